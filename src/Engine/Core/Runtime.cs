@@ -1,0 +1,266 @@
+namespace BombMaze.Engine;
+
+/// <summary>Everything a runtime is made with. Unset services get safe in-memory defaults.</summary>
+public sealed class RuntimeOptions
+{
+    public int seed = 1;
+    public IClock? clock;
+    public IResourceProvider? resources;
+    public IPreferenceStore? prefs;
+    public IPreferenceStore? securePrefs;
+    public IPlatform? platform;
+    /// <summary>Size of the game's screen (the letterboxed view) in pixels.</summary>
+    public int screenWidth = 1280;
+    public int screenHeight = 720;
+}
+
+/// <summary>
+/// Owns the engine services and advances one frame in fixed phases:
+/// input → starts → updates → late updates → delayed destruction timers → timed sequences → tweens
+/// → trigger contacts → end-of-frame destruction → scene switch. Drawing is not part of a frame;
+/// a host reads the scene afterwards.
+/// </summary>
+public sealed class Runtime
+{
+    /// <summary>The runtime new root objects join. Set on construction and at the start of every frame.</summary>
+    public static Runtime? Current { get; private set; }
+
+    public readonly GameTime time = new();
+    public readonly InputState input = new();
+    public readonly GameRandom random;
+    public readonly IClock clock;
+    public readonly IResourceProvider resources;
+    public readonly IPreferenceStore prefs;
+    public readonly IPreferenceStore securePrefs;
+    public readonly IPlatform platform;
+    public readonly AudioMixer audio = new();
+    public readonly SceneManager scenes;
+    public readonly Physics2D physics;
+    public readonly TweenManager tweens;
+    public readonly EventSystem eventSystem;
+    public readonly Screen screen;
+
+    /// <summary>Frames per second the host should aim for.</summary>
+    public int targetFrameRate = 60;
+    public bool quitRequested { get; private set; }
+
+    internal readonly List<Coroutine> coroutines = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<(GameObject obj, float left)> delayedDestroys = new();
+    private bool anyDestroyed;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        random = new GameRandom(options.seed);
+        clock = options.clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        resources = options.resources ?? new EmptyResources();
+        prefs = options.prefs ?? new MemoryPreferenceStore();
+        securePrefs = options.securePrefs ?? new MemoryPreferenceStore();
+        platform = options.platform ?? new NullPlatform();
+        screen = new Screen(options.screenWidth, options.screenHeight);
+        scenes = new SceneManager(this);
+        physics = new Physics2D(this);
+        tweens = new TweenManager(this);
+        eventSystem = new EventSystem(this);
+        Current = this;
+    }
+
+    /// <summary>Makes this the runtime that new root objects join (tests that keep two runtimes call it).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Loads the first scene at once, before any frame.</summary>
+    public void Boot(int sceneIndex)
+    {
+        Current = this;
+        scenes.LoadNow(sceneIndex);
+    }
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Advances one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        Current = this;
+        time.Advance(realDeltaSeconds);
+        if (clock is ManualClock manual) manual.Advance(realDeltaSeconds);
+        input.BeginFrame();
+        eventSystem.Process();
+        RunStarts();
+        RunUpdates();
+        TickDelayedDestroys();
+        RunCoroutines();
+        tweens.Step();
+        physics.Step();
+        CommitDestruction();
+        scenes.CommitPending();
+        audio.EndFrame(time.unscaledDeltaTime);
+        input.EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        // Behaviours created by a Start start in the same phase, so a level laid out in Start is complete
+        // before the first update.
+        while (startQueue.Count > 0)
+        {
+            var batch = startQueue.ToArray();
+            startQueue.Clear();
+            foreach (var b in batch)
+            {
+                if (b.started || b.gameObject.isDestroyed) continue;
+                if (!b.isActiveAndEnabled) continue; // queued again when it is enabled
+                b.started = true;
+                Guard(b, "Start", b.Start);
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var batch = behaviours.ToArray();
+        foreach (var b in batch)
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "Update", b.Update);
+        foreach (var b in batch)
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "LateUpdate", b.LateUpdate);
+    }
+
+    private void RunCoroutines()
+    {
+        var batch = coroutines.ToArray();
+        coroutines.Clear();
+        foreach (var co in batch)
+        {
+            if (co.finished) continue;
+            if (co.startedFrame == time.frameCount || co.Step(time)) coroutines.Add(co);
+        }
+        // Sequences started while stepping were added to the list directly; drop finished ones.
+        coroutines.RemoveAll(c => c.finished);
+    }
+
+    private void TickDelayedDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, left) = delayedDestroys[i];
+            left -= time.deltaTime;
+            if (obj.isDestroyed) delayedDestroys.RemoveAt(i);
+            else if (left <= 0f) { delayedDestroys.RemoveAt(i); GameObject.Destroy(obj); }
+            else delayedDestroys[i] = (obj, left);
+        }
+    }
+
+    internal static void Guard(Behaviour b, string what, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}"); }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.OnAttachedInternal();
+        if (c is not Behaviour b) return;
+        behaviours.Add(b);
+        if (b.gameObject.activeInHierarchy) Activate(b);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Guard(b, "Awake", b.Awake);
+            if (b.gameObject.isDestroyed || !b.gameObject.activeInHierarchy) return;
+        }
+        if (b.enabled && !b.enabledCalled)
+        {
+            b.enabledCalled = true;
+            Guard(b, "OnEnable", b.OnEnable);
+            if (!b.started) startQueue.Add(b);
+        }
+    }
+
+    private void Deactivate(Behaviour b)
+    {
+        if (!b.enabledCalled) return;
+        b.enabledCalled = false;
+        b.StopAllCoroutines();
+        Guard(b, "OnDisable", b.OnDisable);
+    }
+
+    internal void OnActiveChanged(GameObject go, bool nowActive)
+    {
+        foreach (var c in go.Components.ToArray())
+            if (c is Behaviour b) { if (nowActive) Activate(b); else Deactivate(b); }
+        for (int i = 0; i < go.transform.childCount; i++)
+        {
+            var child = go.transform.GetChild(i).gameObject;
+            if (child.activeSelfValue) OnActiveChanged(child, nowActive);
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.gameObject.activeInHierarchy) return;
+        if (b.enabled) Activate(b); else Deactivate(b);
+    }
+
+    internal void MarkForDestruction(GameObject go)
+    {
+        MarkSubtree(go.transform);
+        destroyQueue.Add(go);
+    }
+
+    private static void MarkSubtree(Transform t)
+    {
+        t.gameObject.isDestroying = true;
+        for (int i = 0; i < t.childCount; i++) MarkSubtree(t.GetChild(i));
+    }
+
+    internal void ScheduleDestroy(GameObject go, float seconds) => delayedDestroys.Add((go, seconds));
+
+    /// <summary>Destroys everything marked this frame: disables, calls OnDestroy, unlinks.</summary>
+    internal void CommitDestruction()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in batch)
+            {
+                if (go.isDestroyed) continue;
+                var all = new List<GameObject>();
+                Collect(go.transform, all);
+                foreach (var obj in all)
+                    foreach (var c in obj.Components.ToArray())
+                        if (c is Behaviour b) Deactivate(b);
+                foreach (var obj in all)
+                {
+                    foreach (var c in obj.Components.ToArray())
+                        if (c is Behaviour b && b.awoken) Guard(b, "OnDestroy", b.OnDestroy);
+                    obj.isDestroyed = true;
+                }
+                go.transform.Detach();
+                anyDestroyed = true;
+            }
+        }
+        if (anyDestroyed)
+        {
+            behaviours.RemoveAll(b => b.gameObject.isDestroyed);
+            startQueue.RemoveAll(b => b.gameObject.isDestroyed);
+            physics.RemoveDestroyed();
+            anyDestroyed = false;
+        }
+    }
+
+    private static void Collect(Transform t, List<GameObject> into)
+    {
+        into.Add(t.gameObject);
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), into);
+    }
+
+    /// <summary>Number of live behaviours (for benchmarks and leak checks).</summary>
+    public int behaviourCount => behaviours.Count;
+}

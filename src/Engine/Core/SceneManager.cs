@@ -1,0 +1,82 @@
+namespace BombMaze.Engine;
+
+/// <summary>
+/// Scenes by index. <see cref="LoadScene"/> replaces the whole running scene at the end of the frame;
+/// objects marked with <see cref="DontDestroyOnLoad"/> move into the new scene.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime runtime;
+    private readonly Dictionary<int, Action<Scene>> builders = new();
+    private int? pending;
+
+    public Scene activeScene { get; private set; }
+
+    /// <summary>Raised after a scene has been built, with its index.</summary>
+    public event Action<int>? sceneLoaded;
+
+    internal SceneManager(Runtime runtime)
+    {
+        this.runtime = runtime;
+        activeScene = new Scene(-1);
+    }
+
+    /// <summary>Registers the builder that fills scene <paramref name="index"/> with its objects.</summary>
+    public void Register(int index, Action<Scene> build) => builders[index] = build;
+
+    public bool HasScene(int index) => builders.ContainsKey(index);
+
+    public int? pendingScene => pending;
+
+    /// <summary>Asks for scene <paramref name="index"/>; the switch happens at the end of this frame. Unknown indices are refused.</summary>
+    public void LoadScene(int index)
+    {
+        if (!builders.ContainsKey(index))
+        {
+            Log.Warn("scene", $"no scene with index {index}; staying in scene {activeScene.buildIndex}");
+            return;
+        }
+        pending = index;
+    }
+
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.transform;
+        while (root.parent != null) root = root.parent;
+        root.gameObject.persistent = true;
+    }
+
+    /// <summary>Loads a scene now. Used at start-up and by the end-of-frame switch.</summary>
+    internal void LoadNow(int index)
+    {
+        pending = null;
+        var old = activeScene;
+        var survivors = old.RootTransforms.Where(t => t.gameObject.persistent && t.gameObject.isAlive).ToList();
+        foreach (var t in old.RootTransforms.ToList())
+            if (!survivors.Contains(t)) GameObject.Destroy(t.gameObject);
+        runtime.CommitDestruction();
+        old.isLoaded = false;
+
+        var scene = new Scene(index);
+        foreach (var t in survivors)
+        {
+            old.RemoveRoot(t.gameObject);
+            scene.AddRoot(t.gameObject);
+            SetScene(t, scene);
+        }
+        activeScene = scene;
+        builders[index](scene);
+        sceneLoaded?.Invoke(index);
+    }
+
+    private static void SetScene(Transform t, Scene scene)
+    {
+        t.gameObject.scene = scene;
+        for (int i = 0; i < t.childCount; i++) SetScene(t.GetChild(i), scene);
+    }
+
+    internal void CommitPending()
+    {
+        if (pending is int index) LoadNow(index);
+    }
+}

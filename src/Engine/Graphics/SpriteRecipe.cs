@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace BombMaze.Engine.Graphics;
+
+/// <summary>
+/// A picture described by code: a logical size in local units, a pivot, and a drawing routine that paints
+/// it onto a <see cref="VectorCanvas"/> of <see cref="pixelWidth"/> × <see cref="pixelHeight"/> pixels.
+/// Recipes are rasterised once and reused.
+/// </summary>
+public sealed class SpriteRecipe
+{
+    public string name { get; }
+    /// <summary>Size in the local units of the object that shows it (layout units on the board and in the UI).</summary>
+    public Vector2 size { get; }
+    /// <summary>Where the showing object's origin lies in the picture: (0, 0) lower-left, (0.5, 0.5) centre.</summary>
+    public Vector2 pivot { get; }
+    /// <summary>Pixels per local unit of the rasterised picture (2 keeps it sharp when the window is large).</summary>
+    public float pixelsPerUnit { get; }
+    /// <summary>For pictures drawn stretched with fixed corners (frames, panels): the border in local units, 0 for none.</summary>
+    public float sliceBorder { get; }
+    public Action<VectorCanvas> draw { get; }
+
+    public int pixelWidth => Math.Max(1, (int)MathF.Ceiling(size.X * pixelsPerUnit));
+    public int pixelHeight => Math.Max(1, (int)MathF.Ceiling(size.Y * pixelsPerUnit));
+
+    public SpriteRecipe(string name, Vector2 size, Vector2 pivot, Action<VectorCanvas> draw, float pixelsPerUnit = 2f, float sliceBorder = 0f)
+    {
+        this.name = name;
+        this.size = size;
+        this.pivot = pivot;
+        this.draw = draw;
+        this.pixelsPerUnit = pixelsPerUnit;
+        this.sliceBorder = sliceBorder;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace BombMaze.Engine;
+
+/// <summary>One touch point in screen pixels (origin lower-left, y up).</summary>
+public readonly record struct Touch(int id, Vector2 position, TouchPhase phase);
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+/// <summary>
+/// Input as seen by the game for the current frame. The host (window or script) writes the held state
+/// of keys, buttons and the pointer before each frame; pressed and released are derived at the start of the frame.
+/// Screen positions are in pixels of the game screen, origin at the lower-left corner, y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = new(), prevHeld = new(), pressed = new(), released = new();
+    private readonly HashSet<Key> pendingTaps = new();
+    private readonly HashSet<GamepadButton> padHeld = new(), padPrev = new(), padPressed = new();
+    private bool pointerHeldNow, pointerHeldBefore;
+    private readonly List<Touch> touchList = new();
+
+    /// <summary>Pointer (mouse) position in screen pixels.</summary>
+    public Vector2 pointerPosition { get; private set; }
+    public bool pointerHeld => pointerHeldNow;
+    public bool pointerPressed => pointerHeldNow && !pointerHeldBefore;
+    public bool pointerReleased => !pointerHeldNow && pointerHeldBefore;
+    public IReadOnlyList<Touch> touches => touchList;
+    /// <summary>True on devices whose main input is touch (decides which on-screen controls make sense).</summary>
+    public bool isTouchDevice;
+
+    public bool gamepadConnected { get; private set; }
+    /// <summary>Left stick, each axis from −1 to 1, y up.</summary>
+    public Vector2 gamepadLeftStick { get; private set; }
+
+    // ---- read by the game ----
+    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKeyDown(Key key) => pressed.Contains(key);
+    public bool GetKeyUp(Key key) => released.Contains(key);
+    public bool anyKeyDown => pressed.Count > 0;
+    public bool GetButton(GamepadButton b) => padHeld.Contains(b);
+    public bool GetButtonDown(GamepadButton b) => padPressed.Contains(b);
+
+    // ---- written by the host ----
+    public void SetKey(Key key, bool down)
+    {
+        if (down) held.Add(key); else held.Remove(key);
+    }
+
+    /// <summary>A key that went down and up between two frames: seen as pressed for one frame.</summary>
+    public void TapKey(Key key) => pendingTaps.Add(key);
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        pointerPosition = position;
+        pointerHeldNow = down;
+    }
+
+    public void SetTouches(IEnumerable<Touch> touches)
+    {
+        touchList.Clear();
+        touchList.AddRange(touches);
+    }
+
+    public void SetGamepad(bool connected, Vector2 leftStick, IEnumerable<GamepadButton> buttonsHeld)
+    {
+        gamepadConnected = connected;
+        gamepadLeftStick = leftStick;
+        padHeld.Clear();
+        foreach (var b in buttonsHeld) padHeld.Add(b);
+    }
+
+    public IReadOnlyCollection<Key> heldKeys => held;
+
+    internal void BeginFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        foreach (var k in held) if (!prevHeld.Contains(k)) pressed.Add(k);
+        foreach (var k in prevHeld) if (!held.Contains(k)) released.Add(k);
+        foreach (var k in pendingTaps) if (!held.Contains(k)) pressed.Add(k);
+        pendingTaps.Clear();
+        padPressed.Clear();
+        foreach (var b in padHeld) if (!padPrev.Contains(b)) padPressed.Add(b);
+    }
+
+    internal void EndFrame()
+    {
+        prevHeld.Clear();
+        foreach (var k in held) prevHeld.Add(k);
+        padPrev.Clear();
+        foreach (var b in padHeld) padPrev.Add(b);
+        pointerHeldBefore = pointerHeldNow;
+    }
+}

@@ -1,0 +1,19 @@
+namespace BombMaze.Engine;
+
+/// <summary>What the host device offers besides drawing: links, quitting and plain web requests for text.</summary>
+public interface IPlatform
+{
+    void OpenUrl(string url);
+    /// <summary>Fetches a text; <paramref name="done"/> runs on the main thread with the text, or null and an error.</summary>
+    void GetText(string url, Action<string?, string?> done);
+    /// <summary>Runs callbacks that finished on other threads; the host calls it once a frame.</summary>
+    void Pump();
+}
+
+/// <summary>No network and no browser: every request fails at once, links are logged.</summary>
+public sealed class NullPlatform : IPlatform
+{
+    public void OpenUrl(string url) => Log.Info("platform", $"open link (not available here): {url}");
+    public void GetText(string url, Action<string?, string?> done) => done(null, "no network in this mode");
+    public void Pump() { }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace BombMaze.Engine;
+
+/// <summary>
+/// Draws a named sprite on its object's rectangle of <see cref="size"/> local units around <see cref="pivot"/>.
+/// Drawing order is the scene's depth-first sibling order. An animator may write <see cref="sprite"/>
+/// and the pose fields (<see cref="poseOffset"/>, <see cref="poseScale"/>, <see cref="alpha"/>).
+/// </summary>
+public class SpriteRenderer : Component
+{
+    /// <summary>Name of the picture in the sprite library; null draws nothing.</summary>
+    public string? sprite;
+    public Color color = Color.White;
+    /// <summary>Size of the drawn picture in the object's local units.</summary>
+    public Vector2 size = new(1, 1);
+    /// <summary>Where the object's origin lies in the picture: (0, 0) lower-left, (0.5, 0.5) centre.</summary>
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public bool flipX;
+    public bool visible = true;
+    /// <summary>Opacity multiplier, 0..1.</summary>
+    public float alpha = 1f;
+    /// <summary>Extra offset in local units (bobbing, squash), written by animations.</summary>
+    public Vector2 poseOffset;
+    /// <summary>Extra scale around the pivot, written by animations.</summary>
+    public Vector2 poseScale = Vector2.One;
+    /// <summary>Extra z rotation in degrees, written by animations.</summary>
+    public float poseRotation;
+}
