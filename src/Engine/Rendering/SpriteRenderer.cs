@@ -11,6 +11,8 @@ public class SpriteRenderer : Component
 {
     /// <summary>Name of the picture in the sprite library; null draws nothing.</summary>
     public string? sprite;
+    /// <summary>When true the picture is drawn at its recipe's own size and pivot, and <see cref="size"/> and <see cref="pivot"/> are ignored.</summary>
+    public bool nativeSize = true;
     public Color color = Color.White;
     /// <summary>Size of the drawn picture in the object's local units.</summary>
     public Vector2 size = new(1, 1);
