@@ -28,6 +28,11 @@ public static class Program
         {
             return options.headless ? HeadlessHost.Run(options) : RunWindow(options);
         }
+        catch (DllNotFoundException e)
+        {
+            Log.Error("window", $"cannot load the Raylib native library ({e.Message.Split('\n')[0].Trim()}); --headless runs without it");
+            return EXIT_FAILURE;
+        }
         catch (Exception e)
         {
             Log.Error("program", $"stopped by an unexpected error: {e}");
