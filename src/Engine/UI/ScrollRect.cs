@@ -149,9 +149,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (!axisEnabled) { speed = 0f; return position; }
         if (movementType == MovementType.Elastic && offset != 0f)
         {
-            position = SmoothDamp(position, position + offset, ref speed, elasticity, dt);
-            if (MathF.Abs(speed) < StopSpeed) speed = 0f;
-            return position;
+            // The spring keeps its own speed to the end: zeroing small speeds here would make the last
+            // fraction of a unit creep back over seconds.
+            return SmoothDamp(position, position + offset, ref speed, elasticity, dt);
         }
         if (!inertia) { speed = 0f; return position; }
         speed *= MathF.Pow(Math.Clamp(decelerationRate, 0f, 1f), dt);
