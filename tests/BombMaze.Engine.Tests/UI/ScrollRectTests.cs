@@ -157,4 +157,21 @@ public class ScrollRectTests
         sim.RunFrames(10);
         Assert.Equal(x, X(content));
     }
+
+    [Fact]
+    public void Drag_starting_on_a_button_in_the_content_scrolls_and_does_not_click()
+    {
+        var (sim, _, content) = MakeList();
+        var button = Element(content, "Item", new(200, 100), new(100, 100)).AddComponent<Button>(); // screen 450..600 × 300..450
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        Click(sim, new(500, 375));
+        Assert.Equal(1, clicks);
+
+        DragHeld(sim, new(500, 375), new(350, 375), 5);
+        Up(sim, new(350, 375));
+        Assert.Equal(1, clicks);
+        Assert.True(X(content) < -90f, $"scrolled, x = {X(content)}");
+    }
 }
