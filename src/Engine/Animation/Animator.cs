@@ -10,6 +10,9 @@ namespace BombMaze.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    // Float slack in seconds, so that 18 frames of 1/60 s play a 0.3 s clip to its end.
+    private const float TIME_EPSILON = 1e-5f;
+
     private readonly List<string> pendingTriggers = new();
     private readonly HashSet<string> warned = new();
     private AnimatorController? controllerValue;
@@ -117,7 +120,7 @@ public sealed class Animator : Behaviour
             return;
         }
         FireEvents(clip, before, Math.Min(stateTime, length));
-        if (stateTime >= length && !endRaised) EndClip();
+        if (stateTime + TIME_EPSILON >= length && !endRaised) EndClip();
     }
 
     private void EndClip()
