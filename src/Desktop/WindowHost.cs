@@ -16,7 +16,8 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
 
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
+        Raylib.SetTraceLogLevel(options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WINDOW_WIDTH, WINDOW_HEIGHT, TITLE);
         if (!Raylib.IsWindowReady())
