@@ -41,6 +41,9 @@ public class MovableObject : Behaviour
         if (TileRegion.instance is TileRegion board) transform.localPosition = board.GetCenterLocalPosition(position);
     }
 
+    /// <summary>True when the walker occupies the cell (positions equal within 1e-10 squared distance).</summary>
+    public bool IsOnTile(Vector2 pos) => Vector2.DistanceSquared(position, pos) < 1e-10f;
+
     /// <summary>Index of the facing in <see cref="Const.directions"/>; 0 when none matches.</summary>
     public int GetDirectionIndex()
     {

@@ -10,7 +10,7 @@ namespace BombMaze;
 /// display layers. Local coordinates are measured from the board's centre, anchored ones from its lower-left
 /// corner; one cell is <see cref="TILE_W"/> × <see cref="TILE_H"/> layout units.
 /// </summary>
-public class TileRegion : Behaviour
+public partial class TileRegion : Behaviour
 {
     public const float TILE_W = 58f;
     public const float TILE_H = 53f;

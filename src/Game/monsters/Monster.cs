@@ -10,6 +10,9 @@ public class Monster : MovableObject
 
     public override void Awake() => currentLives = lives;
 
+    /// <summary>One life less; kinds with life bars also update them.</summary>
+    public virtual void LostLife() => currentLives--;
+
     public override void Start()
     {
         base.Start();
