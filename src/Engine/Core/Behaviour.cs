@@ -30,7 +30,8 @@ public abstract class Behaviour : Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
-            runtime.OnBehaviourEnabledChanged(this);
+            // Not attached yet (set up before AddComponent): the flag is read when it is attached.
+            if (gameObject != null) runtime.OnBehaviourEnabledChanged(this);
         }
     }
 

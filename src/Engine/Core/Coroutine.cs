@@ -24,7 +24,8 @@ public sealed class Coroutine
     internal bool Step(GameTime time)
     {
         if (finished) return false;
-        if (!host.isActiveAndEnabled) { finished = true; return false; }
+        // A host being destroyed drops its sequences at once, so nothing it started acts twice in its last frame.
+        if (!host.isActiveAndEnabled || host.gameObject.isDestroying) { End(); return false; }
         if (waitingFor != null)
         {
             if (!waitingFor.isDone) return true;
@@ -51,7 +52,7 @@ public sealed class Coroutine
             catch (Exception e)
             {
                 Log.Error("coroutine", $"timed sequence on '{host.name}' failed: {e}");
-                finished = true;
+                End();
                 return;
             }
             if (finished) return; // stopped from inside itself
@@ -65,6 +66,11 @@ public sealed class Coroutine
                 default: waiting = Wait.NextFrame; return;
             }
         }
+        End();
+    }
+
+    private void End()
+    {
         finished = true;
         host.coroutines.Remove(this);
     }

@@ -17,7 +17,7 @@ public sealed class RuntimeOptions
 /// <summary>
 /// Owns the engine services and advances one frame in fixed phases:
 /// input → starts → updates → late updates → delayed destruction timers → timed sequences → tweens
-/// → trigger contacts → end-of-frame destruction → scene switch. Drawing is not part of a frame;
+/// → trigger contacts → end-of-frame destruction → scene switch → audio mix (real time). Drawing is not part of a frame;
 /// a host reads the scene afterwards.
 /// </summary>
 public sealed class Runtime

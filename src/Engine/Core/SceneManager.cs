@@ -6,6 +6,8 @@ namespace BombMaze.Engine;
 /// </summary>
 public sealed class SceneManager
 {
+    private const int MAX_TEARDOWN_ROUNDS = 8;
+
     private readonly Runtime runtime;
     private readonly Dictionary<int, Action<Scene>> builders = new();
     private int? pending;
@@ -52,9 +54,14 @@ public sealed class SceneManager
         pending = null;
         var old = activeScene;
         var survivors = old.RootTransforms.Where(t => t.gameObject.persistent && t.gameObject.isAlive).ToList();
-        foreach (var t in old.RootTransforms.ToList())
-            if (!survivors.Contains(t)) GameObject.Destroy(t.gameObject);
-        runtime.CommitDestruction();
+        // Repeated because an OnDestroy may create new roots in the old scene; they go with it.
+        for (int round = 0; round < MAX_TEARDOWN_ROUNDS; round++)
+        {
+            var doomed = old.RootTransforms.Where(t => !survivors.Contains(t) && !t.gameObject.isDestroyed).ToList();
+            if (doomed.Count == 0) break;
+            foreach (var t in doomed) GameObject.Destroy(t.gameObject);
+            runtime.CommitDestruction();
+        }
         old.isLoaded = false;
 
         var scene = new Scene(index);

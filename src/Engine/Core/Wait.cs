@@ -3,6 +3,9 @@ namespace BombMaze.Engine;
 /// <summary>Values a timed sequence may yield. Yielding null also waits one frame.</summary>
 public abstract class Wait
 {
+    // Float slack in seconds, so that 30 frames of 1/60 s make a full half second.
+    private const float TIME_EPSILON = 1e-5f;
+
     public static readonly Wait NextFrame = new NextFrameWait();
 
     /// <summary>Waits seconds of game time (scaled; stands still at time scale 0).</summary>
@@ -24,13 +27,13 @@ public abstract class Wait
     private sealed class GameTimeWait(float seconds) : Wait
     {
         private float left = seconds;
-        internal override bool Tick(GameTime time) { left -= time.deltaTime; return left <= 0f; }
+        internal override bool Tick(GameTime time) { left -= time.deltaTime; return left <= TIME_EPSILON; }
     }
 
     private sealed class RealTimeWait(float seconds) : Wait
     {
         private float left = seconds;
-        internal override bool Tick(GameTime time) { left -= time.unscaledDeltaTime; return left <= 0f; }
+        internal override bool Tick(GameTime time) { left -= time.unscaledDeltaTime; return left <= TIME_EPSILON; }
     }
 
     private sealed class UntilWait(Func<bool> condition) : Wait

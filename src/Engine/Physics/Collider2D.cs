@@ -10,6 +10,9 @@ public class Collider2D : Component
     public bool enabled = true;
     public bool isTrigger = true;
 
+    /// <summary>Registration number: a stable key for contact pairs and a tie-break for a stable order.</summary>
+    internal int id;
+
     /// <summary>Axis-aligned world bounds (rotation is ignored): min and max corners.</summary>
     public (Vector2 min, Vector2 max) bounds
     {

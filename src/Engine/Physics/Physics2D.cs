@@ -1,23 +1,154 @@
+using System.Numerics;
+
 namespace BombMaze.Engine;
 
-/// <summary>Trigger contacts between colliders: begin, stay and exit callbacks once a frame.</summary>
+/// <summary>
+/// Trigger contacts between colliders, once a frame in the contacts phase. Boxes overlap when their
+/// interiors do (touching edges do not count); two colliders on one object never contact. For each pair,
+/// in the frame it begins every active enabled behaviour of both objects gets <see cref="Behaviour.OnTriggerEnter2D"/>
+/// with the other collider, in later frames <see cref="Behaviour.OnTriggerStay2D"/>, and in the frame it ends
+/// <see cref="Behaviour.OnTriggerExit2D"/> (not to objects being destroyed).
+/// </summary>
 public sealed class Physics2D
 {
     private readonly Runtime runtime;
     private readonly List<Collider2D> colliders = new();
+    private Dictionary<long, (Collider2D a, Collider2D b)> contacts = new();
+    private Dictionary<long, (Collider2D a, Collider2D b)> spare = new();
+    private readonly List<Entry> sweep = new();
+    private readonly List<int> open = new();
+    private int nextId;
+
+    private readonly record struct Entry(Collider2D collider, Vector2 min, Vector2 max);
 
     internal Physics2D(Runtime runtime) => this.runtime = runtime;
 
     public IReadOnlyList<Collider2D> all => colliders;
 
-    internal void Register(Collider2D c) => colliders.Add(c);
+    /// <summary>Pairs in contact after the last step (for tests and debugging).</summary>
+    public int contactCount => contacts.Count;
+
+    internal void Register(Collider2D c)
+    {
+        c.id = nextId++;
+        colliders.Add(c);
+    }
 
     internal void RemoveDestroyed() => colliders.RemoveAll(c => c.gameObject.isDestroyed);
 
-    /// <summary>Finds overlapping pairs and calls the behaviours of both objects.</summary>
+    /// <summary>Finds overlapping pairs (sort and sweep on x) and calls the behaviours of both objects.</summary>
     internal void Step()
     {
-        // Filled in by the physics work; contacts are computed here once a frame.
-        _ = runtime;
+        var now = spare;
+        now.Clear();
+        FindPairs(now);
+
+        var began = new List<(Collider2D a, Collider2D b)>();
+        var stayed = new List<(Collider2D a, Collider2D b)>();
+        var ended = new List<(Collider2D a, Collider2D b)>();
+        foreach (var (key, pair) in now)
+            (contacts.ContainsKey(key) ? stayed : began).Add(pair);
+        foreach (var (key, pair) in contacts)
+            if (!now.ContainsKey(key)) ended.Add(pair);
+        spare = contacts;
+        contacts = now;
+
+        // Dictionary order is not guaranteed; calls go out in a fixed order so runs replay the same way.
+        Comparison<(Collider2D a, Collider2D b)> byIds = (x, y) => x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id);
+        ended.Sort(byIds);
+        began.Sort(byIds);
+        stayed.Sort(byIds);
+        foreach (var (a, b) in ended) { Exit(a.gameObject, b); Exit(b.gameObject, a); }
+        foreach (var (a, b) in began) { Send(a.gameObject, b, (x, o) => x.OnTriggerEnter2D(o), "OnTriggerEnter2D"); Send(b.gameObject, a, (x, o) => x.OnTriggerEnter2D(o), "OnTriggerEnter2D"); }
+        foreach (var (a, b) in stayed) { Send(a.gameObject, b, (x, o) => x.OnTriggerStay2D(o), "OnTriggerStay2D"); Send(b.gameObject, a, (x, o) => x.OnTriggerStay2D(o), "OnTriggerStay2D"); }
+    }
+
+    private void FindPairs(Dictionary<long, (Collider2D a, Collider2D b)> into)
+    {
+        sweep.Clear();
+        foreach (var c in colliders)
+        {
+            if (!c.isActive) continue;
+            var (min, max) = c.bounds;
+            if (!(min.X <= max.X) || !(min.Y <= max.Y)) continue; // NaN positions never touch anything
+            sweep.Add(new Entry(c, min, max));
+        }
+        sweep.Sort((x, y) => x.min.X != y.min.X ? x.min.X.CompareTo(y.min.X) : x.collider.id.CompareTo(y.collider.id));
+
+        open.Clear();
+        for (int i = 0; i < sweep.Count; i++)
+        {
+            var e = sweep[i];
+            // Boxes whose right edge lies at or left of this box's left edge can touch nothing from here on.
+            open.RemoveAll(j => sweep[j].max.X <= e.min.X);
+            foreach (int j in open)
+            {
+                var o = sweep[j];
+                if (o.collider.gameObject == e.collider.gameObject) continue;
+                if (!(o.max.Y > e.min.Y && e.max.Y > o.min.Y)) continue;
+                if (!(o.max.X > e.min.X)) continue;
+                var (a, b) = o.collider.id < e.collider.id ? (o.collider, e.collider) : (e.collider, o.collider);
+                into[PairKey(a, b)] = (a, b);
+            }
+            open.Add(i);
+        }
+    }
+
+    private static long PairKey(Collider2D a, Collider2D b) => ((long)a.id << 32) | (uint)b.id;
+
+    private static void Exit(GameObject receiver, Collider2D other)
+    {
+        if (receiver.isDestroying || receiver.isDestroyed) return;
+        Send(receiver, other, (x, o) => x.OnTriggerExit2D(o), "OnTriggerExit2D");
+    }
+
+    private static void Send(GameObject receiver, Collider2D other, Action<Behaviour, Collider2D> call, string what)
+    {
+        foreach (var c in receiver.Components.ToArray())
+        {
+            // Checked per call: an earlier callback may have destroyed or disabled the receiver.
+            if (c is not Behaviour b || !b.isActiveAndEnabled || receiver.isDestroying) continue;
+            Runtime.Guard(b, what, () => call(b, other));
+        }
+    }
+
+    /// <summary>Active colliders whose boxes overlap the box at <paramref name="centre"/> of <paramref name="size"/> world units (touching edges do not count).</summary>
+    public static List<Collider2D> OverlapBox(Vector2 centre, Vector2 size)
+    {
+        var result = new List<Collider2D>();
+        var physics = Runtime.Current?.physics;
+        if (physics == null) return result;
+        var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f;
+        var qmin = centre - half;
+        var qmax = centre + half;
+        foreach (var c in physics.colliders)
+        {
+            if (!c.isActive) continue;
+            var (min, max) = c.bounds;
+            if (max.X > qmin.X && qmax.X > min.X && max.Y > qmin.Y && qmax.Y > min.Y) result.Add(c);
+        }
+        return result;
+    }
+
+    /// <summary>Every active collider whose box contains the world point (edges included), in registration order.</summary>
+    public static List<Collider2D> OverlapPointAll(Vector2 point)
+    {
+        var result = new List<Collider2D>();
+        var physics = Runtime.Current?.physics;
+        if (physics == null) return result;
+        foreach (var c in physics.colliders)
+        {
+            if (!c.isActive) continue;
+            var (min, max) = c.bounds;
+            if (point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y) result.Add(c);
+        }
+        return result;
+    }
+
+    /// <summary>The first active collider (in registration order) whose box contains the world point, or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point)
+    {
+        var all = OverlapPointAll(point);
+        return all.Count > 0 ? all[0] : null;
     }
 }

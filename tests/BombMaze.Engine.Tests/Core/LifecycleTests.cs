@@ -62,4 +62,146 @@ public class LifecycleTests
         sim.RunSeconds(0.55f);
         Assert.Equal(2, s1.step);
     }
+
+    /// <summary>Logs its lifecycle into a shared list, and can make another object in its Start.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        public List<string> log = null!;
+        public string label = "";
+        public Action<Spawner>? onStart;
+        public override void Start() { log.Add(label + ".Start"); onStart?.Invoke(this); }
+        public override void Update() => log.Add(label + ".Update");
+    }
+
+    private static Spawner MakeSpawner(List<string> log, string label, Action<Spawner>? onStart = null)
+    {
+        var s = new Spawner { log = log, label = label, onStart = onStart };
+        return new GameObject(label).AddComponent(s);
+    }
+
+    [Fact]
+    public void Objects_made_in_a_start_start_in_the_same_frame_before_any_update()
+    {
+        var sim = new Simulation(build: _ => { });
+        var log = new List<string>();
+        MakeSpawner(log, "a", _ => MakeSpawner(log, "b", _ => MakeSpawner(log, "c")));
+        sim.RunFrames(1);
+        Assert.Equal(["a.Start", "b.Start", "c.Start", "a.Update", "b.Update", "c.Update"], log);
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public int value = 7;
+        public int updates;
+        public override void Update() => updates++;
+    }
+
+    [Fact]
+    public void Destruction_takes_effect_at_the_end_of_the_frame_and_fields_stay_readable_until_then()
+    {
+        var sim = new Simulation(build: _ => { });
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.transform);
+        var held = child.AddComponent<Holder>();
+        var readInFrame = new List<(bool destroyed, int value, bool found)>();
+        new GameObject("probe").AddComponent(new LateProbe(() =>
+            readInFrame.Add((child.isDestroyed, held.value, parent.transform.Find("child") != null))));
+        sim.RunFrames(1);
+        Assert.Equal(1, held.updates);
+        GameObject.Destroy(parent);
+        Assert.True(child.isDestroying);
+        sim.RunFrames(1);
+
+        Assert.Equal((false, 7, true), readInFrame[^1]);
+        Assert.True(parent.isDestroyed);
+        Assert.True(child.isDestroyed);
+        Assert.Equal(1, held.updates); // no update once marked
+        Assert.DoesNotContain(parent.transform, sim.runtime.scenes.activeScene.roots);
+        Assert.Null(sim.runtime.scenes.activeScene.Find("child"));
+    }
+
+    private sealed class LateProbe(Action probe) : Behaviour
+    {
+        public override void LateUpdate() => probe();
+    }
+
+    private sealed class Looper : Behaviour
+    {
+        public int ticks;
+        public int innerDone;
+        public IEnumerator Loop()
+        {
+            while (true) { ticks++; yield return null; }
+        }
+        public IEnumerator Outer()
+        {
+            yield return Inner();
+            innerDone++;
+            yield return Wait.Seconds(0.1f);
+            innerDone++;
+        }
+        private IEnumerator Inner()
+        {
+            yield return null;
+            yield return Wait.Seconds(0.1f);
+        }
+    }
+
+    [Fact]
+    public void Disabling_a_host_stops_its_timed_sequences_for_good()
+    {
+        var sim = new Simulation(build: _ => { });
+        var host = new GameObject("h").AddComponent<Looper>();
+        var co = host.StartCoroutine(host.Loop());
+        sim.RunFrames(3);
+        int before = host.ticks;
+        host.enabled = false;
+        host.enabled = true;
+        sim.RunFrames(3);
+        Assert.True(co.isDone);
+        Assert.Equal(before, host.ticks);
+    }
+
+    [Fact]
+    public void A_nested_sequence_runs_to_its_end_before_the_outer_one_continues()
+    {
+        var sim = new Simulation(build: _ => { });
+        var host = new GameObject("h").AddComponent<Looper>();
+        var co = host.StartCoroutine(host.Outer());
+        sim.RunFrames(1);
+        Assert.Equal(0, host.innerDone);
+        sim.RunSeconds(0.1f);
+        Assert.Equal(1, host.innerDone);
+        Assert.False(co.isDone);
+        sim.RunSeconds(0.1f);
+        Assert.Equal(2, host.innerDone);
+        Assert.True(co.isDone);
+    }
+
+    [Fact]
+    public void A_timed_sequence_is_dropped_with_its_host_even_in_the_frame_of_the_destroy()
+    {
+        var sim = new Simulation(build: _ => { });
+        var host = new GameObject("h").AddComponent<Looper>();
+        var co = host.StartCoroutine(host.Loop());
+        sim.RunFrames(2);
+        int before = host.ticks;
+        GameObject.Destroy(host.gameObject);
+        sim.RunFrames(2);
+        Assert.True(co.isDone);
+        Assert.Equal(before, host.ticks);
+        Assert.Equal(0, sim.runtime.behaviourCount);
+    }
+
+    [Fact]
+    public void Enabled_may_be_set_before_the_behaviour_is_attached()
+    {
+        var sim = new Simulation(build: _ => { });
+        var h = new GameObject("h").AddComponent(new Holder { enabled = false });
+        sim.RunFrames(2);
+        Assert.Equal(0, h.updates);
+        h.enabled = true;
+        sim.RunFrames(2);
+        Assert.Equal(2, h.updates);
+    }
 }

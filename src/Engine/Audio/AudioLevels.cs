@@ -1,0 +1,17 @@
+namespace BombMaze.Engine;
+
+/// <summary>Clamping of user-facing gains, so that bad values never reach the mix.</summary>
+internal static class AudioLevels
+{
+    public static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    /// <summary>Linear interpolated sample of a clip at a fractional index; 0 outside it.</summary>
+    public static float SampleAt(float[] samples, double position)
+    {
+        int i = (int)position;
+        if (i < 0 || i >= samples.Length) return 0f;
+        float a = samples[i];
+        float b = i + 1 < samples.Length ? samples[i + 1] : 0f;
+        return a + (b - a) * (float)(position - i);
+    }
+}

@@ -1,0 +1,58 @@
+namespace BombMaze.Engine;
+
+/// <summary>
+/// The effect channel: every one-shot is its own voice, so effects overlap freely. Muting silences the
+/// output but voices keep running, so an effect resumed by unmuting is where it would be.
+/// </summary>
+public sealed class EffectChannel
+{
+    /// <summary>Most voices at once; the oldest is dropped for a new one.</summary>
+    public const int MAX_VOICES = 32;
+
+    private sealed class Voice(AudioClip clip, float volume)
+    {
+        public readonly AudioClip clip = clip;
+        public readonly float volume = volume;
+        public double position;
+    }
+
+    private readonly List<Voice> voices = new();
+    private float volumeValue = 1f;
+
+    public bool mute;
+
+    /// <summary>Channel gain, 0..1 (values outside are clamped).</summary>
+    public float volume { get => volumeValue; set => volumeValue = AudioLevels.Clamp01(value); }
+
+    public int activeVoices => voices.Count;
+
+    /// <summary>Plays a clip once at <paramref name="volume"/> × the channel volume.</summary>
+    public void PlayOneShot(AudioClip? clip, float volume = 1f)
+    {
+        if (clip == null) { Log.Warn("audio", "one-shot without a clip ignored"); return; }
+        if (clip.samples.Length == 0 || clip.sampleRate <= 0) return;
+        if (voices.Count >= MAX_VOICES) voices.RemoveAt(0);
+        voices.Add(new Voice(clip, AudioLevels.Clamp01(volume)));
+    }
+
+    public void StopAll() => voices.Clear();
+
+    /// <summary>Adds this channel's next <paramref name="into"/>.Length samples to the buffer.</summary>
+    internal void MixInto(Span<float> into, int outputRate)
+    {
+        float gain = mute ? 0f : volumeValue;
+        for (int v = voices.Count - 1; v >= 0; v--)
+        {
+            var voice = voices[v];
+            double step = voice.clip.sampleRate / (double)outputRate;
+            float g = gain * voice.volume;
+            var samples = voice.clip.samples;
+            for (int i = 0; i < into.Length && voice.position < samples.Length; i++)
+            {
+                into[i] += AudioLevels.SampleAt(samples, voice.position) * g;
+                voice.position += step;
+            }
+            if (voice.position >= samples.Length) voices.RemoveAt(v);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+namespace BombMaze.Engine;
+
+/// <summary>The music channel: one clip, played, paused and stopped; loops when <see cref="loop"/> is set.</summary>
+public sealed class MusicChannel
+{
+    private AudioClip? clipValue;
+    private double position; // in clip samples
+    private float volumeValue = 1f;
+
+    public bool loop = true;
+    public bool mute;
+    public bool isPlaying { get; private set; }
+
+    /// <summary>Setting a new clip stops the old one and rewinds.</summary>
+    public AudioClip? clip
+    {
+        get => clipValue;
+        set
+        {
+            if (value == clipValue) return;
+            clipValue = value;
+            isPlaying = false;
+            position = 0;
+        }
+    }
+
+    /// <summary>Channel gain, 0..1 (values outside are clamped).</summary>
+    public float volume { get => volumeValue; set => volumeValue = AudioLevels.Clamp01(value); }
+
+    /// <summary>Playing position in seconds of the clip.</summary>
+    public float time
+    {
+        get => clipValue == null ? 0f : (float)(position / clipValue.sampleRate);
+        set
+        {
+            if (clipValue == null || float.IsNaN(value)) return;
+            position = Math.Clamp(value * (double)clipValue.sampleRate, 0, clipValue.samples.Length);
+        }
+    }
+
+    /// <summary>Starts the clip, or resumes it where it was paused.</summary>
+    public void Play()
+    {
+        if (clipValue == null || clipValue.samples.Length == 0 || clipValue.sampleRate <= 0)
+        {
+            Log.Warn("audio", "music channel has nothing to play");
+            return;
+        }
+        if (position >= clipValue.samples.Length) position = 0;
+        isPlaying = true;
+    }
+
+    /// <summary>Stops and rewinds.</summary>
+    public void Stop()
+    {
+        isPlaying = false;
+        position = 0;
+    }
+
+    /// <summary>Stops and keeps the position for <see cref="Play"/>.</summary>
+    public void Pause() => isPlaying = false;
+
+    internal void MixInto(Span<float> into, int outputRate)
+    {
+        if (!isPlaying || clipValue == null) return;
+        var samples = clipValue.samples;
+        double step = clipValue.sampleRate / (double)outputRate;
+        float gain = mute ? 0f : volumeValue;
+        for (int i = 0; i < into.Length; i++)
+        {
+            if (position >= samples.Length)
+            {
+                if (!loop) { isPlaying = false; position = 0; return; }
+                position -= samples.Length;
+            }
+            into[i] += AudioLevels.SampleAt(samples, position) * gain;
+            position += step;
+        }
+        if (!loop && position >= samples.Length) { isPlaying = false; position = 0; }
+    }
+}

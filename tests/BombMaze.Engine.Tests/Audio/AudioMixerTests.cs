@@ -1,0 +1,176 @@
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Engine.Tests.Audio;
+
+[Collection("runtime")]
+public class AudioMixerTests
+{
+    private const int RATE = AudioMixer.SAMPLE_RATE;
+
+    private static AudioClip Constant(float value, int length, int rate = RATE) =>
+        new("const", Enumerable.Repeat(value, length).ToArray(), rate);
+
+    /// <summary>A mixer driven by a simulation, with every rendered block captured.</summary>
+    private static (Simulation sim, AudioMixer mixer, List<float> captured) Setup()
+    {
+        var sim = new Simulation(build: _ => { });
+        var captured = new List<float>();
+        sim.runtime.audio.mixed += block => captured.AddRange(block.ToArray());
+        return (sim, sim.runtime.audio, captured);
+    }
+
+    [Theory]
+    [InlineData(60, 1f / 60f, 44100)]
+    [InlineData(144, 1f / 144f, 44100)]
+    [InlineData(3, 0.1f, 13230)]
+    public void Frames_render_exactly_the_samples_their_real_time_covers(int frames, float dt, int expected)
+    {
+        var (sim, mixer, captured) = Setup();
+        for (int i = 0; i < frames; i++) sim.runtime.Step(dt);
+        Assert.Equal(expected, captured.Count);
+        Assert.Equal(expected, mixer.renderedSamples);
+    }
+
+    [Fact]
+    public void Rendering_follows_real_time_even_when_the_game_is_paused()
+    {
+        var (sim, _, captured) = Setup();
+        sim.runtime.time.timeScale = 0f;
+        sim.RunFrames(60);
+        Assert.Equal(RATE, captured.Count);
+    }
+
+    [Fact]
+    public void One_shots_overlap_and_follow_the_channel_volume_and_mute()
+    {
+        var (sim, mixer, captured) = Setup();
+        mixer.effects.volume = 0.5f;
+        mixer.effects.PlayOneShot(Constant(0.2f, RATE), 1f);
+        mixer.effects.PlayOneShot(Constant(0.2f, RATE), 0.5f);
+        sim.RunFrames(1);
+        Assert.Equal(2, mixer.effects.activeVoices);
+        Assert.Equal(0.5f * (0.2f + 0.1f), captured[100], 5);
+
+        mixer.effects.mute = true;
+        captured.Clear();
+        sim.RunFrames(1);
+        Assert.All(captured, s => Assert.Equal(0f, s));
+        Assert.Equal(2, mixer.effects.activeVoices); // still running under the mute
+    }
+
+    [Fact]
+    public void A_one_shot_ends_with_its_clip()
+    {
+        var (sim, mixer, captured) = Setup();
+        mixer.effects.PlayOneShot(Constant(0.25f, 1000));
+        sim.RunFrames(2); // 1470 samples
+        Assert.Equal(0.25f, captured[999]);
+        Assert.Equal(0f, captured[1000]);
+        Assert.Equal(0, mixer.effects.activeVoices);
+    }
+
+    [Fact]
+    public void Music_plays_pauses_resumes_stops_and_loops()
+    {
+        var (sim, mixer, captured) = Setup();
+        var music = mixer.music;
+        music.clip = Constant(0.3f, RATE / 2);
+        music.volume = 0.5f;
+        music.Play();
+        sim.RunFrames(15); // 0.25 s
+        Assert.Equal(0.15f, captured[^1], 5);
+        Assert.Equal(0.25f, music.time, 3);
+
+        music.Pause();
+        sim.RunFrames(15);
+        Assert.False(music.isPlaying);
+        Assert.Equal(0.25f, music.time, 3);
+        music.Play();
+        sim.RunFrames(30); // past the end: loops
+        Assert.True(music.isPlaying);
+        Assert.Equal(0.25f, music.time, 3);
+
+        music.Stop();
+        Assert.Equal(0f, music.time);
+        music.loop = false;
+        music.Play();
+        sim.RunFrames(45);
+        Assert.False(music.isPlaying);
+        Assert.Equal(0f, captured[^1]);
+    }
+
+    [Fact]
+    public void A_clip_at_another_rate_plays_for_its_own_length()
+    {
+        var (sim, mixer, captured) = Setup();
+        mixer.effects.PlayOneShot(Constant(0.5f, 22050 / 10, rate: 22050)); // 0.1 s
+        sim.RunFrames(12); // 0.2 s
+        int sounding = captured.Count(s => s != 0f);
+        Assert.InRange(sounding, RATE / 10 - 2, RATE / 10 + 2);
+    }
+
+    [Fact]
+    public void The_limiter_keeps_loud_sums_inside_the_range_and_leaves_quiet_ones_alone()
+    {
+        var (sim, mixer, captured) = Setup();
+        for (int i = 0; i < 6; i++) mixer.effects.PlayOneShot(Constant(0.9f, RATE));
+        sim.RunFrames(1);
+        Assert.All(captured, s => Assert.InRange(s, -1f, 1f));
+        Assert.True(captured[0] > 0.95f);
+        Assert.Equal(0.5f, AudioMixer.Limit(0.5f));
+        Assert.Equal(-AudioMixer.Limit(3f), AudioMixer.Limit(-3f));
+        Assert.True(AudioMixer.Limit(1.2f) < AudioMixer.Limit(2f));
+    }
+
+    [Fact]
+    public void The_device_queue_keeps_only_the_newest_quarter_second()
+    {
+        var (sim, mixer, captured) = Setup();
+        mixer.music.clip = new AudioClip("ramp", Enumerable.Range(0, RATE).Select(i => i / (float)RATE * 0.5f).ToArray());
+        mixer.music.Play();
+        sim.RunFrames(30); // half a second, nobody reading
+        Assert.Equal(AudioMixer.QUEUE_CAPACITY, mixer.queuedSamples);
+
+        var into = new float[AudioMixer.QUEUE_CAPACITY + 100];
+        int n = mixer.Read(into);
+        Assert.Equal(AudioMixer.QUEUE_CAPACITY, n);
+        Assert.Equal(captured[^1], into[n - 1]);
+        Assert.Equal(captured[^AudioMixer.QUEUE_CAPACITY], into[0]);
+        Assert.Equal(0, mixer.Read(into));
+    }
+
+    [Fact]
+    public void Reads_in_small_pieces_return_the_samples_in_order()
+    {
+        var (sim, mixer, captured) = Setup();
+        mixer.effects.PlayOneShot(new AudioClip("ramp", Enumerable.Range(0, 2000).Select(i => i / 4000f).ToArray()));
+        sim.RunFrames(2);
+        var read = new List<float>();
+        var piece = new float[333];
+        int n;
+        while ((n = mixer.Read(piece)) > 0) read.AddRange(piece.Take(n));
+        Assert.Equal(captured, read);
+    }
+
+    [Fact]
+    public void Bad_values_are_clamped_or_ignored()
+    {
+        var (sim, mixer, captured) = Setup();
+        mixer.effects.volume = float.NaN;
+        Assert.Equal(0f, mixer.effects.volume);
+        mixer.music.volume = 4f;
+        Assert.Equal(1f, mixer.music.volume);
+        var old = Log.Sink;
+        Log.Sink = (_, _) => { };
+        try
+        {
+            mixer.effects.PlayOneShot(null);
+            mixer.music.Play(); // no clip
+        }
+        finally { Log.Sink = old; }
+        sim.runtime.Step(float.NaN);
+        sim.RunFrames(1);
+        Assert.Equal(735, captured.Count);
+    }
+}
