@@ -16,6 +16,9 @@ public readonly record struct Envelope(float attack, float decay, float sustain,
         return r >= release ? 0f : level * (1f - r / release);
     }
 
+    /// <summary>Level of a note that is never released (one-shots whose shape ends by its own decay).</summary>
+    public float At(float t) => At(t, float.PositiveInfinity);
+
     private float Hold(float t)
     {
         if (t < attack) return attack <= 0f ? 1f : t / attack;

@@ -19,7 +19,7 @@ public static class SoundEffects
             float t = i / (float)Synth.RATE;
             float tone = Synth.Sine(1750.0 * t) * 0.7f + Synth.Sine(2630.0 * t) * 0.3f;
             float tick = hp.Process(noise.Next(), 3000f) * MathF.Max(0f, 1f - t / 0.006f);
-            buf[i] = (tone * env.At(t, 0f) + tick * 0.6f);
+            buf[i] = (tone * env.At(t) + tick * 0.6f);
         }
         return Finish("button_click", buf);
     }
@@ -36,7 +36,7 @@ public static class SoundEffects
             float t = i / (float)Synth.RATE;
             float freq = 55f + 130f * MathF.Exp(-t / 0.035f);
             phase += freq / Synth.RATE;
-            float body = Synth.Sine(phase) * Envelope.Pluck(0.26f, 0.002f).At(t, 0f);
+            float body = Synth.Sine(phase) * Envelope.Pluck(0.26f, 0.002f).At(t);
             float knock = lp.Process(noise.Next(), 900f) * MathF.Exp(-t / 0.018f) * 2.5f;
             buf[i] = Synth.SoftClip(1.4f * (body + knock));
         }
