@@ -8,10 +8,10 @@ public static class Effects
     {
         int d = Math.Max(1, Synth.Samples(delaySeconds));
         var wet = new float[dry.Length];
-        // Two passes over a loop bring the wrapped feedback to its steady state.
+        // A first pass over the end of a loop brings the wrapped feedback to its steady state.
         int passes = circular ? 2 : 1;
         for (int p = 0; p < passes; p++)
-            for (int i = 0; i < dry.Length; i++)
+            for (int i = p == 0 && circular ? PrimeStart(dry.Length) : 0; i < dry.Length; i++)
             {
                 int j = i - d;
                 float back = j >= 0 ? wet[j] : circular ? wet[j + dry.Length] : 0f;
@@ -21,6 +21,11 @@ public static class Effects
         for (int i = 0; i < dry.Length; i++) output[i] = dry[i] + (wet[i] - dry[i]) * mix;
         return output;
     }
+
+    /// <summary>Seconds of a loop's end run first to fill the delay lines; longer than any tail here takes to die away.</summary>
+    private const double PRIME_SECONDS = 6.0;
+
+    private static int PrimeStart(int n) => Math.Max(0, n - Synth.Samples(PRIME_SECONDS));
 
     private static readonly float[] CombSeconds = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
     private static readonly float[] AllPassSeconds = [0.005f, 0.0017f];
@@ -39,12 +44,12 @@ public static class Effects
             float damp = 0f;
             int passes = circular ? 2 : 1;
             for (int p = 0; p < passes; p++)
-                for (int i = 0; i < n; i++)
+                for (int i = p == 0 && circular ? PrimeStart(n) : 0; i < n; i++)
                 {
                     float y = line[pos];
                     damp += 0.3f * (y - damp);
                     line[pos] = dry[i] + damp * feedback;
-                    pos = (pos + 1) % d;
+                    if (++pos == d) pos = 0;
                     if (p == passes - 1) wet[i] += y * 0.25f;
                 }
         }
@@ -56,13 +61,13 @@ public static class Effects
             int passes = circular ? 2 : 1;
             var input = (float[])wet.Clone();
             for (int p = 0; p < passes; p++)
-                for (int i = 0; i < n; i++)
+                for (int i = p == 0 && circular ? PrimeStart(n) : 0; i < n; i++)
                 {
                     float buffered = line[pos];
                     float x = input[i];
                     float y = buffered - 0.5f * x;
                     line[pos] = x + 0.5f * buffered;
-                    pos = (pos + 1) % d;
+                    if (++pos == d) pos = 0;
                     if (p == passes - 1) wet[i] = y;
                 }
         }

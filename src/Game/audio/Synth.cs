@@ -9,7 +9,24 @@ public static class Synth
     public const int RATE = 44100;
     private const float TWO_PI = MathF.PI * 2f;
 
-    public static float Sine(double phase) => MathF.Sin(TWO_PI * (float)(phase - Math.Floor(phase)));
+    private const int SINE_TABLE_SIZE = 4096;
+    private static readonly float[] SineTable = MakeSineTable();
+
+    private static float[] MakeSineTable()
+    {
+        var table = new float[SINE_TABLE_SIZE + 1];
+        for (int i = 0; i <= SINE_TABLE_SIZE; i++) table[i] = MathF.Sin(TWO_PI * i / SINE_TABLE_SIZE);
+        return table;
+    }
+
+    /// <summary>Sine of a phase in cycles, from an interpolated table (a few times quicker than MathF.Sin, error below 1e-6).</summary>
+    public static float Sine(double phase)
+    {
+        double x = (phase - Math.Floor(phase)) * SINE_TABLE_SIZE;
+        int i = (int)x;
+        float f = (float)(x - i);
+        return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * f;
+    }
 
     public static float Triangle(double phase)
     {

@@ -55,6 +55,7 @@ public sealed class Music : Behaviour
     {
         if (type == Type.None || audioSource == null) return;
         if (type == currentType && audioSource.musicPlaying) return;
+        if (musicClips == null || (int)type >= musicClips.Length || musicClips[(int)type] == null) GameSounds.Prepare(type);
         StartCoroutine(PlayNewMusic(type));
     }
 
