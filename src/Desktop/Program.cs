@@ -1,6 +1,46 @@
+using System.Runtime.CompilerServices;
+using BombMaze.Engine;
+
 namespace BombMaze.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private const int EXIT_BAD_USAGE = 2;
+    private const int EXIT_FAILURE = 1;
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try { options = CommandLine.Parse(args); }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"bombmaze: {e.Message}");
+            Console.Error.WriteLine("Try --help for the list of options.");
+            return EXIT_BAD_USAGE;
+        }
+        if (options.help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        try
+        {
+            return options.headless ? HeadlessHost.Run(options) : RunWindow(options);
+        }
+        catch (DllNotFoundException e)
+        {
+            Log.Error("window", $"cannot load the Raylib native library ({e.Message.Split('\n')[0].Trim()}); --headless runs without it");
+            return EXIT_FAILURE;
+        }
+        catch (Exception e)
+        {
+            Log.Error("program", $"stopped by an unexpected error: {e}");
+            return EXIT_FAILURE;
+        }
+    }
+
+    // Kept apart so that a headless run never even loads the window's Raylib-using types.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunWindow(DesktopOptions options) => new WindowHost(options, SpriteLibraryFactory.Create).Run();
 }

@@ -16,8 +16,24 @@ public static class GameSetup
 {
     public static void Configure(Runtime runtime, GameOptions options)
     {
-        // Filled in with the real scenes; until then an empty scene keeps the program runnable.
-        for (int i = 0; i < 3; i++) runtime.scenes.Register(i, _ => { });
-        runtime.Boot(options.level != null ? 2 : options.startScene);
+        runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
+        runtime.scenes.Register(LevelListScene.INDEX, LevelListScene.Build);
+        runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
+        runtime.scenes.sceneLoaded += _ => SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
+
+        int first = options.startScene;
+        if (options.level is (int world, int level))
+        {
+            runtime.MakeCurrent();
+            LevelController.SetCurrentWorld(world);
+            LevelController.SetCurrentLevel(world, level);
+            first = GameScene.INDEX;
+        }
+        if (!runtime.scenes.HasScene(first))
+        {
+            Log.Warn("scene", $"no scene with index {first}; starting at the title screen");
+            first = HomeScene.INDEX;
+        }
+        runtime.Boot(first);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using BombMaze.Art;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -6,12 +7,82 @@ namespace BombMaze;
 /// <summary>The running scene's state as one JSON object, for scripts and tests. Field names are kept stable.</summary>
 public static class StateDump
 {
-    public static JsonObject Build(Runtime runtime) => new()
+    /// <summary>Until the store keeps its own balance, the starting balance of a fresh install.</summary>
+    private const int DEFAULT_RUBIES = 20;
+
+    public static JsonObject Build(Runtime runtime)
     {
-        ["scene"] = runtime.scenes.activeScene.buildIndex,
-        ["frame"] = runtime.time.frameCount,
-        ["timeScale"] = runtime.time.timeScale,
-    };
+        var previous = Runtime.Current;
+        runtime.MakeCurrent(); // the preference reads below go to this runtime's stores
+        try
+        {
+            int world = LevelController.GetCurrentWorld();
+            var dump = new JsonObject
+            {
+                ["scene"] = runtime.scenes.activeScene.buildIndex,
+                ["frame"] = runtime.time.frameCount,
+                ["timeScale"] = runtime.time.timeScale,
+                ["gameState"] = GameState.state.ToString(),
+                ["world"] = world,
+                ["level"] = LevelController.GetCurrentLevel(world),
+                ["rubies"] = GamePrefs.secure.GetInt("coins", DEFAULT_RUBIES),
+                ["dialogs"] = new JsonArray(),
+            };
+            var board = TileRegion.instance;
+            if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
+                dump["board"] = Board(board);
+            return dump;
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    private static JsonObject Board(TileRegion board)
+    {
+        var tiles = new JsonArray();
+        foreach (var (pos, tile) in board.allTiles.OrderByDescending(e => e.Key.Y).ThenBy(e => e.Key.X))
+            tiles.Add(new JsonObject
+            {
+                ["x"] = (int)pos.X, ["y"] = (int)pos.Y,
+                ["type"] = tile.type.ToString(),
+                ["template"] = tile.gameObject.name,
+            });
+
+        var walkers = new JsonArray();
+        foreach (var walker in board.gameObject.scene.FindAll<MovableObject>())
+        {
+            if (!walker.gameObject.isAlive) continue;
+            var w = new JsonObject
+            {
+                ["class"] = walker.GetType().Name,
+                ["x"] = (int)walker.position.X, ["y"] = (int)walker.position.Y,
+                ["facing"] = SpriteNames.Facings[walker.GetDirectionIndex()],
+            };
+            if (walker is Monster m) w["lives"] = m.currentLives;
+            else if (walker is Character) w["lives"] = board.Lives;
+            walkers.Add(w);
+        }
+
+        return new JsonObject
+        {
+            ["loaded"] = !board.loadFailed,
+            ["cols"] = board.numCols,
+            ["rows"] = board.numRows,
+            ["lives"] = board.Lives,
+            ["bombAmount"] = board.BombAmount,
+            ["bombPower"] = board.BombPower,
+            ["speed"] = board.Speed,
+            ["clock"] = board.startTime,
+            ["designScores"] = board.designScores,
+            ["numBombUsing"] = board.numBombUsing,
+            ["monsters"] = board.monsters.Count,
+            ["kills"] = board.killTimes.Count,
+            ["tiles"] = tiles,
+            ["walkers"] = walkers,
+        };
+    }
 
     public static string ToJson(Runtime runtime) =>
         Build(runtime).ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });

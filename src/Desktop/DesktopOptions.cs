@@ -1,0 +1,36 @@
+namespace BombMaze.Desktop;
+
+/// <summary>How this run of the program was asked to go, from the command line.</summary>
+public sealed class DesktopOptions
+{
+    public readonly GameOptions game = new();
+    /// <summary>Seed of the random source; null when not given (interactive runs then pick one).</summary>
+    public int? seed;
+    /// <summary>Folder preferences live in.</summary>
+    public string dataDir = DefaultDataDir();
+    public bool headless;
+    /// <summary>Frames to run before quitting; null runs until asked to stop.</summary>
+    public int? frames;
+    public string? scriptFile;
+    public string? recordFile;
+    public string? screenshotFile;
+    /// <summary>File for the state dump at the end of the run; "-" is standard output.</summary>
+    public string? dumpStateFile;
+    /// <summary>Folder of level files looked up before the built-in ones.</summary>
+    public string? levelsDir;
+    /// <summary>WAV file receiving everything the mixer plays, after mute and volume.</summary>
+    public string? audioCaptureFile;
+    public bool help;
+
+    /// <summary>Scripted and counted runs advance exactly 1/60 s a frame and read a wall clock that moves with them.</summary>
+    public bool fixedStep => headless || scriptFile != null || frames != null;
+
+    /// <summary>$XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "bombmaze");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "bombmaze");
+    }
+}

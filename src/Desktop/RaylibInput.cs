@@ -1,0 +1,107 @@
+using System.Numerics;
+using BombMaze.Engine;
+using Raylib_cs;
+using GamepadButton = BombMaze.Engine.GamepadButton;
+using RlButton = Raylib_cs.GamepadButton;
+using Touch = BombMaze.Engine.Touch;
+
+namespace BombMaze.Desktop;
+
+/// <summary>Copies the window's keyboard, mouse, touch and first gamepad into the game's input before each frame.</summary>
+public sealed class RaylibInput
+{
+    private const int GAMEPAD = 0;
+    /// <summary>Stick travel below this (0..1) reads as centred, against drift.</summary>
+    private const float STICK_DEAD_ZONE = 0.2f;
+
+    private static readonly (Key key, KeyboardKey raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = KeyMap.ToDictionary(p => p.raylib, p => p.key);
+
+    private static readonly (GamepadButton button, RlButton raylib)[] ButtonMap =
+    [
+        (GamepadButton.South, RlButton.RightFaceDown), (GamepadButton.East, RlButton.RightFaceRight),
+        (GamepadButton.West, RlButton.RightFaceLeft), (GamepadButton.North, RlButton.RightFaceUp),
+        (GamepadButton.DpadUp, RlButton.LeftFaceUp), (GamepadButton.DpadDown, RlButton.LeftFaceDown),
+        (GamepadButton.DpadLeft, RlButton.LeftFaceLeft), (GamepadButton.DpadRight, RlButton.LeftFaceRight),
+        (GamepadButton.Start, RlButton.MiddleRight), (GamepadButton.Select, RlButton.MiddleLeft),
+        (GamepadButton.LeftShoulder, RlButton.LeftTrigger1), (GamepadButton.RightShoulder, RlButton.RightTrigger1),
+    ];
+
+    private readonly List<GamepadButton> buttonsHeld = new();
+    private readonly List<Touch> touches = new();
+    private readonly Dictionary<int, Vector2> lastTouches = new(), nowTouches = new();
+
+    /// <summary>Reads the devices into <paramref name="input"/>; positions relative to the view's lower-left corner.</summary>
+    public void Apply(InputState input, Letterbox view)
+    {
+        foreach (var (key, raylib) in KeyMap) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // Keys pressed and let go between two frames never show as down; the press queue still has them.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (ByRaylib.TryGetValue(k, out var key) && !Raylib.IsKeyDown(k)) input.TapKey(key);
+
+        var mouse = Raylib.GetMousePosition();
+        input.SetPointer(ToView(mouse, view), Raylib.IsMouseButtonDown(MouseButton.Left));
+        ReadTouches(input, view, mouse);
+        ReadGamepad(input);
+    }
+
+    private static Vector2 ToView(Vector2 window, Letterbox view) => new(window.X - view.x, view.y + view.height - window.Y);
+
+    private void ReadTouches(InputState input, Letterbox view, Vector2 mouse)
+    {
+        touches.Clear();
+        nowTouches.Clear();
+        int count = Raylib.GetTouchPointCount();
+        // On the desktop the window reports the held mouse as a single touch; that is the pointer already.
+        bool mirrorsMouse = count == 1 && Vector2.DistanceSquared(Raylib.GetTouchPosition(0), mouse) < 1f;
+        if (!mirrorsMouse)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int id = Raylib.GetTouchPointId(i);
+                var at = ToView(Raylib.GetTouchPosition(i), view);
+                nowTouches[id] = at;
+                var phase = !lastTouches.TryGetValue(id, out var before) ? TouchPhase.Began
+                    : before != at ? TouchPhase.Moved : TouchPhase.Stationary;
+                touches.Add(new Touch(id, at, phase));
+            }
+        }
+        foreach (var (id, at) in lastTouches)
+            if (!nowTouches.ContainsKey(id)) touches.Add(new Touch(id, at, TouchPhase.Ended));
+        lastTouches.Clear();
+        foreach (var (id, at) in nowTouches) lastTouches[id] = at;
+        input.SetTouches(touches);
+    }
+
+    private void ReadGamepad(InputState input)
+    {
+        buttonsHeld.Clear();
+        if (!Raylib.IsGamepadAvailable(GAMEPAD))
+        {
+            input.SetGamepad(false, Vector2.Zero, buttonsHeld);
+            return;
+        }
+        foreach (var (button, raylib) in ButtonMap)
+            if (Raylib.IsGamepadButtonDown(GAMEPAD, raylib)) buttonsHeld.Add(button);
+        // The pad reports y down; the game wants y up.
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftY));
+        if (stick.Length() < STICK_DEAD_ZONE) stick = Vector2.Zero;
+        input.SetGamepad(true, stick, buttonsHeld);
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>
+        {
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        };
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((Key.Num0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,123 @@
+using BombMaze.Engine;
+using BombMaze.Engine.Scripting;
+
+namespace BombMaze.Desktop;
+
+/// <summary>
+/// What a run does around each frame whatever shows it: script playback before the step; recording, dumps,
+/// quits and the frame limit after it; the final dump and the recorded script at the end.
+/// </summary>
+public sealed class RunSession
+{
+    private readonly Runtime runtime;
+    private readonly DesktopOptions options;
+    private readonly ScriptPlayer? player;
+    private readonly InputRecorder? recorder;
+    private readonly List<string> screenshotRequests = new();
+    private IReadOnlyList<ScriptCommand> frameRequests = Array.Empty<ScriptCommand>();
+    private readonly WavWriter? audioCapture;
+
+    /// <summary>The frame about to run, or just run (from 0).</summary>
+    public int frame { get; private set; }
+    /// <summary>Set once the run should end after the current frame.</summary>
+    public bool ending { get; private set; }
+    public bool scripted => player != null;
+    /// <summary>Screenshot files the script asked for on the frame just run.</summary>
+    public IReadOnlyList<string> screenshots => screenshotRequests;
+
+    public RunSession(Runtime runtime, DesktopOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        if (options.scriptFile != null)
+        {
+            string text;
+            try { text = File.ReadAllText(options.scriptFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("script", $"cannot read '{options.scriptFile}': {e.Message}; running without a script");
+                text = "";
+            }
+            player = new ScriptPlayer(InputScript.Parse(text, options.scriptFile));
+        }
+        if (options.recordFile != null) recorder = new InputRecorder();
+        if (options.audioCaptureFile != null)
+        {
+            audioCapture = WavWriter.TryCreate(options.audioCaptureFile);
+            if (audioCapture != null) runtime.audio.mixed += audioCapture.Write;
+        }
+    }
+
+    /// <summary>Applies the script's input for the coming frame.</summary>
+    public void BeforeStep()
+    {
+        screenshotRequests.Clear();
+        frameRequests = player?.ApplyFrame(frame, runtime.input, runtime.screen) ?? Array.Empty<ScriptCommand>();
+    }
+
+    /// <summary>Handles the frame just stepped; afterwards <see cref="ending"/> tells whether it was the last.</summary>
+    public void AfterStep()
+    {
+        recorder?.RecordFrame(frame, runtime.input, runtime.screen);
+        foreach (var request in frameRequests)
+        {
+            switch (request.kind)
+            {
+                case ScriptCommandKind.Dump: WriteDump(request.file); break;
+                case ScriptCommandKind.Screenshot: screenshotRequests.Add(request.file); break;
+                case ScriptCommandKind.Quit: ending = true; break;
+            }
+        }
+        if (runtime.quitRequested) ending = true;
+        if (options.frames is int limit && frame + 1 >= limit) ending = true;
+        // A headless script with no quit and no frame limit ends when it has nothing left to play.
+        if (options.headless && options.frames == null && player != null && player.IsFinishedAfter(frame)) ending = true;
+        frame++;
+    }
+
+    /// <summary>Writes the end-of-run dump and the recorded script.</summary>
+    public void Finish()
+    {
+        if (audioCapture != null)
+        {
+            runtime.audio.mixed -= audioCapture.Write;
+            audioCapture.Dispose();
+            Log.Info("audio", $"captured {audioCapture.samplesWritten / (double)audioCapture.sampleRate:0.00} s of sound into '{options.audioCaptureFile}'");
+        }
+        if (options.dumpStateFile != null) WriteDump(options.dumpStateFile);
+        if (recorder != null && options.recordFile != null)
+        {
+            try
+            {
+                File.WriteAllText(options.recordFile, recorder.ToText());
+                Log.Info("record", $"wrote {recorder.recorded.Count} commands to '{options.recordFile}'");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("record", $"cannot write '{options.recordFile}': {e.Message}");
+            }
+        }
+    }
+
+    private void WriteDump(string file)
+    {
+        string json;
+        try { json = StateDump.ToJson(runtime); }
+        catch (Exception e)
+        {
+            Log.Error("dump", $"state dump failed: {e.Message}");
+            return;
+        }
+        if (file == "-")
+        {
+            Console.Out.WriteLine(json);
+            Console.Out.Flush();
+            return;
+        }
+        try { File.WriteAllText(file, json + "\n"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
+        {
+            Log.Error("dump", $"cannot write '{file}': {e.Message}");
+        }
+    }
+}

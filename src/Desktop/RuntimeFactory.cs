@@ -1,0 +1,31 @@
+using BombMaze.Engine;
+
+namespace BombMaze.Desktop;
+
+/// <summary>Builds the engine runtime a run of the program asks for, and boots the game on it.</summary>
+public static class RuntimeFactory
+{
+    /// <summary>The wall clock of fixed-step runs starts here, so that they replay alike.</summary>
+    private static readonly DateTime FixedClockStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public static Runtime Create(DesktopOptions options, int screenWidth, int screenHeight)
+    {
+        bool repeatable = options.fixedStep || options.seed != null;
+        var (prefs, securePrefs) = PreferenceStores.Open(options.dataDir);
+        IResourceProvider resources = new EmbeddedResources(typeof(GameSetup).Assembly);
+        if (options.levelsDir != null) resources = new OverlayResources(options.levelsDir, resources);
+
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            seed = options.seed ?? (repeatable ? 1 : Environment.TickCount),
+            clock = repeatable ? new ManualClock(FixedClockStart) : new SystemClock(),
+            resources = resources,
+            prefs = prefs,
+            securePrefs = securePrefs,
+            screenWidth = screenWidth,
+            screenHeight = screenHeight,
+        });
+        GameSetup.Configure(runtime, options.game);
+        return runtime;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace BombMaze.Engine.Scripting;
+
+/// <summary>
+/// Plays an input script into a runtime's input, one frame at a time. Call <see cref="ApplyFrame"/> with the
+/// number of the frame about to run (from 0) before stepping it; the screenshot, dump and quit commands of
+/// that frame come back for the host to carry out after the frame.
+/// A press is down for its frame and up the next; a click holds the pointer for its frame and lets go the next;
+/// a drag holds the pointer at the start on its frame, moves in equal steps to reach the end after its
+/// length in frames, and lets go the frame after.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, Host }
+
+    // Follow-ups (the release of a press, the end of a click or drag) run before the frame's own commands,
+    // so "@6 hold A" after "@5 press A" leaves A held.
+    private readonly record struct Op(int frame, int order, int sequence, OpKind kind, Key key, Vector2 point, ScriptCommand? command);
+
+    private readonly Op[] ops;
+    private readonly List<ScriptCommand> requests = new();
+    private int next;
+
+    /// <summary>Last frame any command of the script touches.</summary>
+    public int lastFrame { get; }
+
+    public ScriptPlayer(InputScript script)
+    {
+        var list = new List<Op>();
+        foreach (var c in script.commands) Expand(c, list);
+        list.Sort((a, b) => a.frame != b.frame ? a.frame.CompareTo(b.frame)
+            : a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence));
+        ops = list.ToArray();
+        lastFrame = ops.Length == 0 ? -1 : ops[^1].frame;
+    }
+
+    /// <summary>True once every command up to and including <paramref name="frame"/> has been applied and none is left.</summary>
+    public bool IsFinishedAfter(int frame) => next >= ops.Length && frame >= lastFrame;
+
+    /// <summary>
+    /// Applies the input of <paramref name="frame"/> (frames must come in increasing order). Points are turned into
+    /// pixels of <paramref name="screen"/> with origin lower-left. Returns the host requests of that frame in script
+    /// order; the list is reused by the next call.
+    /// </summary>
+    public IReadOnlyList<ScriptCommand> ApplyFrame(int frame, InputState input, Screen screen)
+    {
+        requests.Clear();
+        while (next < ops.Length && ops[next].frame <= frame)
+        {
+            var op = ops[next++];
+            switch (op.kind)
+            {
+                case OpKind.KeyDown: input.SetKey(op.key, true); break;
+                case OpKind.KeyUp: input.SetKey(op.key, false); break;
+                case OpKind.PointerDown: input.SetPointer(ToScreen(op.point, screen), true); break;
+                case OpKind.PointerUp: input.SetPointer(ToScreen(op.point, screen), false); break;
+                case OpKind.Host: requests.Add(op.command!); break;
+            }
+        }
+        return requests;
+    }
+
+    /// <summary>Reference coordinates (1280 × 720, origin top-left) to screen pixels (origin lower-left).</summary>
+    public static Vector2 ToScreen(Vector2 reference, Screen screen) => new(
+        reference.X * screen.width / InputScript.REFERENCE_WIDTH,
+        screen.height - reference.Y * screen.height / InputScript.REFERENCE_HEIGHT);
+
+    /// <summary>Screen pixels (origin lower-left) to reference coordinates (origin top-left).</summary>
+    public static Vector2 ToReference(Vector2 screenPoint, Screen screen) => new(
+        screenPoint.X * InputScript.REFERENCE_WIDTH / screen.width,
+        (screen.height - screenPoint.Y) * InputScript.REFERENCE_HEIGHT / screen.height);
+
+    private static void Expand(ScriptCommand c, List<Op> into)
+    {
+        int seq = into.Count;
+        const int FOLLOW_UP = 0, OWN = 1;
+        switch (c.kind)
+        {
+            case ScriptCommandKind.Hold:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.KeyDown, c.key, default, c));
+                break;
+            case ScriptCommandKind.Release:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.KeyUp, c.key, default, c));
+                break;
+            case ScriptCommandKind.Press:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.KeyDown, c.key, default, c));
+                into.Add(new Op(c.frame + 1, FOLLOW_UP, seq, OpKind.KeyUp, c.key, default, c));
+                break;
+            case ScriptCommandKind.Click:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.PointerDown, Key.None, c.from, c));
+                into.Add(new Op(c.frame + 1, FOLLOW_UP, seq, OpKind.PointerUp, Key.None, c.from, c));
+                break;
+            case ScriptCommandKind.Drag:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.PointerDown, Key.None, c.from, c));
+                for (int k = 1; k <= c.frames; k++)
+                    into.Add(new Op(c.frame + k, FOLLOW_UP, seq, OpKind.PointerDown, Key.None, Vector2.Lerp(c.from, c.to, (float)k / c.frames), c));
+                into.Add(new Op(c.frame + c.frames + 1, FOLLOW_UP, seq, OpKind.PointerUp, Key.None, c.to, c));
+                break;
+            default:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.Host, Key.None, default, c));
+                break;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// What the board draws under its layers once it knows its size: the backdrop over the screen, the frame
+/// around the board and one floor picture per cell. None of it is a tile.
+/// </summary>
+public static class BoardDressing
+{
+    /// <summary>How far the frame reaches beyond the board on each side, in layout units.</summary>
+    public const float FRAME_BORDER = 18f;
+    /// <summary>The screen in layout units at the board's scale (1 unit = 1 reference pixel).</summary>
+    public static readonly Vector2 SCREEN_SIZE = new(1280, 720);
+    public const int WORLDS = 3;
+
+    public const string BACKDROP = "backdrop", FRAME = "frame", GROUND = "ground";
+
+    public static void Build(TileRegion board, int world)
+    {
+        world = Math.Clamp(world, 1, WORLDS);
+        var root = board.transform;
+        foreach (var old in new[] { BACKDROP, FRAME, GROUND })
+            if (root.Find(old) is Transform t) GameObject.Destroy(t.gameObject);
+
+        var backdrop = Sprite(BACKDROP, root, SpriteNames.Backdrop(world), SCREEN_SIZE);
+        // Centred on the camera (the world origin) whatever the board's own offset.
+        backdrop.transform.localPosition = root.InverseTransformPoint(Vector3.Zero) with { Z = 0 };
+        backdrop.transform.SetSiblingIndex(0);
+
+        var size = new Vector2(board.numCols * TileRegion.TILE_W, board.numRows * TileRegion.TILE_H);
+        var frame = Sprite(FRAME, root, SpriteNames.BoardFrame(world), size + new Vector2(2 * FRAME_BORDER));
+        frame.transform.SetSiblingIndex(1);
+
+        var ground = GameObject.CreateUI(GROUND, root);
+        ground.rectTransform!.stretch = true;
+        ground.transform.SetSiblingIndex(2);
+        for (int y = 0; y < board.numRows; y++)
+            for (int x = 0; x < board.numCols; x++)
+            {
+                var cell = GameObject.CreateUI($"floor_{x}_{y}", ground.transform);
+                var rt = cell.rectTransform!;
+                rt.pivot = Vector2.Zero;
+                rt.size = new Vector2(TileRegion.TILE_W, TileRegion.TILE_H);
+                board.SetAnchoredPosition(cell, new Vector2(x, y));
+                cell.AddComponent(new SpriteRenderer { sprite = SpriteNames.Floor(world, (x + y) % 2), nativeSize = true });
+            }
+    }
+
+    private static GameObject Sprite(string name, Transform parent, string sprite, Vector2 size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform!.size = size;
+        go.rectTransform.anchor = new Vector2(0.5f, 0.5f);
+        go.AddComponent(new SpriteRenderer { sprite = sprite, nativeSize = false, size = size, pivot = new Vector2(0.5f, 0.5f) });
+        return go;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Text.Json.Nodes;
+
+namespace BombMaze;
+
+/// <summary>Whether the current level attempt runs. Survives scene changes; only the level start and its ends change it.</summary>
+public static class GameState
+{
+    public enum State
+    {
+        Playing = 0,
+        /// <summary>Never set: pausing works through the time scale.</summary>
+        Paused = 1,
+        Stopped = 2,
+    }
+
+    public static State state = State.Playing;
+
+    /// <summary>The parsed file of the level being played.</summary>
+    public static JsonNode? LoadedLevelNode;
+
+    public static bool IsStopped() => state == State.Stopped;
+
+    public static void StopGame() => state = State.Stopped;
+
+    public static void PlayGame() => state = State.Playing;
+}

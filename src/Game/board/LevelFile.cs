@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace BombMaze;
+
+/// <summary>
+/// One level file, parsed and checked: the cell codes row by row (top row first) and the five numbers.
+/// <see cref="Parse"/> refuses a file the board could not lay out, with a short reason.
+/// </summary>
+public sealed class LevelFile
+{
+    public static readonly string[] NUMERIC_KEYS = ["bomb_amount", "bomb_power", "lives", "scores", "time"];
+    public const string TILES_KEY = "tiles";
+    private static readonly char[] Whitespace = [' ', '\t', '\n', '\r', '\f', '\v'];
+
+    public required JsonNode root { get; init; }
+    /// <summary>Cell codes by row text, the first row being the top row of the board.</summary>
+    public required string[][] rows { get; init; }
+    public int bombAmount { get; init; }
+    public int bombPower { get; init; }
+    public int lives { get; init; }
+    public int scores { get; init; }
+    public int time { get; init; }
+
+    /// <summary>The "tiles" value split into rows and cell codes, exactly as the board lays them out.</summary>
+    public static string[][] SplitRows(string tiles) =>
+        tiles.Trim().Split('.').Select(SplitCells).ToArray();
+
+    public static string[] SplitCells(string rowText) =>
+        rowText.Trim().Split(Whitespace, StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>
+    /// Parses and checks a level text. Returns null and a reason when it is not valid JSON, misses a key,
+    /// has a number that is no whole number, an empty or ragged row, a terrain variant the templates lack,
+    /// or not exactly one character cell.
+    /// </summary>
+    public static LevelFile? Parse(string text, Func<char, int> variantCount, out string fault)
+    {
+        JsonNode? root;
+        try { root = JsonNode.Parse(text); }
+        catch (JsonException e) { fault = "not valid JSON (" + e.Message.Split('\n')[0].Trim() + ")"; return null; }
+        if (root is not JsonObject obj) { fault = "the root is not a JSON object"; return null; }
+
+        if (!obj.TryGetPropertyValue(TILES_KEY, out var tilesNode)) { fault = $"missing key \"{TILES_KEY}\""; return null; }
+        if (tilesNode is not JsonValue tv || !tv.TryGetValue(out string? tiles)) { fault = $"\"{TILES_KEY}\" is not a string"; return null; }
+
+        var numbers = new int[NUMERIC_KEYS.Length];
+        for (int k = 0; k < NUMERIC_KEYS.Length; k++)
+        {
+            string key = NUMERIC_KEYS[k];
+            if (!obj.TryGetPropertyValue(key, out var node)) { fault = $"missing key \"{key}\""; return null; }
+            if (!TryReadInt(node, out numbers[k])) { fault = $"\"{key}\" is not a whole number ({Show(node)})"; return null; }
+        }
+
+        var rows = SplitRows(tiles);
+        int width = rows[0].Length;
+        int players = 0;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            if (rows[i].Length == 0) { fault = $"row {i + 1} is empty (an empty cell code)"; return null; }
+            if (rows[i].Length != width) { fault = $"row {i + 1} has {rows[i].Length} cells, the first row has {width}"; return null; }
+            foreach (var code in rows[i])
+            {
+                if (code == "p") players++;
+                if (!CheckVariant(code, variantCount, out fault)) { fault = $"row {i + 1}: {fault}"; return null; }
+            }
+        }
+        if (players != 1) { fault = players == 0 ? "no \"p\" cell" : $"{players} \"p\" cells, a level holds one"; return null; }
+
+        fault = "";
+        return new LevelFile
+        {
+            root = root, rows = rows,
+            bombAmount = numbers[0], bombPower = numbers[1], lives = numbers[2], scores = numbers[3], time = numbers[4],
+        };
+    }
+
+    /// <summary>A JSON number or string whose text is a 32-bit whole number (surrounding spaces and a sign allowed).</summary>
+    public static bool TryReadInt(JsonNode? node, out int value)
+    {
+        value = 0;
+        if (node is not JsonValue v) return false;
+        string text;
+        switch (v.GetValueKind())
+        {
+            case JsonValueKind.String: text = v.GetValue<string>(); break;
+            case JsonValueKind.Number: text = v.ToJsonString(); break;
+            default: return false;
+        }
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool CheckVariant(string code, Func<char, int> variantCount, out string fault)
+    {
+        fault = "";
+        int count = variantCount(code[0]);
+        if (count < 0) return true; // not a terrain letter
+        int v = MonoUtils.VariantIndex(code);
+        if (v < 0) { fault = $"cell code \"{code}\" has no variant digit 1 to 9"; return false; }
+        if (v >= count) { fault = $"cell code \"{code}\" asks for variant {v + 1}, there are {count}"; return false; }
+        return true;
+    }
+
+    private static string Show(JsonNode? node)
+    {
+        var s = node?.ToJsonString() ?? "null";
+        return s.Length > 24 ? s[..24] + "…" : s;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using BombMaze.Engine;
+using Kelmora;
+
+namespace BombMaze;
+
+/// <summary>The registry of templates the board builds a level from. Filled by the scene that carries it.</summary>
+public class MonoUtils : Behaviour
+{
+    public static MonoUtils? instance;
+
+    public Template<Bomb>[] bombs = [];
+    public Template<GameObject>? rowTiles;
+    public Template<Item>[] itemPlusPrefab = [];
+    public Template<Monster>[] monsterPrefabs = [];
+    public Template<Monster>[] bossPrefabs = [];
+    public Template<Tile>[] woodPrefabs = [];
+    public Template<Tile>[] treePrefabs = [];
+    public Template<Tile>[] grassPrefabs = [];
+    public Template<Tile>[] cakePrefabs = [];
+    public Template<Tile>[] stonePrefabs = [];
+    /// <summary>River pieces by world − 1: the inner piece and the top-edge piece.</summary>
+    public Template<Tile>[] riverPrefabs = [];
+    public Template<Tile>[] riverEdgePrefabs = [];
+    public Template<Character>[] characters = [];
+
+    public override void Awake() => instance = this;
+
+    /// <summary>The terrain template array of a cell-code letter, or null when the letter is no terrain letter.</summary>
+    public Template<Tile>[]? TerrainArray(char letter) => letter switch
+    {
+        'c' => cakePrefabs,
+        'g' => grassPrefabs,
+        's' => stonePrefabs,
+        't' => treePrefabs,
+        'w' => woodPrefabs,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Variant index of a terrain code: the second character's digit − 1 for two-character codes, else 0.
+    /// −1 when a two-character code has no digit there (or "0").
+    /// </summary>
+    public static int VariantIndex(string itemType)
+    {
+        if (itemType.Length != 2) return 0;
+        char d = itemType[1];
+        return d is >= '0' and <= '9' ? d - '0' - 1 : -1;
+    }
+
+    /// <summary>
+    /// A new terrain tile for a cell code at <paramref name="position"/>, not yet on a layer nor registered;
+    /// null for codes that are no terrain (and for a variant the templates do not have).
+    /// </summary>
+    public static Tile? GetTilePrefab(string itemType, Vector2 position)
+    {
+        var mu = instance;
+        if (mu == null || itemType.Length == 0) return null;
+        int world = LevelController.GetCurrentWorld();
+        char letter = itemType[0];
+        if (letter == 'r')
+        {
+            bool riverAbove = Utils.IsRiverTile(TileUtils.GetTile(position + new Vector2(0, 1)));
+            var pieces = riverAbove ? mu.riverPrefabs : mu.riverEdgePrefabs;
+            // A world beyond the table (a damaged preference) uses the nearest world's piece.
+            return Make(pieces, Math.Clamp(world - 1, 0, Math.Max(0, pieces.Length - 1)));
+        }
+        var array = mu.TerrainArray(letter);
+        return array == null ? null : Make(array, VariantIndex(itemType));
+    }
+
+    private static Tile? Make(Template<Tile>[] array, int index)
+    {
+        if (index < 0 || index >= array.Length) return null;
+        return array[index].Instantiate(null);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>Whatever occupies a cell of the tile map: stone, brick, river piece, bomb or power-up.</summary>
+public class Tile : Behaviour
+{
+    public enum Type
+    {
+        Stone = 0,
+        Brick = 1,
+        Bomb = 2,
+        LifePlus = 3,
+        BombPlus = 4,
+        PowerPlus = 5,
+        SpeedPlus = 6,
+        Secret = 7,
+        River = 8,
+    }
+
+    /// <summary>Cell size in layout units.</summary>
+    public const int WIDTH = 58;
+    public const int HEIGHT = 53;
+
+    /// <summary>The grid cell this tile occupies.</summary>
+    public Vector2 position;
+    public Type type;
+
+    /// <summary>Destroys the tile's object at the end of the frame; its fields stay readable until then.</summary>
+    public void Destroy() => GameObject.Destroy(gameObject);
+}

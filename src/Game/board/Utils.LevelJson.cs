@@ -1,0 +1,11 @@
+using System.Text.Json.Nodes;
+using BombMaze;
+
+namespace Kelmora;
+
+public static partial class Utils
+{
+    /// <summary>The parsed file of a level, or of the fallback level when it is missing or broken; null when both fail.</summary>
+    public static JsonNode? LoadLevelJson(int world, int level) =>
+        LevelReader.Read(world, level, TileRegion.VariantCount)?.root;
+}

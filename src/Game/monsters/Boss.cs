@@ -1,0 +1,6 @@
+namespace BombMaze;
+
+/// <summary>A monster with a life bar and attacks of its own.</summary>
+public class Boss : Monster
+{
+}

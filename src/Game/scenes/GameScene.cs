@@ -1,0 +1,82 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// The game scene: camera, template registry, the board (a world-space canvas at 0.01 world units per layout
+/// unit, so one layout unit is one reference pixel) under a HUD strip, and the HUD.
+/// </summary>
+public static class GameScene
+{
+    public const int INDEX = 2;
+    public const float BOARD_SCALE = 0.01f;
+    /// <summary>Height of the HUD strip at the top of the screen, in reference pixels.</summary>
+    public const float HUD_HEIGHT = 80f;
+    /// <summary>The board is centred in the screen area below the HUD strip (world units).</summary>
+    public static readonly float BOARD_Y = -HUD_HEIGHT / 2f * BOARD_SCALE;
+
+    public static void Build(Scene scene)
+    {
+        UiBuilder.Camera();
+
+        var registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
+        BoardTemplates.Fill(registry);
+
+        var boardObject = GameObject.CreateUI("Board");
+        boardObject.transform.localScale = new Vector3(BOARD_SCALE, BOARD_SCALE, 1);
+        boardObject.transform.localPosition = new Vector3(0, BOARD_Y, 0);
+        boardObject.AddComponent(new Canvas { renderMode = CanvasRenderMode.WorldSpace });
+        var board = new TileRegion
+        {
+            // Drawing order: floor (rivers, walkers as they are made), then items, then the rows of blocks,
+            // so a walker that has moved into its row is drawn over the items it stands on.
+            floorRegion = Layer("floorRegion", boardObject.transform),
+            itemRegion = Layer("itemRegion", boardObject.transform),
+            tileRegion = Layer("tileRegion", boardObject.transform),
+        };
+        BuildHud(board);
+        boardObject.AddComponent(board);
+
+        new GameObject("Keys").AddComponent<GameSceneKeys>();
+    }
+
+    private static RectTransform Layer(string name, Transform parent)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform!.stretch = true;
+        return go.rectTransform;
+    }
+
+    private static void BuildHud(TileRegion board)
+    {
+        var hud = UiBuilder.ScreenCanvas("HUD").transform;
+        var top = new Vector2(0, 1);
+        UiBuilder.Rect("panel", hud, top, new Vector2(640, -HUD_HEIGHT / 2), new Vector2(1280, HUD_HEIGHT))
+            .AddComponent(new Image { sprite = SpriteNames.HudPanel, type = ImageType.Sliced, raycastTarget = false });
+
+        (string icon, string name)[] counters =
+            [(SpriteNames.HudLife, "lives"), (SpriteNames.HudBomb, "bombAmount"), (SpriteNames.HudPower, "bombPower"), (SpriteNames.HudSpeed, "speed")];
+        var texts = new Text[counters.Length];
+        for (int i = 0; i < counters.Length; i++)
+        {
+            float x = 70 + i * 170;
+            UiBuilder.Image(counters[i].name + "Icon", hud, top, new Vector2(x, -HUD_HEIGHT / 2), new Vector2(52, 52), counters[i].icon);
+            texts[i] = UiBuilder.Text(counters[i].name + "Text", hud, top, new Vector2(x + 70, -HUD_HEIGHT / 2), new Vector2(80, 52),
+                "0", 34, TextAnchor.MiddleLeft);
+        }
+        board.livesText = texts[0];
+        board.bombAmountText = texts[1];
+        board.bombPowerText = texts[2];
+        board.speedText = texts[3];
+
+        var right = new Vector2(1, 1);
+        UiBuilder.Image("clockIcon", hud, right, new Vector2(-200, -HUD_HEIGHT / 2), new Vector2(52, 52), SpriteNames.HudClock);
+        board.timerText = UiBuilder.Text("timerText", hud, right, new Vector2(-100, -HUD_HEIGHT / 2), new Vector2(130, 52),
+            "00:00", 34, TextAnchor.MiddleLeft);
+
+        board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
+        board.errorText.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,12 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>Enter goes on to the level list.</summary>
+public class HomeSceneKeys : Behaviour
+{
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Enter)) runtime.scenes.LoadScene(LevelListScene.INDEX);
+    }
+}

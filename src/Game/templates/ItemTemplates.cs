@@ -1,0 +1,41 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>Power-ups and bomb designs: centred on their cell.</summary>
+public static class ItemTemplates
+{
+    /// <summary>By the digit of "i0" to "i4".</summary>
+    public static readonly Tile.Type[] ITEM_TYPES =
+        [Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret];
+    public static readonly string[] ITEM_NAMES = ["item_life", "item_bomb", "item_power", "item_speed", "item_secret"];
+
+    /// <summary>Bomb designs by store index.</summary>
+    public static readonly string[] BOMB_DESIGNS = ["bomb_classic", "bomb_spiky", "bomb_candy"];
+
+    public static Template<Item>[] Items() =>
+        Enumerable.Range(0, ITEM_TYPES.Length).Select(k => new Template<Item>(ITEM_NAMES[k], parent =>
+        {
+            var go = Centred(ITEM_NAMES[k], parent, SpriteNames.Item(k));
+            return go.AddComponent(new Item { type = ITEM_TYPES[k] });
+        })).ToArray();
+
+    public static Template<Bomb>[] Bombs() =>
+        Enumerable.Range(0, BOMB_DESIGNS.Length).Select(d => new Template<Bomb>(BOMB_DESIGNS[d], parent =>
+        {
+            var go = Centred(BOMB_DESIGNS[d], parent, SpriteNames.Bomb(d, 0));
+            return go.AddComponent(new Bomb { type = Tile.Type.Bomb });
+        })).ToArray();
+
+    private static GameObject Centred(string name, Transform? parent, string sprite)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.rectTransform!;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.size = new Vector2(Tile.WIDTH, Tile.HEIGHT);
+        go.AddComponent(new SpriteRenderer { sprite = sprite, nativeSize = true });
+        return go;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using BombMaze.Engine.Scripting;
+using Xunit;
+
+namespace BombMaze.Engine.Tests.Scripting;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Every_command_is_understood()
+    {
+        var script = InputScript.Parse("""
+            @0 hold Up
+            @3 release up
+            @4 press Space
+            @10 click 640 360.5
+            @12 drag 0 0 1280 720 30
+            @50 screenshot shots/a.png
+            @51 dump -
+            @52 quit
+            """);
+
+        Assert.Empty(script.errors);
+        Assert.Equal(8, script.commands.Count);
+        Assert.Equal(new ScriptCommand(0, ScriptCommandKind.Hold, 1) { key = Key.Up }, script.commands[0]);
+        Assert.Equal(Key.Up, script.commands[1].key);
+        Assert.Equal(ScriptCommandKind.Release, script.commands[1].kind);
+        Assert.Equal((4, ScriptCommandKind.Press, Key.Space), (script.commands[2].frame, script.commands[2].kind, script.commands[2].key));
+        Assert.Equal(new Vector2(640, 360.5f), script.commands[3].from);
+        var drag = script.commands[4];
+        Assert.Equal((Vector2.Zero, new Vector2(1280, 720), 30), (drag.from, drag.to, drag.frames));
+        Assert.Equal("shots/a.png", script.commands[5].file);
+        Assert.Equal((ScriptCommandKind.Dump, "-"), (script.commands[6].kind, script.commands[6].file));
+        Assert.Equal((52, ScriptCommandKind.Quit, 8), (script.commands[7].frame, script.commands[7].kind, script.commands[7].line));
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_are_ignored()
+    {
+        var script = InputScript.Parse("# start\n\n   \n@1 press Enter # confirm\r\n#@2 quit\n");
+        Assert.Empty(script.errors);
+        var only = Assert.Single(script.commands);
+        Assert.Equal((1, Key.Enter, 4), (only.frame, only.key, only.line));
+    }
+
+    [Theory]
+    [InlineData("hold Up", "expected '@<frame>'")]
+    [InlineData("@x hold Up", "not a frame number")]
+    [InlineData("@-1 hold Up", "not a frame number")]
+    [InlineData("@1", "missing command")]
+    [InlineData("@1 jump", "unknown command 'jump'")]
+    [InlineData("@1 hold Banana", "unknown key 'Banana'")]
+    [InlineData("@1 hold 5", "unknown key '5'")]
+    [InlineData("@1 press", "takes one key name")]
+    [InlineData("@1 click 10", "takes x and y")]
+    [InlineData("@1 click 1281 10", "x '1281'")]
+    [InlineData("@1 click 10 -3", "y '-3'")]
+    [InlineData("@1 drag 0 0 10 10 0", "drag length '0'")]
+    [InlineData("@1 drag 0 0 10 10", "takes x1 y1 x2 y2 frames")]
+    [InlineData("@1 screenshot", "takes one file name")]
+    [InlineData("@1 quit now", "takes no arguments")]
+    public void Bad_line_is_reported_with_its_number_and_skipped(string bad, string expected)
+    {
+        var lines = new List<string>();
+        var previous = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            var script = InputScript.Parse($"@0 hold A\n# note\n{bad}\n@9 quit", "test.script");
+            var error = Assert.Single(script.errors);
+            Assert.Equal(3, error.line);
+            Assert.Contains(expected, error.message);
+            Assert.Equal([ScriptCommandKind.Hold, ScriptCommandKind.Quit], script.commands.Select(c => c.kind));
+            var logged = Assert.Single(lines);
+            Assert.Contains("test.script: line 3:", logged);
+        }
+        finally { Log.Sink = previous; }
+    }
+
+    [Fact]
+    public void Written_lines_parse_back_to_the_same_commands()
+    {
+        const string text = "@0 hold W\n@2 click 12.5 700\n@3 drag 1 2 3 4 5\n@9 screenshot out.png\n@10 quit";
+        var script = InputScript.Parse(text);
+        Assert.Equal(text, string.Join("\n", script.commands.Select(c => c.ToLine())));
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using BombMaze.Engine;
+
+namespace BombMaze.Tests.Board;
+
+/// <summary>Builds the real game scene over level texts kept in memory and captures log lines.</summary>
+public sealed class BoardFixture : IDisposable
+{
+    public const string FALLBACK_TILES = "s s s s . s p _ s . s s s s";
+
+    public readonly MemoryResources resources = new();
+    public readonly MemoryPreferenceStore prefs = new();
+    public readonly List<string> log = new();
+    private readonly Action<LogLevel, string> previousSink;
+    public Simulation? sim;
+
+    public BoardFixture()
+    {
+        previousSink = Log.Sink;
+        Log.Sink = (_, line) => log.Add(line);
+        resources.texts["Levels/level_1"] = Level(FALLBACK_TILES);
+    }
+
+    public TileRegion board => TileRegion.instance ?? throw new InvalidOperationException("no board");
+
+    /// <summary>A level text with the given grid and numbers (numbers written as JSON numbers).</summary>
+    public static string Level(string tiles, int bombAmount = 1, int bombPower = 2, int lives = 3, int scores = 300, int time = 180) =>
+        new JsonObject
+        {
+            ["tiles"] = tiles, ["bomb_amount"] = bombAmount, ["bomb_power"] = bombPower,
+            ["lives"] = lives, ["scores"] = scores, ["time"] = time,
+        }.ToJsonString();
+
+    /// <summary>Puts a level at World w / level l, chooses it and runs the first frame (the board's start).</summary>
+    public TileRegion Play(string levelText, int world = 1, int level = 1)
+    {
+        resources.texts["World" + world + "/level_" + level] = levelText;
+        return PlayChosen(world, level);
+    }
+
+    public TileRegion PlayChosen(int world, int level)
+    {
+        TileRegion.instance = null;
+        MonoUtils.instance = null;
+        Character.instance = null;
+        sim = new Simulation(new RuntimeOptions { resources = resources, securePrefs = prefs });
+        prefs.SetInt("current_world", world);
+        prefs.SetInt("current_level_world_" + world, level);
+        sim.runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
+        sim.runtime.Boot(GameScene.INDEX);
+        sim.RunFrames(1);
+        return board;
+    }
+
+    /// <summary>Template name of the tile registered at (x, y), or null.</summary>
+    public string? NameAt(int x, int y) => board.GetTile(new(x, y))?.gameObject.name;
+
+    public IEnumerable<string> Lines(string level) => log.Where(l => l.StartsWith("[" + level + "]", StringComparison.Ordinal));
+
+    public void Dispose() => Log.Sink = previousSink;
+
+    public static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,43 @@
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Tests.Board;
+
+public class GameStateTests
+{
+    [Fact]
+    public void StartsPlayingAndOnlyPlayAndStopChangeIt()
+    {
+        Assert.Equal(0, (int)GameState.State.Playing); // the value a fresh program starts with
+        GameState.StopGame();
+        GameState.StopGame();
+        Assert.True(GameState.IsStopped());
+        GameState.PlayGame();
+        Assert.False(GameState.IsStopped());
+        Assert.Equal(GameState.State.Playing, GameState.state);
+    }
+
+    [Fact]
+    public void StoppedSurvivesLeavingTheGameUntilTheNextLevelLoads()
+    {
+        using var fx = new BoardFixture();
+        var runtime = new Runtime(new RuntimeOptions { resources = fx.resources });
+        GameSetup.Configure(runtime, new GameOptions { level = (1, 1) });
+        fx.resources.texts["World1/level_1"] = BoardFixture.Level("s p");
+        runtime.Step(Simulation.STEP);
+        GameState.StopGame();
+
+        runtime.scenes.LoadScene(HomeScene.INDEX);
+        runtime.Step(Simulation.STEP);
+        runtime.Step(Simulation.STEP);
+        Assert.True(GameState.IsStopped());
+        Assert.Null(TileRegion.instance); // the old board is forgotten with its scene
+
+        runtime.scenes.LoadScene(GameScene.INDEX);
+        runtime.Step(Simulation.STEP);
+        Assert.True(GameState.IsStopped()); // the new scene is built; its board starts next frame
+        runtime.Step(Simulation.STEP);
+        Assert.False(GameState.IsStopped());
+        Assert.NotNull(TileRegion.instance);
+    }
+}
