@@ -52,11 +52,14 @@ public static class Instruments
     {
         var env = new Envelope(0.005f, 0.12f, 0.6f, 0.08f);
         float f = Synth.MidiToHz(midi);
-        var lp = new LowPass();
+        // Two poles: a plain pulse folds harsh partials back down; this keeps it bright but not brittle.
+        var lp = new ResonantLowPass();
+        double phase = 0;
         return Render(env, (float)seconds, (t, e) =>
         {
             float vib = 1f + 0.003f * MathF.Sin(2f * MathF.PI * 6f * t) * MathF.Min(1f, t / 0.25f);
-            return lp.Process(Synth.Square(f * vib * (double)t, 0.25f), 3800f) * e * velocity * 0.5f;
+            phase += f * vib / Synth.RATE;
+            return lp.Process(Synth.Square(phase, 0.25f), 2800f, 0.1f) * e * velocity * 0.5f;
         });
     }
 
@@ -109,11 +112,12 @@ public static class Instruments
         var buf = new float[Synth.Samples(0.22)];
         var noise = new Noise(seed);
         var hp = new HighPass();
+        var lp = new LowPass();
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i / (float)Synth.RATE;
-            float tone = Synth.Sine(190.0 * t) * MathF.Exp(-t / 0.03f) * 0.5f;
-            float rattle = hp.Process(noise.Next(), 1200f) * MathF.Exp(-t / 0.07f);
+            float tone = Synth.Sine(190.0 * t) * MathF.Exp(-t / 0.03f) * 0.6f;
+            float rattle = lp.Process(hp.Process(noise.Next(), 1200f), 7000f) * MathF.Exp(-t / 0.06f) * 1.3f;
             buf[i] = (tone + rattle) * MathF.Min(1f, t / 0.001f) * velocity;
         }
         return Tail(buf);

@@ -97,8 +97,8 @@ public static class MusicTracks
                 loop.Add(at + k * 0.5, Instruments.SawBass(k % 4 == 3 ? root + 12 : root, 0.42 * beat, 1f), k % 2 == 0 ? 0.32f : 0.26f);
 
             for (int k = 0; k < 4; k++) loop.Add(at + k, Instruments.Kick(1f), 0.5f);
-            loop.Add(at + 1, Instruments.Snare(1f, (uint)(bar * 2 + 1)), 0.3f);
-            loop.Add(at + 3, Instruments.Snare(1f, (uint)(bar * 2 + 2)), 0.3f);
+            loop.Add(at + 1, Instruments.Snare(1f, (uint)(bar * 2 + 1)), 0.24f);
+            loop.Add(at + 3, Instruments.Snare(1f, (uint)(bar * 2 + 2)), 0.24f);
             for (int k = 0; k < 8; k++)
             {
                 bool open = k == 7 && bar % 2 == 1;
