@@ -276,12 +276,3 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
         public void CreateDirectory(string path) => Directory.CreateDirectory(path);
     }
 }
-
-/// <summary>A fact that is run only where files have Unix permissions.</summary>
-public sealed class SkippableUnixFactAttribute : FactAttribute
-{
-    public SkippableUnixFactAttribute()
-    {
-        if (OperatingSystem.IsWindows()) Skip = "no Unix file modes here";
-    }
-}
