@@ -89,13 +89,14 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
 
     [SkippableUnixFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void Key_file_is_owner_only()
+    public void Key_file_and_preference_file_are_owner_only()
     {
         var store = Open();
         store.SetInt("a", 1);
         store.Save();
-        var mode = File.GetUnixFileMode(Path.Combine(folder, PreferenceKey.KEY_FILE));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(Path.Combine(folder, PreferenceKey.KEY_FILE)));
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(MainFile));
     }
 
     public enum Damage { FlipByte, FlipLastByte, Truncate, Empty, Garbage }
