@@ -5,8 +5,9 @@ namespace BombMaze.Engine;
 /// <summary>
 /// The game's lasting preferences in one file, sealed with AES-256-GCM and a fresh random nonce per save.
 /// Sealed layout: the 4 magic bytes "BMZ1", a 12-byte nonce, a 16-byte tag, then the encrypted JSON of
-/// <see cref="PreferenceJson"/>. With <see cref="encryptionEnabled"/> off the file is that JSON in the clear;
-/// loading accepts either. A damaged, truncated or altered file (or one sealed with another key) falls back to
+/// <see cref="PreferenceJson"/>. With <see cref="encryptionEnabled"/> off the file is that JSON in the clear.
+/// A store opened in encrypted mode refuses a plain file like any other tampering, so progress cannot be edited by
+/// swapping in a hand-written file; a store opened in plain mode reads both. A damaged, truncated or altered file (or one sealed with another key) falls back to
 /// the backup, else to an empty store.
 /// </summary>
 public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPreferenceStore
@@ -26,11 +27,14 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
 
     /// <param name="folder">The data folder; the file and, if needed, the key file live here.</param>
     /// <param name="key">A 256-bit key; when null the environment variable or the key file gives it.</param>
+    /// <param name="encrypted">The mode the store opens in; see <see cref="encryptionEnabled"/>.</param>
     public EncryptedPreferenceStore(string folder, byte[]? key = null, string fileName = DEFAULT_FILE,
-        IStorageFileSystem? fileSystem = null, Func<DateTime>? utcNow = null, Func<string, string?>? environment = null)
+        IStorageFileSystem? fileSystem = null, Func<DateTime>? utcNow = null, Func<string, string?>? environment = null,
+        bool encrypted = true)
         : base(folder, fileName, "prefs", fileSystem, utcNow)
     {
         this.folder = folder;
+        encryptionEnabled = encrypted;
         givenKey = key;
         this.environment = environment ?? Environment.GetEnvironmentVariable;
         Load();
@@ -56,7 +60,11 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
 
     protected override Dictionary<string, string> Decode(byte[] bytes)
     {
-        if (PreferenceJson.LooksLikeJson(bytes)) return PreferenceJson.Decode(bytes);
+        if (PreferenceJson.LooksLikeJson(bytes))
+        {
+            if (encryptionEnabled) throw new FormatException("a plain file where a sealed one belongs");
+            return PreferenceJson.Decode(bytes);
+        }
         var input = bytes.AsSpan();
         if (bytes.Length < Magic.Length + NONCE_BYTES + TAG_BYTES || !input[..Magic.Length].SequenceEqual(Magic))
             throw new FormatException($"not a preference file ({bytes.Length} bytes)");

@@ -22,8 +22,8 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
 
     private string MainFile => Path.Combine(folder, EncryptedPreferenceStore.DEFAULT_FILE);
 
-    private EncryptedPreferenceStore Open(byte[]? key = null, IStorageFileSystem? fs = null) =>
-        new(folder, key, fileSystem: fs, utcNow: () => Now, environment: _ => null);
+    private EncryptedPreferenceStore Open(byte[]? key = null, IStorageFileSystem? fs = null, bool encrypted = true) =>
+        new(folder, key, fileSystem: fs, utcNow: () => Now, environment: _ => null, encrypted: encrypted);
 
     private static void FillEveryType(IPreferenceStore store)
     {
@@ -51,12 +51,25 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
     [InlineData(false)]
     public void Every_type_survives_a_save_and_a_new_launch(bool encrypted)
     {
-        var store = Open();
-        store.encryptionEnabled = encrypted;
+        var store = Open(encrypted: encrypted);
         FillEveryType(store);
         store.Save();
-        AssertEveryType(Open());
+        AssertEveryType(Open(encrypted: encrypted));
         Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void A_plain_file_swapped_in_for_the_sealed_one_is_refused_and_the_backup_used()
+    {
+        var store = Open();
+        store.SetInt("coins", 20);
+        store.Save();
+        store.SetInt("coins", 25);
+        store.Save();
+        File.WriteAllBytes(MainFile, PreferenceJson.Encode(new Dictionary<string, string> { ["coins"] = "99999" }));
+        var reopened = Open();
+        Assert.Equal(20, reopened.GetInt("coins"));
+        Assert.Single(lines);
     }
 
     [Fact]
