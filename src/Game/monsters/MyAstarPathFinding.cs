@@ -11,6 +11,7 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
 {
     private readonly int numCols;
     private readonly int numRows;
+    private readonly Vector2[] around = new Vector2[4];
 
     /// <summary>The walker's own rule for the cells it may enter.</summary>
     private Func<Vector2, bool>? canBeGoThrough;
@@ -59,20 +60,21 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
 
     /// <summary>
     /// The board's cross query of radius 1: up, down, left, right, on the board only. Mirrors
-    /// TileUtils.GetAround4Positions(center, 1); its order decides among equally short paths.
+    /// TileUtils.GetAround4Positions(center, 1); its order decides among equally short paths. Fills a buffer
+    /// of this search instead of a new list, as it runs once per expanded cell.
     /// </summary>
-    private List<Vector2> GetAround4Positions(Vector2 center)
+    private ReadOnlySpan<Vector2> GetAround4Positions(Vector2 center)
     {
-        var around = new List<Vector2>(4);
-        AddIfOnBoard(around, center + new Vector2(0, 1));
-        AddIfOnBoard(around, center - new Vector2(0, 1));
-        AddIfOnBoard(around, center - new Vector2(1, 0));
-        AddIfOnBoard(around, center + new Vector2(1, 0));
-        return around;
+        var count = 0;
+        AddIfOnBoard(ref count, center + new Vector2(0, 1));
+        AddIfOnBoard(ref count, center - new Vector2(0, 1));
+        AddIfOnBoard(ref count, center - new Vector2(1, 0));
+        AddIfOnBoard(ref count, center + new Vector2(1, 0));
+        return around.AsSpan(0, count);
     }
 
-    private void AddIfOnBoard(List<Vector2> around, Vector2 cell)
+    private void AddIfOnBoard(ref int count, Vector2 cell)
     {
-        if (cell.X >= 0 && cell.X < numCols && cell.Y >= 0 && cell.Y < numRows) around.Add(cell);
+        if (cell.X >= 0 && cell.X < numCols && cell.Y >= 0 && cell.Y < numRows) around[count++] = cell;
     }
 }
