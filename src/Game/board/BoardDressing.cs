@@ -12,7 +12,7 @@ public static class BoardDressing
 {
     /// <summary>How far the frame reaches beyond the board on each side, in layout units.</summary>
     public const float FRAME_BORDER = 18f;
-    /// <summary>The screen in layout units at the board's scale (1 unit = 1 reference pixel).</summary>
+    /// <summary>The reference screen's shape; the backdrop covers what the camera shows of it.</summary>
     public static readonly Vector2 SCREEN_SIZE = new(1280, 720);
     public const int WORLDS = 3;
 
@@ -25,7 +25,7 @@ public static class BoardDressing
         foreach (var old in new[] { BACKDROP, FRAME, GROUND })
             if (root.Find(old) is Transform t) GameObject.Destroy(t.gameObject);
 
-        var backdrop = Sprite(BACKDROP, root, SpriteNames.Backdrop(world), SCREEN_SIZE);
+        var backdrop = Sprite(BACKDROP, root, SpriteNames.Backdrop(world), ViewSize(board));
         // Centred on the camera (the world origin) whatever the board's own offset.
         backdrop.transform.localPosition = root.InverseTransformPoint(Vector3.Zero) with { Z = 0 };
         backdrop.transform.SetSiblingIndex(0);
@@ -47,6 +47,16 @@ public static class BoardDressing
                 board.SetAnchoredPosition(cell, new Vector2(x, y));
                 cell.AddComponent(new SpriteRenderer { sprite = SpriteNames.Floor(world, (x + y) % 2), nativeSize = true });
             }
+    }
+
+    /// <summary>What the scene's camera shows, in the board's layout units.</summary>
+    private static Vector2 ViewSize(TileRegion board)
+    {
+        var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
+        float scale = board.transform.lossyScale.Y;
+        if (camera == null || scale <= 0f) return SCREEN_SIZE;
+        float height = 2f * camera.orthographicSize / scale;
+        return new Vector2(height * SCREEN_SIZE.X / SCREEN_SIZE.Y, height);
     }
 
     private static GameObject Sprite(string name, Transform parent, string sprite, Vector2 size)

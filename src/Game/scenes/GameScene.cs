@@ -16,12 +16,14 @@ public static class GameScene
     public const float HUD_HEIGHT = 80f;
     /// <summary>The board is centred in the screen area below the HUD strip (world units).</summary>
     public static readonly float BOARD_Y = -HUD_HEIGHT / 2f * BOARD_SCALE;
+    /// <summary>A little wider than one reference pixel per layout unit, so the board's frame fits under the HUD.</summary>
+    public const float CAMERA_SIZE = 3.78f;
 
     public static void Build(Scene scene)
     {
         PersistentServices.Ensure(Runtime.Current!);
         new GameObject("Music").AddComponent(new SceneMusic { type = Music.Type.MainMusic });
-        UiBuilder.Camera();
+        UiBuilder.Camera(CAMERA_SIZE);
 
         var registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
         BoardTemplates.Fill(registry);

@@ -8,10 +8,11 @@ public static class UiBuilder
 {
     public static readonly Vector2 REFERENCE = new(1280, 720);
 
-    public static Camera Camera(string name = "Main Camera")
+    /// <summary>A camera showing 2 × <paramref name="orthographicSize"/> world units from bottom to top.</summary>
+    public static Camera Camera(float orthographicSize = 3.6f, string name = "Main Camera")
     {
         var go = new GameObject(name);
-        return go.AddComponent(new Camera { orthographicSize = 3.6f });
+        return go.AddComponent(new Camera { orthographicSize = orthographicSize });
     }
 
     public static Canvas ScreenCanvas(string name, int sortingOrder = 0)
