@@ -34,7 +34,11 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         Raylib.SetTargetFPS(runtime.targetFrameRate);
         var session = new RunSession(runtime, options);
         var input = new RaylibInput();
-        var renderer = new SceneRenderer(spriteLibrary());
+        var library = spriteLibrary();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        library.RenderAll();
+        Log.Info("art", $"pictures drawn in {started.ElapsedMilliseconds} ms");
+        var renderer = new SceneRenderer(library);
         var audio = new AudioOutput(runtime.audio);
         bool fixedStep = options.fixedStep;
         int targetFps = runtime.targetFrameRate;
