@@ -23,7 +23,7 @@ public static class ItemTemplates
         })).ToArray();
 
     /// <summary>Where the fuse burns, from the bomb's centre in layout units.</summary>
-    public static readonly Vector2 FUSE_TIP = new(13, 21);
+    public static readonly Vector2 FUSE_TIP = new(19.5f, 19.5f);
     private const float PULSE_FPS = 4f, PULSE_HZ = 2f, PULSE = 0.06f;
 
     public static Template<Bomb>[] Bombs() =>
