@@ -58,13 +58,15 @@ public class BlastTests
         var up = FlameCells(fx.sim!).Where(c => c.X == 2 && c.Y > 2).Select(c => (int)c.Y).ToArray();
         Assert.Equal(upRows, up);
         if (staysAbove is Tile.Type type)
+        {
             Assert.Same(before, board.GetTile(V(2, 3)));
+            Assert.Equal(type, before!.type);
+        }
         else
         {
             Assert.True(before!.gameObject.isDestroying); // the brick is gone; a power-up may have taken its cell
             Assert.True(board.GetTile(V(2, 3)) is null or Item);
         }
-        if (staysAbove is Tile.Type t2) Assert.Equal(t2, board.GetTile(V(2, 3))!.type);
     }
 
     [Theory]
