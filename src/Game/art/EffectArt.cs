@@ -178,7 +178,7 @@ public static class EffectArt
             float speed = 120f + 90f * Noise(i, 2);
             var pos = new Vector2(cx, cy) + new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.8f + 0.6f) * speed * t
                       + new Vector2(0, 0.5f * GRAVITY * t * t);
-            float size = 4f + 3f * Noise(i, 3);
+            float size = 5.5f + 3.5f * Noise(i, 3);
             float spin = a + t * 9f * (i % 2 == 0 ? 1 : -1);
             var corners = Enumerable.Range(0, 4).Select(k =>
             {
