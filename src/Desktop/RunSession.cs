@@ -78,6 +78,7 @@ public sealed class RunSession
     /// <summary>Writes the end-of-run dump and the recorded script.</summary>
     public void Finish()
     {
+        PreferenceStores.SaveAll(runtime);
         if (audioCapture != null)
         {
             runtime.audio.mixed -= audioCapture.Write;

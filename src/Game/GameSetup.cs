@@ -16,6 +16,8 @@ public static class GameSetup
 {
     public static void Configure(Runtime runtime, GameOptions options)
     {
+        // Listeners of the balance events belong to one run of the game.
+        CurrencyController.ResetEvents();
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
         runtime.scenes.Register(LevelListScene.INDEX, LevelListScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);

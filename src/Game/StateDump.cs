@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using BombMaze.Art;
 using BombMaze.Engine;
+using Kelmora;
 
 namespace BombMaze;
 
@@ -8,7 +9,6 @@ namespace BombMaze;
 public static class StateDump
 {
     /// <summary>Until the store keeps its own balance, the starting balance of a fresh install.</summary>
-    private const int DEFAULT_RUBIES = 20;
 
     public static JsonObject Build(Runtime runtime)
     {
@@ -25,7 +25,16 @@ public static class StateDump
                 ["gameState"] = GameState.state.ToString(),
                 ["world"] = world,
                 ["level"] = LevelController.GetCurrentLevel(world),
-                ["rubies"] = GamePrefs.secure.GetInt("coins", DEFAULT_RUBIES),
+                ["rubies"] = CurrencyController.GetBalance(),
+                ["unlockedWorld"] = LevelController.GetUnlockWorld(),
+                ["unlockedLevel"] = LevelController.GetUnlockLevel(world),
+                ["ownedCharacters"] = Numbers(Utils.GetUnlockPlayers()),
+                ["currentCharacter"] = Utils.GetCurrentPlayer(),
+                ["ownedBombs"] = Numbers(Utils.GetUnlockBombs()),
+                ["currentBomb"] = Utils.GetCurrentBomb(),
+                ["soundOn"] = Sound.IsEnabled(),
+                ["musicOn"] = Music.IsEnabled(),
+                ["music"] = Music.instance is { } music && music.gameObject.isAlive ? music.currentType.ToString() : "None",
                 ["dialogs"] = new JsonArray(),
             };
             var board = TileRegion.instance;
@@ -38,6 +47,8 @@ public static class StateDump
             previous?.MakeCurrent();
         }
     }
+
+    private static JsonArray Numbers(IEnumerable<int> values) => new(values.Select(v => (JsonNode)v).ToArray());
 
     private static JsonObject Board(TileRegion board)
     {
@@ -74,7 +85,7 @@ public static class StateDump
             ["bombAmount"] = board.BombAmount,
             ["bombPower"] = board.BombPower,
             ["speed"] = board.Speed,
-            ["clock"] = board.startTime,
+            ["clock"] = board.timerText?.timeValue ?? board.startTime,
             ["designScores"] = board.designScores,
             ["numBombUsing"] = board.numBombUsing,
             ["monsters"] = board.monsters.Count,

@@ -82,6 +82,7 @@ public static class ArtCatalog
             AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), BOSS_SIZE, BOSS_PIVOT, (c, p) => BossArt.Draw(c, code, p));
         }
         UiArt.Register(lib);
+        SettingsArt.Register(lib);
         EffectArt.Register(lib);
         return lib;
     }

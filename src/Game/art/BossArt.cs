@@ -42,8 +42,8 @@ public static class BossArt
         }
         Eye(c, cx - spread, cy, r, 0, -0.2f, iris);
         Eye(c, cx + spread, cy, r, 0, -0.2f, iris);
-        Brow(c, cx - spread, cy + r * 1.2f, r * 1.1f, -0.8f, 2.6f);
-        Brow(c, cx + spread, cy + r * 1.2f, r * 1.1f, 0.8f, 2.6f);
+        Brow(c, cx - spread, cy + r * 1.2f, r * 1.1f, 0.8f, 2.6f);
+        Brow(c, cx + spread, cy + r * 1.2f, r * 1.1f, -0.8f, 2.6f);
     }
 
     private static void Fangs(VectorCanvas c, float cx, float cy, float w)

@@ -24,7 +24,7 @@ public static class IconArt
         var baseColor = BOMB_BODY[design];
         c.Fill(body, new RadialGradient(V(cx - rr * 0.35f, cy + rr * 0.35f), rr * 1.4f,
             new GradientStop(0, Shade(baseColor, 0.45f)), new GradientStop(0.5f, baseColor), new GradientStop(1, Shade(baseColor, -0.6f))));
-        if (frame == 1) c.Fill(body, new RadialGradient(V(cx, cy), rr, Color.Hex("#ff402000"), Color.Hex("#ff4020a0")));
+        if (frame == 1) c.Fill(body, new RadialGradient(V(cx, cy), rr, Color.Hex("#ffa04000"), Color.Hex("#ff703048")));
         c.Save();
         c.Clip(body);
         if (design == 1) c.FillRect(cx - rr, cy - rr * 0.2f, rr * 2, rr * 0.4f, BOMB_BAND[1]);
@@ -118,11 +118,15 @@ public static class IconArt
         c.FillRoundRect(cx - r * 0.85f, cy - r * 0.75f, r * 1.8f, r * 0.25f, r * 0.1f, Color.White);
         c.StrokeRoundRect(cx - r * 0.85f, cy - r * 0.75f, r * 1.8f, r * 0.25f, r * 0.1f, r * 0.07f, Color.Hex("#1a3a7a"));
         c.Line(cx - r * 0.1f, cy + r * 0.2f, cx + r * 0.2f, cy - r * 0.05f, r * 0.1f, Color.White);
-        // Wing for speed.
-        var wing = new VectorPath().MoveTo(cx - r * 0.7f, cy + r * 0.2f).QuadTo(cx - r * 1.3f, cy + r * 0.6f, cx - r * 1.1f, cy + r * 1.0f)
-            .QuadTo(cx - r * 0.8f, cy + r * 0.75f, cx - r * 0.35f, cy + r * 0.45f).Close();
-        Blob(c, wing, Color.White, r * 0.08f);
-        c.Line(cx - r * 1.3f, cy - r * 0.1f, cx - r * 1.0f, cy - r * 0.1f, r * 0.08f, Color.White.WithAlpha(0.8f));
+        // Wing for speed: three feathers fanning back from the heel.
+        for (int k = 0; k < 3; k++)
+        {
+            c.Save();
+            c.RotateAbout(100 + k * 28, cx - r * 0.5f, cy + r * 0.25f);
+            Blob(c, VectorPath.Ellipse(cx - r * 0.5f + r * 0.42f, cy + r * 0.25f, r * 0.45f - k * r * 0.06f, r * 0.15f), Color.White, r * 0.07f);
+            c.Restore();
+        }
+        c.Line(cx - r * 1.3f, cy - r * 0.25f, cx - r * 0.95f, cy - r * 0.25f, r * 0.08f, Color.White.WithAlpha(0.8f));
     }
 
     public static void Question(VectorCanvas c, float cx, float cy, float r)

@@ -75,12 +75,10 @@ public static class Ink
         var white = VectorPath.Ellipse(cx, cy, r * 0.85f, r);
         c.Fill(white, new RadialGradient(new Vector2(cx - r * 0.3f, cy + r * 0.3f), r * 1.4f, Color.White, Color.Hex("#d8dde8")));
         float pr = r * 0.55f;
-        float px = cx + lookX * r * 0.35f, py = cy + lookY * r * 0.35f - r * 0.05f;
-        c.Save();
-        c.Clip(white);
+        // The pupil stays inside the white by keeping its offset small, which is cheaper than clipping.
+        float px = cx + lookX * r * 0.28f, py = cy + lookY * r * 0.3f - r * 0.05f;
         if (iris is Color ic) c.FillCircle(px, py, pr, new RadialGradient(new Vector2(px, py + pr * 0.3f), pr, Shade(ic, 0.3f), Shade(ic, -0.3f)));
         c.FillCircle(px, py, iris is null ? pr : pr * 0.55f, Color.Hex("#1a1420"));
-        c.Restore();
         c.FillCircle(px - pr * 0.35f, py + pr * 0.4f, MathF.Max(0.6f, pr * 0.32f), Color.White);
         c.Stroke(white, Color.Hex("#1a1420"), MathF.Max(0.8f, r * 0.16f));
     }

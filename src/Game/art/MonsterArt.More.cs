@@ -115,7 +115,7 @@ public static partial class MonsterArt
         c.FillCircle(hx, hy - 4, 3.3f, Color.Hex("#1a3a10"));
         Eye(c, hx - 6, hy + 5, 3.6f, 0, -0.2f);
         Eye(c, hx + 6, hy + 5, 3.6f, 0, -0.2f);
-        Brow(c, hx - 6, hy + 10, 3.6f, -0.6f);
-        Brow(c, hx + 6, hy + 10, 3.6f, 0.6f);
+        Brow(c, hx - 6, hy + 10, 3.6f, 0.6f);
+        Brow(c, hx + 6, hy + 10, 3.6f, -0.6f);
     }
 }

@@ -46,8 +46,8 @@ public static partial class MonsterArt
         Eye(c, cx + spread, cy, r, 0, -0.3f, iris);
         if (angry)
         {
-            Brow(c, cx - spread, cy + r * 1.2f, r, -0.6f);
-            Brow(c, cx + spread, cy + r * 1.2f, r, 0.6f);
+            Brow(c, cx - spread, cy + r * 1.2f, r, 0.6f);
+            Brow(c, cx + spread, cy + r * 1.2f, r, -0.6f);
         }
         if (mouth != 0) Mouth(c, cx, cy - r * 1.7f, r * 0.9f, mouth);
     }

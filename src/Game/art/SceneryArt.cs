@@ -66,7 +66,7 @@ public static class SceneryArt
             c.Restore();
         }
         Hills(c, 0, 54, 34, Color.Hex("#5fb847"), 4);
-        IconArt.Bomb(c, 160, 100, 40, 0, 1);
+        IconArt.Bomb(c, 160, 100, 40, 0, 0);
         foreach (var (x, y, r) in new[] { (60f, 130f, 14f), (262f, 126f, 12f) }) IconArt.Bomb(c, x, y, r, 1, 0);
     }
 

@@ -84,9 +84,12 @@ public static class TerrainArt
     {
         GroundShadow(c, W / 2, 5, 27, 6);
         var bark = Color.Hex("#8a5a33");
-        var trunk = new VectorPath().MoveTo(23, 3).QuadTo(26, 14, 24, 26).LineTo(34, 26).QuadTo(32, 14, 35, 3).Close();
-        Blob(c, trunk, bark);
-        c.Line(29, 6, 29, 20, 1f, Shade(bark, -0.4f));
+        if (v != 3)
+        {
+            var trunk = new VectorPath().MoveTo(23, 3).QuadTo(26, 14, 24, 26).LineTo(34, 26).QuadTo(32, 14, 35, 3).Close();
+            Blob(c, trunk, bark);
+            c.Line(29, 6, 29, 20, 1f, Shade(bark, -0.4f));
+        }
         if (v == 1)
         {
             var leaf = Color.Hex("#3f9f3a");
@@ -111,14 +114,18 @@ public static class TerrainArt
         }
         else
         {
-            // Palm.
+            // Palm: a leaning ringed trunk under a crown of long fronds.
+            var palmTrunk = new VectorPath().MoveTo(22, 3).QuadTo(24, 30, 31, 54).LineTo(37, 53).QuadTo(31, 28, 34, 3).Close();
+            Blob(c, palmTrunk, Color.Hex("#a8743f"));
+            for (int i = 0; i < 6; i++) c.Line(22.5f + i * 1.4f, 8 + i * 8, 33.5f + i * 0.6f, 8 + i * 8, 1f, Shade(bark, -0.4f));
+            c.Translate(5, 2);
             var frond = Color.Hex("#4caf3c");
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 6; i++)
             {
-                float a = 200 - i * 55;
+                float a = 170 - i * 42;
                 c.Save();
                 c.RotateAbout(a - 90, 29, 52);
-                var leaf = new VectorPath().MoveTo(29, 52).QuadTo(38, 62, 29, 73).QuadTo(22, 62, 29, 52).Close();
+                var leaf = new VectorPath().MoveTo(29, 52).QuadTo(37, 60, 29, 74).QuadTo(23, 60, 29, 52).Close();
                 Blob(c, leaf, Shade(frond, (i % 2) * 0.1f));
                 c.Restore();
             }

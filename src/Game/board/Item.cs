@@ -7,6 +7,5 @@ public class Item : Tile
     public const float LIFETIME = 10f;
 
     // Scheduled on the item itself, so a pick-up or a crush (which destroy it) drops the task.
-    // Runs on this behaviour's own timed sequence until the shared task timer lands.
-    public override void Start() => Invoke(() => TileRegion.instance?.RemoveTile(this, true), LIFETIME);
+    public override void Start() => Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
 }

@@ -13,7 +13,7 @@ public partial class TileRegion
     public void PutBomb(Vector2 position)
     {
         if (GetTile(position) != null || numBombUsing == BombAmount) return;
-        // The put-bomb sound is played here once the sound service has landed.
+        Sound.instance?.Play(Sound.Others.PutBomb, 1.0f);
         numBombUsing += 1;
         SpawnItem("o", position);
     }
@@ -49,7 +49,7 @@ public partial class TileRegion
     /// </summary>
     public void ExplodeBomb(Bomb bomb)
     {
-        // The explosion sound is played here once the sound service has landed.
+        Sound.instance?.Play(Sound.Others.Explosion, 1.0f);
         var cells = GetExplodablePositions(bomb.position, bomb.power);
         cells.Add(bomb.position);
         var pieces = cells.Select(c => BlastPiece.Of(c, bomb.position, cells)).ToArray();

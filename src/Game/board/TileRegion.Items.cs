@@ -53,7 +53,6 @@ public partial class TileRegion
     }
 
     // Freeze and pull at once, the spike after a moment, the spike gone shortly before the freeze lifts.
-    // The tasks run on the board's own timed sequences until the shared task timer lands.
     private void SpikeTrap(Character hero, Tile tile)
     {
         hero.isFreezing = true;
@@ -63,15 +62,15 @@ public partial class TileRegion
         Tween.MoveBy(hero.transform, offset with { Z = 0 }, TRAP_PULL_SECONDS).SetEase(Ease.EaseOutSine);
 
         var cell = tile.position;
-        Invoke(() =>
+        Timer.Schedule(this, SPIKE_DELAY, () =>
         {
             if (MonoUtils.instance?.spike is not { } template || RowOf(cell) is not Transform row) return;
             var spike = template.Instantiate(row);
             spike.transform.localScale = Vector3.One;
             SetCenterAnchoredPosition(spike, cell);
             GameObject.Destroy(spike, SPIKE_LIFETIME);
-        }, SPIKE_DELAY);
-        Invoke(() => { if (hero.gameObject.isAlive) hero.isFreezing = false; }, TRAP_SECONDS);
+        });
+        Timer.Schedule(this, TRAP_SECONDS, () => { if (hero.gameObject.isAlive) hero.isFreezing = false; });
     }
 
     /// <summary>The row container of the tile layer that draws row y of the board (the top row is the first child).</summary>

@@ -24,8 +24,8 @@ public partial class TileRegion : Behaviour
     public RectTransform? itemRegion;
     public RectTransform? tileRegion;
     public Text? livesText, bombAmountText, bombPowerText, speedText;
-    /// <summary>The level clock's text. It shows the start time; counting down comes with the timers.</summary>
-    public Text? timerText;
+    /// <summary>The level clock; its object (or a parent) carries the animator with the "warning" and "stop" triggers.</summary>
+    public TimerText? timerText;
     /// <summary>Shown instead of a board when no level file could be read.</summary>
     public Text? errorText;
 
@@ -88,7 +88,14 @@ public partial class TileRegion : Behaviour
         designScores = file.scores;
 
         startTime = Math.Max(0, file.time);
-        if (timerText != null) timerText.text = FormatClock(startTime);
+        if (timerText != null)
+        {
+            timerText.countUp = false;
+            timerText.SetTime(startTime);
+            timerText.onCountDownComplete += OnTimeUp;
+            timerText.onWarning += OnTimeWarning;
+            timerText.Run();
+        }
 
         numRows = rowTexts.Length;
         TileUtils.numRows = numRows;
@@ -110,10 +117,6 @@ public partial class TileRegion : Behaviour
             for (int j = 0; j < cells.Length; j++) SpawnItem(cells[j], new Vector2(j, numRows - 1 - i));
         }
     }
-
-    /// <summary>Minutes and seconds, two digits each, as the level clock shows them.</summary>
-    public static string FormatClock(int seconds) =>
-        $"{seconds / 60 % 60:D2}:{seconds % 60:D2}";
 
     /// <summary>Makes what a cell code stands for at a cell. Returns the new tile's object, or null for walkers and empty floor.</summary>
     public GameObject? SpawnItem(string itemType, Vector2 position)

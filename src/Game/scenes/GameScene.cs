@@ -19,6 +19,8 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        PersistentServices.Ensure(Runtime.Current!);
+        new GameObject("Music").AddComponent(new SceneMusic { type = Music.Type.MainMusic });
         UiBuilder.Camera();
 
         var registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
@@ -71,10 +73,14 @@ public static class GameScene
         board.bombPowerText = texts[2];
         board.speedText = texts[3];
 
-        var right = new Vector2(1, 1);
-        UiBuilder.Image("clockIcon", hud, right, new Vector2(-200, -HUD_HEIGHT / 2), new Vector2(52, 52), SpriteNames.HudClock);
-        board.timerText = UiBuilder.Text("timerText", hud, right, new Vector2(-100, -HUD_HEIGHT / 2), new Vector2(130, 52),
+        // The clock group beats as a whole when time runs short, so icon and digits sit in one object.
+        var clock = UiBuilder.Rect("clock", hud, new Vector2(1, 1), new Vector2(-150, -HUD_HEIGHT / 2), new Vector2(200, 60));
+        var clockIcon = UiBuilder.Image("clockIcon", clock.transform, new Vector2(0.5f, 0.5f), new Vector2(-50, 0), new Vector2(52, 52), SpriteNames.HudClock);
+        var clockText = UiBuilder.Text("timerText", clock.transform, new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(130, 52),
             "00:00", 34, TextAnchor.MiddleLeft);
+        board.timerText = clockText.gameObject.AddComponent(new TimerText { countUp = false });
+        var clockAnimator = clock.AddComponent(new Animator { controller = ClockLook.MakeController() });
+        clock.AddComponent(new ClockLook { animator = clockAnimator, text = clockText, icon = clockIcon });
 
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);

@@ -11,13 +11,20 @@ public static class HomeScene
 
     public static void Build(Scene scene)
     {
+        PersistentServices.Ensure(Runtime.Current!);
+        new GameObject("Music").AddComponent(new SceneMusic { type = Music.Type.HomeMusic });
         UiBuilder.Camera();
         var canvas = UiBuilder.ScreenCanvas("Canvas").transform;
         var centre = new Vector2(0.5f, 0.5f);
         UiBuilder.Rect("backdrop", canvas, centre, Vector2.Zero, UiBuilder.REFERENCE)
             .AddComponent(new Image { sprite = SpriteNames.TitleBackdrop, raycastTarget = false });
         UiBuilder.Text("title", canvas, centre, new Vector2(0, 120), new Vector2(1000, 160), "Bomb Maze", 96).bold = true;
-        UiBuilder.Text("prompt", canvas, centre, new Vector2(0, -120), new Vector2(1000, 80), "Press Enter to play", 40);
+        UiBuilder.Button("play", canvas, centre, new Vector2(0, -110), new Vector2(280, 90), "Play", 44,
+            () => Runtime.Current!.scenes.LoadScene(LevelListScene.INDEX));
+        UiBuilder.Text("prompt", canvas, centre, new Vector2(0, -190), new Vector2(1000, 50), "or press Enter", 28);
+        var topRight = new Vector2(1, 1);
+        UiBuilder.Switch<ButtonMusicToggle>("musicToggle", canvas, topRight, new Vector2(-60, -60), SettingsArt.MusicOn, SettingsArt.MusicOff);
+        UiBuilder.Switch<ButtonSoundToggle>("soundToggle", canvas, topRight, new Vector2(-150, -60), SettingsArt.SoundOn, SettingsArt.SoundOff);
         new GameObject("Keys").AddComponent<HomeSceneKeys>();
     }
 }

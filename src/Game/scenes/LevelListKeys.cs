@@ -26,7 +26,7 @@ public class LevelListKeys : Behaviour
         if (Input.GetKeyDown(Key.Enter)) Play(selected);
     }
 
-    private void Play(int level)
+    public void Play(int level)
     {
         LevelController.SetCurrentWorld(LevelListScene.WORLD);
         LevelController.SetCurrentLevel(LevelListScene.WORLD, level);

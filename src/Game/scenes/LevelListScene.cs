@@ -13,6 +13,8 @@ public static class LevelListScene
 
     public static void Build(Scene scene)
     {
+        PersistentServices.Ensure(Runtime.Current!);
+        new GameObject("Music").AddComponent(new SceneMusic { type = Music.Type.HomeMusic });
         UiBuilder.Camera();
         var canvas = UiBuilder.ScreenCanvas("Canvas").transform;
         var centre = new Vector2(0.5f, 0.5f);
@@ -20,10 +22,18 @@ public static class LevelListScene
             .AddComponent(new Image { sprite = SpriteNames.TitleBackdrop, raycastTarget = false });
         UiBuilder.Text("heading", canvas, centre, new Vector2(0, 220), new Vector2(1000, 100), "World " + WORLD, 64).bold = true;
         var lines = new Text[LEVELS];
+        var keys = new GameObject("Keys").AddComponent<LevelListKeys>();
         for (int l = 1; l <= LEVELS; l++)
-            lines[l - 1] = UiBuilder.Text("level" + l, canvas, centre, new Vector2(0, 100 - (l - 1) * 80), new Vector2(800, 70), "Level " + l, 44);
+        {
+            int level = l;
+            var button = UiBuilder.Button("level" + l, canvas, centre, new Vector2(0, 110 - (l - 1) * 100), new Vector2(320, 84),
+                "Level " + l, 40, () => keys.Play(level));
+            lines[l - 1] = button.GetComponentInChildren<Text>()!;
+        }
+        keys.lines = lines;
+        UiBuilder.Button("back", canvas, new Vector2(0, 1), new Vector2(110, -60), new Vector2(170, 70), "Back", 32,
+            () => Runtime.Current!.scenes.LoadScene(HomeScene.INDEX));
         UiBuilder.Text("help", canvas, centre, new Vector2(0, -250), new Vector2(1200, 60),
-            "1-3 or Up/Down and Enter to play, Escape to go back", 28);
-        new GameObject("Keys").AddComponent(new LevelListKeys { lines = lines });
+            "Click a level, or use 1-3, Up/Down and Enter; Escape goes back", 28);
     }
 }

@@ -44,4 +44,29 @@ public static class UiBuilder
             text = text, fontSize = fontSize, alignment = alignment, raycastTarget = false,
             outlineColor = new Color(0, 0, 0, 160),
         });
+
+    /// <summary>A clickable button with a label; clicking plays the button sound, then runs <paramref name="onClick"/>.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 centre, Vector2 size, string label,
+        float fontSize, Action onClick)
+    {
+        var go = Rect(name, parent, anchor, centre, size);
+        go.AddComponent(new Image { sprite = Art.SpriteNames.UiButton, type = ImageType.Sliced });
+        Text(name + "Label", go.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 3), size, label, fontSize).bold = true;
+        var button = go.AddComponent<Button>();
+        button.onClick.AddListener(() =>
+        {
+            Sound.instance?.PlayButton(Sound.Button.Default);
+            onClick();
+        });
+        return button;
+    }
+
+    /// <summary>A round switch of the two-state kind <typeparamref name="T"/> showing <paramref name="on"/> or <paramref name="off"/>.</summary>
+    public static T Switch<T>(string name, Transform parent, Vector2 anchor, Vector2 centre, string on, string off) where T : TButton, new()
+    {
+        var go = Rect(name, parent, anchor, centre, new Vector2(72, 72));
+        var image = go.AddComponent(new Image { sprite = on });
+        go.AddComponent<Button>();
+        return go.AddComponent(new T { on = on, off = off, image = image });
+    }
 }

@@ -59,13 +59,21 @@ public class ArtCatalogTests(ITestOutputHelper output)
 
         var watch = Stopwatch.StartNew();
         var empty = new List<string>();
+        var slowest = new List<(long ticks, string name)>();
         foreach (var recipe in lib.all)
         {
+            long start = watch.ElapsedTicks;
             var img = new PixelImage(recipe.pixelWidth, recipe.pixelHeight);
             recipe.draw(new VectorCanvas(img, recipe.pixelsPerUnit));   // straight call: a throwing recipe fails here
+            slowest.Add((watch.ElapsedTicks - start, recipe.name));
             if (OpaquePixels(img) < img.width * img.height / 50) empty.Add(recipe.name);
         }
-        output.WriteLine($"{lib.all.Count()} recipes rasterised in {watch.ElapsedMilliseconds} ms");
+        foreach (var (ticks, name) in slowest.OrderByDescending(s => s.ticks).Take(5))
+            output.WriteLine($"  {name}: {ticks * 1000.0 / Stopwatch.Frequency:F1} ms");
+        output.WriteLine($"{lib.all.Count()} recipes rasterised in {watch.ElapsedMilliseconds} ms (first pass, cold)");
+        var again = Stopwatch.StartNew();
+        foreach (var recipe in ArtCatalog.Build().all) Rasterizer.Render(recipe);
+        output.WriteLine($"second pass: {again.ElapsedMilliseconds} ms");
         Assert.Empty(empty);
     }
 

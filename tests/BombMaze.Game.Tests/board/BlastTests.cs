@@ -187,6 +187,7 @@ public class BlastTests
         Assert.Empty(board.monsters);
         Assert.True(monster.gameObject.isDestroyed);
         Assert.True(GameState.IsStopped());
+        Assert.False(board.timerText!.isRunning); // the clock keeps the seconds that were left
         var spirit = Assert.Single(board.tileRegion!.Children, t => t.name == "ghost");
         Assert.Equal(board.GetLocalPosition(V(2, 3)), spirit.localPosition);
     }

@@ -80,7 +80,8 @@ public class LevelLoadingTests
         var text = "{\"tiles\":\"p\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":1,\"scores\":1,\"time\":" + timeJson + "}";
         var board = fx.Play(text);
         Assert.Equal(expected, board.startTime);
-        Assert.Equal(shown, board.timerText!.text);
+        Assert.Equal(expected, board.timerText!.timeValue);
+        Assert.Equal(shown, board.timerText.textUI!.text);
         Assert.Empty(fx.Lines("warn"));
     }
 

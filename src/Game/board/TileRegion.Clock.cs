@@ -1,0 +1,32 @@
+namespace BombMaze;
+
+/// <summary>The board's handlers of the level clock.</summary>
+public partial class TileRegion
+{
+    /// <summary>Seconds between the clock reaching zero and the decision the player is asked for.</summary>
+    public const float TIME_UP_DELAY = 1f;
+
+    /// <summary>The clock's own rules decide when the warning comes; the board only sounds it.</summary>
+    public void OnTimeWarning()
+    {
+        ClockAnimator()?.SetTrigger(ClockLook.WARNING);
+        Sound.instance?.Play(Sound.Others.TimeWarning, 1.0f);
+    }
+
+    public void OnTimeUp()
+    {
+        ClockAnimator()?.SetTrigger(ClockLook.STOP);
+        if (monsters.Count == 0 || GameState.IsStopped()) return;
+        GameState.StopGame();
+        Timer.Schedule(this, TIME_UP_DELAY, AfterTimeUp);
+    }
+
+    private void AfterTimeUp()
+    {
+        // The continue and end dialogs arrive with the game flow; until then the stopped board stays as it is.
+        Engine.Log.Info("game", monsters.Count == 0 ? "time up with no monster left: the level counts as won"
+            : $"time up with {monsters.Count} monsters left");
+    }
+
+    private Engine.Animator? ClockAnimator() => timerText?.GetComponentInParent<Engine.Animator>();
+}
