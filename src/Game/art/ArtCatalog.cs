@@ -83,6 +83,7 @@ public static class ArtCatalog
         }
         UiArt.Register(lib);
         SettingsArt.Register(lib);
+        EffectArt.Register(lib);
         return lib;
     }
 

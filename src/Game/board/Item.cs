@@ -1,6 +1,11 @@
 namespace BombMaze;
 
-/// <summary>A power-up lying on a cell; its <see cref="Tile.type"/> says which.</summary>
+/// <summary>A power-up lying on a cell; its <see cref="Tile.type"/> says which. It vanishes if left alone.</summary>
 public class Item : Tile
 {
+    /// <summary>Seconds of game time a power-up lies on the board before it vanishes.</summary>
+    public const float LIFETIME = 10f;
+
+    // Scheduled on the item itself, so a pick-up or a crush (which destroy it) drops the task.
+    public override void Start() => Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
 }

@@ -23,6 +23,16 @@ public class MonoUtils : Behaviour
     public Template<Tile>[] riverPrefabs = [];
     public Template<Tile>[] riverEdgePrefabs = [];
     public Template<Character>[] characters = [];
+    /// <summary>The burning fuse a bomb makes at the top level of the scene.</summary>
+    public Template<GameObject>? bombFirePrefab;
+    /// <summary>One cell's flame of a blast, made at the top level of the scene.</summary>
+    public Template<BlastEffect>? explosionPrefab;
+    /// <summary>The spirit a dying walker leaves, placed at its cell's lower-left corner on the tile layer.</summary>
+    public Template<GameObject>? ghost;
+    /// <summary>Crumbling pieces of a brick a blast breaks, placed like the spirit.</summary>
+    public Template<GameObject>? brickBreakPrefab;
+    /// <summary>The spike of the secret power-up's trap, centred on its cell in the cell's row.</summary>
+    public Template<GameObject>? spike;
 
     public override void Awake() => instance = this;
 

@@ -188,12 +188,6 @@ public partial class TileRegion : Behaviour
     private static Template<T>? Pick<T>(Template<T>[] templates, int index) where T : class =>
         templates.Length == 0 ? null : templates[index >= 0 && index < templates.Length ? index : 0];
 
-    /// <summary>Called when one of the board's bombs goes off; the blast itself is laid out by the explosion rules.</summary>
-    public virtual void OnBombExploded(Bomb bomb) { }
-
-    /// <summary>May leave a power-up on the cell a brick has just freed.</summary>
-    public virtual void RandomItem(Vector2 position) { }
-
     // ---- tile map ----
 
     public void AddTile(Tile tile, Vector2 position) => allTiles[position] = tile;

@@ -18,5 +18,10 @@ public static class BoardTemplates
         mu.characters = WalkerTemplates.Characters();
         mu.monsterPrefabs = WalkerTemplates.Monsters();
         mu.bossPrefabs = WalkerTemplates.Bosses();
+        mu.bombFirePrefab = EffectTemplates.BombFire();
+        mu.explosionPrefab = EffectTemplates.Blast();
+        mu.brickBreakPrefab = EffectTemplates.BrickBreak();
+        mu.ghost = EffectTemplates.Ghost();
+        mu.spike = EffectTemplates.Spike();
     }
 }

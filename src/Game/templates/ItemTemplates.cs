@@ -22,11 +22,28 @@ public static class ItemTemplates
             return go.AddComponent(new Item { type = ITEM_TYPES[k] });
         })).ToArray();
 
+    /// <summary>Where the fuse burns, from the bomb's centre in layout units.</summary>
+    public static readonly Vector2 FUSE_TIP = new(19.5f, 19.5f);
+    private const float PULSE_FPS = 4f, PULSE_HZ = 2f, PULSE = 0.06f;
+
     public static Template<Bomb>[] Bombs() =>
         Enumerable.Range(0, BOMB_DESIGNS.Length).Select(d => new Template<Bomb>(BOMB_DESIGNS[d], parent =>
         {
             var go = Centred(BOMB_DESIGNS[d], parent, SpriteNames.Bomb(d, 0));
-            return go.AddComponent(new Bomb { type = Tile.Type.Bomb });
+            go.tag = TileRegion.BOMB_TAG;
+            var tip = new GameObject("firePos", go.transform);
+            tip.transform.localPosition = new Vector3(FUSE_TIP, 0);
+            // The bomb swells and shrinks while it burns, between its two pictures.
+            var clip = new AnimationClip("burn", [SpriteNames.Bomb(d, 0), SpriteNames.Bomb(d, 1)], PULSE_FPS, loop: true)
+            {
+                pose = t =>
+                {
+                    float s = 1f + PULSE * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau * PULSE_HZ));
+                    return new AnimationPose(Vector2.Zero, new Vector2(s, s));
+                },
+            };
+            go.AddComponent(new Animator()).controller = new AnimatorController().AddState("burn", clip);
+            return go.AddComponent(new Bomb { type = Tile.Type.Bomb, firePos = tip.transform });
         })).ToArray();
 
     private static GameObject Centred(string name, Transform? parent, string sprite)

@@ -67,8 +67,9 @@ public class TileRegionTests
     public void RemovingABombWithoutActivationOrTwiceDoesNotBlastAgain()
     {
         using var fx = new BoardFixture();
-        var board = fx.Play(Level("o o o p"));
-        var bombs = Enumerable.Range(0, 3).Select(x => (Bomb)board.GetTile(new Vector2(x, 0))!).ToArray();
+        // Stones keep the blasts apart, and a walled-in monster keeps the level going.
+        var board = fx.Play(Level("o s o s o s p s m0"));
+        var bombs = new[] { 0, 2, 4 }.Select(x => (Bomb)board.GetTile(new Vector2(x, 0))!).ToArray();
         var blasts = new List<Bomb>();
         foreach (var b in bombs) b.onBombExploded += blasts.Add;
 
@@ -78,11 +79,11 @@ public class TileRegionTests
         bombs[1].Explode();
         board.RemoveTile(bombs[1]);
 
-        board.RemoveTile(new Vector2(2, 0));
+        board.RemoveTile(new Vector2(4, 0));
         Assert.True(bombs[2].isExploded);
 
         Assert.Equal([bombs[1], bombs[2]], blasts);
-        Assert.Empty(board.allTiles);
+        Assert.DoesNotContain(board.allTiles.Values, t => t is Bomb);
         // Destruction waits for the end of the frame; fields stay readable.
         Assert.True(bombs[0].gameObject.isDestroying);
         Assert.Equal(new Vector2(0, 0), bombs[0].position);
@@ -98,7 +99,8 @@ public class TileRegionTests
         var brick = board.GetTile(new Vector2(0, 0))!;
         board.RemoveTile(new Vector2(0, 0));
         board.RemoveTile(new Vector2(5, 5)); // nothing there: nothing happens
-        Assert.Null(board.GetTile(new Vector2(0, 0)));
+        // The freed cell holds nothing or a power-up the brick left.
+        Assert.True(board.GetTile(new Vector2(0, 0)) is null or Item);
         Assert.Equal((Tile.Type.Brick, new Vector2(0, 0)), (brick.type, brick.position));
         Assert.NotNull(board.GetTile(new Vector2(1, 0)));
     }

@@ -1,0 +1,18 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+public static partial class CUtils
+{
+    private static readonly DateTime EPOCH = new(1970, 1, 1, 0, 0, 0);
+
+    /// <summary>
+    /// The wall clock's local time in whole milliseconds since 1 January 1970 00:00, read from the runtime's
+    /// injectable clock (the system clock when no runtime runs). Not game time: it runs on during pauses.
+    /// </summary>
+    public static long GetCurrentTimeInMills()
+    {
+        var now = Runtime.Current?.clock.Now ?? DateTime.Now;
+        return (long)(now - DateTime.SpecifyKind(EPOCH, now.Kind)).TotalMilliseconds;
+    }
+}

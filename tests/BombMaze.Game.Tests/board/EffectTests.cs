@@ -1,0 +1,77 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine.Graphics;
+using Xunit;
+using static BombMaze.Tests.Board.BlastFixture;
+using static BombMaze.Tests.Board.BoardFixture;
+
+namespace BombMaze.Tests.Board;
+
+public class EffectTests
+{
+    private static readonly string[] EFFECT_NAMES = ["explosion", "brickBreak", "ghost", "bombFire", "spike"];
+
+    [Fact]
+    public void EveryEffectOfABlastRemovesItself()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level(Grid(7, 7, [.. Keepers(7, 7), (3, 4, "w"), (2, 3, "m0")]), bombPower: 1));
+        var bomb = Put(fx, 3, 3);
+        fx.sim!.RunSeconds(5.05f);
+        var scene = fx.sim.runtime.scenes.activeScene;
+        var names = scene.AllObjects().Where(o => o.isAlive).Select(o => o.name).ToHashSet();
+        Assert.Contains("explosion", names);
+        Assert.Contains("brickBreak", names);
+        Assert.Contains("ghost", names);
+        Assert.Single(board.monsters);
+
+        fx.sim.RunSeconds(1.3f);
+        Assert.DoesNotContain(scene.AllObjects(), o => o.isAlive && EFFECT_NAMES.Contains(o.name));
+        Assert.True(bomb.fire!.isDestroyed);
+    }
+
+    [Theory]
+    [InlineData(5, 5, BlastPiece.Kind.Centre, 0)]
+    [InlineData(5, 6, BlastPiece.Kind.Arm, 0)]
+    [InlineData(5, 7, BlastPiece.Kind.End, 0)]
+    [InlineData(4, 5, BlastPiece.Kind.End, 3)]
+    [InlineData(6, 5, BlastPiece.Kind.Arm, 2)]
+    [InlineData(5, 4, BlastPiece.Kind.End, 1)]
+    public void APieceFollowsFromItsNeighboursInTheBlast(int x, int y, BlastPiece.Kind kind, int direction)
+    {
+        // Up two, right two, left and down one (a stone and a brick cut those arms short).
+        Vector2[] cells = [V(5, 6), V(5, 7), V(5, 4), V(6, 5), V(7, 5), V(4, 5), V(5, 5)];
+        Assert.Equal(new BlastPiece(kind, direction), BlastPiece.Of(V(x, y), V(5, 5), cells));
+    }
+
+    [Fact]
+    public void TheFlameWidensAcrossItsArmOnlyAndFadesOut()
+    {
+        var early = BlastEffect.Pose(0.05f, vertical: false, centre: false);
+        Assert.Equal(1f, early.scale.X);
+        Assert.True(early.scale.Y < 1f);
+        var peak = BlastEffect.Pose(0.1f, vertical: true, centre: false);
+        Assert.True(peak.scale.X > 1f);
+        Assert.Equal(1f, peak.scale.Y);
+        Assert.Equal(1f, BlastEffect.Pose(0.25f, false, true).alpha);
+        Assert.Equal(0f, BlastEffect.Pose(BlastEffect.LIFETIME, false, true).alpha, 4);
+    }
+
+    [Fact]
+    public void EveryEffectPictureIsRegisteredAndDrawsSomething()
+    {
+        var lib = new SpriteLibrary();
+        EffectArt.Register(lib);
+        var names = EffectArt.AllNames().ToList();
+        Assert.Equal(names.Count, lib.all.Count());
+        foreach (var name in names)
+        {
+            var img = lib.Render(lib.Get(name)!);
+            int visible = 0;
+            for (int i = 3; i < img.rgba.Length; i += 4) if (img.rgba[i] > 128) visible++;
+            Assert.True(visible > img.width * img.height / 40, $"{name} shows {visible} pixels");
+        }
+        // Frames of one flame differ, so it flickers.
+        Assert.NotEqual(lib.Render(lib.Get(EffectArt.Blast(BlastPiece.Centre, 0))!).rgba, lib.Render(lib.Get(EffectArt.Blast(BlastPiece.Centre, 1))!).rgba);
+    }
+}
