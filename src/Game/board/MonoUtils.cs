@@ -23,6 +23,9 @@ public class MonoUtils : Behaviour
     public Template<Tile>[] riverPrefabs = [];
     public Template<Tile>[] riverEdgePrefabs = [];
     public Template<Character>[] characters = [];
+    /// <summary>The pieces the character wears: a shield bubble and the bomb-kicking liquid.</summary>
+    public Template<Equipment>? equipmentShield;
+    public Template<Equipment>? equipmentLiquid;
 
     public override void Awake() => instance = this;
 

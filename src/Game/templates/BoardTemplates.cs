@@ -16,6 +16,8 @@ public static class BoardTemplates
         mu.itemPlusPrefab = ItemTemplates.Items();
         mu.bombs = ItemTemplates.Bombs();
         mu.characters = WalkerTemplates.Characters();
+        mu.equipmentShield = EquipmentTemplates.Shield();
+        mu.equipmentLiquid = EquipmentTemplates.Liquid();
         mu.monsterPrefabs = WalkerTemplates.Monsters();
         mu.bossPrefabs = WalkerTemplates.Bosses();
     }
