@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     public string? dumpStateFile;
     /// <summary>Folder of level files looked up before the built-in ones.</summary>
     public string? levelsDir;
+    /// <summary>WAV file receiving everything the mixer plays, after mute and volume.</summary>
+    public string? audioCaptureFile;
     public bool help;
 
     /// <summary>Scripted and counted runs advance exactly 1/60 s a frame and read a wall clock that moves with them.</summary>

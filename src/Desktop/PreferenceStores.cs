@@ -5,13 +5,14 @@ namespace BombMaze.Desktop;
 /// <summary>Where the program's preference stores come from.</summary>
 public static class PreferenceStores
 {
-    /// <summary>
-    /// The plain and the encrypted store for <paramref name="dataDir"/>. The file-backed stores plug in here;
-    /// until they do, preferences live in memory for the length of the run.
-    /// </summary>
-    public static (IPreferenceStore prefs, IPreferenceStore securePrefs) Open(string dataDir)
+    /// <summary>The plain store (the cached game configuration) and the sealed store (progress) in <paramref name="dataDir"/>.</summary>
+    public static (FilePreferenceStore prefs, FilePreferenceStore securePrefs) Open(string dataDir) =>
+        (new JsonFilePreferenceStore(dataDir), new EncryptedPreferenceStore(dataDir));
+
+    /// <summary>Writes what the run changed and has not saved yet; called when the program ends.</summary>
+    public static void SaveAll(Runtime runtime)
     {
-        _ = dataDir;
-        return (new MemoryPreferenceStore(), new MemoryPreferenceStore());
+        foreach (var store in new[] { runtime.prefs, runtime.securePrefs })
+            if (store is FilePreferenceStore file) file.SaveIfDirty();
     }
 }

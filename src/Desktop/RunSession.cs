@@ -15,6 +15,7 @@ public sealed class RunSession
     private readonly InputRecorder? recorder;
     private readonly List<string> screenshotRequests = new();
     private IReadOnlyList<ScriptCommand> frameRequests = Array.Empty<ScriptCommand>();
+    private readonly WavWriter? audioCapture;
 
     /// <summary>The frame about to run, or just run (from 0).</summary>
     public int frame { get; private set; }
@@ -40,6 +41,11 @@ public sealed class RunSession
             player = new ScriptPlayer(InputScript.Parse(text, options.scriptFile));
         }
         if (options.recordFile != null) recorder = new InputRecorder();
+        if (options.audioCaptureFile != null)
+        {
+            audioCapture = WavWriter.TryCreate(options.audioCaptureFile);
+            if (audioCapture != null) runtime.audio.mixed += audioCapture.Write;
+        }
     }
 
     /// <summary>Applies the script's input for the coming frame.</summary>
@@ -72,6 +78,13 @@ public sealed class RunSession
     /// <summary>Writes the end-of-run dump and the recorded script.</summary>
     public void Finish()
     {
+        PreferenceStores.SaveAll(runtime);
+        if (audioCapture != null)
+        {
+            runtime.audio.mixed -= audioCapture.Write;
+            audioCapture.Dispose();
+            Log.Info("audio", $"captured {audioCapture.samplesWritten / (double)audioCapture.sampleRate:0.00} s of sound into '{options.audioCaptureFile}'");
+        }
         if (options.dumpStateFile != null) WriteDump(options.dumpStateFile);
         if (recorder != null && options.recordFile != null)
         {

@@ -35,6 +35,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         var session = new RunSession(runtime, options);
         var input = new RaylibInput();
         var renderer = new SceneRenderer(spriteLibrary());
+        var audio = new AudioOutput(runtime.audio);
         bool fixedStep = options.fixedStep;
         int targetFps = runtime.targetFrameRate;
 
@@ -59,6 +60,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
                 runtime.platform.Pump();
                 runtime.Step(fixedStep ? FIXED_STEP : Math.Clamp(Raylib.GetFrameTime(), 0f, MAX_STEP));
                 session.AfterStep();
+                audio.Pump();
 
                 DrawFrame(runtime, renderer, view, session.screenshots, session.ending ? options.screenshotFile : null);
                 if (session.ending) break;
@@ -68,6 +70,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         finally
         {
             renderer.Dispose();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return 0;

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Numerics;
+using BombMaze.TestSupport;
+
+namespace BombMaze.Bench;
+
+/// <summary>
+/// Times one search at a time on a 31x21 board: the game's search against the plain-list search, on the same
+/// 40 start/target pairs, each pair searched once per round. Both must return the same paths.
+/// </summary>
+public static class PathfindingBench
+{
+    private const int NumCols = 31;
+    private const int NumRows = 21;
+    private const int Pairs = 40;
+    private const int DefaultRounds = 500;
+    private const int WarmupRounds = 30;
+    private const int WarmupMilliseconds = 1000;
+    private const int DefaultSeed = 20240;
+    private const double MazeBrickShare = 0.3;
+    private const double SparseBrickShare = 0.1;
+
+    public static int Run(string[] args)
+    {
+        var rounds = Math.Max(1, Program.IntOption(args, "--rounds", DefaultRounds));
+        var seed = Program.IntOption(args, "--seed", DefaultSeed);
+        Console.WriteLine($"path search, {NumCols}x{NumRows} board, {Pairs} start/target pairs x {rounds} rounds, seed {seed}");
+        Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}, {(Debugger.IsAttached ? "debugger" : "no debugger")}");
+
+        var random = new Random(seed);
+        var ok = true;
+        ok &= RunBoard("maze: pillars + 30% bricks", GridBoard.Maze(random, NumCols, NumRows, MazeBrickShare), random, rounds);
+        ok &= RunBoard("open: nothing refused", new GridBoard(NumCols, NumRows), random, rounds);
+        // A character standing on its bomb cannot be reached: every search fills the walker's whole region.
+        ok &= RunBoard("sparse maze: pillars + 10% bricks, target refused", GridBoard.Maze(random, NumCols, NumRows, SparseBrickShare), random, rounds, refusedTargets: true);
+        return ok ? 0 : 1;
+    }
+
+    private static bool RunBoard(string title, GridBoard board, Random random, int rounds, bool refusedTargets = false)
+    {
+        var pairs = new (Vector2 start, Vector2 target)[Pairs];
+        for (var i = 0; i < Pairs; i++) pairs[i] = (board.RandomAllowedCell(random), board.RandomAllowedCell(random));
+        if (refusedTargets) foreach (var (_, target) in pairs) board.Refuse(target);
+
+        Func<Vector2, Vector2, List<Vector2>?> fast = (start, target) =>
+        {
+            var search = new MyAstarPathFinding(NumCols, NumRows);
+            search.SetFindingObject(board.CanBeGoThrough);
+            return search.GetPath(start, target)?.Select(n => n.position).ToList();
+        };
+        Func<Vector2, Vector2, List<Vector2>?> plain = (start, target) =>
+            PlainAstarPathFinding.ForBoard(NumCols, NumRows, board.CanBeGoThrough).GetPath(start, target);
+
+        var reachable = 0;
+        var totalLength = 0;
+        var totalExpanded = 0;
+        foreach (var (start, target) in pairs)
+        {
+            var counted = new ExpansionCount(NumCols, NumRows);
+            counted.SetFindingObject(board.CanBeGoThrough);
+            counted.GetPath(start, target);
+            totalExpanded += counted.expanded;
+            var a = fast(start, target);
+            var b = plain(start, target);
+            if (a == null != (b == null) || (a != null && !a.SequenceEqual(b!)))
+            {
+                Console.WriteLine($"  MISMATCH {start} -> {target}");
+                return false;
+            }
+            if (a != null) { reachable++; totalLength += a.Count - 1; }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{title}: {reachable}/{Pairs} pairs reachable, mean path {(reachable == 0 ? 0 : (double)totalLength / reachable):F1} steps, mean {(double)totalExpanded / Pairs:F0} cells expanded");
+        var fastTiming = Time(fast, pairs, rounds);
+        var plainTiming = Time(plain, pairs, rounds);
+        Console.WriteLine($"  {"",-8} {"mean us",10} {"p99 us",10} {"worst us",10} {"bytes/search",14} {"gen0 GCs",9}");
+        Print("fast", fastTiming);
+        Print("plain", plainTiming);
+        Console.WriteLine($"  mean speed-up x{plainTiming.mean / fastTiming.mean:F1}, worst-case speed-up x{plainTiming.worst / fastTiming.worst:F1}");
+        return true;
+    }
+
+    private sealed class ExpansionCount(int numCols, int numRows) : MyAstarPathFinding(numCols, numRows)
+    {
+        public int expanded => close.Count;
+    }
+
+    private readonly record struct Timing(double mean, double p99, double worst, double bytes, int collections);
+
+    private static Timing Time(Func<Vector2, Vector2, List<Vector2>?> search, (Vector2 start, Vector2 target)[] pairs, int rounds)
+    {
+        // Long enough for the JIT to settle on its optimised code.
+        var warmup = Stopwatch.StartNew();
+        for (var r = 0; r < WarmupRounds || warmup.ElapsedMilliseconds < WarmupMilliseconds; r++)
+            foreach (var (start, target) in pairs) search(start, target);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var samples = new double[rounds * pairs.Length];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        var s = 0;
+        for (var r = 0; r < rounds; r++)
+        {
+            foreach (var (start, target) in pairs)
+            {
+                var began = Stopwatch.GetTimestamp();
+                search(start, target);
+                samples[s++] = Stopwatch.GetElapsedTime(began).TotalMicroseconds;
+            }
+        }
+        var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / samples.Length;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        Array.Sort(samples);
+        return new Timing(samples.Average(), samples[(int)(samples.Length * 0.99)], samples[^1], bytes, collections);
+    }
+
+    private static void Print(string name, Timing t) =>
+        Console.WriteLine($"  {name,-8} {t.mean,10:F1} {t.p99,10:F1} {t.worst,10:F1} {t.bytes,14:F0} {t.collections,9}");
+}

@@ -1,0 +1,26 @@
+namespace BombMaze.Bench;
+
+/// <summary>Benchmarks by name: <c>dotnet run -c Release --project bench/BombMaze.Bench -- &lt;name&gt; [options]</c>.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string about, Func<string[], int> run)> Benchmarks = new()
+    {
+        ["pathfinding"] = ("path search on a 31x21 board, fast against plain lists [--rounds N] [--seed N]", PathfindingBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && Benchmarks.TryGetValue(args[0], out var benchmark)) return benchmark.run(args[1..]);
+
+        Console.Error.WriteLine("usage: BombMaze.Bench <name> [options]");
+        foreach (var (name, (about, _)) in Benchmarks) Console.Error.WriteLine($"  {name,-12} {about}");
+        return args.Length == 0 ? 0 : 2;
+    }
+
+    /// <summary>The integer after <paramref name="option"/>, or <paramref name="fallback"/>.</summary>
+    public static int IntOption(string[] args, string option, int fallback)
+    {
+        var at = Array.IndexOf(args, option);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var value) ? value : fallback;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Security.Cryptography;
+
+namespace BombMaze.Engine;
+
+/// <summary>
+/// Finds the 256-bit key of the sealed preference file: a key given by the caller, else the base64 key in
+/// the environment variable <see cref="ENVIRONMENT_VARIABLE"/>, else a random per-install key kept in its
+/// own owner-only file in the data folder (made on first use).
+/// </summary>
+public static class PreferenceKey
+{
+    public const int KEY_BYTES = 32;
+    public const string ENVIRONMENT_VARIABLE = "BOMBMAZE_PREFS_KEY";
+    public const string KEY_FILE = "prefs.key";
+    private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    public static byte[] Resolve(string folder, byte[]? given, Func<string, string?> environment)
+    {
+        if (given != null)
+        {
+            if (given.Length == KEY_BYTES) return given;
+            Log.Error("prefs", $"the given preference key has {given.Length} bytes instead of {KEY_BYTES}; using the key file");
+        }
+        var fromEnvironment = environment(ENVIRONMENT_VARIABLE);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+        {
+            var parsed = ParseBase64(fromEnvironment.Trim());
+            if (parsed != null) return parsed;
+            Log.Error("prefs", $"{ENVIRONMENT_VARIABLE} is not base64 of {KEY_BYTES} bytes; using the key file");
+        }
+        return LoadOrCreateKeyFile(Path.Combine(folder, KEY_FILE));
+    }
+
+    public static byte[]? ParseBase64(string text)
+    {
+        try
+        {
+            var bytes = Convert.FromBase64String(text);
+            return bytes.Length == KEY_BYTES ? bytes : null;
+        }
+        catch (FormatException) { return null; }
+    }
+
+    private static byte[] LoadOrCreateKeyFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                var existing = ParseBase64(File.ReadAllText(path).Trim());
+                if (existing != null) return existing;
+                // Keep the bad key file: a sealed preference file made with it may still be worth rescuing.
+                var aside = path + SafeFile.CORRUPT_SUFFIX + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+                File.Move(path, aside, overwrite: true);
+                Log.Error("prefs", $"{Path.GetFileName(path)} is damaged, kept as {Path.GetFileName(aside)}; making a new key");
+            }
+            var key = RandomNumberGenerator.GetBytes(KEY_BYTES);
+            WriteOwnerOnly(path, Convert.ToBase64String(key) + "\n");
+            return key;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("prefs", $"cannot read or make {Path.GetFileName(path)} ({e.Message}); preferences of this run cannot be read back");
+            return RandomNumberGenerator.GetBytes(KEY_BYTES);
+        }
+    }
+
+    private static void WriteOwnerOnly(string path, string text)
+    {
+        var temp = path + SafeFile.TEMP_SUFFIX;
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        // Created owner-only, so the key is never readable by others even for a moment.
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OWNER_ONLY;
+        using (var stream = new FileStream(temp, options))
+        {
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(text));
+            stream.Flush(flushToDisk: true);
+        }
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OWNER_ONLY);
+        File.Move(temp, path, overwrite: true);
+    }
+}

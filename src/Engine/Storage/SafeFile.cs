@@ -1,0 +1,114 @@
+namespace BombMaze.Engine;
+
+/// <summary>
+/// Writes a file so that a crash or a full disk never loses what was saved before, and reads it back with a
+/// fallback to the previous good copy. Layout beside <c>path</c>: <c>path.tmp</c> while writing,
+/// <c>path.bak</c> the previous good file, <c>path.corrupt-&lt;UTC time&gt;</c> a damaged file kept for inspection.
+/// </summary>
+public sealed class SafeFile
+{
+    public const string TEMP_SUFFIX = ".tmp";
+    public const string BACKUP_SUFFIX = ".bak";
+    public const string CORRUPT_SUFFIX = ".corrupt-";
+
+    private readonly IStorageFileSystem fs;
+    private readonly Func<DateTime> utcNow;
+
+    public string path { get; }
+    public string backupPath => path + BACKUP_SUFFIX;
+    public string tempPath => path + TEMP_SUFFIX;
+
+    public SafeFile(string path, IStorageFileSystem? fileSystem = null, Func<DateTime>? utcNow = null)
+    {
+        this.path = path;
+        fs = fileSystem ?? PhysicalFileSystem.Instance;
+        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+    }
+
+    /// <summary>
+    /// Writes the temp file and flushes it, moves the current file to the backup, then renames the temp file
+    /// into place. Returns false (and logs one line) when any step fails; the last saved file is then intact.
+    /// </summary>
+    public bool Write(byte[] bytes, string category)
+    {
+        try
+        {
+            fs.WriteDurably(tempPath, bytes);
+            // Between these two renames only the backup exists; Read falls back to it.
+            if (fs.Exists(path)) fs.Move(path, backupPath);
+            fs.Move(tempPath, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(category, $"could not save {Path.GetFileName(path)}, the previous copy is kept: {e.Message}");
+            try { if (fs.Exists(tempPath)) fs.Delete(tempPath); } catch (Exception) { /* the next save overwrites it */ }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads and decodes the file; on damage reads the backup. <paramref name="decode"/> throws on bad content.
+    /// A damaged main file is moved aside before anything can overwrite it. Logs at most one line.
+    /// Returns default when there is no good copy (a fresh start).
+    /// </summary>
+    public T? Read<T>(Func<byte[], T> decode, string category) where T : class
+    {
+        string? mainProblem = null;
+        if (fs.Exists(path))
+        {
+            var result = TryDecode(path, decode, out mainProblem);
+            if (result != null) return result;
+        }
+
+        string? keptAs = mainProblem != null ? MoveAside(path) : null;
+        string mainNote = mainProblem == null
+            ? $"{Path.GetFileName(path)} is missing"
+            : $"{Path.GetFileName(path)} is damaged ({mainProblem})" + (keptAs != null ? $", kept as {Path.GetFileName(keptAs)}" : "");
+
+        if (fs.Exists(backupPath))
+        {
+            var backup = TryDecode(backupPath, decode, out var backupProblem);
+            if (backup != null)
+            {
+                Log.Warn(category, $"{mainNote}; loaded the previous copy {Path.GetFileName(backupPath)}");
+                return backup;
+            }
+            Log.Error(category, $"{mainNote} and {Path.GetFileName(backupPath)} is damaged too ({backupProblem}); starting fresh");
+            return null;
+        }
+        if (mainProblem != null) Log.Error(category, $"{mainNote} and there is no backup; starting fresh");
+        return null;
+    }
+
+    private T? TryDecode<T>(string file, Func<byte[], T> decode, out string? problem) where T : class
+    {
+        try
+        {
+            var value = decode(fs.ReadAllBytes(file));
+            problem = null;
+            return value;
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private string? MoveAside(string file)
+    {
+        var stamp = utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = file + CORRUPT_SUFFIX + stamp;
+        for (int n = 1; fs.Exists(target); n++) target = file + CORRUPT_SUFFIX + stamp + "-" + n;
+        try
+        {
+            fs.Move(file, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null; // left in place; the line logged by Read names it
+        }
+    }
+}

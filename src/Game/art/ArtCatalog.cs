@@ -1,0 +1,106 @@
+using System.Numerics;
+using BombMaze.Engine.Graphics;
+
+namespace BombMaze.Art;
+
+/// <summary>
+/// Registers a recipe under every picture name of <see cref="SpriteNames"/>. Building only describes the
+/// pictures; they are rasterised on first use through <see cref="SpriteLibrary.Render"/>.
+/// </summary>
+public static class ArtCatalog
+{
+    public const float TILE_W = 58f;
+    public const float TILE_H = 53f;
+    public const float PIXELS_PER_UNIT = 2f;
+
+    public static readonly char[] TERRAIN_LETTERS = ['c', 'g', 's', 't', 'w'];
+    public const int TERRAIN_VARIANTS = 3;
+    public const int WORLDS = 3;
+    public const int CHARACTERS = 3;
+    public const int BOMB_DESIGNS = 3;
+    public const int BOMB_FRAMES = 2;
+    public const int ITEMS = 5;
+    public const int MONSTERS = 10;
+    public const int BOSSES = 5;
+
+    private static readonly Vector2 MONSTER_SIZE = new(58, 60);
+    private static readonly Vector2 MONSTER_PIVOT = new(0.5f, 0.35f);
+    private static readonly Vector2 HERO_SIZE = new(90, 115);
+    private static readonly Vector2 HERO_PIVOT = new(0.5f, 0.3f);
+    private static readonly Vector2 BOSS_SIZE = new(95, 100);
+    private static readonly Vector2 BOSS_PIVOT = new(0.5f, 0.3f);
+    private static readonly Vector2 CENTRE = new(0.5f, 0.5f);
+
+    public static SpriteLibrary Build()
+    {
+        var lib = new SpriteLibrary();
+        foreach (char letter in TERRAIN_LETTERS)
+            for (int v = 1; v <= TERRAIN_VARIANTS; v++)
+            {
+                char l = letter; int variant = v;
+                lib.Add(new SpriteRecipe(SpriteNames.Terrain(l, v), new Vector2(TILE_W, TerrainArt.Height(l)), Vector2.Zero,
+                    c => TerrainArt.Draw(c, l, variant)));
+            }
+        for (int w = 1; w <= WORLDS; w++)
+        {
+            var pal = WorldPalette.Of(w);
+            int world = w;
+            lib.Add(new SpriteRecipe(SpriteNames.RiverInner(w), new Vector2(TILE_W, TILE_H), Vector2.Zero, c => BoardArt.River(c, pal, false)));
+            lib.Add(new SpriteRecipe(SpriteNames.RiverEdge(w), new Vector2(TILE_W, TILE_H), Vector2.Zero, c => BoardArt.River(c, pal, true)));
+            for (int s = 0; s < 2; s++)
+            {
+                int shade = s;
+                lib.Add(new SpriteRecipe(SpriteNames.Floor(w, s), new Vector2(TILE_W, TILE_H), Vector2.Zero, c => BoardArt.Floor(c, world, shade)));
+            }
+            lib.Add(new SpriteRecipe(SpriteNames.BoardFrame(w), new Vector2(120, 120), CENTRE, c => BoardArt.Frame(c, world), PIXELS_PER_UNIT, 28f));
+            lib.Add(new SpriteRecipe(SpriteNames.Backdrop(w), new Vector2(320, 180), CENTRE, c => SceneryArt.Backdrop(c, world)));
+        }
+        for (int ch = 0; ch < CHARACTERS; ch++)
+        {
+            int character = ch;
+            AddWalkers(lib, (d, f) => SpriteNames.Hero(character, d, f), HERO_SIZE, HERO_PIVOT, (c, p) => HeroArt.Draw(c, character, p));
+        }
+        for (int d = 0; d < BOMB_DESIGNS; d++)
+            for (int f = 0; f < BOMB_FRAMES; f++)
+            {
+                int design = d, frame = f;
+                lib.Add(new SpriteRecipe(SpriteNames.Bomb(d, f), new Vector2(50, 50), CENTRE, c => IconArt.Bomb(c, 25, 23, 17, design, frame)));
+            }
+        for (int i = 0; i < ITEMS; i++)
+        {
+            int index = i;
+            lib.Add(new SpriteRecipe(SpriteNames.Item(i), new Vector2(50, 50), CENTRE, c => IconArt.Item(c, index)));
+        }
+        for (int m = 0; m < MONSTERS; m++)
+        {
+            int code = m;
+            AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), MONSTER_SIZE, MONSTER_PIVOT, (c, p) => MonsterArt.Draw(c, code, p));
+        }
+        for (int b = 0; b < BOSSES; b++)
+        {
+            int code = b;
+            AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), BOSS_SIZE, BOSS_PIVOT, (c, p) => BossArt.Draw(c, code, p));
+        }
+        UiArt.Register(lib);
+        return lib;
+    }
+
+    /// <summary>Every facing and frame of one walker; the left facing is the right one mirrored.</summary>
+    private static void AddWalkers(SpriteLibrary lib, Func<int, int, string> name, Vector2 size, Vector2 pivot, Action<VectorCanvas, Pose> draw)
+    {
+        for (int d = 0; d < SpriteNames.Facings.Length; d++)
+            for (int f = 0; f < SpriteNames.WALK_FRAMES; f++)
+            {
+                var pose = new Pose(d, f);
+                lib.Add(new SpriteRecipe(name(d, f), size, pivot, c =>
+                {
+                    if (pose.facing == Pose.LEFT)
+                    {
+                        c.Translate(size.X, 0);
+                        c.Scale(-1, 1);
+                    }
+                    draw(c, pose);
+                }));
+            }
+    }
+}

@@ -1,0 +1,51 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// The synthesised clips, each made on first use and kept for the whole run. A music track takes a good
+/// part of a second to make, so <see cref="Prepare"/> starts making it on a worker thread when a change of
+/// track begins; the half-second fade usually hides it. Making a clip touches no shared state.
+/// </summary>
+public static class GameSounds
+{
+    private static AudioClip? click;
+    private static readonly AudioClip?[] Others = new AudioClip?[Enum.GetValues<Sound.Others>().Length];
+    private static readonly Lazy<AudioClip>?[] Tracks =
+    [
+        null,
+        new(MusicTracks.Game, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(MusicTracks.Home, LazyThreadSafetyMode.ExecutionAndPublication),
+    ];
+
+    public static AudioClip Button(Sound.Button type) => click ??= SoundEffects.Click();
+
+    public static AudioClip Effect(Sound.Others type)
+    {
+        int i = (int)type;
+        if (i < 0 || i >= Others.Length) i = 0;
+        return Others[i] ??= type switch
+        {
+            Sound.Others.PutBomb => SoundEffects.PutBomb(),
+            Sound.Others.CollectItem => SoundEffects.CollectItem(),
+            Sound.Others.Explosion => SoundEffects.Explosion(),
+            Sound.Others.TimeWarning => SoundEffects.TimeWarning(),
+            Sound.Others.Complete => SoundEffects.Complete(),
+            Sound.Others.Fail => SoundEffects.Fail(),
+            _ => SoundEffects.PutBomb(),
+        };
+    }
+
+    /// <summary>The track of a type; null for <see cref="Music.Type.None"/>.</summary>
+    public static AudioClip? Track(Music.Type type) => TrackSlot(type)?.Value;
+
+    /// <summary>Starts making a track in the background if it is not made yet.</summary>
+    public static void Prepare(Music.Type type)
+    {
+        var slot = TrackSlot(type);
+        if (slot != null && !slot.IsValueCreated) Task.Run(() => _ = slot.Value);
+    }
+
+    private static Lazy<AudioClip>? TrackSlot(Music.Type type) =>
+        (int)type >= 0 && (int)type < Tracks.Length ? Tracks[(int)type] : null;
+}
