@@ -253,6 +253,7 @@ public class Character : MovableObject
         var tile = other.gameObject.GetComponent<Tile>();
         if (tile != null && Utils.IsItem(tile) && !Utils.IsBombTile(tile))
         {
+            Sound.instance?.Play(Sound.Others.CollectItem, 1f);
             TileRegion.instance?.CharacterGotItem(tile);
         }
         if (other.CompareTag(TAG_MONSTER))
@@ -283,11 +284,11 @@ public class Character : MovableObject
             SetEffect(LOST_LIFE);
             isProtected = true;
             // Game time, on the character: a paused game keeps the protection paused too.
-            Invoke(() =>
+            Timer.Schedule(this, PROTECTION_SECONDS, () =>
             {
                 SetEffect(IDLE);
                 isProtected = false;
-            }, PROTECTION_SECONDS);
+            });
         }
         else if (!GameState.IsStopped())
         {

@@ -6,7 +6,7 @@ namespace BombMaze;
 public class Equipment : Behaviour
 {
     /// <summary>Destroys the piece after <paramref name="duration"/> seconds of game time, on its own behalf.</summary>
-    public void DestroyAfter(float duration) => Invoke(() => GameObject.Destroy(gameObject), duration);
+    public void DestroyAfter(float duration) => Timer.Schedule(this, duration, () => GameObject.Destroy(gameObject));
 
     public override void OnDestroy()
     {

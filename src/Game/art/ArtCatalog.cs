@@ -82,6 +82,8 @@ public static class ArtCatalog
             AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), BOSS_SIZE, BOSS_PIVOT, (c, p) => BossArt.Draw(c, code, p));
         }
         UiArt.Register(lib);
+        EquipmentArt.Register(lib);
+        ControlArt.Register(lib);
         return lib;
     }
 

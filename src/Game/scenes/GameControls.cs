@@ -67,15 +67,10 @@ public static class GameControls
         pause.AddComponent(new Image { sprite = ControlArt.PauseButton, preserveAspect = true });
         pause.AddComponent<Button>().onClick.AddListener(controller.OnPauseGameClick);
 
-        var toggleObject = UiBuilder.Rect("controllerToggle", root, lowerRight, TOGGLE_CENTRE, new Vector2(SMALL_BUTTON));
-        toggleObject.AddComponent(new Image { color = Color.Clear });
-        var centre = new Vector2(0.5f, 0.5f);
-        var toggle = toggleObject.AddComponent(new Toggle
-        {
-            graphicOn = UiBuilder.Image("stickLook", toggleObject.transform, centre, Vector2.Zero, new Vector2(SMALL_BUTTON), ControlArt.ToggleStick).gameObject,
-            graphicOff = UiBuilder.Image("padLook", toggleObject.transform, centre, Vector2.Zero, new Vector2(SMALL_BUTTON), ControlArt.TogglePad).gameObject,
-        });
-        toggleObject.AddComponent(new ControllerToggle { toggle = toggle });
+        var toggle = UiBuilder.Rect("controllerToggle", root, lowerRight, TOGGLE_CENTRE, new Vector2(SMALL_BUTTON));
+        toggle.AddComponent(new Image { sprite = ControlArt.ToggleStick, preserveAspect = true });
+        toggle.AddComponent<Button>();
+        toggle.AddComponent(new ControllerToggle { on = ControlArt.ToggleStick, off = ControlArt.TogglePad });
 
         new GameObject("GamePadControl").AddComponent(new GamePadControl
         {

@@ -75,8 +75,8 @@ public class MainController : Behaviour
         if (!IsDialogShowing()) PauseGame();
     }
 
-    /// <summary>The pause dialog opens here once the game has dialogs; until then a pause request changes nothing.</summary>
-    public void PauseGame() { }
+    /// <summary>The button sound; the pause dialog opens here once the game has dialogs, until then nothing else happens.</summary>
+    public void PauseGame() => Sound.instance?.PlayButton(Sound.Button.Default);
 
     /// <summary>True while a dialog is on screen. The game has no dialogs yet.</summary>
     public static bool IsDialogShowing() => false;
