@@ -23,6 +23,12 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplies the clip clock; 0 holds the current frame.</summary>
     public float speed = 1f;
     public bool useUnscaledTime;
+    /// <summary>The renderer written to; when unset, the renderer (or image) of the animator's own object.</summary>
+    public SpriteRenderer? target;
+    /// <summary>When false the clip's frames are not written (an animator that only adds a pose, layered over another).</summary>
+    public bool writeSprite = true;
+    /// <summary>When false the pose is not written (an animator that only flips frames, under a pose layer).</summary>
+    public bool writePose = true;
 
     /// <summary>Raised with the state's name when its non-looping clip ends, before any next state is entered.</summary>
     public event Action<string>? onClipEnd;
@@ -161,10 +167,11 @@ public sealed class Animator : Behaviour
             try { pose = clip.pose(t); }
             catch (Exception e) { WarnOnce($"pose {clip.name}", $"pose of clip '{clip.name}' failed: {e.Message}"); }
         }
-        var renderer = GetComponent<SpriteRenderer>();
+        var renderer = target ?? GetComponent<SpriteRenderer>();
         if (renderer != null)
         {
-            if (frame != null) renderer.sprite = frame;
+            if (frame != null && writeSprite) renderer.sprite = frame;
+            if (!writePose) return;
             renderer.poseOffset = pose.offset;
             renderer.poseScale = pose.scale;
             renderer.poseRotation = pose.rotation;
@@ -172,7 +179,7 @@ public sealed class Animator : Behaviour
             return;
         }
         var image = GetComponent<Image>();
-        if (image != null && frame != null) image.sprite = frame;
+        if (image != null && frame != null && writeSprite) image.sprite = frame;
     }
 
     private void Raise(Action<string>? handler, string value, string what)

@@ -84,6 +84,9 @@ public static class ArtCatalog
         UiArt.Register(lib);
         SettingsArt.Register(lib);
         EffectArt.Register(lib);
+        TombArt.Register(lib);
+        EquipmentArt.Register(lib);
+        ControlArt.Register(lib);
         return lib;
     }
 

@@ -33,6 +33,11 @@ public class MonoUtils : Behaviour
     public Template<GameObject>? brickBreakPrefab;
     /// <summary>The spike of the secret power-up's trap, centred on its cell in the cell's row.</summary>
     public Template<GameObject>? spike;
+    /// <summary>The tomb left where the character fell.</summary>
+    public Template<GameObject>? tomb;
+    /// <summary>The pieces the character wears: a shield bubble and the bomb-kicking liquid.</summary>
+    public Template<Equipment>? equipmentShield;
+    public Template<Equipment>? equipmentLiquid;
 
     public override void Awake() => instance = this;
 

@@ -43,7 +43,7 @@ public static class GameScene
         BuildHud(board);
         boardObject.AddComponent(board);
 
-        new GameObject("Keys").AddComponent<GameSceneKeys>();
+        GameControls.Build();
     }
 
     private static RectTransform Layer(string name, Transform parent)

@@ -16,12 +16,15 @@ public static class BoardTemplates
         mu.itemPlusPrefab = ItemTemplates.Items();
         mu.bombs = ItemTemplates.Bombs();
         mu.characters = WalkerTemplates.Characters();
+        mu.equipmentShield = EquipmentTemplates.Shield();
+        mu.equipmentLiquid = EquipmentTemplates.Liquid();
         mu.monsterPrefabs = WalkerTemplates.Monsters();
         mu.bossPrefabs = WalkerTemplates.Bosses();
         mu.bombFirePrefab = EffectTemplates.BombFire();
         mu.explosionPrefab = EffectTemplates.Blast();
         mu.brickBreakPrefab = EffectTemplates.BrickBreak();
         mu.ghost = EffectTemplates.Ghost();
+        mu.tomb = FlowTemplates.Tomb();
         mu.spike = EffectTemplates.Spike();
     }
 }

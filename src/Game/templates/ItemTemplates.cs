@@ -15,10 +15,14 @@ public static class ItemTemplates
     /// <summary>Bomb designs by store index.</summary>
     public static readonly string[] BOMB_DESIGNS = ["bomb_classic", "bomb_spiky", "bomb_candy"];
 
+    /// <summary>A power-up is picked up when the character's box overlaps this one (layout units).</summary>
+    public static readonly Vector2 ITEM_BOX = new(36f, 34f);
+
     public static Template<Item>[] Items() =>
         Enumerable.Range(0, ITEM_TYPES.Length).Select(k => new Template<Item>(ITEM_NAMES[k], parent =>
         {
             var go = Centred(ITEM_NAMES[k], parent, SpriteNames.Item(k));
+            go.AddComponent(new Collider2D { size = ITEM_BOX });
             return go.AddComponent(new Item { type = ITEM_TYPES[k] });
         })).ToArray();
 
@@ -42,6 +46,8 @@ public static class ItemTemplates
                     return new AnimationPose(Vector2.Zero, new Vector2(s, s));
                 },
             };
+            // A whole cell: the character cannot walk back onto a bomb it has left.
+            go.AddComponent(new Collider2D { size = new Vector2(Tile.WIDTH, Tile.HEIGHT) });
             go.AddComponent(new Animator()).controller = new AnimatorController().AddState("burn", clip);
             return go.AddComponent(new Bomb { type = Tile.Type.Bomb, firePos = tip.transform });
         })).ToArray();

@@ -39,6 +39,8 @@ public static class TerrainTemplates
         rt.pivot = Vector2.Zero;
         rt.size = new Vector2(Tile.WIDTH, Tile.HEIGHT);
         go.AddComponent(new SpriteRenderer { sprite = sprite, nativeSize = true });
+        // The whole cell: walkers test their steps against it.
+        go.AddComponent(new Collider2D { size = rt.size, offset = rt.size / 2f });
         return go.AddComponent(new Tile { type = type });
     });
 

@@ -4,7 +4,11 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The character, monster and boss templates: a walker centred on its anchor, drawn facing front.</summary>
+/// <summary>
+/// The character, monster and boss templates. A walker is a rectangle centred on its anchor holding the walker
+/// component, its trigger box and its animators, with four form children (back, front, right, left), each a
+/// picture; exactly one is shown. The animators draw into the shown form's picture.
+/// </summary>
 public static class WalkerTemplates
 {
     public const int CHARACTERS = 1;
@@ -14,33 +18,70 @@ public static class WalkerTemplates
     public const int GHOST_CODE = 2;
     public const int BOSS_LIVES = 3;
     /// <summary>Walking speeds in world units per second.</summary>
-    public const float CHARACTER_SPEED = 1.5f;
+    public const float CHARACTER_SPEED = 2f;
     public const float MONSTER_SPEED = 0.8f;
+    /// <summary>
+    /// The character's box in world units: narrower than a corridor by more than one look-ahead step at the
+    /// speeds the game reaches, so a sidestep always has room to line up.
+    /// </summary>
+    public static readonly Vector2 CHARACTER_BOX = new(0.38f, 0.34f);
+    /// <summary>Monster boxes in their own units (monsters are drawn at full scale).</summary>
+    public static readonly Vector2 MONSTER_BOX = new(44f, 40f);
+    public static readonly Vector2 BOSS_BOX = new(56f, 50f);
+
+    public const string TAG_PLAYER = "Player";
 
     public static Template<Character>[] Characters() =>
         Enumerable.Range(0, CHARACTERS).Select(c => new Template<Character>($"hero{c}", parent =>
-            Walker($"hero{c}", parent, SpriteNames.Hero(c, MovableObject.DOWN, 0), new Character { speed = CHARACTER_SPEED }))).ToArray();
+        {
+            var hero = Walker($"hero{c}", parent, (d, f) => SpriteNames.Hero(c, d, f), leftFromRight: true,
+                new Character { speed = CHARACTER_SPEED }, CHARACTER_BOX / (GameScene.BOARD_SCALE * TileRegion.CHARACTER_SCALE), TAG_PLAYER);
+            var effects = hero.gameObject.AddComponent(new Animator
+            {
+                controller = WalkerAnimations.CharacterEffects(), writeSprite = false,
+            });
+            // The first layer leaves the pose to this one.
+            hero.anim!.writePose = false;
+            hero.effects = effects;
+            hero.UpdateDirection(MovableObject.DOWN);
+            return hero;
+        })).ToArray();
 
     public static Template<Monster>[] Monsters() =>
         Enumerable.Range(0, MONSTERS).Select(m => new Template<Monster>($"monster{m}", parent =>
         {
             Monster monster = m == GHOST_CODE ? new GhostMonster() : new Monster();
             monster.speed = MONSTER_SPEED;
-            return Walker($"monster{m}", parent, SpriteNames.Monster(m, MovableObject.DOWN, 0), monster);
+            return Walker($"monster{m}", parent, (d, f) => SpriteNames.Monster(m, d, f), leftFromRight: false,
+                monster, MONSTER_BOX, Character.TAG_MONSTER);
         })).ToArray();
 
     public static Template<Monster>[] Bosses() =>
         Enumerable.Range(0, BOSSES).Select(b => new Template<Monster>($"boss{b}", parent =>
-            (Monster)Walker($"boss{b}", parent, SpriteNames.Boss(b, MovableObject.DOWN, 0),
-                new Boss { lives = BOSS_LIVES, speed = MONSTER_SPEED }))).ToArray();
+            (Monster)Walker($"boss{b}", parent, (d, f) => SpriteNames.Boss(b, d, f), leftFromRight: false,
+                new Boss { lives = BOSS_LIVES, speed = MONSTER_SPEED }, BOSS_BOX, Character.TAG_MONSTER))).ToArray();
 
-    private static T Walker<T>(string name, Transform? parent, string sprite, T walker) where T : MovableObject
+    private static T Walker<T>(string name, Transform? parent, Func<int, int, string> sprite, bool leftFromRight,
+        T walker, Vector2 box, string tag) where T : MovableObject
     {
         var go = GameObject.CreateUI(name, parent);
+        go.tag = tag;
         var rt = go.rectTransform!;
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.size = new Vector2(Tile.WIDTH, Tile.HEIGHT);
-        go.AddComponent(new SpriteRenderer { sprite = sprite, nativeSize = true });
-        return go.AddComponent(walker);
+        // The walker first, so that each frame it turns and moves before its animators draw.
+        go.AddComponent(walker);
+        walker.forms = new GameObject[SpriteNames.Facings.Length];
+        for (int d = 0; d < walker.forms.Length; d++)
+        {
+            var form = new GameObject("form_" + SpriteNames.Facings[d], go.transform);
+            int pictures = leftFromRight && d == MovableObject.LEFT ? MovableObject.RIGHT : d;
+            form.AddComponent(new SpriteRenderer { sprite = sprite(pictures, 0), nativeSize = true });
+            walker.forms[d] = form;
+        }
+        go.AddComponent(new Collider2D { size = box });
+        walker.anim = go.AddComponent(new Animator { controller = WalkerAnimations.Walker(sprite, leftFromRight) });
+        walker.UpdateDirection(MovableObject.DOWN);
+        return walker;
     }
 }

@@ -17,7 +17,8 @@ public class LevelLoadingTests
         Assert.All(board.allTiles, e => Assert.Equal(Tile.Type.Stone, e.Value.type));
         Assert.Null(board.GetTile(new Vector2(1, 1)));
         Assert.Equal(new Vector2(1, 1), Character.instance!.position);
-        Assert.Equal(Character.instance.transform.parent, board.floorRegion);
+        // Made on the floor layer, then drawn from its row container from the first frame on (row 1 of 3 is child 1).
+        Assert.Equal(board.tileRegion!.GetChild(1), Character.instance.transform.parent);
         Assert.Equal(0.6f, Character.instance.transform.localScale.X);
         Assert.Equal(GameState.State.Playing, GameState.state);
         Assert.Empty(fx.log);
@@ -140,7 +141,7 @@ public class LevelLoadingTests
         Assert.IsType<Boss>(board.monsters[1]);
         var ghost = Assert.IsType<GhostMonster>(board.monsters[4]);
         Assert.Same(board.itemRegion, ghost.footmarkRegion);
-        Assert.All(board.monsters, m => Assert.Same(board.floorRegion, m.transform.parent));
+        Assert.All(board.monsters, m => Assert.Same(board.tileRegion!.GetChild(board.numRows - 1 - (int)m.position.Y), m.transform.parent));
         Assert.Equal(new Vector2(3, 2), board.monsters[2].position);
     }
 

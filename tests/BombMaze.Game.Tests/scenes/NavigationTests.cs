@@ -29,7 +29,8 @@ public class NavigationTests
         Assert.Equal(2, LevelController.GetCurrentLevel(1));
         Assert.Equal(500, (int)GameState.LoadedLevelNode!["scores"]!); // World1/level_2
 
-        sim.Press(Key.Escape);
+        // Escape in the game asks for the pause dialog; the way back to the list goes through it.
+        sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
         sim.RunFrames(1);
         Assert.Equal(1, sim.runtime.scenes.activeScene.buildIndex);
         sim.Press(Key.Down); // from level 2 to 3
@@ -37,7 +38,7 @@ public class NavigationTests
         sim.Press(Key.Enter);
         sim.RunFrames(1);
         Assert.Equal(3, LevelController.GetCurrentLevel(1));
-        sim.Press(Key.Escape);
+        sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
         sim.RunFrames(1);
         sim.Press(Key.Escape);
         sim.RunFrames(1);

@@ -1,0 +1,31 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+// How a level attempt ends on lives. The continue dialog that follows comes with the dialogs.
+public partial class TileRegion
+{
+    /// <summary>Seconds between the last life lost and the continue dialog.</summary>
+    public const float LOST_LIFE_DIALOG_DELAY = 1.5f;
+
+    /// <summary>Called by the character for every hit it does not absorb.</summary>
+    public void OnCharacterLostLife()
+    {
+        if (Lives > 0)
+        {
+            Lives -= 1;
+            if (Lives > 0) return;
+        }
+        if (GameState.IsStopped()) return;
+        timerText?.Stop();
+        GameState.StopGame();
+        if (Character.instance is { } character && MonoUtils.instance is { } mu)
+        {
+            var at = GetLocalPosition(character.position);
+            if (mu.ghost != null) SpawnAItem(mu.ghost, at);
+            if (mu.tomb != null) tomb = SpawnAItem(mu.tomb, at);
+        }
+        Timer.Schedule(this, LOST_LIFE_DIALOG_DELAY, () =>
+            Log.Info("game", "the last life is lost; the continue dialog comes with the dialogs"));
+    }
+}

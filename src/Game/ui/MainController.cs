@@ -1,0 +1,83 @@
+using System.Numerics;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// The game scene's controller: reads the keyboard (and a gamepad, through the same steering) every frame and
+/// serves the on-screen bomb and pause buttons.
+/// </summary>
+public class MainController : Behaviour
+{
+    /// <summary>How far the gamepad's left stick must lean before it steers (each axis runs from −1 to 1).</summary>
+    public const float GAMEPAD_STICK_DEADZONE = 0.5f;
+
+    public static MainController? instance;
+
+    /// <summary>The steering keys by direction index: up, down, right, left; earlier entries win when several are held.</summary>
+    private static readonly Key[][] DIRECTION_KEYS = [[Key.Up, Key.W], [Key.Down, Key.S], [Key.Right, Key.D], [Key.Left, Key.A]];
+    private static readonly GamepadButton[] DPAD_BUTTONS =
+        [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadRight, GamepadButton.DpadLeft];
+
+    private readonly bool[] padHeldBefore = new bool[4];
+
+    public override void Start() => instance = this;
+
+    public override void Update()
+    {
+        var input = Input;
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) OnPauseGameClick();
+
+        var padHeld = GamepadDirections(input);
+        int chosen = -1;
+        bool released = false;
+        for (int i = 0; i < DIRECTION_KEYS.Length; i++)
+        {
+            bool held = padHeld[i];
+            foreach (var key in DIRECTION_KEYS[i])
+            {
+                held |= input.GetKey(key);
+                released |= input.GetKeyUp(key);
+            }
+            released |= padHeldBefore[i] && !padHeld[i];
+            padHeldBefore[i] = padHeld[i];
+            if (held && chosen < 0) chosen = i;
+        }
+
+        var character = Character.instance;
+        if (character == null) return;
+        if (released) character.Stop();
+        if (input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South)) character.PutBomb();
+        if (chosen >= 0) character.UpdateDirectionUsingKeyboard(chosen);
+    }
+
+    /// <summary>Which directions the gamepad holds: its d-pad, or its left stick along the axis it leans on most.</summary>
+    private static bool[] GamepadDirections(InputState input)
+    {
+        var held = new bool[4];
+        if (!input.gamepadConnected) return held;
+        for (int i = 0; i < DPAD_BUTTONS.Length; i++) held[i] = input.GetButton(DPAD_BUTTONS[i]);
+        var s = input.gamepadLeftStick;
+        if (s.Length() >= GAMEPAD_STICK_DEADZONE)
+        {
+            if (MathF.Abs(s.Y) >= MathF.Abs(s.X)) held[s.Y > 0 ? MovableObject.UP : MovableObject.DOWN] = true;
+            else held[s.X > 0 ? MovableObject.RIGHT : MovableObject.LEFT] = true;
+        }
+        return held;
+    }
+
+    /// <summary>The on-screen bomb button.</summary>
+    public void OnPutBomb() => Character.instance?.PutBomb();
+
+    /// <summary>The on-screen pause button and the Escape key.</summary>
+    public void OnPauseGameClick()
+    {
+        if (!IsDialogShowing()) PauseGame();
+    }
+
+    /// <summary>The button sound; the pause dialog opens here once the game has dialogs, until then nothing else happens.</summary>
+    public void PauseGame() => Sound.instance?.PlayButton(Sound.Button.Default);
+
+    /// <summary>True while a dialog is on screen. The game has no dialogs yet.</summary>
+    public static bool IsDialogShowing() => false;
+}

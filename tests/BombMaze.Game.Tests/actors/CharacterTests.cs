@@ -1,0 +1,148 @@
+using System.Numerics;
+using BombMaze.Engine;
+using BombMaze.Tests.Board;
+using Xunit;
+using static BombMaze.Tests.Board.BoardFixture;
+
+namespace BombMaze.Tests.Actors;
+
+public class CharacterTests
+{
+    private static Character Hero => Character.instance!;
+
+    [Fact]
+    public void AMonsterHitProtectsForThreeSecondsAndAMonsterThatKeepsTouchingCostsNothingMore()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p m0 _ _", lives: 3));
+        fx.sim!.Hold(Key.Right);
+        fx.sim.RunFrames(20);
+        fx.sim.Release(Key.Right);
+        Assert.Equal(2, board.Lives);
+        Assert.True(Hero.isProtected);
+        fx.sim.RunFrames(1);
+        Assert.Equal(Character.LOST_LIFE, Hero.effects!.GetCurrentStateName());
+        Hero.LostLife(); // a second hit within the three seconds
+        Assert.Equal(2, board.Lives);
+        fx.sim.RunSeconds(3.2f);
+        Assert.False(Hero.isProtected);
+        Assert.Equal(Character.IDLE, Hero.effects.GetCurrentStateName());
+        Assert.Equal(2, board.Lives); // still touching the same monster
+        Hero.LostLife();
+        Assert.Equal(1, board.Lives);
+    }
+
+    [Fact]
+    public void TheLastLifePlaysDieAndStopsTheGame()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p _", lives: 1));
+        Hero.LostLife();
+        fx.sim!.RunFrames(1);
+        Assert.Equal(Character.DIE, Hero.effects!.GetCurrentStateName());
+        Assert.Equal(0, board.Lives);
+        Assert.True(GameState.IsStopped());
+        Assert.False(Hero.isProtected);
+    }
+
+    [Fact]
+    public void ReviveShieldsForFiveSeconds()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p _", lives: 2));
+        Hero.Revive();
+        var shield = Hero.transform.GetChild(Hero.transform.childCount - 1).gameObject;
+        Assert.NotNull(shield.GetComponent<Equipment>());
+        Assert.Equal(Character.EquipmentType.Shield, Hero.equipment);
+        Hero.LostLife();
+        Assert.Equal(2, board.Lives);
+        fx.sim!.RunSeconds(4.9f);
+        Assert.Equal(Character.EquipmentType.Shield, Hero.equipment);
+        fx.sim.RunSeconds(0.2f);
+        Assert.Equal(Character.EquipmentType.None, Hero.equipment);
+        Assert.False(shield.isAlive);
+        Hero.LostLife();
+        Assert.Equal(1, board.Lives);
+    }
+
+    [Fact]
+    public void EquipmentGivenInTheStepThatRemovesTheOldOneStaysInForce()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level("p _"));
+        Hero.OnLiquid();
+        fx.sim!.RunFrames(1);
+        GameObject.Destroy(Hero.transform.GetChild(Hero.transform.childCount - 1).gameObject);
+        Hero.OnShield(7f);
+        fx.sim.RunFrames(1);
+        Assert.Equal(Character.EquipmentType.Shield, Hero.equipment);
+        Assert.Single(Hero.gameObject.GetComponentsInChildren<Equipment>());
+    }
+
+    [Fact]
+    public void BulletsAreDestroyedAlsoOnAShieldAndPoisonHurtsWhileInIt()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p _ _", lives: 3));
+        Hero.OnShield(1f);
+        var bullet = new GameObject("bullet", Hero.transform.parent) { tag = Character.TAG_BULLET };
+        bullet.transform.position = Hero.transform.position;
+        bullet.AddComponent(new Collider2D { size = new Vector2(0.1f, 0.1f) });
+        fx.sim!.RunFrames(1);
+        Assert.False(bullet.isAlive);
+        Assert.Equal(3, board.Lives);
+
+        var poison = new GameObject("poison") { tag = Character.TAG_POISON };
+        poison.transform.position = Hero.transform.position;
+        poison.AddComponent(new Collider2D { size = new Vector2(0.3f, 0.3f) });
+        fx.sim.RunSeconds(1.5f); // shield gone after 1 s, then poison bites on the next stay
+        Assert.Equal(2, board.Lives);
+        fx.sim.RunSeconds(3.2f); // protection over while still standing in it
+        Assert.Equal(1, board.Lives);
+    }
+
+    [Fact]
+    public void PowerUpsArePickedUpByTouchAndBombsAreNot()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p i3 _", bombAmount: 2));
+        fx.sim!.Press(Key.Space);
+        Assert.IsType<Bomb>(board.GetTile(Vector2.Zero));
+        fx.sim.Hold(Key.Right);
+        fx.sim.RunFrames(30);
+        Assert.Equal(2, board.Speed);
+        Assert.Null(board.GetTile(new Vector2(1, 0)));
+        Assert.IsType<Bomb>(board.GetTile(Vector2.Zero));
+    }
+
+    [Fact]
+    public void FrozenCharacterNeitherWalksNorDropsBombs()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p _ _"));
+        Hero.isFreezing = true;
+        var start = Hero.transform.position;
+        fx.sim!.Hold(Key.Right);
+        fx.sim.Press(Key.Space);
+        fx.sim.RunFrames(20);
+        Assert.Equal(start, Hero.transform.position);
+        Assert.Equal(Const.directions[MovableObject.RIGHT], Hero.direction);
+        Assert.Equal(0, board.numBombUsing);
+    }
+
+    [Fact]
+    public void WithLiquidWalkingIntoABombSendsItFlying()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("_ p _ _"));
+        board.SpawnItem("o", new Vector2(2, 0));
+        var bomb = (Bomb)board.GetTile(new Vector2(2, 0))!;
+        fx.sim!.Hold(Key.Right);
+        fx.sim.RunFrames(20);
+        Assert.False(bomb.isFlying); // without liquid the character just stops
+        Hero.OnLiquid();
+        fx.sim.RunFrames(2);
+        Assert.True(bomb.isFlying);
+        Assert.Equal(Const.directions[MovableObject.RIGHT], bomb.flyDirection);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using BombMaze.Engine;
+using BombMaze.Tests.Board;
+using Xunit;
+using static BombMaze.Tests.Board.BoardFixture;
+
+namespace BombMaze.Tests.Actors;
+
+public class ControlsTests
+{
+    private const string OPEN = "_ _ _ _ _ . _ _ _ _ _ . _ _ p _ _ . _ _ _ _ _ . _ _ _ _ _";
+
+    private static Character Hero => Character.instance!;
+
+    private static Vector2 ScreenOf(BoardFixture fx, Vector2 world) => ControlSpace.WorldToScreen(fx.sim!.runtime, world);
+
+    private static void Pointer(BoardFixture fx, Vector2 world, bool down)
+    {
+        fx.sim!.runtime.input.SetPointer(ScreenOf(fx, world), down);
+        fx.sim.RunFrames(1);
+    }
+
+    [Fact]
+    public void WAndDSteerUpAndReleasingWTurnsRightWithoutStopping()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        fx.sim!.Hold(Key.W);
+        fx.sim.Hold(Key.D);
+        fx.sim.RunFrames(3);
+        Assert.Equal(Const.directions[MovableObject.UP], Hero.direction);
+        fx.sim.Release(Key.W);
+        fx.sim.RunFrames(1);
+        Assert.Equal(Const.directions[MovableObject.RIGHT], Hero.direction);
+        Assert.Equal(MovableObject.Status.Moving, Hero.status);
+        fx.sim.Release(Key.D);
+        fx.sim.RunFrames(1);
+        Assert.Equal(MovableObject.Status.Stopping, Hero.status);
+    }
+
+    [Fact]
+    public void EscapeWithoutDialogsKeepsPlaying()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        fx.sim!.Press(Key.Escape);
+        fx.sim.RunFrames(2);
+        Assert.Equal(GameScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(1f, fx.sim.runtime.time.timeScale);
+        Assert.DoesNotContain(fx.log, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFirstLaunchShowsTheStickAndTheStoredChoiceShowsThePad()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        var pad = GamePadControl.instance!;
+        Assert.True(pad.joyStick!.activeSelfValue && pad.joyStickControl!.activeSelfValue);
+        Assert.False(pad.dPad!.activeSelfValue);
+
+        GamePadControl.SetJoyStickEnabled(false);
+        pad.UpdateGamePad();
+        Assert.True(pad.dPad.activeSelfValue);
+        Assert.False(pad.joyStick.activeSelfValue);
+        Assert.False(fx.prefs.GetBool(GamePadControl.JOYSTICK_ENABLED, true));
+    }
+
+    [Fact]
+    public void PadSendsOneCommandPerQuarterAndStopsFarOut()
+    {
+        using var fx = new BoardFixture();
+        fx.prefs.SetBool(GamePadControl.JOYSTICK_ENABLED, false);
+        fx.Play(Level(OPEN));
+        var dpad = GamePadControl.instance!.dPad!.GetComponent<DPad>()!;
+        var centre = ControlSpace.WorldOf(dpad.transform);
+
+        Pointer(fx, centre, true); // exactly on the centre: right
+        Assert.Equal(MovableObject.RIGHT, dpad.lastDirection);
+        Assert.Equal(dpad.pressedColor, dpad.moveButtons[MovableObject.RIGHT].color);
+
+        // Sliding within the right quarter sends nothing: the stop set here stays.
+        Hero.status = MovableObject.Status.Stopping;
+        Pointer(fx, centre + new Vector2(0.5f, 0.1f), true);
+        Pointer(fx, centre + new Vector2(0.6f, -0.2f), true);
+        Assert.Equal(MovableObject.Status.Stopping, Hero.status);
+
+        Pointer(fx, centre + new Vector2(0.1f, 0.6f), true); // into the upper quarter: one command
+        Assert.Equal(MovableObject.Status.Moving, Hero.status);
+        Assert.Equal(MovableObject.UP, dpad.lastDirection);
+        Assert.Equal(Color.White, dpad.moveButtons[MovableObject.RIGHT].color);
+
+        Pointer(fx, centre + new Vector2(0f, 1.6f), true); // beyond 1.5 units
+        Assert.Equal(-1, dpad.lastDirection);
+        Assert.Equal(MovableObject.Status.Stopping, Hero.status);
+        Assert.All(dpad.moveButtons, b => Assert.Equal(Color.White, b.color));
+        Pointer(fx, centre, false);
+    }
+
+    [Fact]
+    public void StickKnobIsHeldWithinReachAndTheRestPointReadsAsUp()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        var stick = AnalogStick.instance!;
+        var rest = new Vector2(stick.originalPosition.X, stick.originalPosition.Y);
+
+        Pointer(fx, rest, true);
+        Assert.Equal(Vector3.Zero, stick.direction);
+        Assert.True(Hero.usingStick);
+        fx.sim!.RunFrames(1);
+        Assert.Equal(Const.directions[MovableObject.UP], Hero.direction);
+
+        var far = rest + new Vector2(3f, 4f); // 5 units away, direction (0.6, 0.8)
+        Pointer(fx, far, true);
+        Pointer(fx, far, true);
+        var knob = ControlSpace.WorldOf(stick.pointer!);
+        Assert.Equal(AnalogStick.MAX_DISTANCE, Vector2.Distance(knob, rest), 2);
+        Assert.Equal(0.6f, stick.direction.X, 3);
+        Assert.Equal(0.8f, stick.direction.Y, 3);
+
+        Pointer(fx, far, false);
+        Assert.False(Hero.usingStick);
+        Assert.Equal(MovableObject.Status.Stopping, Hero.status);
+        fx.sim.RunSeconds(0.2f);
+        Assert.Equal(0f, Vector2.Distance(ControlSpace.WorldOf(stick.pointer!), rest), 2);
+        Assert.Equal(0.6f, stick.direction.X, 3); // kept after release
+    }
+
+    [Theory]
+    [InlineData(30f, 0)] // 30° off up: up is open, so up
+    [InlineData(100f, 2)] // nearer right
+    [InlineData(-80f, 3)] // up 0, right 2, left 3
+    public void StickDirectionPicksTheNearestAxis(float degreesClockwiseFromUp, int expected)
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        float r = (90f - degreesClockwiseFromUp) * MathF.PI / 180f;
+        AnalogStick.instance!.direction = new Vector3(MathF.Cos(r), MathF.Sin(r), 0);
+        Hero.UpdateDirectionUsingStick();
+        Assert.Equal(Const.directions[expected], Hero.direction);
+    }
+
+    [Theory]
+    [InlineData(60f, 2)] // 30° from up towards the right: right once up is closed
+    [InlineData(85f, 0)] // within 10° of up: stays facing the stone
+    public void StickOffItsAxisTakesTheOtherAxisWhenTheFirstIsClosed(float degreesFromRight, int expected)
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level("_ s _ . _ p _ . _ _ _"));
+        float r = degreesFromRight * MathF.PI / 180f;
+        AnalogStick.instance!.direction = new Vector3(MathF.Cos(r), MathF.Sin(r), 0);
+        float x0 = Hero.transform.position.X;
+        Hero.OnAnalogStickMoving();
+        fx.sim!.RunFrames(8); // long enough to reach the stone and, on the other axis, start round it
+        Assert.Equal(Const.directions[expected], Hero.direction);
+        Assert.Equal(expected == MovableObject.RIGHT, Hero.transform.position.X > x0 + 0.1f);
+    }
+
+    [Fact]
+    public void GamepadSteersAndDropsBombsLikeTheKeyboard()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level(OPEN));
+        var input = fx.sim!.runtime.input;
+        input.SetGamepad(true, Vector2.Zero, [GamepadButton.DpadLeft, GamepadButton.South]);
+        fx.sim.RunFrames(2);
+        Assert.Equal(Const.directions[MovableObject.LEFT], Hero.direction);
+        Assert.Equal(1, board.numBombUsing);
+        input.SetGamepad(true, new Vector2(0.1f, -0.9f), []);
+        fx.sim.RunFrames(1);
+        Assert.Equal(Const.directions[MovableObject.DOWN], Hero.direction);
+        input.SetGamepad(true, Vector2.Zero, []);
+        fx.sim.RunFrames(1);
+        Assert.Equal(MovableObject.Status.Stopping, Hero.status);
+    }
+
+    [Fact]
+    public void ControllerToggleStoresTheFlippedChoice()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        var toggle = fx.sim!.runtime.scenes.activeScene.FindAll<ControllerToggle>().Single();
+        Assert.True(toggle.IsOn);
+        toggle.Toggle();
+        Assert.False(GamePadControl.IsJoyStickEnabled());
+        Assert.True(GamePadControl.instance!.joyStick!.activeSelfValue); // shown controls change only when the pause dialog closes
+    }
+
+    [Fact]
+    public void CanvasMatchFollowsTheScreenShape()
+    {
+        var curve = CanvasScalerExtension.DefaultCurve();
+        Assert.Equal(0f, curve.Evaluate(1f));
+        Assert.Equal(1f, curve.Evaluate(16f / 9f), 4);
+        Assert.Equal(0.5f, curve.Evaluate((4f / 3f + 16f / 9f) / 2f), 4);
+        Assert.Equal(1f, curve.Evaluate(3f));
+    }
+}
