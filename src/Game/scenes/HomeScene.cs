@@ -11,13 +11,8 @@ public static class HomeScene
 
     public static void Build(Scene scene)
     {
-        PersistentServices.Ensure(Runtime.Current!);
-        new GameObject("Music").AddComponent(new SceneMusic { type = Music.Type.HomeMusic });
-        UiBuilder.Camera();
-        var canvas = UiBuilder.ScreenCanvas("Canvas").transform;
+        var canvas = UiBuilder.MenuScreen(Music.Type.HomeMusic);
         var centre = new Vector2(0.5f, 0.5f);
-        UiBuilder.Rect("backdrop", canvas, centre, Vector2.Zero, UiBuilder.REFERENCE)
-            .AddComponent(new Image { sprite = SpriteNames.TitleBackdrop, raycastTarget = false });
         UiBuilder.Text("title", canvas, centre, new Vector2(0, 120), new Vector2(1000, 160), "Bomb Maze", 96).bold = true;
         UiBuilder.Button("play", canvas, centre, new Vector2(0, -110), new Vector2(280, 90), "Play", 44,
             () => Runtime.Current!.scenes.LoadScene(LevelListScene.INDEX));

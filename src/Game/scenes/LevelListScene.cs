@@ -13,13 +13,8 @@ public static class LevelListScene
 
     public static void Build(Scene scene)
     {
-        PersistentServices.Ensure(Runtime.Current!);
-        new GameObject("Music").AddComponent(new SceneMusic { type = Music.Type.HomeMusic });
-        UiBuilder.Camera();
-        var canvas = UiBuilder.ScreenCanvas("Canvas").transform;
+        var canvas = UiBuilder.MenuScreen(Music.Type.HomeMusic);
         var centre = new Vector2(0.5f, 0.5f);
-        UiBuilder.Rect("backdrop", canvas, centre, Vector2.Zero, UiBuilder.REFERENCE)
-            .AddComponent(new Image { sprite = SpriteNames.TitleBackdrop, raycastTarget = false });
         UiBuilder.Text("heading", canvas, centre, new Vector2(0, 220), new Vector2(1000, 100), "World " + WORLD, 64).bold = true;
         var lines = new Text[LEVELS];
         var keys = new GameObject("Keys").AddComponent<LevelListKeys>();

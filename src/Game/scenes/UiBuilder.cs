@@ -15,6 +15,21 @@ public static class UiBuilder
         return go.AddComponent(new Camera { orthographicSize = orthographicSize });
     }
 
+    /// <summary>
+    /// What every menu screen starts with: the long-lived services, the screen's track, a camera and a
+    /// screen canvas over the title backdrop. Returns the canvas to lay the screen out on.
+    /// </summary>
+    public static Transform MenuScreen(Music.Type music)
+    {
+        PersistentServices.Ensure(Runtime.Current!);
+        new GameObject("Music").AddComponent(new SceneMusic { type = music });
+        Camera();
+        var canvas = ScreenCanvas("Canvas").transform;
+        Rect("backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, REFERENCE)
+            .AddComponent(new Image { sprite = Art.SpriteNames.TitleBackdrop, raycastTarget = false });
+        return canvas;
+    }
+
     public static Canvas ScreenCanvas(string name, int sortingOrder = 0)
     {
         var go = GameObject.CreateUI(name);
