@@ -33,7 +33,8 @@ public abstract class FilePreferenceStore : MemoryPreferenceStore
         var loaded = file.Read(Decode, logCategory);
         if (loaded != null)
             foreach (var (key, value) in loaded) values[key] = value;
-        isDirty = false;
+        // Values rescued from the backup are written back at the next save, so the main file exists again.
+        isDirty = file.lastReadFromBackup;
     }
 
     public override void Save()

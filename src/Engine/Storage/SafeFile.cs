@@ -50,10 +50,14 @@ public sealed class SafeFile
     /// <summary>
     /// Reads and decodes the file; on damage reads the backup. <paramref name="decode"/> throws on bad content.
     /// A damaged main file is moved aside before anything can overwrite it. Logs at most one line.
-    /// Returns default when there is no good copy (a fresh start).
+    /// Returns default when there is no good copy (a fresh start). <see cref="lastReadFromBackup"/> tells whether the
+    /// values came from the backup, so that the owner can write them back as the main file.
     /// </summary>
+    public bool lastReadFromBackup { get; private set; }
+
     public T? Read<T>(Func<byte[], T> decode, string category) where T : class
     {
+        lastReadFromBackup = false;
         string? mainProblem = null;
         if (fs.Exists(path))
         {
@@ -72,6 +76,7 @@ public sealed class SafeFile
             if (backup != null)
             {
                 Log.Warn(category, $"{mainNote}; loaded the previous copy {Path.GetFileName(backupPath)}");
+                lastReadFromBackup = true;
                 return backup;
             }
             Log.Error(category, $"{mainNote} and {Path.GetFileName(backupPath)} is damaged too ({backupProblem}); starting fresh");

@@ -70,6 +70,13 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
         var reopened = Open();
         Assert.Equal(20, reopened.GetInt("coins"));
         Assert.Single(lines);
+
+        // What the backup rescued becomes the main file again at the next save.
+        Assert.True(reopened.isDirty);
+        reopened.SaveIfDirty();
+        lines.Clear();
+        Assert.Equal(20, Open().GetInt("coins"));
+        Assert.Empty(lines);
     }
 
     [Fact]
