@@ -72,7 +72,13 @@ public static class StateDump
                 ["facing"] = SpriteNames.Facings[walker.GetDirectionIndex()],
             };
             if (walker is Monster m) w["lives"] = m.currentLives;
-            else if (walker is Character) w["lives"] = board.Lives;
+            else if (walker is Character c)
+            {
+                w["lives"] = board.Lives;
+                w["equipment"] = c.equipment.ToString();
+                w["frozen"] = c.isFreezing;
+                w["protected"] = c.IsProtected();
+            }
             walkers.Add(w);
         }
 
