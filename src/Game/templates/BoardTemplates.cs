@@ -26,5 +26,6 @@ public static class BoardTemplates
         mu.ghost = EffectTemplates.Ghost();
         mu.tomb = FlowTemplates.Tomb();
         mu.spike = EffectTemplates.Spike();
+        mu.ufo = BossTemplates.Saucer();
     }
 }
