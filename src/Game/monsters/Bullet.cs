@@ -18,7 +18,29 @@ public class Bullet : Behaviour
     /// <summary>Index of the row container it was last put into; −1 before the first.</summary>
     public int lastRow = -1;
 
+    /// <summary>Seconds a shot's tween takes and the world units it covers (it slows down to rest at the end).</summary>
+    public const float FLIGHT_SECONDS = 10f, FLIGHT_DISTANCE = 10f;
+
     private RectTransform? rectTransf;
+
+    /// <summary>
+    /// Fires a shot from a muzzle: made at the muzzle's world position and put under <paramref name="row"/>
+    /// (the shooter's row container); a shot fired upward is made that container's first child so the shooter
+    /// covers it. It then flies <see cref="FLIGHT_DISTANCE"/> world units along <paramref name="direct"/>.
+    /// </summary>
+    public static Bullet? Shoot(Template<Bullet>? template, Transform? muzzle, Transform? row, Vector2 direct, int muzzleIndex)
+    {
+        if (template == null || muzzle == null) return null;
+        var bullet = template.Instantiate(null);
+        var t = bullet.transform;
+        t.position = muzzle.position;
+        t.localRotationZ = 0f;
+        t.SetParent(row, true);
+        if (muzzleIndex == MovableObject.UP) t.SetAsFirstSibling();
+        t.localScale = Vector3.One;
+        Tween.MoveByWorld(t, new Vector3(direct * FLIGHT_DISTANCE, 0), FLIGHT_SECONDS);
+        return bullet;
+    }
 
     public override void Start() => rectTransf = rectTransform;
 

@@ -5,103 +5,136 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// What bosses and shooters throw, and the flying saucer. Shots are board objects in layout units; the fire ball
-/// and the saucer live outside the rows.
+/// The boss codes b0 to b4 and the pea shooter. Each boss code is one kind with its lives, speed, hunting setting
+/// and look; bosses carry one life bar per life above their heads, and every shooter a muzzle per facing.
 /// </summary>
 public static class BossTemplates
 {
-    /// <summary>Shot boxes in their own layout units.</summary>
-    public static readonly Vector2 BULLET_BOX = new(14f, 14f);
-    public static readonly Vector2 FIRE_BALL_BOX = new(34f, 34f);
-    /// <summary>How long a fire ball lasts (its flight is 6 s), and how long it takes to burn out at the end.</summary>
-    public const float FIRE_BALL_SECONDS = 6.3f, FIRE_BALL_BURN_OUT = 0.4f;
-    private const float FIRE_BALL_FPS = 12f, FIRE_BALL_SPIN_DEGREES_PER_SECOND = 240f;
-    private const float UFO_FPS = 8f, UFO_BOB = 3f, UFO_BOB_HZ = 1.5f, UFO_TILT = 4f;
-    private const float BEAM_FPS = 12f, BEAM_SECONDS = 1.2f, BEAM_FADE = 0.15f;
-    /// <summary>The beam hangs from just under the saucer's lens, in layout units from its hovering point.</summary>
-    private const float BEAM_TOP = -10f;
-    public const string UFO_FLY = "fly";
+    /// <summary>One boss code: the kind, its look in the boss art, lives, speed (world units per second), hunting.</summary>
+    public sealed record Kind(string name, Func<Monster> make, Monster.Type type, int look, int lives, float speed, bool hunts);
 
-    /// <summary>A shot of a given look (see <see cref="BossEffectArt.Bullet"/>), centred on its anchor.</summary>
-    public static Template<Bullet> Bullet(int look) => new($"bullet{look}", parent =>
+    /// <summary>By the digit of the boss code.</summary>
+    public static readonly Kind[] KINDS =
+    [
+        new("fireKing", () => new Boss1(), Monster.Type.Boss1, 0, 5, 0.7f, false),
+        new("giantOctopus", () => new OctopusMonster(), Monster.Type.Octopus, 1, 2, 0.5f, false),
+        new("candyGolem", () => new Boss3(), Monster.Type.Boss3, 2, 6, 0.9f, false),
+        new("darkKing", () => new Boss2(), Monster.Type.Boss2, 3, 8, 0.6f, false),
+        new("chocolateGolem", () => new Boss3(), Monster.Type.Boss3, 4, 10, 1.0f, true),
+    ];
+
+    /// <summary>Shot looks of the shooters.</summary>
+    public const int PEA_SHOT = 0, INK_SHOT = 1, BOSS_SHOT = 2;
+    /// <summary>The pea shooter's monster picture and its walking speed when it walks (it stands by default).</summary>
+    public const int PEA_LOOK = 9;
+
+    /// <summary>Muzzles by direction index (up, down, right, left), in the walker's own layout units.</summary>
+    private static readonly Vector2[] PEA_MUZZLES = [new(0, 22), new(0, 2), new(21, 8), new(-21, 8)];
+    private static readonly Vector2[] BIG_MUZZLES = [new(0, 44), new(0, 2), new(36, 12), new(-36, 12)];
+
+    /// <summary>The life bars: their height above the boss's anchor, the step between bars and the strip's margin.</summary>
+    private const float BARS_Y = 76f, BAR_STEP = 9.5f, BARS_MARGIN = 4f, BARS_HEIGHT = 17f;
+
+    /// <summary>The special move: how much the boss swells and sways, and how fast.</summary>
+    private const float SKILL_SWELL = 0.14f, SKILL_SWAY_DEGREES = 7f, SKILL_HZ = 3f;
+
+    public static Template<Monster>[] Bosses() => KINDS.Select(k => new Template<Monster>(k.name, parent => Make(k, parent))).ToArray();
+
+    private static Monster Make(Kind kind, Transform? parent)
     {
-        var go = GameObject.CreateUI($"bullet{look}", parent);
-        go.tag = BombMaze.Bullet.TAG;
-        go.rectTransform!.pivot = new Vector2(0.5f, 0.5f);
-        go.rectTransform.size = BossEffectArt.BULLET_SIZE;
-        go.AddComponent(new SpriteRenderer { sprite = BossEffectArt.Bullet(look) });
-        go.AddComponent(new Collider2D { size = BULLET_BOX });
-        return go.AddComponent(new Bullet());
+        var monster = kind.make();
+        monster.type = kind.type;
+        monster.lives = kind.lives;
+        monster.speed = kind.speed;
+        monster.followCharacter = kind.hunts;
+        int look = kind.look;
+        Func<int, int, string> sprite = (d, f) => SpriteNames.Boss(look, d, f);
+        WalkerTemplates.Walker(kind.name, parent, sprite, leftFromRight: false, monster, WalkerTemplates.BOSS_BOX, Character.TAG_MONSTER);
+        monster.anim!.controller = SkilledWalker(sprite);
+        monster.UpdateDirection(MovableObject.DOWN);
+        switch (monster)
+        {
+            case Boss1 b1:
+                b1.fireBallPrefab = BossEffectTemplates.FireBall();
+                break;
+            case Boss2 b2:
+                b2.bulletPrefab = BossEffectTemplates.Bullet(BOSS_SHOT);
+                b2.shootingPoints = Muzzles(monster, BIG_MUZZLES);
+                break;
+            case OctopusMonster octopus:
+                octopus.bulletPrefab = BossEffectTemplates.Bullet(INK_SHOT);
+                octopus.shootingPoints = Muzzles(monster, BIG_MUZZLES);
+                break;
+        }
+        if (monster is Boss boss) boss.liveBars = LifeBars(boss, kind.lives);
+        return monster;
+    }
+
+    /// <summary>The pea shooter of code m9: a plant that stands, turns by itself and fires peas.</summary>
+    public static Template<Monster> PeaShooter() => new("peaShooter", parent =>
+    {
+        var pea = new PeaMonster
+        {
+            type = Monster.Type.Pea, lives = 1, speed = WalkerTemplates.MONSTER_SPEED, moveOnStart = false,
+            bulletPrefab = BossEffectTemplates.Bullet(PEA_SHOT),
+        };
+        WalkerTemplates.Walker("peaShooter", parent, (d, f) => SpriteNames.Monster(PEA_LOOK, d, f), leftFromRight: false,
+            pea, WalkerTemplates.MONSTER_BOX, Character.TAG_MONSTER);
+        pea.shootingPoints = Muzzles(pea, PEA_MUZZLES);
+        return pea;
     });
 
-    /// <summary>
-    /// The first boss's fire ball: it hurts the character like a monster does on touch and passes through
-    /// walls; it burns out by itself as its flight ends.
-    /// </summary>
-    public static Template<GameObject> FireBall() => new("fireBall", parent =>
-    {
-        var go = new GameObject("fireBall", parent);
-        go.tag = Character.TAG_MONSTER;
-        go.AddComponent(new SpriteRenderer { sprite = BossEffectArt.FireBall(0) });
-        go.AddComponent(new Collider2D { size = FIRE_BALL_BOX });
-        var frames = Enumerable.Range(0, BossEffectArt.FIRE_BALL_FRAMES).Select(BossEffectArt.FireBall).ToArray();
-        var clip = new AnimationClip("burn", frames, FIRE_BALL_FPS, loop: true)
+    private static Transform[] Muzzles(MovableObject walker, Vector2[] offsets) =>
+        offsets.Select((o, i) =>
         {
-            pose = t => AnimationPose.Neutral with { rotation = -t * FIRE_BALL_SPIN_DEGREES_PER_SECOND },
-        };
-        go.AddComponent(new Animator()).controller = new AnimatorController().AddState("burn", clip);
-        Tween.ScaleTo(go.transform, Vector3.Zero, FIRE_BALL_BURN_OUT).SetDelay(FIRE_BALL_SECONDS - FIRE_BALL_BURN_OUT);
-        GameObject.Destroy(go, FIRE_BALL_SECONDS);
-        return go;
-    });
+            var muzzle = new GameObject("muzzle_" + SpriteNames.Facings[i], walker.transform);
+            muzzle.transform.localPosition = new Vector3(o, 0);
+            return muzzle.transform;
+        }).ToArray();
 
-    /// <summary>
-    /// The saucer: a hull that hovers with blinking lights, and a beam under it that the trigger
-    /// <see cref="Ufo.GET_CHARACTER"/> switches on for a moment. Its own animator plays the beam.
-    /// </summary>
-    public static Template<Ufo> Saucer() => new("ufo", parent =>
+    /// <summary>A dark strip above the head with one bar per life, centred; the template colours them for full lives.</summary>
+    private static Image[] LifeBars(Boss boss, int count)
     {
-        var go = new GameObject("ufo", parent);
-        var beam = new GameObject("beam", go.transform);
-        beam.transform.localPosition = new Vector3(0, BEAM_TOP, 0);
-        var beamRenderer = beam.AddComponent(new SpriteRenderer { sprite = BossEffectArt.Beam(0), alpha = 0f });
-        var body = new GameObject("body", go.transform);
-        body.AddComponent(new SpriteRenderer { sprite = BossEffectArt.Ufo(0) });
-
-        var hull = Enumerable.Range(0, BossEffectArt.UFO_FRAMES).Select(BossEffectArt.Ufo).ToArray();
-        var hover = new AnimationClip("hover", hull, UFO_FPS, loop: true)
+        var strip = GameObject.CreateUI("liveBars", boss.transform);
+        var rt = strip.rectTransform!;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.size = new Vector2(count * BAR_STEP + 2 * BARS_MARGIN, BARS_HEIGHT);
+        rt.localPosition = new Vector3(0, BARS_Y, 0);
+        strip.AddComponent(new Image { sprite = BossEffectArt.LifeBarBack, type = ImageType.Sliced, raycastTarget = false });
+        var colour = Boss.BarColour(count);
+        var bars = new Image[count];
+        for (int i = 0; i < count; i++)
         {
-            duration = 1f / UFO_BOB_HZ,
-            pose = t => AnimationPose.Neutral with
-            {
-                offset = new Vector2(0, UFO_BOB * MathF.Sin(t * UFO_BOB_HZ * MathF.Tau)),
-                rotation = UFO_TILT * MathF.Sin(t * UFO_BOB_HZ * MathF.Tau + 1f),
-            },
-        };
-        body.AddComponent(new Animator { controller = new AnimatorController().AddState("hover", hover) });
+            var bar = GameObject.CreateUI($"bar{i}", strip.transform);
+            bar.rectTransform!.pivot = new Vector2(0.5f, 0.5f);
+            bar.rectTransform.size = BossEffectArt.LIFE_BAR_SIZE;
+            bar.rectTransform.localPosition = new Vector3((i - (count - 1) / 2f) * BAR_STEP, 0, 0);
+            bars[i] = bar.AddComponent(new Image { sprite = BossEffectArt.LifeBar, color = colour, raycastTarget = false });
+        }
+        return bars;
+    }
 
-        // The rings run down the beam for as long as it shines.
-        int cycles = (int)MathF.Ceiling(BEAM_SECONDS * BEAM_FPS / BossEffectArt.BEAM_FRAMES);
-        var lights = Enumerable.Repeat(Enumerable.Range(0, BossEffectArt.BEAM_FRAMES).Select(BossEffectArt.Beam), cycles)
-            .SelectMany(f => f).ToArray();
-        var beamController = new AnimatorController { defaultState = UFO_FLY }
-            .AddState(UFO_FLY, new AnimationClip(UFO_FLY, [BossEffectArt.Beam(0)], BEAM_FPS, loop: true)
+    /// <summary>The walker states, with a special move that swells and sways the boss while it walks its cycle fast.</summary>
+    private static AnimatorController SkilledWalker(Func<int, int, string> sprite)
+    {
+        var controller = new AnimatorController { defaultState = WalkerAnimations.StateName(MovableObject.DOWN, "idle") };
+        for (int d = 0; d < SpriteNames.Facings.Length; d++)
+        {
+            var cycle = Enumerable.Range(0, SpriteNames.WALK_FRAMES).Select(f => sprite(d, f)).ToArray();
+            string idle = WalkerAnimations.StateName(d, "idle"), move = WalkerAnimations.StateName(d, "move"), skill = WalkerAnimations.StateName(d, "skill");
+            controller.AddStateWithTrigger(idle, new AnimationClip(idle, [sprite(d, 0)], WalkerAnimations.WALK_FPS, loop: true));
+            controller.AddStateWithTrigger(move, new AnimationClip(move, cycle, WalkerAnimations.WALK_FPS, loop: true));
+            controller.AddStateWithTrigger(skill, new AnimationClip(skill, cycle, WalkerAnimations.SKILL_FPS, loop: true)
             {
-                pose = _ => AnimationPose.Neutral with { alpha = 0f },
-            })
-            .AddState(Ufo.GET_CHARACTER, new AnimationClip(Ufo.GET_CHARACTER, lights, BEAM_FPS, loop: false)
-            {
-                duration = BEAM_SECONDS,
+                duration = 1f / SKILL_HZ,
                 pose = t =>
                 {
-                    float fade = Math.Clamp(MathF.Min(t, BEAM_SECONDS - t) / BEAM_FADE, 0f, 1f);
-                    // Grows down from the saucer as it switches on.
-                    float reach = Math.Clamp(t / (2 * BEAM_FADE), 0.2f, 1f);
-                    return AnimationPose.Neutral with { alpha = fade, scale = new Vector2(1f, reach) };
+                    float w = MathF.Sin(t * SKILL_HZ * MathF.Tau);
+                    float s = 1f + SKILL_SWELL * MathF.Abs(w);
+                    return new AnimationPose(Vector2.Zero, new Vector2(s, s), 1f, SKILL_SWAY_DEGREES * w);
                 },
-            }, next: UFO_FLY)
-            .AddTrigger(Ufo.GET_CHARACTER, Ufo.GET_CHARACTER);
-        go.AddComponent(new Animator { controller = beamController, target = beamRenderer });
-        return go.AddComponent(new Ufo());
-    });
+            });
+        }
+        return controller;
+    }
 }

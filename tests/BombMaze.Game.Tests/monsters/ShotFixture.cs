@@ -13,7 +13,7 @@ public static class ShotFixture
     /// </summary>
     public static Bullet Fire(TileRegion board, Vector2 cell, int directionIndex)
     {
-        var bullet = BossTemplates.Bullet(0).Instantiate(null);
+        var bullet = BossEffectTemplates.Bullet(0).Instantiate(null);
         bullet.transform.position = board.GetWorldPosition(cell);
         bullet.transform.SetParent(board.tileRegion!.GetChild(board.numRows - 1 - (int)cell.Y), true);
         bullet.transform.localScale = Vector3.One;
