@@ -85,6 +85,7 @@ public static class ArtCatalog
         SettingsArt.Register(lib);
         EffectArt.Register(lib);
         BossEffectArt.Register(lib);
+        MonsterEffectArt.Register(lib);
         TombArt.Register(lib);
         EquipmentArt.Register(lib);
         ControlArt.Register(lib);

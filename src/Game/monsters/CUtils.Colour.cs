@@ -5,8 +5,8 @@ namespace BombMaze;
 public static partial class CUtils
 {
     /// <summary>
-    /// An opaque colour from hue, saturation and value, each 0..1 (a hue of 1 is red again). Grey without
-    /// saturation, black without value; a hue outside 0..1 beyond one sixth gives black.
+    /// An opaque colour from hue, saturation and value, each 0..1: grey when S is 0, black when V is 0, and black
+    /// for a hue whose sixth is outside −1..6 (so from 7/6 on). Channels are clamped to 0..1.
     /// </summary>
     public static Color HSVToRGB(float H, float S, float V)
     {
@@ -17,15 +17,16 @@ public static partial class CUtils
         float p = V * (1f - S);
         float q = V * (1f - f * S);
         float t = V * (1f - (1f - f) * S);
-        return i switch
+        var (r, g, b) = i switch
         {
-            0 or 6 => Color.FromFloats(V, t, p),
-            1 => Color.FromFloats(q, V, p),
-            2 => Color.FromFloats(p, V, t),
-            3 => Color.FromFloats(p, q, V),
-            4 => Color.FromFloats(t, p, V),
-            5 or -1 => Color.FromFloats(V, p, q),
-            _ => Color.Black,
+            0 or 6 => (V, t, p),
+            1 => (q, V, p),
+            2 => (p, V, t),
+            3 => (p, q, V),
+            4 => (t, p, V),
+            5 or -1 => (V, p, q),
+            _ => (0f, 0f, 0f),
         };
+        return Color.FromFloats(Math.Clamp(r, 0f, 1f), Math.Clamp(g, 0f, 1f), Math.Clamp(b, 0f, 1f));
     }
 }

@@ -46,16 +46,10 @@ public static class WalkerTemplates
             return hero;
         })).ToArray();
 
-    public static Template<Monster>[] Monsters() =>
-        Enumerable.Range(0, MONSTERS).Select(m => new Template<Monster>($"monster{m}", parent =>
-        {
-            Monster monster = m == GHOST_CODE ? new GhostMonster() : new Monster();
-            monster.speed = MONSTER_SPEED;
-            return Walker($"monster{m}", parent, (d, f) => SpriteNames.Monster(m, d, f), leftFromRight: false,
-                monster, MONSTER_BOX, Character.TAG_MONSTER);
-        })).ToArray();
+    /// <summary>The monster codes "m0" to "m9"; their kinds and settings are in <see cref="MonsterTemplates"/>.</summary>
+    public static Template<Monster>[] Monsters() => MonsterTemplates.Monsters();
 
-    /// <summary>A walker's object: rectangle, walker component, four forms, trigger box and animator.</summary>
+    /// <summary>A walker object: the component, four form children, its trigger box and its first animation layer.</summary>
     internal static T Walker<T>(string name, Transform? parent, Func<int, int, string> sprite, bool leftFromRight,
         T walker, Vector2 box, string tag) where T : MovableObject
     {
