@@ -38,9 +38,10 @@ public static class BossTemplates
     /// <summary>The special move: how much the boss swells and sways, and how fast.</summary>
     private const float SKILL_SWELL = 0.14f, SKILL_SWAY_DEGREES = 7f, SKILL_HZ = 3f;
 
-    public static Template<Monster>[] Bosses() => KINDS.Select(k => new Template<Monster>(k.name, parent => Make(k, parent))).ToArray();
+    public static Template<Monster>[] Bosses() =>
+        KINDS.Select((k, code) => new Template<Monster>($"boss{code}", parent => Make(k, $"boss{code}", parent))).ToArray();
 
-    private static Monster Make(Kind kind, Transform? parent)
+    private static Monster Make(Kind kind, string name, Transform? parent)
     {
         var monster = kind.make();
         monster.type = kind.type;
@@ -49,7 +50,7 @@ public static class BossTemplates
         monster.followCharacter = kind.hunts;
         int look = kind.look;
         Func<int, int, string> sprite = (d, f) => SpriteNames.Boss(look, d, f);
-        WalkerTemplates.Walker(kind.name, parent, sprite, leftFromRight: false, monster, WalkerTemplates.BOSS_BOX, Character.TAG_MONSTER);
+        WalkerTemplates.Walker(name, parent, sprite, leftFromRight: false, monster, WalkerTemplates.BOSS_BOX, Character.TAG_MONSTER);
         monster.anim!.controller = SkilledWalker(sprite);
         monster.UpdateDirection(MovableObject.DOWN);
         switch (monster)
