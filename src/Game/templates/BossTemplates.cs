@@ -25,8 +25,6 @@ public static class BossTemplates
 
     /// <summary>Shot looks of the shooters.</summary>
     public const int PEA_SHOT = 0, INK_SHOT = 1, BOSS_SHOT = 2;
-    /// <summary>The pea shooter's monster picture and its walking speed when it walks (it stands by default).</summary>
-    public const int PEA_LOOK = 9;
 
     /// <summary>Muzzles by direction index (up, down, right, left), in the walker's own layout units.</summary>
     private static readonly Vector2[] PEA_MUZZLES = [new(0, 22), new(0, 2), new(21, 8), new(-21, 8)];
@@ -71,19 +69,12 @@ public static class BossTemplates
         return monster;
     }
 
-    /// <summary>The pea shooter of code m9: a plant that stands, turns by itself and fires peas.</summary>
-    public static Template<Monster> PeaShooter() => new("peaShooter", parent =>
+    /// <summary>Arms the pea shooter of code m9 (made by the monster templates): its peas and a muzzle per facing.</summary>
+    public static void ArmPeaShooter(PeaMonster pea)
     {
-        var pea = new PeaMonster
-        {
-            type = Monster.Type.Pea, lives = 1, speed = WalkerTemplates.MONSTER_SPEED, moveOnStart = false,
-            bulletPrefab = BossEffectTemplates.Bullet(PEA_SHOT),
-        };
-        WalkerTemplates.Walker("peaShooter", parent, (d, f) => SpriteNames.Monster(PEA_LOOK, d, f), leftFromRight: false,
-            pea, WalkerTemplates.MONSTER_BOX, Character.TAG_MONSTER);
+        pea.bulletPrefab = BossEffectTemplates.Bullet(PEA_SHOT);
         pea.shootingPoints = Muzzles(pea, PEA_MUZZLES);
-        return pea;
-    });
+    }
 
     private static Transform[] Muzzles(MovableObject walker, Vector2[] offsets) =>
         offsets.Select((o, i) =>

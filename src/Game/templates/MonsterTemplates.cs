@@ -27,9 +27,8 @@ public static class MonsterTemplates
         new(() => new EggMonster(), Monster.Type.Egg, lives: 1, speed: 0.7f, hunts: true),
         new(() => new BucketMonster(), Monster.Type.Bucket, lives: 2, speed: 0.8f, hunts: false),
         new(() => new FireMonster(), Monster.Type.Fire, lives: 2, speed: 1.0f, hunts: true),
-        // ---- m9 slot: the pea shooter. PeaMonster (shooters, built on another branch) replaces this plain stand-in
-        // when the branches meet; until then m9 is a monster with the pea look that stands still and never turns.
-        new(() => new Monster(), Monster.Type.Pea, lives: 1, speed: 0.8f, hunts: false, moveOnStart: false),
+        // The pea shooter stands and turns by itself every few seconds.
+        new(() => new PeaMonster(), Monster.Type.Pea, lives: 1, speed: 0.8f, hunts: false, moveOnStart: false),
     ];
 
     /// <summary>Life bars of the mushroom, above its cap, in its own units.</summary>
@@ -65,6 +64,7 @@ public static class MonsterTemplates
                 case PoisonerMonster poisoner: poisoner.poisonPrefab = poison; break;
                 case EggMonster egg: egg.explosion = burst; break;
                 case FireMonster fire: fire.poisonPrefab = fireTrail; break;
+                case PeaMonster pea: BossTemplates.ArmPeaShooter(pea); break;
             }
             return monster;
         })).ToArray();
