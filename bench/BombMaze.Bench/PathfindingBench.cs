@@ -27,6 +27,9 @@ public static class PathfindingBench
         Console.WriteLine($"path search, {NumCols}x{NumRows} board, {Pairs} start/target pairs x {rounds} rounds, seed {seed}");
         Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}, {(Debugger.IsAttached ? "debugger" : "no debugger")}");
 
+        // The walker search asks the board's grid queries for neighbours.
+        TileUtils.numCols = NumCols;
+        TileUtils.numRows = NumRows;
         var random = new Random(seed);
         var ok = true;
         ok &= RunBoard("maze: pillars + 30% bricks", GridBoard.Maze(random, NumCols, NumRows, MazeBrickShare), random, rounds);

@@ -48,6 +48,19 @@ public static class Tween
             land: () => t.localPosition = from + offset));
     }
 
+    /// <summary>
+    /// Moves by a world offset over <paramref name="seconds"/>, from the world position it has when it begins.
+    /// Works in world space, so the object may change parents on the way without a jump.
+    /// </summary>
+    public static TweenHandle MoveByWorld(Transform t, Vector3 worldOffset, float seconds)
+    {
+        Vector3 from = default;
+        return Add(new TweenHandle(t,
+            begin: () => { from = t.position; return Seconds(t, seconds); },
+            apply: p => t.position = from + worldOffset * p,
+            land: () => t.position = from + worldOffset));
+    }
+
     /// <summary>Scales to a local scale over <paramref name="seconds"/>.</summary>
     public static TweenHandle ScaleTo(Transform t, Vector3 targetLocalScale, float seconds)
     {

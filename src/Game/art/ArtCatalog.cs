@@ -84,6 +84,8 @@ public static class ArtCatalog
         UiArt.Register(lib);
         SettingsArt.Register(lib);
         EffectArt.Register(lib);
+        BossEffectArt.Register(lib);
+        MonsterEffectArt.Register(lib);
         TombArt.Register(lib);
         EquipmentArt.Register(lib);
         ControlArt.Register(lib);

@@ -38,6 +38,8 @@ public class MonoUtils : Behaviour
     /// <summary>The pieces the character wears: a shield bubble and the bomb-kicking liquid.</summary>
     public Template<Equipment>? equipmentShield;
     public Template<Equipment>? equipmentLiquid;
+    /// <summary>The flying saucer that takes the character away when a level is won.</summary>
+    public Template<Ufo>? ufo;
 
     public override void Awake() => instance = this;
 

@@ -5,23 +5,21 @@ namespace BombMaze;
 
 /// <summary>
 /// The path search of one walker on the board: the four neighbour cells the walker may enter, unit steps and the
-/// Manhattan estimate. Make one, set the walker's passability rule, call <see cref="GetPath(Vector2, Vector2)"/> once.
+/// Manhattan estimate. Make one, set the walker, call <see cref="GetPath(Vector2, Vector2)"/> once.
 /// </summary>
 public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
 {
-    private readonly int numCols;
-    private readonly int numRows;
-    private readonly Vector2[] around = new Vector2[4];
-
     /// <summary>The walker's own rule for the cells it may enter.</summary>
     private Func<Vector2, bool>? canBeGoThrough;
 
-    /// <summary>A search on a board of <paramref name="numCols"/> by <paramref name="numRows"/> cells.</summary>
-    public MyAstarPathFinding(int numCols, int numRows) : base(numCols, numRows)
-    {
-        this.numCols = numCols;
-        this.numRows = numRows;
-    }
+    /// <summary>A search on the running level's board.</summary>
+    public MyAstarPathFinding() : this(TileUtils.numCols, TileUtils.numRows) { }
+
+    /// <summary>A search on a board of <paramref name="numCols"/> by <paramref name="numRows"/> cells (the size of its node map).</summary>
+    public MyAstarPathFinding(int numCols, int numRows) : base(numCols, numRows) { }
+
+    /// <summary>The walker the path is sought for; its own passability rule decides which cells exist.</summary>
+    public void SetFindingObject(MovableObject findingObject) => SetFindingObject(findingObject.CanBeGoThrough);
 
     /// <summary>Sets the rule that decides which cells the walker may enter.</summary>
     public void SetFindingObject(Func<Vector2, bool> canBeGoThrough) => this.canBeGoThrough = canBeGoThrough;
@@ -37,6 +35,21 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
         return GetPath(start, target);
     }
 
+    /// <summary>
+    /// The search hunters use by default (see <see cref="Monster.pathSearch"/>): a fresh search on the running
+    /// board for <paramref name="walker"/>, as a list of cells.
+    /// </summary>
+    public static List<Vector2>? FindPath(MovableObject walker, Vector2 start, Vector2 target)
+    {
+        var search = new MyAstarPathFinding();
+        search.SetFindingObject(walker);
+        var path = search.GetPath(start, target);
+        if (path == null) return null;
+        var cells = new List<Vector2>(path.Count);
+        foreach (var node in path) cells.Add(node.position);
+        return cells;
+    }
+
     public List<Node> GetNeighbour(Node node)
     {
         var neighbours = new List<Node>(4);
@@ -45,7 +58,8 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
             Log.Warn("pathfinding", "no walker set for the search; every cell refused");
             return neighbours;
         }
-        foreach (var cell in GetAround4Positions(node.position))
+        // Up, down, left, right: this order decides among equally short paths.
+        foreach (var cell in TileUtils.GetAround4Positions(node.position, 1))
         {
             if (canBeGoThrough(cell)) neighbours.Add(GetNode(cell));
         }
@@ -57,24 +71,4 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
 
     public float GetHCost(Node node, Node target) =>
         MathF.Abs(node.position.X - target.position.X) + MathF.Abs(node.position.Y - target.position.Y);
-
-    /// <summary>
-    /// The board's cross query of radius 1: up, down, left, right, on the board only. Mirrors
-    /// TileUtils.GetAround4Positions(center, 1); its order decides among equally short paths. Fills a buffer
-    /// of this search instead of a new list, as it runs once per expanded cell.
-    /// </summary>
-    private ReadOnlySpan<Vector2> GetAround4Positions(Vector2 center)
-    {
-        var count = 0;
-        AddIfOnBoard(ref count, center + new Vector2(0, 1));
-        AddIfOnBoard(ref count, center - new Vector2(0, 1));
-        AddIfOnBoard(ref count, center - new Vector2(1, 0));
-        AddIfOnBoard(ref count, center + new Vector2(1, 0));
-        return around.AsSpan(0, count);
-    }
-
-    private void AddIfOnBoard(ref int count, Vector2 cell)
-    {
-        if (cell.X >= 0 && cell.X < numCols && cell.Y >= 0 && cell.Y < numRows) around[count++] = cell;
-    }
 }

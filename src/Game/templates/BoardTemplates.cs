@@ -19,12 +19,13 @@ public static class BoardTemplates
         mu.equipmentShield = EquipmentTemplates.Shield();
         mu.equipmentLiquid = EquipmentTemplates.Liquid();
         mu.monsterPrefabs = WalkerTemplates.Monsters();
-        mu.bossPrefabs = WalkerTemplates.Bosses();
+        mu.bossPrefabs = BossTemplates.Bosses();
         mu.bombFirePrefab = EffectTemplates.BombFire();
         mu.explosionPrefab = EffectTemplates.Blast();
         mu.brickBreakPrefab = EffectTemplates.BrickBreak();
         mu.ghost = EffectTemplates.Ghost();
         mu.tomb = FlowTemplates.Tomb();
         mu.spike = EffectTemplates.Spike();
+        mu.ufo = BossEffectTemplates.Saucer();
     }
 }

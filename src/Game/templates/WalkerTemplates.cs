@@ -16,7 +16,6 @@ public static class WalkerTemplates
     public const int BOSSES = 5;
     /// <summary>Monster code whose template is a ghost (it leaves footmarks on the item layer).</summary>
     public const int GHOST_CODE = 2;
-    public const int BOSS_LIVES = 3;
     /// <summary>Walking speeds in world units per second.</summary>
     public const float CHARACTER_SPEED = 2f;
     public const float MONSTER_SPEED = 0.8f;
@@ -47,21 +46,11 @@ public static class WalkerTemplates
             return hero;
         })).ToArray();
 
-    public static Template<Monster>[] Monsters() =>
-        Enumerable.Range(0, MONSTERS).Select(m => new Template<Monster>($"monster{m}", parent =>
-        {
-            Monster monster = m == GHOST_CODE ? new GhostMonster() : new Monster();
-            monster.speed = MONSTER_SPEED;
-            return Walker($"monster{m}", parent, (d, f) => SpriteNames.Monster(m, d, f), leftFromRight: false,
-                monster, MONSTER_BOX, Character.TAG_MONSTER);
-        })).ToArray();
+    /// <summary>The monster codes "m0" to "m9"; their kinds and settings are in <see cref="MonsterTemplates"/>.</summary>
+    public static Template<Monster>[] Monsters() => MonsterTemplates.Monsters();
 
-    public static Template<Monster>[] Bosses() =>
-        Enumerable.Range(0, BOSSES).Select(b => new Template<Monster>($"boss{b}", parent =>
-            (Monster)Walker($"boss{b}", parent, (d, f) => SpriteNames.Boss(b, d, f), leftFromRight: false,
-                new Boss { lives = BOSS_LIVES, speed = MONSTER_SPEED }, BOSS_BOX, Character.TAG_MONSTER))).ToArray();
-
-    private static T Walker<T>(string name, Transform? parent, Func<int, int, string> sprite, bool leftFromRight,
+    /// <summary>A walker object: the component, four form children, its trigger box and its first animation layer.</summary>
+    internal static T Walker<T>(string name, Transform? parent, Func<int, int, string> sprite, bool leftFromRight,
         T walker, Vector2 box, string tag) where T : MovableObject
     {
         var go = GameObject.CreateUI(name, parent);

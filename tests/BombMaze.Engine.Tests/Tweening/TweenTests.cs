@@ -67,6 +67,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void MoveByWorld_keeps_a_world_path_when_the_object_changes_to_a_scaled_parent_on_the_way()
+    {
+        var (sim, t) = Setup();
+        var scaled = new GameObject("scaled").transform;
+        scaled.localScale = new Vector3(0.01f, 0.01f, 1);
+        scaled.localPosition = new Vector3(5, 0, 0);
+        t.position = new Vector3(1, 1, 0);
+        var h = Tween.MoveByWorld(t, new Vector3(2, 0, 0), 0.5f).SetEase(Ease.Linear);
+        sim.RunFrames(15);
+        Assert.Equal(2f, t.position.X, 3);
+        t.SetParent(scaled, true);
+        sim.RunFrames(15);
+        Assert.True(h.isDone);
+        Assert.Equal(3f, t.position.X, 3);
+        Assert.Equal(1f, t.position.Y, 3);
+    }
+
+    [Fact]
     public void Ease_out_sine_is_ahead_of_linear_at_mid_time_and_both_end_on_the_target()
     {
         var sim = new Simulation(build: _ => { });

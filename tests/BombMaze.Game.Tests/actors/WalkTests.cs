@@ -36,7 +36,7 @@ public class WalkTests
     {
         using var fx = new BoardFixture();
         fx.Play(Level($"m0 {code}. _ p"));
-        var monster = fx.board.monsters[0];
+        var monster = BoardFixture.Hold(fx.board.monsters[0]);
         Assert.Equal(passable, monster.IsOkToMove(Const.directions[MovableObject.RIGHT]));
         Assert.False(monster.IsOkToMove(Const.directions[MovableObject.LEFT])); // off the board, no tile there
         Assert.False(monster.IsOkToMove(Const.directions[MovableObject.UP]));
@@ -47,12 +47,13 @@ public class WalkTests
     {
         using var fx = new BoardFixture();
         fx.Play(Level("s s s . s m0 s . s s s . p _ _"));
-        var monster = fx.board.monsters[0];
+        var monster = BoardFixture.Hold(fx.board.monsters[0]);
+        monster.direction = Const.directions[MovableObject.DOWN];
         for (int i = 0; i < 10; i++) monster.ChangeDirection();
         Assert.Equal(Const.directions[MovableObject.DOWN], monster.direction);
 
         fx.Play(Level("s _ s . s m0 s . s s s . p _ _"));
-        monster = fx.board.monsters[0];
+        monster = BoardFixture.Hold(fx.board.monsters[0]);
         for (int i = 0; i < 20; i++)
         {
             monster.direction = Const.directions[MovableObject.DOWN];

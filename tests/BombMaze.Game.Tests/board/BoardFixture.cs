@@ -14,6 +14,8 @@ public sealed class BoardFixture : IDisposable
     public readonly List<string> log = new();
     private readonly Action<LogLevel, string> previousSink;
     public Simulation? sim;
+    /// <summary>Seed of the random source of the next <see cref="Play"/>.</summary>
+    public int seed = 1;
 
     public BoardFixture()
     {
@@ -44,13 +46,25 @@ public sealed class BoardFixture : IDisposable
         TileRegion.instance = null;
         MonoUtils.instance = null;
         Character.instance = null;
-        sim = new Simulation(new RuntimeOptions { resources = resources, securePrefs = prefs });
+        sim = new Simulation(new RuntimeOptions { seed = seed, resources = resources, securePrefs = prefs });
         prefs.SetInt("current_world", world);
         prefs.SetInt("current_level_world_" + world, level);
         sim.runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         sim.runtime.Boot(GameScene.INDEX);
         sim.RunFrames(1);
         return board;
+    }
+
+    /// <summary>
+    /// Stops a monster where it stands and frees the cell it reserved, for tests that need a still target. Call it
+    /// right after <see cref="Play"/>, before the first step has begun.
+    /// </summary>
+    public static Monster Hold(Monster monster)
+    {
+        Tween.KillAll(monster.transform);
+        monster.Stop();
+        monster.targetPosition = new System.Numerics.Vector2(-1, -1);
+        return monster;
     }
 
     /// <summary>Template name of the tile registered at (x, y), or null.</summary>

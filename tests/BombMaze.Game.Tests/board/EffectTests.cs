@@ -16,6 +16,7 @@ public class EffectTests
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, [.. Keepers(7, 7), (3, 4, "w"), (2, 3, "m0")]), bombPower: 1));
+        BoardFixture.Hold(board.monsters.Single(m => m.position == V(2, 3)));
         var bomb = Put(fx, 3, 3);
         fx.sim!.RunSeconds(5.05f);
         var scene = fx.sim.runtime.scenes.activeScene;

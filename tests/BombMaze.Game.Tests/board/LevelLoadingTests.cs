@@ -138,7 +138,8 @@ public class LevelLoadingTests
         using var fx = new BoardFixture();
         var board = fx.Play(Level("m3 _ b1 m1 . _ p _ _ . b0 m2 _ m0"));
         Assert.Equal(["monster3", "boss1", "monster1", "boss0", "monster2", "monster0"], board.monsters.Select(m => m.name));
-        Assert.IsType<Boss>(board.monsters[1]);
+        Assert.IsType<OctopusMonster>(board.monsters[1]);
+        Assert.IsType<Boss1>(board.monsters[3]);
         var ghost = Assert.IsType<GhostMonster>(board.monsters[4]);
         Assert.Same(board.itemRegion, ghost.footmarkRegion);
         Assert.All(board.monsters, m => Assert.Same(board.tileRegion!.GetChild(board.numRows - 1 - (int)m.position.Y), m.transform.parent));

@@ -9,6 +9,13 @@ public class PathFindingExampleTests
 {
     private const int Size = 5;
 
+    // The walker search asks the board's grid queries for neighbours, so the board size is the test board's.
+    public PathFindingExampleTests()
+    {
+        TileUtils.numCols = Size;
+        TileUtils.numRows = Size;
+    }
+
     // start, target, refused cells, expected path ("" for none); cells as "x,y" separated by spaces.
     public static TheoryData<string, string, string, string> Examples => new()
     {

@@ -28,6 +28,8 @@ public class PathFindingReferenceTests
             // Now and then the same cell, otherwise any cell, allowed or not.
             var target = random.Next(50) == 0 ? start : board.RandomCell(random);
 
+            TileUtils.numCols = numCols;
+            TileUtils.numRows = numRows;
             var fast = new ProbedPathFinding(numCols, numRows);
             fast.SetFindingObject(board.CanBeGoThrough);
             var fastPath = ProbedPathFinding.Cells(fast.GetPath(start, target));

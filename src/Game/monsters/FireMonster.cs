@@ -1,0 +1,31 @@
+using System.Numerics;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>A monster that leaves a fire trail on its start cell and on every cell centre it reaches.</summary>
+public class FireMonster : Monster
+{
+    public Template<GameObject>? poisonPrefab;
+
+    public override void Move()
+    {
+        base.Move();
+        SpawnPoison();
+    }
+
+    protected override void OnReachCenterOfTile()
+    {
+        base.OnReachCenterOfTile();
+        if (gameObject.isAlive) SpawnPoison();
+    }
+
+    private void SpawnPoison()
+    {
+        var board = TileRegion.instance;
+        if (poisonPrefab == null || board == null) return;
+        var fire = poisonPrefab.Instantiate(null);
+        fire.transform.position = board.GetWorldPosition(position);
+        fire.transform.localScale = Vector3.One;
+    }
+}
