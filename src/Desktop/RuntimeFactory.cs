@@ -22,6 +22,7 @@ public static class RuntimeFactory
             resources = resources,
             prefs = prefs,
             securePrefs = securePrefs,
+            platform = new StandardPlatform(BrowserLauncher.Open),
             screenWidth = screenWidth,
             screenHeight = screenHeight,
         });
