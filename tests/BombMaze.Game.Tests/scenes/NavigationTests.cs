@@ -33,11 +33,21 @@ public class NavigationTests
         sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
         sim.RunFrames(1);
         Assert.Equal(1, sim.runtime.scenes.activeScene.buildIndex);
-        sim.Press(Key.Down); // from level 2 to 3
+        sim.Press(Key.Right); // from level 2 to 3
         sim.RunFrames(1);
         sim.Press(Key.Enter);
         sim.RunFrames(1);
         Assert.Equal(3, LevelController.GetCurrentLevel(1));
+
+        // Down moves to the next world, keeping the level number.
+        sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
+        sim.RunFrames(1);
+        sim.Press(Key.Down);
+        sim.RunFrames(1);
+        sim.Press(Key.Enter);
+        sim.RunFrames(1);
+        Assert.Equal(2, LevelController.GetCurrentWorld());
+        Assert.Equal(3, LevelController.GetCurrentLevel(2));
         sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
         sim.RunFrames(1);
         sim.Press(Key.Escape);
