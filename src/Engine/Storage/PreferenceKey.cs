@@ -83,7 +83,15 @@ public static class PreferenceKey
             stream.Write(System.Text.Encoding.ASCII.GetBytes(text));
             stream.Flush(flushToDisk: true);
         }
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OWNER_ONLY);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OWNER_ONLY);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception) { /* the next attempt overwrites it */ }
+            throw;
+        }
     }
 }

@@ -236,6 +236,17 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_key_file_that_cannot_be_made_leaves_no_temp_file_behind()
+    {
+        var keyFile = Path.Combine(folder, PreferenceKey.KEY_FILE);
+        Directory.CreateDirectory(keyFile);
+        var key = PreferenceKey.Resolve(folder, null, _ => null, out bool lasting);
+        Assert.Equal(PreferenceKey.KEY_BYTES, key.Length);
+        Assert.False(lasting);
+        Assert.False(File.Exists(keyFile + SafeFile.TEMP_SUFFIX));
+    }
+
+    [Fact]
     public void A_failing_save_keeps_the_old_file_and_stays_dirty()
     {
         var fs = new FailingFileSystem();
