@@ -58,7 +58,9 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         var co = new Coroutine(this, routine);
-        if (!isActiveAndEnabled) { co.finished = true; return co; }
+        // A host on its way out (its OnDisable or OnDestroy during destruction) gets nothing started either,
+        // just as a deactivated one does not.
+        if (!isActiveAndEnabled || (gameObject.isDestroying && !enabledCalled)) { co.finished = true; return co; }
         coroutines.Add(co);
         runtime.coroutines.Add(co);
         co.Advance(runtime.time);

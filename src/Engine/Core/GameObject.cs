@@ -31,6 +31,12 @@ public sealed class GameObject
         runtime = parent?.gameObject.runtime ?? Runtime.Current
             ?? throw new InvalidOperationException("A GameObject needs a running Runtime or a parent.");
         transform = rect ? new RectTransform(this) : new Transform(this);
+        if (parent != null && parent.gameObject.isDestroyed)
+        {
+            // Under a destroyed parent it would be cut off from the scene and never destroyed itself.
+            Log.Warn("scene", $"'{name}' was made under the destroyed '{parent.name}'; it becomes a root of the scene");
+            parent = null;
+        }
         if (parent != null)
         {
             scene = parent.gameObject.scene;

@@ -63,6 +63,8 @@ public sealed class SceneManager
             runtime.CommitDestruction();
         }
         old.isLoaded = false;
+        // A load asked for by the old scene while it was torn down would undo this one at the next frame.
+        pending = null;
 
         var scene = new Scene(index);
         foreach (var t in survivors)

@@ -98,6 +98,12 @@ public class Transform
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) { if (parent != null) SetAsLastSibling(); return; }
+        // Under a destroyed object the child would be cut off from the scene and never destroyed itself.
+        if (newParent != null && newParent.gameObject.isDestroyed)
+        {
+            Log.Warn("scene", $"'{name}' cannot move under the destroyed '{newParent.name}'; it stays where it is");
+            return;
+        }
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
 

@@ -21,6 +21,10 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
     private readonly byte[]? givenKey;
     private readonly Func<string, string?> environment;
     private byte[]? key;
+    private bool keyLasting = true;
+    // Set when sealed files exist but their key cannot be read this run: they are then neither loaded
+    // (which would move them aside as damaged) nor saved over, so the key coming back brings them back.
+    private bool filesLocked;
 
     /// <summary>Seal what is saved next (default on). Changing it does not mark the store dirty.</summary>
     public bool encryptionEnabled { get; set; } = true;
@@ -37,11 +41,41 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
         encryptionEnabled = encrypted;
         givenKey = key;
         this.environment = environment ?? Environment.GetEnvironmentVariable;
+        if (SealedFileWithoutKey(fileSystem ?? PhysicalFileSystem.Instance))
+        {
+            filesLocked = true;
+            Log.Error("prefs", $"{fileName} is left untouched until its key can be read; this run starts fresh and saves nothing");
+            return;
+        }
         Load();
     }
 
     // Only made when something sealed is read or written, so a plain store never creates a key file.
-    private byte[] Key => key ??= PreferenceKey.Resolve(folder, givenKey, environment);
+    private byte[] Key => key ??= PreferenceKey.Resolve(folder, givenKey, environment, out keyLasting);
+
+    private bool SealedFileWithoutKey(IStorageFileSystem fs)
+    {
+        foreach (var candidate in new[] { file.path, file.backupPath })
+        {
+            byte[] bytes;
+            try
+            {
+                if (!fs.Exists(candidate)) continue;
+                bytes = fs.ReadAllBytes(candidate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            if (PreferenceJson.LooksLikeJson(bytes)) continue;
+            _ = Key;
+            return !keyLasting;
+        }
+        return false;
+    }
+
+    public override void Save()
+    {
+        if (filesLocked) return;
+        base.Save();
+    }
 
     protected override byte[] Encode(IReadOnlyDictionary<string, string> current)
     {

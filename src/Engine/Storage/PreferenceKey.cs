@@ -14,8 +14,13 @@ public static class PreferenceKey
     public const string KEY_FILE = "prefs.key";
     private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    public static byte[] Resolve(string folder, byte[]? given, Func<string, string?> environment)
+    public static byte[] Resolve(string folder, byte[]? given, Func<string, string?> environment) =>
+        Resolve(folder, given, environment, out _);
+
+    /// <param name="lasting">False when the key file could not be read or made: the key returned then lives for this run only.</param>
+    public static byte[] Resolve(string folder, byte[]? given, Func<string, string?> environment, out bool lasting)
     {
+        lasting = true;
         if (given != null)
         {
             if (given.Length == KEY_BYTES) return given;
@@ -28,7 +33,7 @@ public static class PreferenceKey
             if (parsed != null) return parsed;
             Log.Error("prefs", $"{ENVIRONMENT_VARIABLE} is not base64 of {KEY_BYTES} bytes; using the key file");
         }
-        return LoadOrCreateKeyFile(Path.Combine(folder, KEY_FILE));
+        return LoadOrCreateKeyFile(Path.Combine(folder, KEY_FILE), out lasting);
     }
 
     public static byte[]? ParseBase64(string text)
@@ -41,8 +46,9 @@ public static class PreferenceKey
         catch (FormatException) { return null; }
     }
 
-    private static byte[] LoadOrCreateKeyFile(string path)
+    private static byte[] LoadOrCreateKeyFile(string path, out bool lasting)
     {
+        lasting = true;
         try
         {
             if (File.Exists(path))
@@ -61,6 +67,7 @@ public static class PreferenceKey
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("prefs", $"cannot read or make {Path.GetFileName(path)} ({e.Message}); preferences of this run cannot be read back");
+            lasting = false;
             return RandomNumberGenerator.GetBytes(KEY_BYTES);
         }
     }
@@ -76,7 +83,15 @@ public static class PreferenceKey
             stream.Write(System.Text.Encoding.ASCII.GetBytes(text));
             stream.Flush(flushToDisk: true);
         }
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OWNER_ONLY);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OWNER_ONLY);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception) { /* the next attempt overwrites it */ }
+            throw;
+        }
     }
 }

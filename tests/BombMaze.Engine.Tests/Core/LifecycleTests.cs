@@ -204,4 +204,30 @@ public class LifecycleTests
         sim.RunFrames(2);
         Assert.Equal(2, h.updates);
     }
+    private sealed class StartsOnTheWayOut : Behaviour
+    {
+        public int ran;
+        public override void OnDisable() => StartCoroutine(Body());
+        public override void OnDestroy() => StartCoroutine(Body());
+        private IEnumerator Body()
+        {
+            ran++;
+            yield return null;
+            ran++;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_started_while_the_host_is_disabled_or_destroyed_never_runs(bool destroy)
+    {
+        var sim = new Simulation(build: _ => { });
+        var host = new GameObject("h").AddComponent<StartsOnTheWayOut>();
+        sim.RunFrames(1);
+        if (destroy) GameObject.Destroy(host.gameObject);
+        else host.gameObject.SetActive(false);
+        sim.RunFrames(2);
+        Assert.Equal(0, host.ran);
+    }
 }

@@ -87,4 +87,20 @@ public class SceneManagerTests
         Assert.True(dying.debris.isDestroyed);
         Assert.Equal(["world"], sim.runtime.scenes.activeScene.roots.Select(r => r.name));
     }
+    private sealed class AsksForHomeWhenDestroyed : Behaviour
+    {
+        public override void OnDestroy() => runtime.scenes.LoadScene(0);
+    }
+
+    [Fact]
+    public void A_load_asked_for_by_the_old_scene_while_it_is_torn_down_does_not_follow_the_switch()
+    {
+        var built = new List<string>();
+        var sim = TwoScenes(built);
+        new GameObject("dying").AddComponent<AsksForHomeWhenDestroyed>();
+        sim.runtime.scenes.LoadScene(1);
+        sim.RunFrames(3);
+        Assert.Equal(["0", "1"], built);
+        Assert.Equal(1, sim.runtime.scenes.activeScene.buildIndex);
+    }
 }

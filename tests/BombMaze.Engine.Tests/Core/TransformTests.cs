@@ -132,4 +132,27 @@ public class TransformTests
         Assert.Equal(Vector2.Zero, corners[0]);
         Assert.Equal(new Vector2(200, 100), corners[2]);
     }
+    private sealed class Ticker : Behaviour
+    {
+        public int updates;
+        public override void Update() => updates++;
+    }
+
+    [Fact]
+    public void A_destroyed_parent_is_refused_and_the_child_stays_where_it_was_and_keeps_running()
+    {
+        var sim = new Simulation(build: _ => { });
+        var parent = new GameObject("p");
+        var child = new GameObject("c").AddComponent<Ticker>();
+        GameObject.Destroy(parent);
+        sim.RunFrames(1);
+        child.transform.SetParent(parent.transform);
+        var made = new GameObject("m", parent.transform).AddComponent<Ticker>();
+        sim.RunFrames(2);
+        Assert.Null(child.transform.parent);
+        Assert.Null(made.transform.parent);
+        Assert.Equal(["c", "m"], sim.runtime.scenes.activeScene.roots.Select(r => r.name));
+        Assert.Equal(3, child.updates);
+        Assert.Equal(2, made.updates);
+    }
 }

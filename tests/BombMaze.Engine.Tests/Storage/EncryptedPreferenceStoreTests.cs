@@ -211,6 +211,42 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_key_file_that_cannot_be_read_leaves_the_saved_files_untouched()
+    {
+        var store = Open();
+        store.SetInt("coins", 7);
+        store.Save();
+        store.SetInt("coins", 8);
+        store.Save();
+        var keyFile = Path.Combine(folder, PreferenceKey.KEY_FILE);
+        var keptKey = File.ReadAllBytes(keyFile);
+        File.Delete(keyFile);
+        Directory.CreateDirectory(keyFile); // unreadable as a key file, like one the player has no right to read
+
+        var blind = Open();
+        Assert.Equal(20, blind.GetInt("coins", 20));
+        blind.SetInt("coins", 1);
+        blind.Save();
+        blind.Save();
+        Assert.Contains(lines, l => l.Contains(PreferenceKey.KEY_FILE));
+
+        Directory.Delete(keyFile);
+        File.WriteAllBytes(keyFile, keptKey);
+        Assert.Equal(8, Open().GetInt("coins", 20));
+    }
+
+    [Fact]
+    public void A_key_file_that_cannot_be_made_leaves_no_temp_file_behind()
+    {
+        var keyFile = Path.Combine(folder, PreferenceKey.KEY_FILE);
+        Directory.CreateDirectory(keyFile);
+        var key = PreferenceKey.Resolve(folder, null, _ => null, out bool lasting);
+        Assert.Equal(PreferenceKey.KEY_BYTES, key.Length);
+        Assert.False(lasting);
+        Assert.False(File.Exists(keyFile + SafeFile.TEMP_SUFFIX));
+    }
+
+    [Fact]
     public void A_failing_save_keeps_the_old_file_and_stays_dirty()
     {
         var fs = new FailingFileSystem();
