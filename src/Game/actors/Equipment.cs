@@ -12,9 +12,12 @@ public class Equipment : Behaviour
     {
         var character = Character.instance;
         if (character == null) return;
-        // A piece put on in the same step that removed this one stays in force.
-        foreach (var other in character.gameObject.GetComponentsInChildren<Equipment>(includeInactive: true))
-            if (other != this && other.gameObject.isAlive) return;
+        // A piece put on after this one (as in the step that removed this one) stays in force; an older piece
+        // still hanging there does not keep this one's effect going.
+        var pieces = character.transform;
+        int mine = transform.parent == pieces ? transform.GetSiblingIndex() : -1;
+        for (int i = mine + 1; i < pieces.childCount; i++)
+            if (pieces.GetChild(i).gameObject is { isAlive: true } later && later.GetComponent<Equipment>() != null) return;
         character.equipment = Character.EquipmentType.None;
     }
 }

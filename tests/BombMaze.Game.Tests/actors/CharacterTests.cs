@@ -80,6 +80,21 @@ public class CharacterTests
     }
 
     [Fact]
+    public void AShieldPutOnOverOlderLiquidEndsOnTimeWhileTheLiquidIsStillThere()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p _", lives: 3));
+        Hero.OnLiquid();
+        fx.sim!.RunFrames(1);
+        Hero.Revive(); // the liquid object has 7 s to go
+        fx.sim.RunSeconds(5.1f);
+        Assert.Single(Hero.gameObject.GetComponentsInChildren<Equipment>()); // only the liquid is left
+        Assert.Equal(Character.EquipmentType.None, Hero.equipment);
+        Hero.LostLife();
+        Assert.Equal(2, board.Lives);
+    }
+
+    [Fact]
     public void BulletsAreDestroyedAlsoOnAShieldAndPoisonHurtsWhileInIt()
     {
         using var fx = new BoardFixture();
