@@ -13,6 +13,8 @@ public sealed class LevelFile
     public static readonly string[] NUMERIC_KEYS = ["bomb_amount", "bomb_power", "lives", "scores", "time"];
     public const string TILES_KEY = "tiles";
     private static readonly char[] Whitespace = [' ', '\t', '\n', '\r', '\f', '\v'];
+    // A repeated key would otherwise surface as an exception on the first lookup, not as a parse fault.
+    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
 
     public required JsonNode root { get; init; }
     /// <summary>Cell codes by row text, the first row being the top row of the board.</summary>
@@ -38,7 +40,7 @@ public sealed class LevelFile
     public static LevelFile? Parse(string text, Func<char, int> variantCount, out string fault)
     {
         JsonNode? root;
-        try { root = JsonNode.Parse(text); }
+        try { root = JsonNode.Parse(text, null, ParseOptions); }
         catch (JsonException e) { fault = "not valid JSON (" + e.Message.Split('\n')[0].Trim() + ")"; return null; }
         if (root is not JsonObject obj) { fault = "the root is not a JSON object"; return null; }
 

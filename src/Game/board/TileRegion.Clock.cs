@@ -23,9 +23,14 @@ public partial class TileRegion
 
     private void AfterTimeUp()
     {
-        // The continue and end dialogs arrive with the game flow; until then the stopped board stays as it is.
-        Engine.Log.Info("game", monsters.Count == 0 ? "time up with no monster left: the level counts as won"
-            : $"time up with {monsters.Count} monsters left");
+        // The last monster may have died in the meantime (the game stopped, so nothing else ended the level).
+        if (monsters.Count == 0)
+        {
+            ShowEndDialog(true);
+            return;
+        }
+        // The continue dialog arrives with the dialogs; until then the stopped board stays as it is.
+        Engine.Log.Info("game", $"time up with {monsters.Count} monsters left");
     }
 
     private Engine.Animator? ClockAnimator() => timerText?.GetComponentInParent<Engine.Animator>();

@@ -46,6 +46,22 @@ public class LevelClockTests
     }
 
     [Fact]
+    public void The_last_monster_dying_in_the_second_after_time_up_ends_the_level_as_won()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(BoardFixture.Level(TILES, time: 1));
+        var monster = BoardFixture.Hold(board.monsters[0]);
+        fx.sim!.RunSeconds(2.05f); // the clock has shown 0 for a second: time up
+        Assert.True(GameState.IsStopped());
+
+        board.KillMovableObject(monster.position); // no second ending while stopped
+        Assert.Empty(board.monsters);
+        Assert.DoesNotContain(fx.log, l => l.Contains("level is won"));
+        fx.sim.RunSeconds(1.05f);
+        Assert.Single(fx.log, l => l.Contains("level is won"));
+    }
+
+    [Fact]
     public void Pausing_holds_the_clock()
     {
         using var fx = new BoardFixture();

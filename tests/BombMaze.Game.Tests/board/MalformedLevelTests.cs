@@ -14,6 +14,7 @@ public class MalformedLevelTests
     {
         { "{\"tiles\": \"s p\", ", "not valid JSON" },
         { "[1, 2, 3]", "not a JSON object" },
+        { "{\"tiles\":\"p\",\"lives\":9," + NUMBERS + ",\"time\":10}", "Duplicate property 'lives'" },
         { "{" + NUMBERS + ",\"time\":10}", "missing key \"tiles\"" },
         { "{\"tiles\":\"p\",\"bomb_amount\":1,\"lives\":3,\"scores\":100,\"time\":10}", "missing key \"bomb_power\"" },
         { "{\"tiles\":\"p\"," + NUMBERS + "}", "missing key \"time\"" },
