@@ -17,10 +17,17 @@ public sealed class AudioOutput : IDisposable
     private AudioStream stream;
     private readonly bool ready;
 
-    public AudioOutput(AudioMixer mixer)
+    /// <param name="traceLevel">Raylib's log level for the rest of the run, put back after the device probe.</param>
+    public AudioOutput(AudioMixer mixer, TraceLogLevel traceLevel)
     {
         this.mixer = mixer;
-        Raylib.InitAudioDevice();
+        AlsaQuiet.During(() =>
+        {
+            // Raylib's own warning would be a second line for the same news.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(traceLevel);
+        });
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warn("audio", "no audio device could be opened; the game plays without sound");

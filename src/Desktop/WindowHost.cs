@@ -17,7 +17,8 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
     public int Run()
     {
         // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
-        Raylib.SetTraceLogLevel(options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        var traceLevel = options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(traceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WINDOW_WIDTH, WINDOW_HEIGHT, TITLE);
         if (!Raylib.IsWindowReady())
@@ -39,7 +40,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         library.RenderAll();
         Log.Info("art", $"pictures drawn in {started.ElapsedMilliseconds} ms");
         var renderer = new SceneRenderer(library);
-        var audio = new AudioOutput(runtime.audio);
+        var audio = new AudioOutput(runtime.audio, traceLevel);
         bool fixedStep = options.fixedStep;
         int targetFps = runtime.targetFrameRate;
 
