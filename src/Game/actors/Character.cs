@@ -302,6 +302,8 @@ public class Character : MovableObject
     /// <summary>Back in play after a continue: a short shield, standing normally again.</summary>
     public void Revive()
     {
+        // The board holds a fallen hero still until it is revived.
+        isFreezing = false;
         OnShield(REVIVE_SHIELD_SECONDS);
         SetEffect(IDLE);
     }

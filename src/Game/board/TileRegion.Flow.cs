@@ -19,7 +19,11 @@ public partial class TileRegion
         if (GameState.IsStopped()) return;
         timerText?.Stop();
         GameState.StopGame();
-        if (Character.instance is { } character && MonoUtils.instance is { } mu)
+        var character = Character.instance;
+        // A fallen hero must not walk on from its tomb (a held key would keep it sliding, even into a
+        // power-up that gives it a life back); a continue revives it.
+        if (character != null) character.isFreezing = true;
+        if (character != null && MonoUtils.instance is { } mu)
         {
             var at = GetLocalPosition(character.position);
             if (mu.ghost != null) SpawnAItem(mu.ghost, at);

@@ -46,6 +46,24 @@ public class CharacterTests
     }
 
     [Fact]
+    public void AFallenHeroStaysWhereItFellEvenWithAKeyHeldAndWalksAgainAfterRevive()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level("p _ _ _ _ _ _ i0", lives: 1));
+        fx.sim!.Hold(Key.Right);
+        fx.sim.RunFrames(10);
+        Hero.LostLife();
+        var fell = Hero.transform.position;
+        fx.sim.RunSeconds(2f);
+        Assert.Equal(fell, Hero.transform.position);
+        Assert.Equal(0, TileRegion.instance!.Lives); // it never reached the extra life at the end of the row
+
+        Hero.Revive();
+        fx.sim.RunFrames(10);
+        Assert.True(Hero.transform.position.X > fell.X);
+    }
+
+    [Fact]
     public void ReviveShieldsForFiveSeconds()
     {
         using var fx = new BoardFixture();
