@@ -24,13 +24,7 @@ public class Boss : Monster
     /// <summary>Shows the first <see cref="Monster.currentLives"/> bars in the colour of that many lives and hides the rest.</summary>
     public void UpdateLiveBars()
     {
-        var colour = BarColour(currentLives);
-        for (int i = 0; i < liveBars.Length; i++)
-        {
-            bool shown = i < currentLives;
-            liveBars[i].gameObject.SetActive(shown);
-            if (shown) liveBars[i].color = colour;
-        }
+        LifeBars.Show(liveBars, currentLives, BarColour(currentLives), (bar, colour) => bar.color = colour);
     }
 
     /// <summary>The bars' colour for a number of lives left.</summary>

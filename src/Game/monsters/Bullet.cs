@@ -42,6 +42,21 @@ public class Bullet : Behaviour
         return bullet;
     }
 
+    /// <summary>
+    /// A shooter's firing sequence: every <paramref name="interval"/> seconds of game time, while
+    /// <paramref name="keepGoing"/> holds, a shot from the muzzle of the shooter's facing along that facing.
+    /// </summary>
+    public static System.Collections.IEnumerator Volleys(MovableObject shooter, Template<Bullet>? template,
+        Transform[] muzzles, float interval, Func<bool> keepGoing)
+    {
+        while (keepGoing())
+        {
+            yield return Wait.Seconds(interval);
+            int index = shooter.GetDirectionIndex();
+            Shoot(template, index < muzzles.Length ? muzzles[index] : null, shooter.transform.parent, shooter.direction, index);
+        }
+    }
+
     public override void Start() => rectTransf = rectTransform;
 
     public override void Update()

@@ -21,13 +21,7 @@ public class MushroomMonster : Monster
     /// <summary>Shows the first <see cref="Monster.currentLives"/> bars in the colour of that count and hides the others.</summary>
     public void UpdateLiveBars()
     {
-        var colour = BarColour(currentLives);
-        for (int i = 0; i < liveBars.Length; i++)
-        {
-            bool shown = i < currentLives;
-            liveBars[i].gameObject.SetActive(shown);
-            if (shown) liveBars[i].color = colour;
-        }
+        LifeBars.Show(liveBars, currentLives, BarColour(currentLives), (bar, colour) => bar.color = colour);
     }
 
     /// <summary>The bars' colour with that many lives left (black from 6 lives on).</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -20,29 +18,13 @@ public class OctopusMonster : Monster
     public override void Start()
     {
         base.Start();
-        shooting = true;
-        StartCoroutine(IEShooting());
+        StartShooting();
     }
 
     /// <summary>Starts (another) shooting sequence.</summary>
     public void StartShooting()
     {
         shooting = true;
-        StartCoroutine(IEShooting());
-    }
-
-    private IEnumerator IEShooting()
-    {
-        while (shooting)
-        {
-            yield return Wait.Seconds(SHOOT_INTERVAL);
-            ShootOnDirect(direction);
-        }
-    }
-
-    private void ShootOnDirect(Vector2 direct)
-    {
-        int index = GetDirectionIndex();
-        Bullet.Shoot(bulletPrefab, index < shootingPoints.Length ? shootingPoints[index] : null, transform.parent, direct, index);
+        StartCoroutine(Bullet.Volleys(this, bulletPrefab, shootingPoints, SHOOT_INTERVAL, () => shooting));
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -23,8 +22,7 @@ public class PeaMonster : Monster
     public override void Start()
     {
         base.Start();
-        shooting = true;
-        StartCoroutine(Shooting());
+        StartShooting();
         StartCoroutine(AutoChangeDirection());
     }
 
@@ -32,16 +30,7 @@ public class PeaMonster : Monster
     public void StartShooting()
     {
         shooting = true;
-        StartCoroutine(Shooting());
-    }
-
-    private IEnumerator Shooting()
-    {
-        while (shooting)
-        {
-            yield return Wait.Seconds(SHOOT_INTERVAL);
-            ShootOnDirect(direction);
-        }
+        StartCoroutine(Bullet.Volleys(this, bulletPrefab, shootingPoints, SHOOT_INTERVAL, () => shooting));
     }
 
     private IEnumerator AutoChangeDirection()
@@ -51,11 +40,5 @@ public class PeaMonster : Monster
             yield return Wait.Seconds(Random.Range(TURN_MIN_SECONDS, TURN_MAX_SECONDS + 1));
             ChangeDirection();
         }
-    }
-
-    private void ShootOnDirect(Vector2 direct)
-    {
-        int index = GetDirectionIndex();
-        Bullet.Shoot(bulletPrefab, index < shootingPoints.Length ? shootingPoints[index] : null, transform.parent, direct, index);
     }
 }
