@@ -14,9 +14,15 @@ public partial class TileRegion
         if (Lives > 0)
         {
             Lives -= 1;
-            if (Lives > 0) return;
+            if (Lives > 0)
+            {
+                Sound.instance?.Play(Sound.Others.LostLife, 1.0f);
+                return;
+            }
         }
         if (GameState.IsStopped()) return;
+        Sound.instance?.Play(Sound.Others.HeroDeath, 1.0f);
+        Music.instance?.Duck();
         timerText?.Stop();
         GameState.StopGame();
         var character = Character.instance;

@@ -15,7 +15,7 @@ public static class HomeScene
         var centre = new Vector2(0.5f, 0.5f);
         UiBuilder.Text("title", canvas, centre, new Vector2(0, 120), new Vector2(1000, 160), "Bomb Maze", 96).bold = true;
         UiBuilder.Button("play", canvas, centre, new Vector2(0, -110), new Vector2(280, 90), "Play", 44,
-            () => Runtime.Current!.scenes.LoadScene(LevelListScene.INDEX));
+            () => Runtime.Current!.scenes.LoadScene(LevelListScene.INDEX), Sound.Button.Confirm);
         UiBuilder.Text("prompt", canvas, centre, new Vector2(0, -190), new Vector2(1000, 50), "or press Enter", 28);
         var topRight = new Vector2(1, 1);
         UiBuilder.Switch<ButtonMusicToggle>("musicToggle", canvas, topRight, new Vector2(-60, -60), SettingsArt.MusicOn, SettingsArt.MusicOff);

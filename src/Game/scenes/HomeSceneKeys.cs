@@ -7,6 +7,8 @@ public class HomeSceneKeys : Behaviour
 {
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Enter)) runtime.scenes.LoadScene(LevelListScene.INDEX);
+        if (!Input.GetKeyDown(Key.Enter)) return;
+        Sound.instance?.PlayButton(Sound.Button.Confirm);
+        runtime.scenes.LoadScene(LevelListScene.INDEX);
     }
 }

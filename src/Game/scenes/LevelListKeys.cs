@@ -42,8 +42,10 @@ public class LevelListKeys : Behaviour
 
     private int LevelsOf(int world) => world >= 1 && world <= labels.Length ? Math.Max(1, labels[world - 1].Length) : 1;
 
+    /// <summary>Chooses the level with the confirming sound and opens the game on it.</summary>
     public void Play(int world, int level)
     {
+        Sound.instance?.PlayButton(Sound.Button.Confirm);
         LevelController.SetCurrentWorld(world);
         LevelController.SetCurrentLevel(world, level);
         runtime.scenes.LoadScene(GameScene.INDEX);

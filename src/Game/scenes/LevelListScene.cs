@@ -29,7 +29,7 @@ public static class LevelListScene
             {
                 int world = w, level = l;
                 var button = UiBuilder.Button($"level{w}_{l}", canvas, left, new Vector2(FIRST_BUTTON_X + (l - 1) * (BUTTON + BUTTON_GAP), y),
-                    new Vector2(BUTTON, BUTTON), l.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, () => keys.Play(world, level));
+                    new Vector2(BUTTON, BUTTON), l.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, () => keys.Play(world, level), sound: null);
                 keys.labels[w - 1][l - 1] = button.GetComponentInChildren<Text>()!;
             }
         }

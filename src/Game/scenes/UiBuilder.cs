@@ -61,9 +61,12 @@ public static class UiBuilder
             outlineColor = new Color(0, 0, 0, 160),
         });
 
-    /// <summary>A clickable button with a label; clicking plays the button sound, then runs <paramref name="onClick"/>.</summary>
+    /// <summary>
+    /// A clickable button with a label; clicking plays <paramref name="sound"/> (the plain click unless given; none
+    /// when null, for a button whose action sounds itself), then runs <paramref name="onClick"/>.
+    /// </summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 centre, Vector2 size, string label,
-        float fontSize, Action onClick)
+        float fontSize, Action onClick, Sound.Button? sound = Sound.Button.Default)
     {
         var go = Rect(name, parent, anchor, centre, size);
         go.AddComponent(new Image { sprite = Art.SpriteNames.UiButton, type = ImageType.Sliced });
@@ -71,7 +74,7 @@ public static class UiBuilder
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(() =>
         {
-            Sound.instance?.PlayButton(Sound.Button.Default);
+            if (sound is Sound.Button played) Sound.instance?.PlayButton(played);
             onClick();
         });
         return button;
