@@ -32,6 +32,11 @@ public static class LevelReader
     {
         string? text;
         try { text = CUtils.ReadFileContent(name); }
+        catch (ResourceUnreadableException e)
+        {
+            fault = e.Message;
+            return null;
+        }
         catch (Exception e)
         {
             // A resource provider failing in a way of its own still costs only this level.
