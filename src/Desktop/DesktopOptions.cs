@@ -25,7 +25,10 @@ public sealed class DesktopOptions
     /// <summary>Scripted and counted runs advance exactly 1/60 s a frame and read a wall clock that moves with them.</summary>
     public bool fixedStep => headless || scriptFile != null || frames != null;
 
-    /// <summary>$XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute.</summary>
+    /// <summary>
+    /// $XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute. Without a home
+    /// folder the result is relative, which the data folder refuses.
+    /// </summary>
     public static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
