@@ -28,7 +28,10 @@ public sealed class DesktopOptions
     /// </summary>
     public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null;
 
-    /// <summary>$XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute.</summary>
+    /// <summary>
+    /// $XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute. Without a home
+    /// folder the result is relative, which the data folder refuses.
+    /// </summary>
     public static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
