@@ -4,7 +4,7 @@ namespace BombMaze;
 
 /// <summary>
 /// The object that outlives scene changes and carries the long-lived services: the effect and music
-/// players and the job worker. The first scene to be built makes it; later scenes find it.
+/// players, the job worker, the purchase and advert services and the game configuration. The first scene to be built makes it; later scenes find it.
 /// </summary>
 public static class PersistentServices
 {
@@ -17,7 +17,18 @@ public static class PersistentServices
         services.AddComponent<Sound>();
         services.AddComponent<Music>();
         services.AddComponent<JobWorker>();
+        AddShopAndAdverts(services);
         runtime.scenes.DontDestroyOnLoad(services);
         return services;
+    }
+
+    /// <summary>The configuration first: the advert wrapper reads its units when it is made.</summary>
+    private static void AddShopAndAdverts(GameObject services)
+    {
+        services.AddComponent(new ConfigController { configUrl = ConfigController.startUrl });
+        services.AddComponent<LocalStoreFront>();
+        services.AddComponent<Purchaser>();
+        services.AddComponent<HouseAdverts>();
+        services.AddComponent<AdmobController>();
     }
 }
