@@ -24,8 +24,12 @@ public sealed class ConfigController : ConnectServer
     public GameConfig config = new();
     /// <summary>The configuration file's whole address; when null, <see cref="rootUrl"/> decides (empty: no download).</summary>
     public string? configUrl;
+    public TimeSpan downloadTimeout = DOWNLOAD_TIMEOUT;
+    public int maxConfigBytes = MAX_CONFIG_BYTES;
     /// <summary>Where the configuration in force came from: built-in, cache or download.</summary>
     public string source { get; private set; } = "built-in";
+    /// <summary>How this run's download went: none (no address), waiting, taken, or refused.</summary>
+    public string download { get; private set; } = "none";
 
     /// <summary>The configuration in force; the built-in one while no controller exists.</summary>
     public static GameConfig Config => instance is { } c && c.gameObject.isAlive ? c.config : BUILT_IN;
@@ -52,18 +56,24 @@ public sealed class ConfigController : ConnectServer
     public override void Start()
     {
         if (DownloadUrl is not { } url) return;
-        runtime.platform.GetText(url, DOWNLOAD_TIMEOUT, MAX_CONFIG_BYTES, OnDownloaded);
+        download = "waiting";
+        runtime.platform.GetText(url, downloadTimeout, maxConfigBytes, OnDownloaded);
     }
 
     private void OnDownloaded(string? text, string? error)
     {
         if (!gameObject.isAlive) return;
+        download = "refused";
         if (error != null)
         {
             Log.Warn("config", "Error: GetDataFromServer - " + error);
             return;
         }
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text))
+        {
+            Log.Warn("config", $"downloaded game configuration is empty; keeping the {source} one");
+            return;
+        }
         var fresh = GameConfigJson.Parse(text, out var problem);
         if (fresh == null)
         {
@@ -74,6 +84,7 @@ public sealed class ConfigController : ConnectServer
         runtime.prefs.Save();
         config = fresh;
         source = "download";
+        download = "taken";
     }
 
     /// <summary>The configuration in force as JSON, or "" when there is none.</summary>

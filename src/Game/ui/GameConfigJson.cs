@@ -19,7 +19,7 @@ public static class GameConfigJson
         try { config = JsonSerializer.Deserialize<GameConfig>(text, OPTIONS); }
         catch (JsonException e)
         {
-            problem = e.Path is { Length: > 1 } path ? $"bad JSON at {path}" : "not a JSON object";
+            problem = e.Path is { Length: > 1 } path ? $"bad JSON at {path}" : "not a valid JSON object";
             return null;
         }
         if (config == null || config.admob == null || HasNullText(config))
