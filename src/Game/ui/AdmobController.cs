@@ -14,6 +14,7 @@ public sealed partial class AdmobController : Behaviour
     public string testDeviceId = "bombmaze-desktop";
 
     public static AdmobController? instance;
+    public const AdPosition BANNER_POSITION = AdPosition.Bottom;
 
     /// <summary>The advert network; the house adverts on this object when not set.</summary>
     public IAdvertService? service;
@@ -68,7 +69,8 @@ public sealed partial class AdmobController : Behaviour
     {
         if (service == null) return;
         DestroyBanner();
-        var banner = service.CreateBanner(Units.androidBanner.Trim(), AdPosition.Top);
+        // At the bottom edge: there it hides nothing of a dialog (at the top it covered the title ribbons).
+        var banner = service.CreateBanner(Units.androidBanner.Trim(), BANNER_POSITION);
         bannerView = banner;
         banner.loaded += () =>
         {

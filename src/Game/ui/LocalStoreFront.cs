@@ -15,7 +15,7 @@ public sealed class LocalStoreFront : Behaviour, IPurchaseService, IStoreControl
     /// <summary>Real seconds the store takes to start and to complete a confirmed purchase.</summary>
     public const float START_SECONDS = 0.3f, COMPLETE_SECONDS = 0.4f;
 
-    /// <summary>Asks the player about one purchase and answers true to buy; set by the game (a dialog).</summary>
+    /// <summary>Asks the player about one purchase (title, question) and answers true to buy. Must say <see cref="NO_MONEY"/>.</summary>
     public Action<string, string, Action<bool>> confirm = PurchaseConfirmation.Ask;
 
     private readonly List<Product> products = new();
@@ -55,7 +55,8 @@ public sealed class LocalStoreFront : Behaviour, IPurchaseService, IStoreControl
             return;
         }
         asking = product;
-        confirm(TITLE, Describe(product) + "\n" + NO_MONEY, yes =>
+        // The question says what is bought; the dialog adds, plainly, that no money is taken.
+        confirm(TITLE, Describe(product), yes =>
         {
             asking = null;
             if (!yes)

@@ -5,59 +5,76 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// The local store's own question before a purchase: the product and price, and plainly that it is a test
-/// purchase. Buy (or Enter) says yes; Cancel, Escape or leaving the screen says no. Exactly one answer is given.
+/// The local store's question before a purchase, as a dialog over the shop: the pack and its price, and plainly
+/// that it is a test purchase with no money taken. Buy says yes; Cancel, Escape or the dialog going away any
+/// other way says no. Exactly one answer is given. It carries no adverts.
 /// </summary>
-public sealed class PurchaseConfirmation : Behaviour
+public sealed class PurchaseConfirmation : YesNoDialog
 {
-    public const int SORTING_ORDER = 950;
-    private static readonly Vector2 CENTRE = new(0.5f, 0.5f);
-    private static readonly Color INK = Color.Hex("#3a2a1a");
+    public const string BUY = "BUY", CANCEL = "CANCEL";
+    private static readonly Vector2 PANEL = new(700, 430);
+    private static readonly Color WARNING = Color.Hex("#b8321e");
 
     private Action<bool>? answer;
+    private Dialog? below;
+    private bool belowEscape;
 
+    /// <summary>The open question, if any.</summary>
     public static PurchaseConfirmation? current { get; private set; }
 
-    /// <summary>Opens the question; <paramref name="answer"/> runs once with the player's choice.</summary>
-    public static void Ask(string title, string message, Action<bool> answer)
+    public static Template<Dialog> Template() => new("PurchaseConfirmation", _ =>
     {
-        var canvas = UiBuilder.ScreenCanvas("PurchaseConfirmation", SORTING_ORDER);
-        var dim = UiBuilder.Rect("dim", canvas.transform, CENTRE, Vector2.Zero, UiBuilder.REFERENCE);
-        dim.AddComponent(new Image { color = new Color(0, 0, 0, 170) });
-        var card = UiBuilder.Rect("card", canvas.transform, CENTRE, Vector2.Zero, new Vector2(720, 380));
-        card.AddComponent(new Image { sprite = SpriteNames.UiPanel, type = ImageType.Sliced });
-        Label(card.transform, "title", new Vector2(0, 130), new Vector2(640, 70), title, 50, true);
-        Label(card.transform, "message", new Vector2(0, 20), new Vector2(640, 140), message, 30, false);
-        var box = canvas.gameObject.AddComponent(new PurchaseConfirmation { answer = answer });
-        UiBuilder.Button("buy", card.transform, CENTRE, new Vector2(-150, -120), new Vector2(230, 76), "Buy", 36, () => box.Answer(true));
-        UiBuilder.Button("cancel", card.transform, CENTRE, new Vector2(150, -120), new Vector2(230, 76), "Cancel", 36, () => box.Answer(false));
-        current = box;
+        var dialog = new PurchaseConfirmation { enableAd = false };
+        var parts = DialogFrame.Build(dialog, "PurchaseConfirmation", PANEL, LocalStoreFront.TITLE.ToUpperInvariant(), DialogArt.RibbonColour.Blue);
+        dialog.title = parts.title.gameObject;
+        dialog.message = DialogFrame.AddText(parts.panel, new Vector2(0, 55), new Vector2(620, 90), "", 36).gameObject;
+        var note = DialogFrame.AddText(parts.panel, new Vector2(0, -25), new Vector2(620, 60), LocalStoreFront.NO_MONEY, 27);
+        note.color = WARNING;
+        note.bold = true;
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-140, -130), new Vector2(230, 76), BUY, DialogArt.ButtonColour.Green, dialog.OnYesClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(140, -130), new Vector2(230, 76), CANCEL, DialogArt.ButtonColour.Red, dialog.OnNoClick);
+        dialog.focus.defaultIndex = 1; // the safer answer
+        return dialog;
+    });
+
+    /// <summary>Opens the question over whatever dialog is up; <paramref name="reply"/> runs once with the choice.</summary>
+    public static void Ask(string title, string message, Action<bool> reply)
+    {
+        var manager = DialogController.instance;
+        if (manager == null || !manager.gameObject.isAlive)
+        {
+            Log.Warn("purchase", "no dialog manager to ask the player; the purchase is cancelled");
+            reply(false);
+            return;
+        }
+        var dialog = (PurchaseConfirmation)Template().Instantiate(null);
+        dialog.dialogType = DialogType.YesNo;
+        CExtension.SetText(dialog.title, title.ToUpperInvariant());
+        CExtension.SetText(dialog.message, message);
+        dialog.answer = reply;
+        dialog.onYesClick = () => dialog.Answer(true);
+        dialog.onNoClick = () => dialog.Answer(false);
+        dialog.onDialogClosed += _ => dialog.Answer(false);
+        // Escape answers this question only, not the shop under it as well.
+        dialog.below = manager.current;
+        if (dialog.below != null)
+        {
+            dialog.belowEscape = dialog.below.enableEscape;
+            dialog.below.enableEscape = false;
+        }
+        current = dialog;
+        manager.ShowDialog(dialog, DialogShow.OVER_CURRENT);
     }
 
-    private static void Label(Transform parent, string name, Vector2 centre, Vector2 size, string text, float fontSize, bool bold)
-    {
-        var label = UiBuilder.Text(name, parent, CENTRE, centre, size, text, fontSize);
-        label.bold = bold;
-        label.color = INK;
-        label.outlineColor = Color.Clear;
-    }
-
-    public override void Update()
-    {
-        if (Input.GetKeyDown(Key.Enter) || Input.GetButtonDown(GamepadButton.South)) Answer(true);
-        else if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East)) Answer(false);
-    }
-
-    public void Answer(bool yes)
+    private void Answer(bool yes)
     {
         var reply = answer;
         answer = null;
         if (reply == null) return;
-        GameObject.Destroy(gameObject);
+        if (below != null && below.gameObject.isAlive) below.enableEscape = belowEscape;
         if (current == this) current = null;
         reply(yes);
     }
 
-    // Gone with its scene: that is a no.
     public override void OnDestroy() => Answer(false);
 }

@@ -88,5 +88,5 @@ public class RewardedVideoButton : Behaviour
         onUserNotEarnedReward?.Invoke();
     }
 
-    private static void ShowToast(string message) => Log.Info("ads", message);
+    private static void ShowToast(string message) => Toast.instance?.ShowMessage(message, TOAST_SECONDS);
 }

@@ -32,6 +32,9 @@ public sealed class HouseAd : IBannerView, IInterstitialAd, IRewardedAd
     public event Action<string>? failedToShow;
     public event Action<Reward>? earnedReward;
 
+    /// <summary>Where a banner stands.</summary>
+    public AdPosition position = AdPosition.Top;
+
     internal HouseAd(HouseAdverts network, AdKind kind, string unitId)
     {
         this.network = network;
@@ -130,7 +133,7 @@ public sealed class HouseAd : IBannerView, IInterstitialAd, IRewardedAd
         DropView();
         view = kind switch
         {
-            AdKind.Banner => HouseAdViews.Banner(content),
+            AdKind.Banner => HouseAdViews.Banner(content, position),
             AdKind.Interstitial => HouseAdViews.Interstitial(this),
             _ => HouseAdViews.Rewarded(this),
         };

@@ -7,26 +7,28 @@ namespace BombMaze;
 /// <summary>Builds what the house adverts look like, from the game's own pictures.</summary>
 public static class HouseAdViews
 {
-    public static readonly Vector2 BANNER_SIZE = new(760, 88);
+    public static readonly Vector2 BANNER_SIZE = new(728, 62);
     public static readonly Vector2 CARD_SIZE = new(960, 540);
     private static readonly Vector2 CENTRE = new(0.5f, 0.5f);
     private static readonly Color BADGE = Color.Hex("#ffd23f");
     private static readonly Color INK = Color.Hex("#3a2a1a");
 
-    /// <summary>A strip at the top; it lives in the running scene, so it goes with it.</summary>
-    public static GameObject Banner(AdContent content)
+    /// <summary>A strip at the screen's edge; it lives in the running scene, so it goes with it.</summary>
+    public static GameObject Banner(AdContent content, AdPosition position)
     {
         var canvas = UiBuilder.ScreenCanvas("HouseBanner", HouseAdverts.BANNER_ORDER);
-        var strip = UiBuilder.Rect("strip", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -BANNER_SIZE.Y / 2 - 6), BANNER_SIZE);
+        bool top = position == AdPosition.Top;
+        var strip = UiBuilder.Rect("strip", canvas.transform, new Vector2(0.5f, top ? 1f : 0f),
+            new Vector2(0, (BANNER_SIZE.Y / 2 + 4) * (top ? -1 : 1)), BANNER_SIZE);
         strip.AddComponent<RectMask2D>();
         Picture("scenery", strip.transform, Vector2.Zero, new Vector2(BANNER_SIZE.X, BANNER_SIZE.X * 9 / 16), SpriteNames.Backdrop(content.world), false);
-        Shade("shade", strip.transform, Vector2.Zero, BANNER_SIZE, new Color(20, 10, 40, 110));
-        Picture("hero", strip.transform, new Vector2(-BANNER_SIZE.X / 2 + 48, -4), new Vector2(64, 82), SpriteNames.Hero(content.character, MovableObject.DOWN, 0));
-        Picture("monster", strip.transform, new Vector2(BANNER_SIZE.X / 2 - 200, -6), new Vector2(58, 60), SpriteNames.Monster(content.monsters[0], MovableObject.LEFT, 0));
-        var headline = UiBuilder.Text("headline", strip.transform, CENTRE, new Vector2(-70, 16), new Vector2(420, 40), "Bomb Maze: " + content.headline, 28, TextAnchor.MiddleLeft);
+        Shade("shade", strip.transform, Vector2.Zero, BANNER_SIZE, new Color(20, 10, 40, 120));
+        Picture("hero", strip.transform, new Vector2(-BANNER_SIZE.X / 2 + 40, -2), new Vector2(46, 58), SpriteNames.Hero(content.character, MovableObject.DOWN, 0));
+        Picture("monster", strip.transform, new Vector2(BANNER_SIZE.X / 2 - 170, -2), new Vector2(46, 48), SpriteNames.Monster(content.monsters[0], MovableObject.LEFT, 0));
+        var headline = UiBuilder.Text("headline", strip.transform, CENTRE, new Vector2(-60, 12), new Vector2(440, 30), "Bomb Maze: " + content.headline, 22, TextAnchor.MiddleLeft);
         headline.bold = true;
-        UiBuilder.Text("pitch", strip.transform, CENTRE, new Vector2(-70, -20), new Vector2(440, 30), content.pitch, 17, TextAnchor.MiddleLeft);
-        Pill("play", strip.transform, new Vector2(BANNER_SIZE.X / 2 - 80, 0), new Vector2(130, 50), "Play", 24);
+        UiBuilder.Text("pitch", strip.transform, CENTRE, new Vector2(-60, -14), new Vector2(440, 24), content.pitch, 15, TextAnchor.MiddleLeft);
+        Pill("play", strip.transform, new Vector2(BANNER_SIZE.X / 2 - 70, 0), new Vector2(110, 44), "Play", 22);
         Badge(strip.transform, new Vector2(-BANNER_SIZE.X / 2 + 20, BANNER_SIZE.Y / 2 - 12));
         return canvas.gameObject;
     }
@@ -68,7 +70,7 @@ public static class HouseAdViews
         Shade("topBand", root, new Vector2(0, 322), new Vector2(UiBuilder.REFERENCE.X, 76), new Color(20, 10, 40, 200));
         var title = UiBuilder.Text("headline", root, CENTRE, new Vector2(0, 322), new Vector2(700, 60), "Bomb Maze: " + content.headline, 36);
         title.bold = true;
-        var countdown = UiBuilder.Text("countdown", root, CENTRE, new Vector2(470, 322), new Vector2(300, 60), "", 30, TextAnchor.MiddleRight);
+        var countdown = UiBuilder.Text("countdown", root, CENTRE, new Vector2(470, 322), new Vector2(300, 60), HouseVideo.CountdownText(HouseVideo.LENGTH_SECONDS), 30, TextAnchor.MiddleRight);
         countdown.bold = true;
         countdown.color = BADGE;
         var skip = UiBuilder.Button("skip", root, CENTRE, new Vector2(-530, 322), new Vector2(170, 56), "Skip", 28, ad.CloseByPlayer);

@@ -32,7 +32,12 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
 
     public void SetPauseWhileCovered(bool pause) => pauseWhileCovered = pause;
 
-    public IBannerView CreateBanner(string unitId, AdPosition position) => Make(AdKind.Banner, unitId);
+    public IBannerView CreateBanner(string unitId, AdPosition position)
+    {
+        var banner = Make(AdKind.Banner, unitId);
+        banner.position = position;
+        return banner;
+    }
     public IInterstitialAd CreateInterstitial(string unitId) => Make(AdKind.Interstitial, unitId);
     public IRewardedAd CreateRewarded(string unitId) => Make(AdKind.Rewarded, unitId);
 

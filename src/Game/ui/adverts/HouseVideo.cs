@@ -49,10 +49,12 @@ public sealed class HouseVideo : Behaviour
     /// <summary>Whole seconds still to watch, as the count-down shows them.</summary>
     public int SecondsLeft() => (int)MathF.Ceiling(LENGTH_SECONDS - watched - 1e-4f);
 
+    public static string CountdownText(float secondsLeft) => "Reward in " + ((int)MathF.Ceiling(secondsLeft - 1e-4f)).ToString(CultureInfo.InvariantCulture);
+
     private void Show()
     {
         float t = watched / LENGTH_SECONDS;
-        if (countdown != null) countdown.text = "Reward in " + SecondsLeft().ToString(CultureInfo.InvariantCulture);
+        if (countdown != null) countdown.text = CountdownText(LENGTH_SECONDS - watched);
         if (bar != null) bar.size = new Vector2(BAR_WIDTH * t, bar.size.Y);
         if (hero != null) hero.anchoredPosition = new Vector2(HERO_FROM + (HERO_TO - HERO_FROM) * t, hero.anchoredPosition.Y);
         int frame = (int)(watched / WALK_FRAME_SECONDS) % SpriteNames.WALK_FRAMES;
