@@ -26,6 +26,7 @@ public static class CommandLine
           --screenshot FILE    save the last frame as PNG (window mode)
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
+          --config-url URL     download the game configuration from URL (http or https; default: none)
           --help               show this text
         """;
 
@@ -72,6 +73,7 @@ public static class CommandLine
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
+                case "--config-url": o.game.configUrl = WebAddress(name, Value()); break;
                 default: throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
         }
@@ -118,6 +120,9 @@ public static class CommandLine
         if (length > InputScript.MAX_BYTES) throw new CommandLineException($"{name}: '{value}' is larger than {InputScript.MAX_BYTES} bytes");
         return value;
     }
+
+    private static string WebAddress(string name, string value) =>
+        BombMaze.Engine.StandardPlatform.IsWebAddress(value, out var uri) ? uri.AbsoluteUri : throw new CommandLineException($"{name} wants an http or https address; got '{value}'");
 
     private static string ExistingDirectory(string name, string value) =>
         Directory.Exists(NonEmpty(name, value)) ? Path.GetFullPath(value) : throw new CommandLineException($"{name}: no such folder '{value}'");
