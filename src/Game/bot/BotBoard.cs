@@ -17,8 +17,10 @@ public sealed class BotBoard
     public readonly List<MonsterSight> monsters = new();
     public readonly List<ShotSight> shots = new();
     public readonly List<FireLine> fireLines = new();
-    /// <summary>Cells where poison or a fire trail lies now.</summary>
-    public readonly HashSet<int> poison = new();
+    /// <summary>Cells where poison or a fire trail lies now, with the seconds it will still lie there.</summary>
+    public readonly Dictionary<int, float> poison = new();
+    /// <summary>Seconds the hero is still safe from every hit (after a lost life, or under a shield).</summary>
+    public float protectedFor;
 
     public int heroCell;
     /// <summary>Seconds the hero takes to cross one cell at its present speed.</summary>

@@ -42,7 +42,7 @@ public sealed class BotBrain
         if (approach != null) return approach;
         if (safeHere) return new BotPlan(BotPlan.Kind.Stay, [board.heroCell], -1, step, 0f);
 
-        if (search.FirstHaven() is var (cell, k))
+        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f)) is var (cell, k))
             return new BotPlan(BotPlan.Kind.Flee, search.PathTo(cell, k), -1, step, 0f);
         // No careful way: take monsters only where they are and keep out of the blasts.
         var bare = new RouteSearch(board, new HazardMap(board, monstersAsTheyStand: true), board.heroCell, 0f, step, layers);
@@ -74,7 +74,8 @@ public sealed class BotBrain
             var withBomb = hazards.With(new BlastForecast(board, bombs));
             int layers = (int)MathF.Ceiling((FUSE + 1.5f) / step);
             var escape = new RouteSearch(board, withBomb, cell, t, step, layers, leaveOnly: cell, stopAtHaven: true);
-            if (escape.FirstHaven(1) is not var (safeCell, j)) continue;
+            // Of the places out of the blast, the one farthest from the hunters.
+            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f)) is not var (safeCell, j)) continue;
             var path = search.PathTo(cell, k);
             int bombAt = path.Count - 1;
             path.AddRange(escape.PathTo(safeCell, j).Skip(1));

@@ -16,6 +16,9 @@ public sealed class BotEyes
 
     private readonly Dictionary<Bomb, double> bombSeen = new();
     private readonly Dictionary<GameObject, Vector2> shotSeen = new();
+    private readonly Dictionary<GameObject, double> poisonSeen = new();
+    private int lastLives = int.MaxValue;
+    private double hitAt = double.NegativeInfinity;
     private double lastTime = double.NaN;
 
     /// <summary>The level as it stands, or null when no level is running.</summary>
@@ -78,6 +81,7 @@ public sealed class BotEyes
         }
 
         var flying = new HashSet<GameObject>();
+        var lying = new HashSet<GameObject>();
         foreach (var collider in runtime.physics.all)
         {
             if (!collider.isActive) continue;
@@ -87,7 +91,16 @@ public sealed class BotEyes
             if (go.CompareTag(Character.TAG_POISON))
             {
                 int x = (int)MathF.Floor(point.X), y = (int)MathF.Floor(point.Y);
-                if (board.InBoard(x, y)) board.poison.Add(board.Cell(x, y));
+                var root = go.transform.parent?.gameObject ?? go;
+                lying.Add(root);
+                if (!poisonSeen.TryGetValue(root, out var since)) poisonSeen[root] = since = now;
+                // The look's object is named after its template: fire trails burn out sooner than poison dries.
+                float lasts = (go.name.StartsWith("fireTrail", StringComparison.Ordinal) ? MonsterEffectTemplates.FIRE_TRAIL_SECONDS : MonsterEffectTemplates.POISON_SECONDS) - (float)(now - since);
+                if (board.InBoard(x, y))
+                {
+                    int cell = board.Cell(x, y);
+                    board.poison[cell] = MathF.Max(board.poison.GetValueOrDefault(cell), MathF.Max(0.1f, lasts));
+                }
                 continue;
             }
             bool fireBall = go.CompareTag(Character.TAG_MONSTER) && go.GetComponent<Monster>() == null;
@@ -99,6 +112,13 @@ public sealed class BotEyes
             board.shots.Add(new ShotSight(point, velocity, fireBall, moving));
         }
         foreach (var gone in shotSeen.Keys.Where(g => !flying.Contains(g)).ToList()) shotSeen.Remove(gone);
+        foreach (var gone in poisonSeen.Keys.Where(g => !lying.Contains(g)).ToList()) poisonSeen.Remove(gone);
+
+        // A lost life protects the hero for a while; a shield as long as it is worn (its end is not shown, so one second is assumed).
+        if (region.Lives < lastLives && lastLives != int.MaxValue) hitAt = now;
+        lastLives = region.Lives;
+        if (hero.isProtected) board.protectedFor = MathF.Max(0f, Character.PROTECTION_SECONDS - (float)(now - hitAt));
+        if (hero.equipment == Character.EquipmentType.Shield) board.protectedFor = MathF.Max(board.protectedFor, 1f);
 
         board.heroCell = Math.Max(0, CellOf(board, hero.position));
         board.heroSecondsPerCell = CELL_WIDTH_WORLD / MathF.Max(0.1f, hero.EffectiveSpeed());

@@ -11,7 +11,7 @@ public sealed class BotPlayer
 {
     private static readonly Key[] ARROWS = [Key.Up, Key.Down, Key.Right, Key.Left];
     /// <summary>Frames between fresh looks for a better plan while the present one is still sound.</summary>
-    private const int RETHINK_FRAMES = 6;
+    private const int RETHINK_FRAMES = 8;
     /// <summary>Frames the bot waits for its bomb to show up before it gives the plan up.</summary>
     private const int BOMB_CONFIRM_FRAMES = 4;
     /// <summary>Frames without reaching the next cell before the bot takes itself to be stuck.</summary>

@@ -38,6 +38,8 @@ public sealed class BotRun
     }
 
     public bool finished => phase == Phase.Done;
+    /// <summary>The player of the attempt under way.</summary>
+    public BotPlayer currentPlayer => player;
     public IReadOnlyList<BotResult> results => done;
 
     /// <summary>Every built-in level, each with <paramref name="runs"/> seeds from <paramref name="seed"/> on.</summary>

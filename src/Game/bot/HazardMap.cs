@@ -12,7 +12,9 @@ public sealed class HazardMap
     public const float WANDERER_HORIZON = 1.1f;
     /// <summary>A hunter keeps coming, so it threatens further ahead.</summary>
     public const float HUNTER_HORIZON = 2.2f;
-    /// <summary>Poison and fire trails last a few seconds; the bot does not know their age and takes the longest.</summary>
+    /// <summary>A place to wait must be this many seconds of a hunter's walk away from every hunter.</summary>
+    public const float HUNTER_STAY = 1.8f;
+    /// <summary>How long a place to wait must stay clear of poison.</summary>
     public const float POISON_SECONDS = 4f;
     /// <summary>Cells of a shot's line the bot looks ahead, and the slack around its arrival.</summary>
     private const int SHOT_REACH = 10;
@@ -23,9 +25,14 @@ public sealed class HazardMap
     public BlastForecast blasts;
     /// <summary>Per cell: the first moment a monster could touch a hero standing there; +∞ when none can soon.</summary>
     public readonly float[] threatAt;
+    /// <summary>Per cell: the first moment a hunter could touch a hero there, however far off.</summary>
+    public readonly float[] hunterAt;
     private readonly List<(float from, float to)>?[] shotWindows;
     private readonly bool[] onFireLine;
     private readonly bool monstersAsTheyStand;
+    /// <summary>Poison costs one life and then the hero is protected for a while: the lesser harm when cornered.</summary>
+    private readonly bool ignorePoison;
+    private const float PROTECTION_SLACK = 0.25f;
 
     public HazardMap(BotBoard board, bool monstersAsTheyStand = false)
         : this(board, new BlastForecast(board, board.bombs), monstersAsTheyStand) { }
@@ -35,10 +42,13 @@ public sealed class HazardMap
     public HazardMap(BotBoard board, BlastForecast blasts, bool monstersAsTheyStand = false)
     {
         this.monstersAsTheyStand = monstersAsTheyStand;
+        ignorePoison = monstersAsTheyStand;
         this.board = board;
         this.blasts = blasts;
         threatAt = new float[board.size];
         Array.Fill(threatAt, float.PositiveInfinity);
+        hunterAt = new float[board.size];
+        Array.Fill(hunterAt, float.PositiveInfinity);
         shotWindows = new List<(float, float)>?[board.size];
         onFireLine = new bool[board.size];
         foreach (var m in board.monsters) AddMonster(m);
@@ -70,6 +80,7 @@ public sealed class HazardMap
             if (distance[c] == int.MaxValue) continue;
             float when = Math.Max(0, distance[c] - contact) * m.secondsPerCell;
             if (when <= horizon && when < threatAt[c]) threatAt[c] = when;
+            if (m.motion == MonsterMotion.Hunts && when < hunterAt[c]) hunterAt[c] = when;
         }
     }
 
@@ -147,9 +158,11 @@ public sealed class HazardMap
     /// <summary>True when the hero may be on the cell from one moment to another without a foreseen hit.</summary>
     public bool Safe(int cell, float from, float to)
     {
+        // Protected, the hero takes no hit at all; a little slack, for the moment protection ends.
+        if (to < board.protectedFor - PROTECTION_SLACK) return true;
         if (blasts.HitBetween(cell, from - BLAST_MARGIN, to + BLAST_MARGIN)) return false;
         if (threatAt[cell] <= to) return false;
-        if (board.poison.Contains(cell) && from < POISON_SECONDS) return false;
+        if (!ignorePoison && board.poison.TryGetValue(cell, out var lasts) && from < lasts) return false;
         if (shotWindows[cell] is { } windows)
             foreach (var (a, b) in windows)
                 if (a <= to && from <= b) return false;
@@ -158,7 +171,8 @@ public sealed class HazardMap
 
     /// <summary>True when the hero may wait on the cell from that moment on: nothing foreseen comes, and no shooter aims along it.</summary>
     public bool SafeToStay(int cell, float from) =>
-        !onFireLine[cell] && float.IsPositiveInfinity(threatAt[cell]) && !blasts.HitAfter(cell, from - BLAST_MARGIN)
+        !onFireLine[cell] && float.IsPositiveInfinity(threatAt[cell]) && hunterAt[cell] > HUNTER_STAY + from
+        && !blasts.HitAfter(cell, from - BLAST_MARGIN)
         && Safe(cell, from, from + POISON_SECONDS);
 
     public bool OnFireLine(int cell) => onFireLine[cell];

@@ -15,6 +15,8 @@ public sealed class RouteSearch
     public readonly float startTime, step;
     /// <summary>Per state (layer × cells + cell): the cell of the previous step, −1 unreached, −2 the start.</summary>
     private readonly int[] parent;
+    /// <summary>Per state: 0 not yet asked, 1 safe, −1 not (each state is asked of the hazard map once).</summary>
+    private readonly sbyte[] safety;
 
     /// <param name="leaveOnly">A cell the hero may stand on at the start but not enter again (its own new bomb).</param>
     /// <param name="stopAtHaven">Stop at the first step that holds a state the hero may stay in (from step 1 on).</param>
@@ -29,6 +31,7 @@ public sealed class RouteSearch
         this.layers = layers;
         parent = new int[(layers + 1) * board.size];
         Array.Fill(parent, -1);
+        safety = new sbyte[(layers + 1) * board.size];
         parent[start] = -2;
         for (int k = 0; k < layers; k++)
         {
@@ -67,8 +70,12 @@ public sealed class RouteSearch
     /// The hero holds a cell from half a step before its step to half a step after (it enters the cell's area half
     /// way through the crossing, and leaves it half way through the next).
     /// </summary>
-    private bool StateSafe(int cell, int k) =>
-        hazards.Safe(cell, startTime + (k - 0.5f) * step, startTime + (k + 0.5f) * step);
+    private bool StateSafe(int cell, int k)
+    {
+        ref sbyte known = ref safety[k * board.size + cell];
+        if (known == 0) known = hazards.Safe(cell, startTime + (k - 0.5f) * step, startTime + (k + 0.5f) * step) ? (sbyte)1 : (sbyte)-1;
+        return known > 0;
+    }
 
     public bool Reached(int cell, int k) => parent[k * board.size + cell] != -1;
 
