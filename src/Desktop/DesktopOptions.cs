@@ -21,12 +21,14 @@ public sealed class DesktopOptions
     /// <summary>WAV file receiving everything the mixer plays, after mute and volume.</summary>
     public string? audioCaptureFile;
     public bool help;
+    /// <summary>Set when the bot plays: every built-in level, or the level of <see cref="GameOptions.level"/>.</summary>
+    public BotChoice? bot;
 
     /// <summary>
     /// Scripted, counted and recorded runs read a wall clock that moves with the frames and a known seed, so that
     /// they replay alike (every run steps exactly 1/60 s a frame).
     /// </summary>
-    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null;
+    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null;
 
     /// <summary>
     /// $XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute. Without a home
@@ -40,3 +42,6 @@ public sealed class DesktopOptions
         return Path.Combine(home, ".local", "share", "bombmaze");
     }
 }
+
+/// <summary>What the bot is to play: all levels or one, and how many seeds each.</summary>
+public sealed record BotChoice(bool allLevels, int runs = 1);
