@@ -4,7 +4,8 @@ namespace BombMaze;
 
 /// <summary>
 /// The object that outlives scene changes and carries the long-lived services: the effect and music players,
-/// the job worker, the keyboard navigator and the screen fader. The first scene controller makes it.
+/// the job worker, the dialog manager, the toast, the keyboard navigator of the screens and the screen fader.
+/// The first scene controller makes it; later scenes find it.
 /// </summary>
 public static class PersistentServices
 {
@@ -27,6 +28,8 @@ public static class PersistentServices
         services.AddComponent<Sound>();
         services.AddComponent<Music>();
         services.AddComponent<JobWorker>();
+        DialogTemplates.Fill(services.AddComponent<DialogController>());
+        ToastTemplate.Build(services.transform);
         services.AddComponent<MenuNavigator>();
         AddFader(services.transform);
         return services;

@@ -16,8 +16,8 @@ public static class MenuKeys
         [(GamepadButton.DpadUp, Vector2.UnitY), (GamepadButton.DpadDown, -Vector2.UnitY),
          (GamepadButton.DpadRight, Vector2.UnitX), (GamepadButton.DpadLeft, -Vector2.UnitX)];
 
-    /// <summary>Escape went down this frame (the gamepad's east button arrives as Escape, see <see cref="MenuNavigator"/>).</summary>
-    public static bool BackPressed(InputState input) => input.GetKeyDown(Key.Escape);
+    /// <summary>Escape, or the gamepad's east button, went down this frame.</summary>
+    public static bool BackPressed(InputState input) => input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East);
 
     /// <summary>Enter, or the gamepad's south button, went down this frame.</summary>
     public static bool ConfirmPressed(InputState input) =>
@@ -41,11 +41,8 @@ public static class MenuKeys
     }
 
     /// <summary>True while a dialog is on screen or still closing.</summary>
-    public static bool DialogShowing() => TopDialog() != null;
-
-    /// <summary>The root object of the dialog on top, or null when none is open.</summary>
-    public static GameObject? TopDialog() => null;
+    public static bool DialogShowing() => DialogController.AnyShowing();
 
     /// <summary>True for the root object of a dialog.</summary>
-    public static bool IsDialogRoot(GameObject root) => false;
+    public static bool IsDialogRoot(GameObject root) => root.GetComponent<Dialog>() != null;
 }

@@ -5,10 +5,9 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// Keyboard and gamepad for every menu screen and dialog: arrows (or the d-pad and stick) move a glowing frame to
-/// the nearest button in that direction, Enter (or the south button) clicks it. The buttons come from the dialog on
-/// top, or from the whole screen when none is open; in the game scene without a dialog the keys steer the character
-/// instead and the frame hides. The gamepad's east button is passed on as Escape, so it goes back everywhere.
+/// Keyboard and gamepad for the menu screens: arrows (or the d-pad and stick) move a glowing frame to the nearest
+/// button in that direction, Enter (or the south button) clicks it. While a dialog is open it keeps its own choice
+/// and this frame hides; in the game scene the keys steer the character instead.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
 {
@@ -49,11 +48,9 @@ public sealed class MenuNavigator : Behaviour
     public override void Update()
     {
         var input = Input;
-        if (input.GetButtonDown(GamepadButton.East)) input.TapKey(Key.Escape);
-        var dialog = MenuKeys.TopDialog();
-        bool steering = dialog == null && MainController.instance is { } main && main.gameObject.isAlive;
-        var candidates = steering ? [] : Candidates(dialog);
-        if (focused != null && !IsUsable(focused, dialog, requireVisible: false)) focused = null;
+        if (!Active()) return;
+        var candidates = Candidates();
+        if (focused != null && !IsUsable(focused, requireVisible: false)) focused = null;
         if (focused == null && candidates.Count > 0) focused = Default(candidates);
         if (focused == null) return;
 
@@ -77,9 +74,7 @@ public sealed class MenuNavigator : Behaviour
     public override void LateUpdate()
     {
         if (frame == null || overlay == null) return;
-        var dialog = MenuKeys.TopDialog();
-        bool steering = dialog == null && MainController.instance is { } main && main.gameObject.isAlive;
-        bool show = !steering && focused != null && IsUsable(focused, dialog, requireVisible: false);
+        bool show = Active() && focused != null && IsUsable(focused, requireVisible: false);
         frame.gameObject.SetActive(show);
         if (!show) return;
         var (min, max) = WorldBounds(focused!.rectTransform!);
@@ -90,30 +85,31 @@ public sealed class MenuNavigator : Behaviour
         frame.size = ((max - min) / s + new Vector2(FRAME_PADDING * 2)) * pulse;
     }
 
-    /// <summary>The usable buttons: under the top dialog, or on the screen outside any dialog.</summary>
-    private List<Button> Candidates(GameObject? dialog)
+    /// <summary>Not in the game scene (the keys steer there) and not while a dialog has the keys.</summary>
+    private static bool Active() =>
+        !MenuKeys.DialogShowing() && !(MainController.instance is { } main && main.gameObject.isAlive);
+
+    /// <summary>The buttons of the screen, outside any dialog.</summary>
+    private List<Button> Candidates()
     {
         var list = new List<Button>();
-        var scene = runtime.scenes.activeScene;
-        foreach (var root in scene.roots)
+        foreach (var root in runtime.scenes.activeScene.roots)
         {
-            if (dialog != null && root.gameObject != dialog) continue;
-            if (root.gameObject == gameObject) continue;
+            if (root.gameObject == gameObject || MenuKeys.IsDialogRoot(root.gameObject)) continue;
             foreach (var b in root.gameObject.GetComponentsInChildren<Button>())
-                if (IsUsable(b, dialog, requireVisible: true)) list.Add(b);
+                if (IsUsable(b, requireVisible: true)) list.Add(b);
         }
         return list;
     }
 
-    private bool IsUsable(Button b, GameObject? dialog, bool requireVisible)
+    private static bool IsUsable(Button b, bool requireVisible)
     {
         // Greyed buttons may hold the frame (a locked level says so by its look); Enter does nothing on them.
         if (!b.gameObject.isAlive || !b.isActiveAndEnabled || b.rectTransform == null) return false;
         if (b.GetComponent<NotFocusable>() != null) return false;
         var root = b.transform;
         while (root.parent != null) root = root.parent;
-        if (dialog != null ? root.gameObject != dialog : root.gameObject.GetComponent<Canvas>() == null) return false;
-        if (dialog == null && MenuKeys.IsDialogRoot(root.gameObject)) return false;
+        if (MenuKeys.IsDialogRoot(root.gameObject)) return false;
         if (!requireVisible) return true;
         var (min, max) = WorldBounds(b.rectTransform);
         var centre = (min + max) / 2f;
