@@ -13,7 +13,8 @@ public static class MenuArt
 {
     public const string Home = "menu.home", Rate = "menu.rate", Social = "menu.social", Settings = "menu.settings";
     public const string Store = "menu.store", Shop = "menu.shop", PageLeft = "menu.page.left", PageRight = "menu.page.right";
-    public const string Replay = "menu.replay", Resume = "menu.resume", Levels = "menu.levels";
+    public const string Replay = "menu.replay", Resume = "menu.resume", Levels = "menu.levels", Close = "menu.close",
+        Check = "menu.check";
     public const string LevelOpen = "menu.level.open", LevelLocked = "menu.level.locked";
     public const string StarOn = "menu.star.on", StarOff = "menu.star.off", Lock = "menu.lock", Ruby = "menu.ruby";
     public const string DotOn = "menu.dot.on", DotOff = "menu.dot.off";
@@ -42,6 +43,8 @@ public static class MenuArt
         Badge(Replay, Orange, ReplayArrow);
         Badge(Resume, Green, PlayTriangle);
         Badge(Levels, Blue, Grid);
+        Badge(Close, Color.Hex("#e4444e"), Cross);
+        Badge(Check, Green, c => c.Polyline(10, Color.White, V(26, 46), V(39, 32), V(63, 58)));
 
         lib.Add(new SpriteRecipe(LevelOpen, new Vector2(LEVEL), CENTRE, c => LevelTile(c, Color.Hex("#ffb43a"))));
         lib.Add(new SpriteRecipe(LevelLocked, new Vector2(LEVEL), CENTRE, c => LevelTile(c, Color.Hex("#8a90a0"))));
@@ -131,6 +134,13 @@ public static class MenuArt
 
     private static void PlayTriangle(VectorCanvas c) =>
         c.FillPolygon(Color.White, V(34, 24), V(34, 64), V(66, 44));
+
+    private static void Cross(VectorCanvas c)
+    {
+        float cx = BADGE / 2, cy = BADGE / 2 + 1, r = 15;
+        c.Line(cx - r, cy - r, cx + r, cy + r, 10, Color.White);
+        c.Line(cx - r, cy + r, cx + r, cy - r, 10, Color.White);
+    }
 
     private static void Grid(VectorCanvas c)
     {

@@ -13,7 +13,7 @@ public static class WorldScene
 {
     public const int INDEX = 1;
     public const string NAME = "World";
-    private const int COLUMNS = 6;
+    public const int COLUMNS = 6;
     private const float TILE = 112f, COLUMN_GAP = 150f, ROW_GAP = 185f, GRID_Y = 50f;
     private const float STAR = 34f;
     private static readonly Vector2 PAGE = UiBuilder.REFERENCE;
@@ -32,13 +32,13 @@ public static class WorldScene
         var controller = new GameObject("WorldController").AddComponent(new WorldController
         {
             donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.HomeMusic,
-            totalStarText = starTotal,
+            totalStarText = starTotal, snapScroll = pager,
         });
-        for (int w = 1; w <= Worlds; w++) BuildPage(content, w);
         BuildBar(canvas, controller, starTotal);
+        BuildPageControls(canvas, pager);
     }
 
-    private static ScrollRect BuildPager(Transform canvas, out RectTransform content)
+    private static SnapScrollRect BuildPager(Transform canvas, out RectTransform content)
     {
         var viewport = UiBuilder.Rect("pager", canvas, Centre, Vector2.Zero, PAGE);
         viewport.AddComponent<RectMask2D>();
@@ -49,10 +49,14 @@ public static class WorldScene
         content.pivot = new Vector2(0, 0.5f);
         content.size = new Vector2(PAGE.X * Worlds, PAGE.Y);
         content.anchoredPosition = Vector2.Zero;
-        return viewport.AddComponent(new ScrollRect
+        viewport.AddComponent(new ScrollRect
         {
             content = content, horizontal = true, vertical = false, inertia = true, movementType = ScrollRect.MovementType.Elastic,
         });
+        // The pages must stand before the pager counts them.
+        for (int w = 1; w <= Worlds; w++) BuildPage(content, w);
+        // Left and Right move between levels here; the world controller turns the page at a row's end.
+        return viewport.AddComponent(new SnapScrollRect { keyboardPaging = false });
     }
 
     private static void BuildPage(RectTransform content, int world)
@@ -109,13 +113,34 @@ public static class WorldScene
             UiBuilder.Image("slot" + (s + 1), stars.transform, Centre, at2, new Vector2(STAR), MenuArt.StarOff);
             filled[s] = UiBuilder.Image("star" + (s + 1), stars.transform, Centre, at2, new Vector2(STAR), MenuArt.StarOn).gameObject;
         }
-        var button = tile.AddComponent<Button>();
+        var button = tile.AddComponent(new Button { disabledColor = Color.White });
+        tile.AddComponent(new CButton
+        {
+            images = [face], activeSprites = [MenuArt.LevelOpen], inactiveSprites = [MenuArt.LevelLocked], button = button,
+            buttonText = number.gameObject, activeTextColor = Color.White, inActiveTextColor = new Color(220, 224, 232),
+        });
         var levelButton = tile.AddComponent(new LevelButton
         {
             stars = stars, star1 = filled[0], star2 = filled[1], star3 = filled[2], levelText = number,
-            face = face, lockMark = padlock.gameObject,
+            lockMark = padlock.gameObject,
         });
         button.onClick.AddListener(levelButton.OnClick);
+    }
+
+    private static void BuildPageControls(Transform canvas, SnapScrollRect pager)
+    {
+        var left = new Vector2(0, 0.5f);
+        var right = new Vector2(1, 0.5f);
+        UiBuilder.Badge("previousPage", canvas, left, new Vector2(58, -40), MenuArt.PageLeft, pager.PreviousPage, 76);
+        UiBuilder.Badge("nextPage", canvas, right, new Vector2(-58, -40), MenuArt.PageRight, pager.NextPage, 76);
+        var bottom = new Vector2(0.5f, 0);
+        pager.indicators = new GameObject?[Worlds];
+        for (int w = 0; w < Worlds; w++)
+        {
+            var at = new Vector2((w - (Worlds - 1) / 2f) * 36, 34);
+            UiBuilder.Image("dot" + (w + 1), canvas, bottom, at, new Vector2(24), MenuArt.DotOff);
+            pager.indicators[w] = UiBuilder.Image("dotOn" + (w + 1), canvas, bottom, at, new Vector2(26), MenuArt.DotOn).gameObject;
+        }
     }
 
     private static void BuildBar(Transform canvas, WorldController controller, Text starTotal)

@@ -28,7 +28,9 @@ public static class PersistentServices
         services.AddComponent<Sound>();
         services.AddComponent<Music>();
         services.AddComponent<JobWorker>();
-        DialogTemplates.Fill(services.AddComponent<DialogController>());
+        var dialogs = services.AddComponent<DialogController>();
+        DialogTemplates.Fill(dialogs);
+        SceneDialogTemplates.Fill(dialogs);
         ToastTemplate.Build(services.transform);
         services.AddComponent<MenuNavigator>();
         AddFader(services.transform);

@@ -13,7 +13,7 @@ public sealed class HomeController : BaseController
             case RATE: CUtils.RateGame(); break;
             case FACEBOOK: CUtils.LikeFacebookPage(CUtils.SOCIAL_PAGE_ID); break;
             case MULTIPLAYER: break;
-            case SETTINGS: SceneDialogs.ShowSettings(); break;
+            case SETTINGS: DialogController.instance?.ShowDialog(DialogType.Settings, DialogShow.REPLACE_CURRENT); break;
         }
         Sound.instance?.PlayButton(Sound.Button.Default);
     }

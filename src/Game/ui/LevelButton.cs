@@ -12,11 +12,9 @@ public sealed class LevelButton : Behaviour
 {
     public GameObject? stars, star1, star2, star3;
     public Text? levelText;
-    /// <summary>The tile's picture and the padlock: the open or the locked look.</summary>
-    public Image? face;
+    /// <summary>The padlock shown on a locked level's tile.</summary>
     public GameObject? lockMark;
     public int world, level;
-    private static readonly Color LOCKED_TEXT = new(220, 224, 232);
     private static readonly Color OPEN_OUTLINE = new(110, 50, 0), LOCKED_OUTLINE = new(60, 64, 76);
 
     public override void Start()
@@ -54,18 +52,9 @@ public sealed class LevelButton : Behaviour
     private void SetOpen(bool open)
     {
         isOpen = open;
-        if (GetComponent<Button>() is { } button)
-        {
-            // The locked picture says it already; the button's own grey tint would fade it out.
-            button.disabledColor = Color.White;
-            button.interactable = open;
-        }
-        if (face != null) face.sprite = open ? Art.MenuArt.LevelOpen : Art.MenuArt.LevelLocked;
+        // The two looks, and clickable only while open.
+        GetComponent<CButton>()?.SetActiveSprite(open);
         lockMark?.SetActive(!open);
-        if (levelText != null)
-        {
-            levelText.color = open ? Color.White : LOCKED_TEXT;
-            levelText.outlineColor = open ? OPEN_OUTLINE : LOCKED_OUTLINE;
-        }
+        if (levelText != null) levelText.outlineColor = open ? OPEN_OUTLINE : LOCKED_OUTLINE;
     }
 }

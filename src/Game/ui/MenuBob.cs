@@ -19,7 +19,8 @@ public sealed class MenuBob : Behaviour
         if (rectTransform is not RectTransform rt) return;
         if (!started) { rest = rt.anchoredPosition; started = true; }
         float wave = MathF.Sin(((float)Time.unscaledTime / periodSeconds + phase) * MathF.PI * 2f);
-        rt.anchoredPosition = rest + new Vector2(0, wave * height);
+        // A swell alone leaves the position to others (a marker that is moved about).
+        if (height != 0f) rt.anchoredPosition = rest + new Vector2(0, wave * height);
         if (swell != 0f)
         {
             float s = 1f + swell * (wave + 1f) / 2f;

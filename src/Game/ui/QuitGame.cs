@@ -14,5 +14,5 @@ public sealed class QuitGame : Behaviour
         if (instance == this) instance = null;
     }
 
-    public void ShowConfirmDialog() => Log.Info("home", "quit question comes with the dialogs");
+    public void ShowConfirmDialog() => DialogController.instance?.ShowDialog(DialogType.QuitGame, DialogShow.REPLACE_CURRENT);
 }
