@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public string? levelsDir;
     /// <summary>WAV file receiving everything the mixer plays, after mute and volume.</summary>
     public string? audioCaptureFile;
+    /// <summary>Folder of the player's log file; null takes the user's state folder.</summary>
+    public string? logDir;
     public bool help;
 
     /// <summary>Scripted and counted runs advance exactly 1/60 s a frame and read a wall clock that moves with them.</summary>

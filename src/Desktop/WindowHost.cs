@@ -41,6 +41,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         Log.Info("art", $"pictures drawn in {started.ElapsedMilliseconds} ms");
         var renderer = new SceneRenderer(library);
         var audio = new AudioOutput(runtime.audio, traceLevel);
+        var windowKeys = new WindowKeys();
         bool fixedStep = options.fixedStep;
         int targetFps = runtime.targetFrameRate;
 
@@ -67,7 +68,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
                 session.AfterStep();
                 audio.Pump();
 
-                DrawFrame(runtime, renderer, view, session.screenshots, session.ending ? options.screenshotFile : null);
+                DrawFrame(runtime, renderer, view, windowKeys.Screenshots(session.screenshots), session.ending ? options.screenshotFile : null);
                 if (session.ending) break;
             }
             session.Finish();
