@@ -16,6 +16,11 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
 
     public int Run()
     {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } problem)
+        {
+            Log.Error("window", problem);
+            return 1;
+        }
         // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
         var traceLevel = options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning;
         Raylib.SetTraceLogLevel(traceLevel);
@@ -27,6 +32,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
             return 1;
         }
         Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
+        WindowIcon.Apply();
         // Escape belongs to the game (pause, back); closing is the window's button.
         Raylib.SetExitKey(KeyboardKey.Null);
 

@@ -68,7 +68,8 @@ public static class UserFolders
 
     private static string SystemName() => OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "unix";
 
-    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    // DoNotVerify: a home folder that does not exist yet must not turn every path into one relative to the working folder.
+    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 
     private static string? ReadUserDirs(string path)
     {
