@@ -24,8 +24,11 @@ public sealed class DesktopOptions
     public string? logDir;
     public bool help;
 
-    /// <summary>Scripted and counted runs advance exactly 1/60 s a frame and read a wall clock that moves with them.</summary>
-    public bool fixedStep => headless || scriptFile != null || frames != null;
+    /// <summary>
+    /// Scripted, counted and recorded runs read a wall clock that moves with the frames and a known seed, so that
+    /// they replay alike (every run steps exactly 1/60 s a frame).
+    /// </summary>
+    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null;
 
     /// <summary>$XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute.</summary>
     public static string DefaultDataDir()

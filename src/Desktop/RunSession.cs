@@ -90,7 +90,7 @@ public sealed class RunSession
         {
             try
             {
-                File.WriteAllText(options.recordFile, recorder.ToText());
+                File.WriteAllText(options.recordFile, ReplayNote() + recorder.ToText());
                 Log.Info("record", $"wrote {recorder.recorded.Count} commands to '{options.recordFile}'");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -98,6 +98,14 @@ public sealed class RunSession
                 Log.Error("record", $"cannot write '{options.recordFile}': {e.Message}");
             }
         }
+    }
+
+    /// <summary>How to play the recording back: the same seed and start, from the same saved progress.</summary>
+    private string ReplayNote()
+    {
+        var start = options.game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
+            : FormattableString.Invariant($" --scene {options.game.startScene}");
+        return FormattableString.Invariant($"# replay: --headless --seed {runtime.random.seed}{start} --script FILE\n");
     }
 
     private void WriteDump(string file)
