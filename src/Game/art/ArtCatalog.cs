@@ -89,6 +89,7 @@ public static class ArtCatalog
         TombArt.Register(lib);
         EquipmentArt.Register(lib);
         ControlArt.Register(lib);
+        AssistArt.Register(lib);
         return lib;
     }
 

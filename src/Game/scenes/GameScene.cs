@@ -42,6 +42,7 @@ public static class GameScene
         };
         BuildHud(board);
         boardObject.AddComponent(board);
+        boardObject.AddComponent<DangerOverlay>();
 
         GameControls.Build();
     }
