@@ -1,4 +1,6 @@
 using System.Globalization;
+using BombMaze.Engine;
+using BombMaze.Engine.Scripting;
 
 namespace BombMaze.Desktop;
 
@@ -66,7 +68,7 @@ public static class CommandLine
                 case "--frames": o.frames = ParseInt(name, Value(), 1, int.MaxValue); break;
                 case "--data-dir": o.dataDir = Path.GetFullPath(NonEmpty(name, Value())); break;
                 case "--levels": o.levelsDir = ExistingDirectory(name, Value()); break;
-                case "--script": o.scriptFile = ExistingFile(name, Value()); break;
+                case "--script": o.scriptFile = ScriptFile(name, Value()); break;
                 case "--record": o.recordFile = NonEmpty(name, Value()); break;
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
@@ -106,8 +108,18 @@ public static class CommandLine
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 ? value : throw new CommandLineException($"{name} needs a non-empty value");
 
-    private static string ExistingFile(string name, string value) =>
-        File.Exists(NonEmpty(name, value)) ? value : throw new CommandLineException($"{name}: no such file '{value}'");
+    /// <summary>A regular file within the script size cap: a FIFO or a device would hang or never end the read.</summary>
+    private static string ScriptFile(string name, string value)
+    {
+        var kind = BoundedFile.kindOf(NonEmpty(name, value));
+        if (kind == FileKind.Missing) throw new CommandLineException($"{name}: no such file '{value}'");
+        if (kind != FileKind.Regular) throw new CommandLineException($"{name}: '{value}' is {BoundedFile.Describe(kind)}, not a regular file");
+        long length;
+        try { length = new FileInfo(value).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new CommandLineException($"{name}: cannot read '{value}': {e.Message}"); }
+        if (length > InputScript.MAX_BYTES) throw new CommandLineException($"{name}: '{value}' is larger than {InputScript.MAX_BYTES} bytes");
+        return value;
+    }
 
     private static string ExistingDirectory(string name, string value) =>
         Directory.Exists(NonEmpty(name, value)) ? Path.GetFullPath(value) : throw new CommandLineException($"{name}: no such folder '{value}'");

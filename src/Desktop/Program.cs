@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        UnixFileKind.Install();
         DesktopOptions options;
         try { options = CommandLine.Parse(args); }
         catch (CommandLineException e)

@@ -31,11 +31,10 @@ public sealed class RunSession
         this.options = options;
         if (options.scriptFile != null)
         {
-            string text;
-            try { text = File.ReadAllText(options.scriptFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            var text = BoundedFile.TryReadText(options.scriptFile, InputScript.MAX_BYTES, out _, out var problem);
+            if (text == null)
             {
-                Log.Error("script", $"cannot read '{options.scriptFile}': {e.Message}; running without a script");
+                Log.Error("script", $"'{options.scriptFile}' {problem}; running without a script");
                 text = "";
             }
             player = new ScriptPlayer(InputScript.Parse(text, options.scriptFile));

@@ -45,6 +45,7 @@ public sealed class Runtime
     public bool quitRequested { get; private set; }
 
     internal readonly List<Coroutine> coroutines = new();
+    internal readonly YieldPlaces yieldPlaces = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<GameObject> destroyQueue = new();

@@ -45,7 +45,7 @@ public sealed class RotatingLogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"[warn] log: cannot write the log file '{LogText.Escape(path)}': {LogText.Escape(e.Message)}");
+            Console.Error.WriteLine($"[warn] log: cannot write the log file '{Log.Escape(path)}': {Log.Escape(e.Message)}");
             log.Dispose();
             return null;
         }
@@ -57,7 +57,7 @@ public sealed class RotatingLogFile : IDisposable
         lock (gate)
         {
             if (writer == null) return;
-            var text = $"{now():yyyy-MM-ddTHH:mm:ss.fffZ} {LogText.Escape(line)}";
+            var text = $"{now():yyyy-MM-ddTHH:mm:ss.fffZ} {Log.Escape(line)}";
             try
             {
                 if (written > 0 && written + text.Length + 1 > maxBytes) Rotate();
@@ -67,7 +67,7 @@ public sealed class RotatingLogFile : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"[warn] log: writing '{LogText.Escape(path)}' failed ({LogText.Escape(e.Message)}); the log file stops here");
+                Console.Error.WriteLine($"[warn] log: writing '{Log.Escape(path)}' failed ({Log.Escape(e.Message)}); the log file stops here");
                 CloseWriter();
             }
         }

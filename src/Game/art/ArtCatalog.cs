@@ -90,6 +90,7 @@ public static class ArtCatalog
         EquipmentArt.Register(lib);
         ControlArt.Register(lib);
         AssistArt.Register(lib);
+        DialogArt.Register(lib);
         return lib;
     }
 

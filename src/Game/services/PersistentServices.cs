@@ -4,7 +4,7 @@ namespace BombMaze;
 
 /// <summary>
 /// The object that outlives scene changes and carries the long-lived services: the effect and music
-/// players and the job worker. The first scene to be built makes it; later scenes find it.
+/// players, the job worker, the dialog manager and the toast. The first scene to be built makes it; later scenes find it.
 /// </summary>
 public static class PersistentServices
 {
@@ -17,6 +17,8 @@ public static class PersistentServices
         services.AddComponent<Sound>();
         services.AddComponent<Music>();
         services.AddComponent<JobWorker>();
+        DialogTemplates.Fill(services.AddComponent<DialogController>());
+        ToastTemplate.Build(services.transform);
         runtime.scenes.DontDestroyOnLoad(services);
         return services;
     }

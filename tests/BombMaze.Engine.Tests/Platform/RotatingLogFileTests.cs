@@ -14,17 +14,6 @@ public sealed class RotatingLogFileTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    [Theory]
-    [InlineData("plain text", "plain text")]
-    [InlineData("two\nlines\r", @"two\nlines\r")]
-    [InlineData("tab\there", @"tab\there")]
-    [InlineData("level '\u001b[31mred'", @"level '\u001b[31mred'")]
-    [InlineData(@"C:\path", @"C:\\path")]
-    [InlineData("sep\u2028x\u0085", @"sep\u2028x\u0085")]
-    [InlineData("Größe ☃", "Größe ☃")]
-    public void Escape_keeps_one_line_and_no_control_characters(string message, string expected) =>
-        Assert.Equal(expected, LogText.Escape(message));
-
     [Fact]
     public void Each_launch_starts_a_fresh_file_and_keeps_a_few_older_ones()
     {
