@@ -19,7 +19,7 @@ public static class GameSetup
         // Listeners of the balance events belong to one run of the game.
         CurrencyController.ResetEvents();
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
-        runtime.scenes.Register(LevelListScene.INDEX, LevelListScene.Build);
+        runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.sceneLoaded += _ => SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
         runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);

@@ -11,7 +11,7 @@ namespace BombMaze;
 /// </summary>
 public static class WalkerTemplates
 {
-    public const int CHARACTERS = 1;
+    public const int CHARACTERS = ArtCatalog.CHARACTERS;
     public const int MONSTERS = 10;
     public const int BOSSES = 5;
     /// <summary>Monster code whose template is a ghost (it leaves footmarks on the item layer).</summary>

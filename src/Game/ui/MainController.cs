@@ -7,7 +7,7 @@ namespace BombMaze;
 /// The game scene's controller: reads the keyboard (and a gamepad, through the same steering) every frame and
 /// serves the on-screen bomb and pause buttons.
 /// </summary>
-public class MainController : Behaviour
+public class MainController : BaseController
 {
     /// <summary>How far the gamepad's left stick must lean before it steers (each axis runs from −1 to 1).</summary>
     public const float GAMEPAD_STICK_DEADZONE = 0.5f;
@@ -19,7 +19,22 @@ public class MainController : Behaviour
 
     private readonly bool[] padHeldBefore = new bool[4];
 
-    public override void Start() => instance = this;
+    public override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
     public override void Update()
     {
