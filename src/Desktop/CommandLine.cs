@@ -40,12 +40,12 @@ public static class CommandLine
             string name = arg;
             string? inline = null;
             int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--") && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
 
             string Value()
             {
                 if (inline != null) return inline;
-                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--") && args[i + 1].Length > 2))
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
                     throw new CommandLineException($"{name} needs a value");
                 return args[++i];
             }

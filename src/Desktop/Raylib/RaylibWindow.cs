@@ -13,6 +13,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     private readonly RaylibInput input = new();
     private readonly WindowKeys windowKeys = new();
     private readonly TraceLogLevel traceLevel;
+    private RaylibDrawTarget? drawTarget;
     private SceneRenderer? renderer;
     private AudioOutput? audio;
 
@@ -42,7 +43,8 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         var started = System.Diagnostics.Stopwatch.StartNew();
         library.RenderAll();
         Log.Info("art", $"pictures drawn in {started.ElapsedMilliseconds} ms");
-        renderer = new SceneRenderer(library);
+        drawTarget = new RaylibDrawTarget(library);
+        renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
     }
 
@@ -108,7 +110,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
 
     public void Dispose()
     {
-        renderer?.Dispose();
+        drawTarget?.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
     }
