@@ -10,8 +10,8 @@ public sealed class RuntimeOptions
     public IPreferenceStore? securePrefs;
     public IPlatform? platform;
     /// <summary>Size of the game's screen (the letterboxed view) in pixels.</summary>
-    public int screenWidth = 1280;
-    public int screenHeight = 720;
+    public int screenWidth = ReferenceScreen.WIDTH;
+    public int screenHeight = ReferenceScreen.HEIGHT;
 }
 
 /// <summary>

@@ -46,6 +46,7 @@ public static class GameScene
         };
         BuildHud(board);
         boardObject.AddComponent(board);
+        boardObject.AddComponent<DangerOverlay>();
 
         GameControls.Build(controller);
     }
