@@ -10,8 +10,8 @@ public sealed class RuntimeOptions
     public IPreferenceStore? securePrefs;
     public IPlatform? platform;
     /// <summary>Size of the game's screen (the letterboxed view) in pixels.</summary>
-    public int screenWidth = 1280;
-    public int screenHeight = 720;
+    public int screenWidth = ReferenceScreen.WIDTH;
+    public int screenHeight = ReferenceScreen.HEIGHT;
 }
 
 /// <summary>
@@ -45,6 +45,7 @@ public sealed class Runtime
     public bool quitRequested { get; private set; }
 
     internal readonly List<Coroutine> coroutines = new();
+    internal readonly YieldPlaces yieldPlaces = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<GameObject> destroyQueue = new();

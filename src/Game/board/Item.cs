@@ -21,14 +21,16 @@ public class Item : Tile
     private SpriteRenderer? look;
 
     // Scheduled on the item itself, so a pick-up or a crush (which destroy it) drops the task.
+    // The keep-power-ups assist leaves it lying, unblinking, until someone takes it or a blast reaches it.
     public override void Start()
     {
         look = GetComponent<SpriteRenderer>();
-        Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
+        if (!PlayerSettings.keepPowerUps) Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
     }
 
     public override void Update()
     {
+        if (PlayerSettings.keepPowerUps) return;
         age += runtime.time.deltaTime;
         if (look != null) look.alpha = IsShownAt(age) ? 1f : DIMMED_ALPHA;
     }

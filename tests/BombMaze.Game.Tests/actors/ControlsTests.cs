@@ -39,15 +39,34 @@ public class ControlsTests
     }
 
     [Fact]
-    public void EscapeWithoutDialogsKeepsPlaying()
+    public void EscapePausesAndEscapeAgainResumes()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
         fx.sim!.Press(Key.Escape);
         fx.sim.RunFrames(2);
         Assert.Equal(GameScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(0f, fx.sim.runtime.time.timeScale);
+        Assert.IsType<PauseDialog>(DialogController.instance!.current);
+        fx.sim.RunSeconds(0.5f);
+        fx.sim.Press(Key.Escape);
         Assert.Equal(1f, fx.sim.runtime.time.timeScale);
+        fx.sim.RunSeconds(0.5f);
+        Assert.False(DialogController.AnyShowing());
         Assert.DoesNotContain(fx.log, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SpaceInThePausePressesContinueAndDropsNoBomb()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        fx.sim!.Press(Key.Escape);
+        fx.sim.RunSeconds(0.5f);
+        fx.sim.Press(Key.Space);
+        Assert.Equal(1f, fx.sim.runtime.time.timeScale);
+        fx.sim.RunFrames(2);
+        Assert.Equal(0, fx.board.numBombUsing);
     }
 
     [Fact]
