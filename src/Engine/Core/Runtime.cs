@@ -96,7 +96,9 @@ public sealed class Runtime
         tweens.Step();
         physics.Step();
         CommitDestruction();
-        scenes.CommitPending();
+        // A scene switched in now starts at once, so the first picture of it is laid out (a board, its HUD),
+        // never the bare objects its builder made.
+        if (scenes.CommitPending()) RunStarts();
         CommitPreferences();
         audio.EndFrame(time.unscaledDeltaTime);
         input.EndFrame();
