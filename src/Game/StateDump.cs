@@ -33,6 +33,9 @@ public static class StateDump
                 ["soundOn"] = Sound.IsEnabled(),
                 ["musicOn"] = Music.IsEnabled(),
                 ["music"] = Music.instance is { } music && music.gameObject.isAlive ? music.currentType.ToString() : "None",
+                ["adverts"] = ServiceDump.Adverts(),
+                ["purchases"] = ServiceDump.Purchases(),
+                ["config"] = ServiceDump.Config(),
                 ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
             };
