@@ -10,9 +10,17 @@ public enum LogLevel { Info, Warning, Error }
 public static class Log
 {
     private static readonly object gate = new();
+    private static int errors;
+    private static string? lastErrorLine;
 
     /// <summary>Receives every line; tests replace it to capture lines.</summary>
     public static Action<LogLevel, string> Sink = (_, line) => Console.Error.WriteLine(line);
+
+    /// <summary>Error lines written since the process started, whatever the sink; test harnesses compare it before and after.</summary>
+    public static int errorCount => Volatile.Read(ref errors);
+
+    /// <summary>The most recent error line, for the message of a harness that found one.</summary>
+    public static string? lastError { get { lock (gate) return lastErrorLine; } }
 
     public static void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public static void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
@@ -22,7 +30,15 @@ public static class Log
     {
         var tag = level switch { LogLevel.Info => "info", LogLevel.Warning => "warn", _ => "error" };
         var line = Escape($"[{tag}] {category}: {message}");
-        lock (gate) Sink(level, line);
+        lock (gate)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors++;
+                lastErrorLine = line;
+            }
+            Sink(level, line);
+        }
     }
 
     /// <summary>The text with every character that could not be shown safely on one line written as \n, \t or \uXXXX.</summary>
