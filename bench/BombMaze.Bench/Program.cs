@@ -7,6 +7,8 @@ public static class Program
     {
         ["pathfinding"] = ("path search on a 31x21 board, fast against plain lists [--rounds N] [--seed N]", PathfindingBench.Run),
         ["frame"] = ("whole frames, 31x21 board with 40 hunters, fast against plain search [--frames N] [--monsters N] [--seed N]", FrameBench.Run),
+        ["window"] = ("the game's window against a bare Raylib loop, with the headless and path-search ratios [--pairs N] [--frames N]", WindowBench.Run),
+        ["window-child"] = ("(one measured loop, started by window)", WindowBench.RunChild),
     };
 
     public static int Main(string[] args)
