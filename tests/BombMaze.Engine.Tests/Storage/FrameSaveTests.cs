@@ -49,7 +49,8 @@ public sealed class FrameSaveTests : IDisposable
     {
         var fs = new EncryptedPreferenceStoreTests.FailingFileSystem();
         var store = Open(fs);
-        var sim = new Simulation(new RuntimeOptions { securePrefs = store }, _ => { });
+        // The failing write below logs its error on purpose.
+        var sim = new Simulation(new RuntimeOptions { securePrefs = store }, _ => { }) { errorsExpected = true };
         store.SetInt("coins", 1);
         sim.RunFrames(1);
         var written = File.GetLastWriteTimeUtc(Path.Combine(folder, EncryptedPreferenceStore.DEFAULT_FILE));
