@@ -34,11 +34,10 @@ public sealed class RunSession
         this.options = options;
         if (options.scriptFile != null)
         {
-            string text;
-            try { text = File.ReadAllText(options.scriptFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            var text = BoundedFile.TryReadText(options.scriptFile, InputScript.MAX_BYTES, out _, out var problem);
+            if (text == null)
             {
-                Log.Error("script", $"cannot read '{options.scriptFile}': {e.Message}; running without a script");
+                Log.Error("script", $"'{options.scriptFile}' {problem}; running without a script");
                 text = "";
             }
             player = new ScriptPlayer(InputScript.Parse(text, options.scriptFile));
@@ -97,7 +96,7 @@ public sealed class RunSession
         {
             try
             {
-                File.WriteAllText(options.recordFile, recorder.ToText());
+                File.WriteAllText(options.recordFile, ReplayNote() + recorder.ToText());
                 Log.Info("record", $"wrote {recorder.recorded.Count} commands to '{options.recordFile}'");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -105,6 +104,14 @@ public sealed class RunSession
                 Log.Error("record", $"cannot write '{options.recordFile}': {e.Message}");
             }
         }
+    }
+
+    /// <summary>How to play the recording back: the same seed and start, from the same saved progress.</summary>
+    private string ReplayNote()
+    {
+        var start = options.game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
+            : FormattableString.Invariant($" --scene {options.game.startScene}");
+        return FormattableString.Invariant($"# replay: --headless --seed {runtime.random.seed}{start} --script FILE\n");
     }
 
     /// <summary>In a window the bot waits this long after each level's end, so a watcher sees the saucer come.</summary>

@@ -89,6 +89,7 @@ public static class ArtCatalog
         TombArt.Register(lib);
         EquipmentArt.Register(lib);
         ControlArt.Register(lib);
+        DialogArt.Register(lib);
         return lib;
     }
 

@@ -35,6 +35,8 @@ public static class LevelListScene
         }
         UiBuilder.Button("back", canvas, new Vector2(0, 1), new Vector2(110, -60), new Vector2(170, 70), "Back", 32,
             () => Runtime.Current!.scenes.LoadScene(HomeScene.INDEX));
+        UiBuilder.Button("shop", canvas, new Vector2(1, 1), new Vector2(-130, -60), new Vector2(210, 70), "Rubies +", 32,
+            () => DialogController.instance?.ShowDialog(DialogType.Shop, DialogShow.REPLACE_CURRENT));
         UiBuilder.Text("help", canvas, centre, new Vector2(0, -290), new Vector2(1200, 50),
             "Click a level, or choose with the arrow keys and press Enter; Escape goes back", 26);
     }

@@ -4,7 +4,8 @@ namespace BombMaze;
 
 /// <summary>
 /// The object that outlives scene changes and carries the long-lived services: the effect and music
-/// players and the job worker. The first scene to be built makes it; later scenes find it.
+/// players, the job worker, the game configuration, the purchase and advert services, the dialog manager and the
+/// toast. The first scene to be built makes it; later scenes find it.
 /// </summary>
 public static class PersistentServices
 {
@@ -17,7 +18,23 @@ public static class PersistentServices
         services.AddComponent<Sound>();
         services.AddComponent<Music>();
         services.AddComponent<JobWorker>();
+        // Before the dialog manager: a full-screen advert takes its keys before any dialog reads them.
+        AddShopAndAdverts(services);
+        var dialogs = services.AddComponent<DialogController>();
+        DialogTemplates.Fill(dialogs);
+        dialogs.SetTemplate(DialogType.Shop, ShopTemplate.Shop());
+        ToastTemplate.Build(services.transform);
         runtime.scenes.DontDestroyOnLoad(services);
         return services;
+    }
+
+    /// <summary>The configuration first: the advert wrapper reads its units when it is made.</summary>
+    private static void AddShopAndAdverts(GameObject services)
+    {
+        services.AddComponent(new ConfigController { configUrl = ConfigController.startUrl });
+        services.AddComponent<LocalStoreFront>();
+        services.AddComponent<Purchaser>();
+        services.AddComponent<HouseAdverts>();
+        services.AddComponent<AdmobController>();
     }
 }

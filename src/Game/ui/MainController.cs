@@ -47,6 +47,8 @@ public class MainController : Behaviour
         var character = Character.instance;
         if (character == null) return;
         if (released) character.Stop();
+        // While a dialog is up its own keys are meant (Space presses its buttons), not the hero's.
+        if (IsDialogShowing()) return;
         if (input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South)) character.PutBomb();
         if (chosen >= 0) character.UpdateDirectionUsingKeyboard(chosen);
     }
@@ -75,9 +77,13 @@ public class MainController : Behaviour
         if (!IsDialogShowing()) PauseGame();
     }
 
-    /// <summary>The button sound; the pause dialog opens here once the game has dialogs, until then nothing else happens.</summary>
-    public void PauseGame() => Sound.instance?.PlayButton(Sound.Button.Default);
+    /// <summary>The button sound, then the pause dialog, which stops game time until it closes.</summary>
+    public void PauseGame()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        DialogController.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+    }
 
-    /// <summary>True while a dialog is on screen. The game has no dialogs yet.</summary>
-    public static bool IsDialogShowing() => false;
+    /// <summary>True while a dialog is on screen, closing, or not yet gone.</summary>
+    public static bool IsDialogShowing() => DialogController.AnyShowing();
 }

@@ -1,0 +1,113 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// What every dialog template is built from: a root with its own screen canvas, the dimming overlay over the whole
+/// screen (it also keeps clicks off what lies beneath), and the framed panel that pops in and out, with a title
+/// ribbon. Buttons added through <see cref="AddButton"/> take part in keyboard and gamepad focus.
+/// </summary>
+public static class DialogFrame
+{
+    /// <summary>Dialog canvases draw over the HUD (0) and under the toast.</summary>
+    public const int SORTING_ORDER = 100;
+    public const float RIBBON_W = 560f, RIBBON_H = 104f;
+    public const float TITLE_SIZE = 44f;
+    public static readonly Color TextColour = Color.Hex("#5a3416");
+    public static readonly Color TitleOutline = Color.Hex("#4a2a08");
+    private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
+
+    /// <summary>The parts of a built frame.</summary>
+    public sealed class Parts
+    {
+        public required GameObject root;
+        public required Image overlay;
+        public required RectTransform panel;
+        public required Animator anim;
+        public required Text title;
+        public required Image ribbon;
+    }
+
+    /// <summary>
+    /// Builds the frame under a new root and attaches <paramref name="dialog"/> to it (after its animator and
+    /// overlay are set, so its creation hook sees them). <paramref name="title"/> may be empty.
+    /// </summary>
+    public static Parts Build<T>(T dialog, string name, Vector2 panelSize, string title,
+        DialogArt.RibbonColour ribbonColour = DialogArt.RibbonColour.Blue) where T : Dialog
+    {
+        var root = GameObject.CreateUI(name);
+        var canvas = root.AddComponent(new Canvas
+        {
+            renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = UiBuilder.REFERENCE, sortingOrder = SORTING_ORDER,
+        });
+        canvas.FitToScreen();
+
+        var overlayObject = GameObject.CreateUI("overlay", root.transform);
+        overlayObject.rectTransform!.stretch = true;
+        var overlay = overlayObject.AddComponent(new Image { sprite = DialogArt.White, color = Color.Black.WithAlpha(0f) });
+
+        var panelObject = UiBuilder.Rect("panel", root.transform, MIDDLE, Vector2.Zero, panelSize);
+        panelObject.AddComponent(new Image { sprite = DialogArt.Panel, type = ImageType.Sliced });
+        var group = panelObject.AddComponent(new CanvasGroup { alpha = 0f });
+        var anim = panelObject.AddComponent(new Animator { controller = DialogLook.MakeController(), useUnscaledTime = true });
+        panelObject.AddComponent<DialogAnimationEvent>();
+        var follower = panelObject.AddComponent(new UiPoseFollower { animator = anim, group = group, poses = DialogLook.Poses() });
+        follower.Apply();
+
+        var ribbonObject = UiBuilder.Rect("ribbon", panelObject.transform, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(RIBBON_W, RIBBON_H));
+        var ribbon = ribbonObject.AddComponent(new Image { sprite = DialogArt.Ribbon(ribbonColour), raycastTarget = false });
+        var titleText = AddText(ribbonObject.transform, new Vector2(0, 10), new Vector2(RIBBON_W - 120, 64), title, TITLE_SIZE, Color.White);
+        titleText.bold = true;
+        titleText.outlineColor = TitleOutline;
+        titleText.outlineWidth = 2.5f;
+        ribbonObject.SetActive(title.Length > 0);
+
+        dialog.anim = anim;
+        dialog.overlay = overlay;
+        root.AddComponent(dialog);
+        return new Parts { root = root, overlay = overlay, panel = panelObject.rectTransform!, anim = anim, title = titleText, ribbon = ribbon };
+    }
+
+    /// <summary>A text centred at <paramref name="centre"/> from the middle of <paramref name="parent"/>.</summary>
+    public static Text AddText(Transform parent, Vector2 centre, Vector2 size, string text, float fontSize, Color? colour = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiBuilder.Text("text", parent, MIDDLE, centre, size, text, fontSize, alignment);
+        label.color = colour ?? TextColour;
+        label.outlineColor = colour == null ? Color.Clear : label.outlineColor;
+        return label;
+    }
+
+    /// <summary>
+    /// A coloured button with a label (and an icon left of it when given), a focus ring, and a place in the
+    /// dialog's focus order. Clicking runs <paramref name="onClick"/>; the dialog's handlers play their sounds.
+    /// </summary>
+    public static Button AddButton(Dialog dialog, Transform parent, Vector2 centre, Vector2 size, string label,
+        DialogArt.ButtonColour colour, Action onClick, string? icon = null, float fontSize = 32f)
+    {
+        var go = UiBuilder.Rect(label.Length > 0 ? label + "Button" : "button", parent, MIDDLE, centre, size);
+        go.AddComponent(new Image { sprite = DialogArt.Button(colour), type = ImageType.Sliced });
+        var ring = UiBuilder.Rect("focus", go.transform, MIDDLE, Vector2.Zero, size + new Vector2(22, 22));
+        ring.AddComponent(new Image { sprite = DialogArt.Focus, type = ImageType.Sliced, raycastTarget = false });
+        float iconSize = Math.Min(size.Y - 18, 48);
+        float textLeft = 0f;
+        if (icon != null)
+        {
+            float iconX = label.Length > 0 ? -size.X / 2 + 18 + iconSize / 2 : 0f;
+            UiBuilder.Image("icon", go.transform, MIDDLE, new Vector2(iconX, 3), new Vector2(iconSize, iconSize), icon);
+            textLeft = label.Length > 0 ? iconSize * 0.6f : 0f;
+        }
+        if (label.Length > 0)
+        {
+            var text = UiBuilder.Text("label", go.transform, MIDDLE, new Vector2(textLeft, 3), size - new Vector2(20, 10), label, fontSize);
+            text.bold = true;
+            text.outlineColor = Color.Black.WithAlpha(0.45f);
+        }
+        var button = go.AddComponent<Button>();
+        button.onClick.AddListener(() => onClick());
+        dialog.focus.Add(button, ring);
+        return button;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>The templates of the message, question, quit and pause dialogs, and the registry of every dialog kind.</summary>
+public static class DialogTemplates
+{
+    private static readonly Vector2 MESSAGE_PANEL = new(660, 400);
+    private static readonly Vector2 BUTTON = new(220, 76);
+
+    /// <summary>Gives the manager the templates of every kind built here.</summary>
+    public static void Fill(DialogController controller)
+    {
+        controller.SetTemplate(DialogType.QuitGame, QuitGame());
+        controller.SetTemplate(DialogType.Pause, Pause());
+        controller.SetTemplate(DialogType.YesNo, YesNo());
+        controller.SetTemplate(DialogType.Ok, Ok());
+        controller.SetTemplate(DialogType.EndGame, EndGameTemplate.Make());
+        controller.SetTemplate(DialogType.Continue, ContinueTemplate.Make());
+    }
+
+    public static Template<Dialog> YesNo() => new("YesNoDialog", _ => BuildYesNo(new YesNoDialog(), "YesNoDialog", "", ""));
+
+    public static Template<Dialog> QuitGame() => new("QuitGameDialog", _ =>
+        BuildYesNo(new QuitGameDialog(), "QuitGameDialog", "QUIT GAME", "Do you really want to quit?"));
+
+    public static Template<Dialog> Ok() => new("OkDialog", _ =>
+    {
+        var dialog = new OkDialog();
+        var parts = DialogFrame.Build(dialog, "OkDialog", MESSAGE_PANEL, "");
+        (dialog.title, dialog.message) = (parts.title.gameObject, Message(parts.panel, "").gameObject);
+        parts.title.transform.parent!.gameObject.SetActive(true);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -120), BUTTON, "OK", DialogArt.ButtonColour.Green, dialog.OnOkClick);
+        return dialog;
+    });
+
+    public static Template<Dialog> Pause() => new("PauseDialog", _ =>
+    {
+        var dialog = new PauseDialog();
+        var parts = DialogFrame.Build(dialog, "PauseDialog", new Vector2(560, 470), "PAUSED");
+        var size = new Vector2(340, 80);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, 80), size, "CONTINUE", DialogArt.ButtonColour.Green, dialog.ContinueClick, DialogArt.IconPlay);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -20), size, "REPLAY", DialogArt.ButtonColour.Orange, dialog.ReplayClick, DialogArt.IconReplay);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -120), size, "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
+        return dialog;
+    });
+
+    private static YesNoDialog BuildYesNo(YesNoDialog dialog, string name, string title, string message)
+    {
+        var parts = DialogFrame.Build(dialog, name, MESSAGE_PANEL, title);
+        dialog.title = parts.title.gameObject;
+        dialog.message = Message(parts.panel, message).gameObject;
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-130, -120), BUTTON, "YES", DialogArt.ButtonColour.Green, dialog.OnYesClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(130, -120), BUTTON, "NO", DialogArt.ButtonColour.Red, dialog.OnNoClick);
+        // A question waits on the safer answer.
+        dialog.focus.defaultIndex = 1;
+        // The title ribbon shows even when the opener gives the title later.
+        parts.title.transform.parent!.gameObject.SetActive(true);
+        return dialog;
+    }
+
+    private static Text Message(RectTransform panel, string text) =>
+        DialogFrame.AddText(panel, new Vector2(0, 20), new Vector2(560, 150), text, 34);
+}

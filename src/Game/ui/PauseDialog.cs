@@ -1,0 +1,45 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// The pause: game time stops while it is open and runs again whenever it closes (continue, Escape, or another
+/// dialog replacing it). Its own look and animations run on real time.
+/// </summary>
+public class PauseDialog : Dialog
+{
+    public override void Show()
+    {
+        base.Show();
+        Time.timeScale = 0f;
+    }
+
+    public override void Close()
+    {
+        GamePadControl.instance?.UpdateGamePad();
+        Time.timeScale = 1f;
+        base.Close();
+    }
+
+    /// <summary>Back to the world and level screen.</summary>
+    public void MenuClick()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        runtime.scenes.LoadScene(LevelListScene.INDEX);
+        Close();
+    }
+
+    /// <summary>The level again from its start.</summary>
+    public void ReplayClick()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        runtime.scenes.LoadScene(GameScene.INDEX);
+        Close();
+    }
+
+    public void ContinueClick()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        Close();
+    }
+}

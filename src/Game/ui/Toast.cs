@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Numerics;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// Short messages in a box over everything, one at a time in the order asked: each shows for its time, then
+/// fades out over one more second before the next one comes. Lives on the long-lived service object.
+/// </summary>
+public sealed class Toast : Behaviour
+{
+    public const float DEFAULT_TIME = 1.5f;
+    /// <summary>Seconds of the hiding phase after a message's own time.</summary>
+    public const float HIDE_SECONDS = 1f;
+    /// <summary>Room left and right of the text in the box, in reference pixels (both sides together).</summary>
+    public const float BOX_PADDING = 30f;
+    /// <summary>Seconds of the fade in when a message begins to show.</summary>
+    public const float FADE_IN_SECONDS = 0.2f;
+
+    /// <summary>One queued message.</summary>
+    public sealed record AToast(string msg, float time);
+
+    public static Toast? instance;
+
+    /// <summary>The toast's own canvas, on a child object: active exactly while a message shows.</summary>
+    public Canvas? canvas;
+    public RectTransform? backgroundTransform;
+    public RectTransform? messageTransform;
+    public Text? message;
+    public CanvasGroup? group;
+    public string msg = "";
+    public bool isShowing;
+    public event Action? onBeginShowing;
+    public event Action? onBeginHiding;
+    public readonly Queue<AToast> queue = new();
+
+    private float fadeFrom, fadeTo, fadeElapsed, fadeSeconds;
+
+    public override void Awake()
+    {
+        instance = this;
+        canvas?.gameObject.SetActive(false);
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ShowMessage(string msg, float time = DEFAULT_TIME)
+    {
+        queue.Enqueue(new AToast(msg, time));
+        ShowOldest();
+    }
+
+    /// <summary>The text shows <paramref name="msg"/> and the box fits its width.</summary>
+    public void SetMessage(string msg)
+    {
+        this.msg = msg;
+        if (message != null) message.text = msg;
+        if (backgroundTransform != null)
+        {
+            float width = TextWidth.Estimate(msg, message?.fontSize ?? 30f, message?.bold ?? false) + BOX_PADDING;
+            backgroundTransform.size = new Vector2(width, backgroundTransform.size.Y);
+        }
+    }
+
+    public override void Update()
+    {
+        if (fadeElapsed >= fadeSeconds || group == null) return;
+        fadeElapsed = Math.Min(fadeSeconds, fadeElapsed + Time.unscaledDeltaTime);
+        group.alpha = fadeFrom + (fadeTo - fadeFrom) * (fadeSeconds > 0f ? fadeElapsed / fadeSeconds : 1f);
+    }
+
+    private void ShowOldest()
+    {
+        if (queue.Count == 0 || isShowing) return;
+        var next = queue.Dequeue();
+        SetMessage(next.msg);
+        canvas?.gameObject.SetActive(true);
+        StartCoroutine(HideAfter(next.time));
+        isShowing = true;
+        Fade(0f, 1f, FADE_IN_SECONDS);
+        onBeginShowing?.Invoke();
+    }
+
+    private IEnumerator HideAfter(float time)
+    {
+        yield return Wait.Seconds(time);
+        onBeginHiding?.Invoke();
+        Fade(group?.alpha ?? 1f, 0f, HIDE_SECONDS);
+        yield return Wait.Seconds(HIDE_SECONDS);
+        canvas?.gameObject.SetActive(false);
+        isShowing = false;
+        ShowOldest();
+    }
+
+    private void Fade(float from, float to, float seconds)
+    {
+        fadeFrom = from;
+        fadeTo = to;
+        fadeElapsed = 0f;
+        fadeSeconds = seconds;
+        if (group != null) group.alpha = from;
+    }
+}
