@@ -84,11 +84,13 @@ public sealed class BotEyes
         var lying = new HashSet<GameObject>();
         foreach (var collider in runtime.physics.all)
         {
-            if (!collider.isActive) continue;
             var go = collider.gameObject;
+            bool poisonous = go.CompareTag(Character.TAG_POISON);
+            if (!poisonous && !go.CompareTag(Bullet.TAG) && !go.CompareTag(Character.TAG_MONSTER)) continue;
+            if (!collider.isActive) continue;
             var (min, max) = collider.bounds;
             var point = CellPoint(region, (min + max) / 2f);
-            if (go.CompareTag(Character.TAG_POISON))
+            if (poisonous)
             {
                 int x = (int)MathF.Floor(point.X), y = (int)MathF.Floor(point.Y);
                 var root = go.transform.parent?.gameObject ?? go;
