@@ -19,13 +19,18 @@ public sealed class BotBrain
     private const float BRICK_VALUE = 0.05f, FRONTIER_BRICK_VALUE = 0.4f, ITEM_VALUE = 0.6f;
     private const float TIME_COST = 0.1f;
     private const int CANDIDATES_TRIED = 8;
-    private const float CLOSENESS = 0.12f;
+    /// <summary>Worth of being near a monster, falling to nothing this many steps away.</summary>
+    private const float CLOSENESS = 0.3f, CLOSENESS_REACH = 20f;
+    /// <summary>The longer no bomb has been dropped, the less a bomb must promise; down to this share of the worth.</summary>
+    private const float LEAST_WORTH_SHARE = 0.4f, IMPATIENCE_SECONDS = 30f;
 
     /// <summary>Value of hitting a monster by its lives left: the last hit is the one that counts most.</summary>
     private static float HitValue(in MonsterSight m) => m.lives <= 1 ? 1f : 0.8f;
 
-    public BotPlan Decide(BotBoard board, int preferredBombCell = -1)
+    /// <param name="idleSeconds">Seconds since the bot last dropped a bomb: it grows less choosy as they pass.</param>
+    public BotPlan Decide(BotBoard board, int preferredBombCell = -1, float idleSeconds = 0f)
     {
+        float worth = BOMB_WORTH * MathF.Max(LEAST_WORTH_SHARE, 1f - idleSeconds / IMPATIENCE_SECONDS);
         float step = board.heroSecondsPerCell * STEP_SLACK;
         var hazards = new HazardMap(board);
         int layers = (int)MathF.Ceiling(LOOK_AHEAD / step);
@@ -33,7 +38,7 @@ public sealed class BotBrain
         var forecast = new MonsterForecast(board, BOMB_WALK + FUSE + 1f);
         var brickWorth = BrickWorth(board);
 
-        if (board.bombsLeft > 0 && TryBomb(board, hazards, search, forecast, brickWorth, step, preferredBombCell) is BotPlan bomb)
+        if (board.bombsLeft > 0 && TryBomb(board, hazards, search, forecast, brickWorth, step, preferredBombCell, worth) is BotPlan bomb)
             return bomb;
 
         bool safeHere = hazards.SafeToStay(board.heroCell, 0f);
@@ -52,7 +57,7 @@ public sealed class BotBrain
     }
 
     private BotPlan? TryBomb(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
-        float[] brickWorth, float step, int preferred)
+        float[] brickWorth, float step, int preferred, float worth)
     {
         var candidates = new List<(int cell, int k, float value, float utility)>();
         int walkLayers = (int)(BOMB_WALK / step);
@@ -63,7 +68,7 @@ public sealed class BotBrain
             if (k < 0 || k > walkLayers) continue;
             float t = search.TimeOf(k);
             float value = BombValue(board, forecast, brickWorth, c, t + FUSE);
-            if (value < BOMB_WORTH) continue;
+            if (value < worth) continue;
             float utility = value / (1f + TIME_COST * t) + (c == preferred ? 0.15f : 0f);
             candidates.Add((c, k, value, utility));
         }
@@ -178,7 +183,7 @@ public sealed class BotBrain
             float value = board.kinds[c] == CellKind.GoodItem ? ITEM_VALUE
                 : board.kinds[c] == CellKind.Open ? BombValue(board, forecast, brickWorth, c, t + FUSE) : 0f;
             // Nearer the monsters the next chance comes sooner.
-            float closeness = toMonsters[c] == int.MaxValue ? 0f : CLOSENESS / (1f + 0.3f * toMonsters[c]);
+            float closeness = toMonsters[c] == int.MaxValue ? 0f : CLOSENESS * MathF.Max(0f, 1f - toMonsters[c] / CLOSENESS_REACH);
             float score = value + closeness - TIME_COST * 0.5f * t;
             if (c == board.heroCell) here = score;
             if (score > bestScore)

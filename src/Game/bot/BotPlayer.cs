@@ -25,6 +25,7 @@ public sealed class BotPlayer
     private int sinceDecision, sinceProgress;
     private int bombTappedFrames = -1;
     private bool bombDropped;
+    private double lastBombAt;
 
     /// <summary>The plan being followed (for watching and tests).</summary>
     public BotPlan? currentPlan => plan;
@@ -60,7 +61,7 @@ public sealed class BotPlayer
         // A bomb not yet dropped is weighed a little higher, so the bot does not wander from a good plan for a slightly better one.
         int preferred = previous is { kind: BotPlan.Kind.Bomb } && !bombDropped ? previous.bombCell : -1;
         // While a dropped bomb is being escaped, a fresh plan must not give up the escape; the brain's checks see the bomb.
-        plan = brain.Decide(board, preferred);
+        plan = brain.Decide(board, preferred, (float)(now - lastBombAt));
         plansMade++;
         pointer = 0;
         arrivedAt = now;
@@ -111,7 +112,7 @@ public sealed class BotPlayer
         for (int i = pointer; i < plan.cells.Count; i++)
         {
             float t = Math.Max(0f, (i - pointer) * plan.step - elapsed);
-            float from = i == pointer ? 0f : t - plan.step / 2f;
+            float from = i == pointer ? 0f : t - plan.step;
             if (!hazards.Safe(plan.cells[i], Math.Max(0f, from), t + plan.step / 2f) && plan.kind != BotPlan.Kind.Desperate)
                 return false;
         }
@@ -133,6 +134,7 @@ public sealed class BotPlayer
             if (board.kinds[plan.bombCell] == CellKind.Bomb && bombTappedFrames >= 0)
             {
                 bombDropped = true;
+                lastBombAt = now;
                 pointer = plan.bombAt;
                 arrivedAt = now;
             }

@@ -126,7 +126,7 @@ public sealed class BotRun
         var b = board!;
         if (b.Lives < lastLives) livesLost += lastLives - b.Lives;
         lastLives = b.Lives;
-        if (b.loadFailed || frames > b.startTime * 60 + SPARE_FRAMES * (1 + continues))
+        if (b.loadFailed || frames > (b.startTime + TileRegion.CONTINUE_TIME * continues) * 60 + SPARE_FRAMES)
         {
             End(runtime, null);
             return;

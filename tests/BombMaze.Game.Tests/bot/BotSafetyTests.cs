@@ -86,7 +86,7 @@ public class BotSafetyTests
         for (int i = 0; i < plan.cells.Count; i++)
         {
             float t = i * plan.step;
-            Assert.False(blasts.HitBetween(plan.cells[i], t - plan.step / 2f, t + plan.step / 2f),
+            Assert.False(blasts.HitBetween(plan.cells[i], t - plan.step, t + plan.step / 2f),
                 $"{name}: at step {i} ({t:0.00} s) the hero would be on {plan.cells[i]} as a blast hits it ({plan})");
         }
     }
