@@ -23,6 +23,8 @@ public sealed class BotBoard
     public float protectedFor;
 
     public int heroCell;
+    /// <summary>Where the hero's centre is, in cells (a cell's centre is its corner plus a half).</summary>
+    public Vector2 heroPoint;
     /// <summary>Seconds the hero takes to cross one cell at its present speed.</summary>
     public float heroSecondsPerCell = 0.29f;
     public int bombsLeft;

@@ -126,6 +126,8 @@ public sealed class BotEyes
         if (hero.equipment == Character.EquipmentType.Shield) board.protectedFor = MathF.Max(board.protectedFor, 1f);
 
         board.heroCell = Math.Max(0, CellOf(board, hero.position));
+        var heroWorld = hero.transform.position;
+        board.heroPoint = CellPoint(region, new Vector2(heroWorld.X, heroWorld.Y));
         board.heroSecondsPerCell = CELL_WIDTH_WORLD / MathF.Max(0.1f, hero.EffectiveSpeed());
         board.bombsLeft = Math.Max(0, region.BombAmount - region.numBombUsing);
         board.bombPower = region.BombPower;
