@@ -8,8 +8,6 @@ namespace BombMaze;
 /// <summary>The running scene's state as one JSON object, for scripts and tests. Field names are kept stable.</summary>
 public static class StateDump
 {
-    /// <summary>Until the store keeps its own balance, the starting balance of a fresh install.</summary>
-
     public static JsonObject Build(Runtime runtime)
     {
         var previous = Runtime.Current;
@@ -35,7 +33,9 @@ public static class StateDump
                 ["soundOn"] = Sound.IsEnabled(),
                 ["musicOn"] = Music.IsEnabled(),
                 ["music"] = Music.instance is { } music && music.gameObject.isAlive ? music.currentType.ToString() : "None",
-                ["dialogs"] = new JsonArray(),
+                ["dialogs"] = Dialogs(),
+                ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
+                ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
             };
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
@@ -46,6 +46,17 @@ public static class StateDump
         {
             previous?.MakeCurrent();
         }
+    }
+
+    /// <summary>The open dialogs in opening order (the last is on top).</summary>
+    private static JsonArray Dialogs()
+    {
+        var list = new JsonArray();
+        if (DialogController.instance is not { } manager) return list;
+        foreach (var d in manager.dialogs)
+            if (d.gameObject.isAlive)
+                list.Add(new JsonObject { ["kind"] = d.dialogType.ToString(), ["showing"] = d.isShowing, ["hidden"] = !d.gameObject.activeSelfValue });
+        return list;
     }
 
     private static JsonArray Numbers(IEnumerable<int> values) => new(values.Select(v => (JsonNode)v).ToArray());
