@@ -24,6 +24,7 @@ public static class CommandLine
           --screenshot FILE    save the last frame as PNG (window mode)
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
+          --config-url URL     download the game configuration from URL (http or https; default: none)
           --help               show this text
         """;
 
@@ -70,6 +71,7 @@ public static class CommandLine
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
+                case "--config-url": o.game.configUrl = WebAddress(name, Value()); break;
                 default: throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
         }
@@ -103,6 +105,9 @@ public static class CommandLine
 
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 ? value : throw new CommandLineException($"{name} needs a non-empty value");
+
+    private static string WebAddress(string name, string value) =>
+        BombMaze.Engine.StandardPlatform.IsWebAddress(value, out var uri) ? uri.AbsoluteUri : throw new CommandLineException($"{name} wants an http or https address; got '{value}'");
 
     private static string ExistingFile(string name, string value) =>
         File.Exists(NonEmpty(name, value)) ? value : throw new CommandLineException($"{name}: no such file '{value}'");

@@ -58,7 +58,16 @@ public class CharacterTests
         Assert.Equal(fell, Hero.transform.position);
         Assert.Equal(0, TileRegion.instance!.Lives); // it never reached the extra life at the end of the row
 
-        Hero.Revive();
+        // The last life opened the continue dialog, and with it the first interstitial of the install, which the
+        // player closes. Paying revives the hero; once the dialog is gone the held key walks it.
+        var ads = fx.sim.runtime.scenes.activeScene.FindAll<HouseAdverts>().Single();
+        Assert.NotNull(ads.coveringAd);
+        fx.sim.Press(Key.Escape);
+        fx.sim.RunSeconds(0.5f);
+        Assert.Null(ads.coveringAd);
+        Assert.IsType<ContinueDialog>(DialogController.instance!.current).OnUseRuby();
+        fx.sim.RunSeconds(0.6f);
+        Assert.False(DialogController.AnyShowing());
         fx.sim.RunFrames(10);
         Assert.True(Hero.transform.position.X > fell.X);
     }
