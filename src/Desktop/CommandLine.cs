@@ -1,4 +1,6 @@
 using System.Globalization;
+using BombMaze.Engine;
+using BombMaze.Engine.Scripting;
 
 namespace BombMaze.Desktop;
 
@@ -25,6 +27,8 @@ public static class CommandLine
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
           --config-url URL     download the game configuration from URL (http or https; default: none)
+          --bot [all]          let the bot play --level W:L, or every built-in level with 'all'; one line per level
+          --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
           --help               show this text
         """;
 
@@ -32,18 +36,19 @@ public static class CommandLine
     {
         var o = new DesktopOptions();
         bool sceneGiven = false;
+        int? botRuns = null;
         for (int i = 0; i < args.Count; i++)
         {
             var arg = args[i];
             string name = arg;
             string? inline = null;
             int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--") && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
 
             string Value()
             {
                 if (inline != null) return inline;
-                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--") && args[i + 1].Length > 2))
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
                     throw new CommandLineException($"{name} needs a value");
                 return args[++i];
             }
@@ -66,18 +71,34 @@ public static class CommandLine
                 case "--frames": o.frames = ParseInt(name, Value(), 1, int.MaxValue); break;
                 case "--data-dir": o.dataDir = Path.GetFullPath(NonEmpty(name, Value())); break;
                 case "--levels": o.levelsDir = ExistingDirectory(name, Value()); break;
-                case "--script": o.scriptFile = ExistingFile(name, Value()); break;
+                case "--script": o.scriptFile = ScriptFile(name, Value()); break;
                 case "--record": o.recordFile = NonEmpty(name, Value()); break;
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
                 case "--config-url": o.game.configUrl = WebAddress(name, Value()); break;
+                case "--bot":
+                    // The value is optional: "--bot all", "--bot=all", or "--bot" with --level.
+                    if (inline != null && inline != "all") throw new CommandLineException($"--bot takes 'all' or nothing; got '{inline}'");
+                    bool all = inline == "all" || (inline == null && i + 1 < args.Count && args[i + 1] == "all");
+                    if (all && inline == null) i++;
+                    o.bot = new BotChoice(all);
+                    break;
+                case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
                 default: throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
         }
 
         if (sceneGiven && o.game.level != null && o.game.startScene != GAME_SCENE)
             throw new CommandLineException($"--level opens the game scene ({GAME_SCENE}); it cannot be combined with --scene {o.game.startScene}");
+        if (o.bot != null)
+        {
+            if (!o.bot.allLevels && o.game.level == null) throw new CommandLineException("--bot needs --level W:L, or 'all'");
+            if (o.scriptFile != null) throw new CommandLineException("--bot plays by itself; it cannot be combined with --script");
+            o.bot = o.bot with { runs = botRuns ?? 1 };
+            o.game.level ??= (1, 1);
+        }
+        else if (botRuns != null) throw new CommandLineException("--bot-runs goes with --bot");
         if (o.headless && o.screenshotFile != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
         return o;
@@ -106,11 +127,21 @@ public static class CommandLine
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 ? value : throw new CommandLineException($"{name} needs a non-empty value");
 
+    /// <summary>A regular file within the script size cap: a FIFO or a device would hang or never end the read.</summary>
+    private static string ScriptFile(string name, string value)
+    {
+        var kind = BoundedFile.kindOf(NonEmpty(name, value));
+        if (kind == FileKind.Missing) throw new CommandLineException($"{name}: no such file '{value}'");
+        if (kind != FileKind.Regular) throw new CommandLineException($"{name}: '{value}' is {BoundedFile.Describe(kind)}, not a regular file");
+        long length;
+        try { length = new FileInfo(value).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new CommandLineException($"{name}: cannot read '{value}': {e.Message}"); }
+        if (length > InputScript.MAX_BYTES) throw new CommandLineException($"{name}: '{value}' is larger than {InputScript.MAX_BYTES} bytes");
+        return value;
+    }
+
     private static string WebAddress(string name, string value) =>
         BombMaze.Engine.StandardPlatform.IsWebAddress(value, out var uri) ? uri.AbsoluteUri : throw new CommandLineException($"{name} wants an http or https address; got '{value}'");
-
-    private static string ExistingFile(string name, string value) =>
-        File.Exists(NonEmpty(name, value)) ? value : throw new CommandLineException($"{name}: no such file '{value}'");
 
     private static string ExistingDirectory(string name, string value) =>
         Directory.Exists(NonEmpty(name, value)) ? Path.GetFullPath(value) : throw new CommandLineException($"{name}: no such folder '{value}'");

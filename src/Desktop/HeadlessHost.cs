@@ -5,19 +5,17 @@ namespace BombMaze.Desktop;
 /// <summary>Runs the engine with no window at a fixed 1/60 s step. Touches nothing of Raylib, so it runs where the native library cannot load.</summary>
 public static class HeadlessHost
 {
-    private const float STEP = 1f / 60f;
-    private const int SCREEN_WIDTH = 1280, SCREEN_HEIGHT = 720;
 
     public static int Run(DesktopOptions options)
     {
-        var runtime = RuntimeFactory.Create(options, SCREEN_WIDTH, SCREEN_HEIGHT);
+        var runtime = RuntimeFactory.Create(options, ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
         var session = new RunSession(runtime, options);
         bool screenshotNoted = false;
         while (!session.ending)
         {
             session.BeforeStep();
             runtime.platform.Pump();
-            runtime.Step(STEP);
+            runtime.Step(FixedStepPacer.STEP);
             session.AfterStep();
             if (session.screenshots.Count > 0 && !screenshotNoted)
             {

@@ -10,7 +10,7 @@ public static class RuntimeFactory
 
     public static Runtime Create(DesktopOptions options, int screenWidth, int screenHeight)
     {
-        bool repeatable = options.fixedStep || options.seed != null;
+        bool repeatable = options.repeatable;
         var (prefs, securePrefs) = PreferenceStores.Open(options.dataDir);
         IResourceProvider resources = new EmbeddedResources(typeof(GameSetup).Assembly);
         if (options.levelsDir != null) resources = new OverlayResources(options.levelsDir, resources);

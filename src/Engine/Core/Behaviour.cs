@@ -60,24 +60,27 @@ public abstract class Behaviour : Component
         var co = new Coroutine(this, routine);
         // A host on its way out (its OnDisable or OnDestroy during destruction) gets nothing started either,
         // just as a deactivated one does not.
-        if (!isActiveAndEnabled || (gameObject.isDestroying && !enabledCalled)) { co.finished = true; return co; }
+        if (!isActiveAndEnabled || (gameObject.isDestroying && !enabledCalled)) { co.Stop(); return co; }
         coroutines.Add(co);
         runtime.coroutines.Add(co);
         co.Advance(runtime.time);
         return co;
     }
 
+    /// <summary>Ends the sequence; its enumerators are disposed (their finally blocks run) at once, or as soon as it yields when it stops itself.</summary>
     public void StopCoroutine(Coroutine? co)
     {
         if (co == null) return;
-        co.finished = true;
+        co.Stop();
         coroutines.Remove(co);
     }
 
     public void StopAllCoroutines()
     {
-        foreach (var co in coroutines) co.finished = true;
+        // A finally block may start or stop sequences of this host; work on a copy.
+        var running = coroutines.ToArray();
         coroutines.Clear();
+        foreach (var co in running) co.Stop();
     }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, on behalf of this behaviour.</summary>

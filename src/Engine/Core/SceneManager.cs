@@ -74,8 +74,15 @@ public sealed class SceneManager
             SetScene(t, scene);
         }
         activeScene = scene;
-        builders[index](scene);
-        sceneLoaded?.Invoke(index);
+        // A fault in a scene's making leaves the part already made playing, as a component's fault does.
+        try { builders[index](scene); }
+        catch (Exception e) { Log.Error("scene", $"building scene {index} failed: {e}"); }
+        if (sceneLoaded == null) return;
+        foreach (var listener in sceneLoaded.GetInvocationList().Cast<Action<int>>())
+        {
+            try { listener(index); }
+            catch (Exception e) { Log.Error("scene", $"a scene-loaded listener failed: {e}"); }
+        }
     }
 
     private static void SetScene(Transform t, Scene scene)

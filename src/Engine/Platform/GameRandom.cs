@@ -5,9 +5,20 @@ public sealed class GameRandom
 {
     private Random rng;
 
-    public GameRandom(int seed) => rng = new Random(seed);
+    /// <summary>The seed the source was last started from (a replay starts from the same one).</summary>
+    public int seed { get; private set; }
 
-    public void Reseed(int seed) => rng = new Random(seed);
+    public GameRandom(int seed)
+    {
+        this.seed = seed;
+        rng = new Random(seed);
+    }
+
+    public void Reseed(int seed)
+    {
+        this.seed = seed;
+        rng = new Random(seed);
+    }
 
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/> − 1; min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);

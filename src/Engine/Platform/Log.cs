@@ -2,13 +2,25 @@ namespace BombMaze.Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>Log lines, one per event: "[level] category: message". Goes to standard error unless a sink is set.</summary>
+/// <summary>
+/// Log lines, one per event: "[level] category: message". Goes to standard error unless a sink is set. Control
+/// characters, lone surrogates and text-direction overrides are written as escapes, so that nothing read from a
+/// file or the command line can break a line in two, forge one, or drive the terminal.
+/// </summary>
 public static class Log
 {
     private static readonly object gate = new();
+    private static int errors;
+    private static string? lastErrorLine;
 
     /// <summary>Receives every line; tests replace it to capture lines.</summary>
     public static Action<LogLevel, string> Sink = (_, line) => Console.Error.WriteLine(line);
+
+    /// <summary>Error lines written since the process started, whatever the sink; test harnesses compare it before and after.</summary>
+    public static int errorCount => Volatile.Read(ref errors);
+
+    /// <summary>The most recent error line, for the message of a harness that found one.</summary>
+    public static string? lastError { get { lock (gate) return lastErrorLine; } }
 
     public static void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public static void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
@@ -17,6 +29,42 @@ public static class Log
     private static void Write(LogLevel level, string category, string message)
     {
         var tag = level switch { LogLevel.Info => "info", LogLevel.Warning => "warn", _ => "error" };
-        lock (gate) Sink(level, $"[{tag}] {category}: {message}");
+        var line = Escape($"[{tag}] {category}: {message}");
+        lock (gate)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors++;
+                lastErrorLine = line;
+            }
+            Sink(level, line);
+        }
+    }
+
+    /// <summary>The text with every character that could not be shown safely on one line written as \n, \t or \uXXXX.</summary>
+    public static string Escape(string text)
+    {
+        int first = 0;
+        while (first < text.Length && !NeedsEscape(text, first)) first++;
+        if (first == text.Length) return text;
+        var sb = new System.Text.StringBuilder(text.Length + 16);
+        sb.Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { sb.Append(c).Append(text[++i]); continue; }
+            if (!NeedsEscape(text, i)) { sb.Append(c); continue; }
+            sb.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\u{(int)c:X4}" });
+        }
+        return sb.ToString();
+    }
+
+    private static bool NeedsEscape(string text, int i)
+    {
+        char c = text[i];
+        if (char.IsControl(c)) return true;
+        if (c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069' or '\u2028' or '\u2029') return true;
+        if (char.IsHighSurrogate(c)) return i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]);
+        return char.IsLowSurrogate(c) && (i == 0 || !char.IsHighSurrogate(text[i - 1]));
     }
 }

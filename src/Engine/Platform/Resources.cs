@@ -1,5 +1,6 @@
 using System.Reflection;
 
+
 namespace BombMaze.Engine;
 
 /// <summary>Text resources by path without extension ("World1/level_3").</summary>
@@ -42,9 +43,19 @@ public sealed class EmbeddedResources(Assembly assembly, string prefix = "Resour
     }
 }
 
-/// <summary>Files under a folder looked up first, then another provider: players' own levels over the built-in ones.</summary>
+/// <summary>A resource file exists but may not or cannot be read; the message says why, in a few words.</summary>
+public sealed class ResourceUnreadableException(string message) : IOException(message);
+
+/// <summary>
+/// Files under a folder looked up first, then another provider: players' own levels over the built-in ones.
+/// Only regular files of at most <see cref="MAX_BYTES"/> whose real path stays inside the folder are read; any
+/// other file of a resource's name throws <see cref="ResourceUnreadableException"/> rather than being passed over,
+/// so that the player hears why the own level is not played.
+/// </summary>
 public sealed class OverlayResources(string directory, IResourceProvider fallback) : IResourceProvider
 {
+    /// <summary>Far above any playable level (a 61 × 41 board is about 10 KB).</summary>
+    public const long MAX_BYTES = 256 * 1024;
     private static readonly string[] Extensions = [".json", ".txt"];
 
     public string? ReadText(string path)
@@ -54,14 +65,12 @@ public sealed class OverlayResources(string directory, IResourceProvider fallbac
             foreach (var ext in Extensions)
             {
                 var file = Path.Combine(directory, path + ext);
-                try
-                {
-                    if (File.Exists(file)) return File.ReadAllText(file);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Log.Warn("resources", $"cannot read '{file}': {e.Message}; using the built-in resource");
-                }
+                if (BoundedFile.kindOf(file) == FileKind.Missing) continue;
+                if (!RealPath.IsInside(file, directory))
+                    throw new ResourceUnreadableException($"'{file}' leads out of the levels folder and is not read");
+                var text = BoundedFile.TryReadText(file, MAX_BYTES, out _, out var problem);
+                if (text == null) throw new ResourceUnreadableException($"'{file}' {problem}");
+                return text;
             }
         }
         return fallback.ReadText(path);

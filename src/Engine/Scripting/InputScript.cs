@@ -12,6 +12,16 @@ public sealed class InputScript
     /// <summary>Reference resolution script coordinates are written in.</summary>
     public const float REFERENCE_WIDTH = 1280f;
     public const float REFERENCE_HEIGHT = 720f;
+    /// <summary>Largest script file read; a hand-written or recorded script is a few kilobytes.</summary>
+    public const long MAX_BYTES = 4 * 1024 * 1024;
+    /// <summary>Highest frame a command may name (more than a week at 60 frames a second), so frame sums cannot overflow.</summary>
+    public const int MAX_FRAME = 50_000_000;
+    /// <summary>Longest drag, in frames (ten minutes).</summary>
+    public const int MAX_DRAG_FRAMES = 36_000;
+    /// <summary>Lines skipped with a warning each; beyond that one line counts the rest (a binary file has thousands).</summary>
+    public const int MAX_WARNINGS = 20;
+    /// <summary>Longest piece of a bad line echoed in a warning.</summary>
+    private const int MAX_ECHO = 32;
 
     public IReadOnlyList<ScriptCommand> commands { get; }
     public IReadOnlyList<ScriptError> errors { get; }
@@ -40,10 +50,12 @@ public sealed class InputScript
             if (error != null)
             {
                 errors.Add(new ScriptError(lineNumber, error));
-                Log.Warn("script", $"{source}: line {lineNumber}: {error}; line skipped");
+                if (errors.Count <= MAX_WARNINGS) Log.Warn("script", $"{source}: line {lineNumber}: {error}; line skipped");
             }
             else commands.Add(command!);
         }
+        if (errors.Count > MAX_WARNINGS)
+            Log.Warn("script", $"{source}: {errors.Count - MAX_WARNINGS} more lines could not be read and were skipped");
         return new InputScript(commands, errors);
     }
 
@@ -52,9 +64,9 @@ public sealed class InputScript
         command = null;
         var head = words[0];
         if (head.Length < 2 || head[0] != '@')
-            return $"expected '@<frame>' at the start, found '{head}'";
-        if (!int.TryParse(head.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
-            return $"'{head}' is not a frame number (a whole number from 0)";
+            return $"expected '@<frame>' at the start, found '{Echo(head)}'";
+        if (!int.TryParse(head.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame > MAX_FRAME)
+            return $"'{Echo(head)}' is not a frame number (a whole number from 0 to {MAX_FRAME})";
         if (words.Length < 2) return "missing command after the frame";
 
         var name = words[1].ToLowerInvariant();
@@ -66,7 +78,7 @@ public sealed class InputScript
             case "press":
             {
                 if (args.Length != 1) return $"'{name}' takes one key name";
-                if (!TryKey(args[0], out var key)) return $"unknown key '{args[0]}'";
+                if (!TryKey(args[0], out var key)) return $"unknown key '{Echo(args[0])}'";
                 var kind = name == "hold" ? ScriptCommandKind.Hold : name == "release" ? ScriptCommandKind.Release : ScriptCommandKind.Press;
                 command = new ScriptCommand(frame, kind, lineNumber) { key = key };
                 return null;
@@ -83,8 +95,8 @@ public sealed class InputScript
                 if (args.Length != 5) return "'drag' takes x1 y1 x2 y2 frames";
                 if (!TryPoint(args[0], args[1], out var a, out var bad)) return bad;
                 if (!TryPoint(args[2], args[3], out var b, out bad)) return bad;
-                if (!int.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    return $"drag length '{args[4]}' is not a whole number of frames from 1";
+                if (!int.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MAX_DRAG_FRAMES)
+                    return $"drag length '{Echo(args[4])}' is not a whole number of frames from 1 to {MAX_DRAG_FRAMES}";
                 command = new ScriptCommand(frame, ScriptCommandKind.Drag, lineNumber) { from = a, to = b, frames = frames };
                 return null;
             }
@@ -101,9 +113,12 @@ public sealed class InputScript
                 command = new ScriptCommand(frame, ScriptCommandKind.Quit, lineNumber);
                 return null;
             default:
-                return $"unknown command '{words[1]}'";
+                return $"unknown command '{Echo(words[1])}'";
         }
     }
+
+    /// <summary>A word of a bad line as a warning shows it: short (the log escapes what cannot be shown).</summary>
+    private static string Echo(string word) => word.Length > MAX_ECHO ? word[..MAX_ECHO] + "…" : word;
 
     private static bool TryKey(string word, out Key key) =>
         Enum.TryParse(word, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !char.IsDigit(word[0]);
@@ -112,8 +127,8 @@ public sealed class InputScript
     {
         point = default;
         error = "";
-        if (!TryCoordinate(xs, REFERENCE_WIDTH, out float x)) { error = $"x '{xs}' is not a number from 0 to {REFERENCE_WIDTH}"; return false; }
-        if (!TryCoordinate(ys, REFERENCE_HEIGHT, out float y)) { error = $"y '{ys}' is not a number from 0 to {REFERENCE_HEIGHT}"; return false; }
+        if (!TryCoordinate(xs, REFERENCE_WIDTH, out float x)) { error = $"x '{Echo(xs)}' is not a number from 0 to {REFERENCE_WIDTH}"; return false; }
+        if (!TryCoordinate(ys, REFERENCE_HEIGHT, out float y)) { error = $"y '{Echo(ys)}' is not a number from 0 to {REFERENCE_HEIGHT}"; return false; }
         point = new Vector2(x, y);
         return true;
     }

@@ -12,7 +12,7 @@ namespace BombMaze.Engine.Scripting;
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, Host }
+    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Host }
 
     // Follow-ups (the release of a press, the end of a click or drag) run before the frame's own commands,
     // so "@6 hold A" after "@5 press A" leaves A held.
@@ -20,6 +20,8 @@ public sealed class ScriptPlayer
 
     private readonly Op[] ops;
     private readonly List<ScriptCommand> requests = new();
+    // Drags under way: their in-between points are worked out frame by frame, never all ahead of time.
+    private readonly List<ScriptCommand> drags = new();
     private int next;
 
     /// <summary>Last frame any command of the script touches.</summary>
@@ -46,11 +48,19 @@ public sealed class ScriptPlayer
     public IReadOnlyList<ScriptCommand> ApplyFrame(int frame, InputState input, Screen screen)
     {
         requests.Clear();
+        // A drag's moves are follow-ups of its pointer-down: they come before the frame's own commands.
+        drags.RemoveAll(d => frame > d.frame + d.frames);
+        foreach (var d in drags)
+            input.SetPointer(ToScreen(Vector2.Lerp(d.from, d.to, (float)(frame - d.frame) / d.frames), screen), true);
         while (next < ops.Length && ops[next].frame <= frame)
         {
             var op = ops[next++];
             switch (op.kind)
             {
+                case OpKind.DragStart:
+                    input.SetPointer(ToScreen(op.point, screen), true);
+                    drags.Add(op.command!);
+                    break;
                 case OpKind.KeyDown: input.SetKey(op.key, true); break;
                 case OpKind.KeyUp: input.SetKey(op.key, false); break;
                 case OpKind.PointerDown: input.SetPointer(ToScreen(op.point, screen), true); break;
@@ -92,9 +102,7 @@ public sealed class ScriptPlayer
                 into.Add(new Op(c.frame + 1, FOLLOW_UP, seq, OpKind.PointerUp, Key.None, c.from, c));
                 break;
             case ScriptCommandKind.Drag:
-                into.Add(new Op(c.frame, OWN, seq, OpKind.PointerDown, Key.None, c.from, c));
-                for (int k = 1; k <= c.frames; k++)
-                    into.Add(new Op(c.frame + k, FOLLOW_UP, seq, OpKind.PointerDown, Key.None, Vector2.Lerp(c.from, c.to, (float)k / c.frames), c));
+                into.Add(new Op(c.frame, OWN, seq, OpKind.DragStart, Key.None, c.from, c));
                 into.Add(new Op(c.frame + c.frames + 1, FOLLOW_UP, seq, OpKind.PointerUp, Key.None, c.to, c));
                 break;
             default:

@@ -2,13 +2,22 @@ namespace BombMaze.Engine;
 
 /// <summary>
 /// Drives a runtime at a fixed step, for tests and scripted runs: build a scene, run frames or seconds,
-/// press keys, read state.
+/// press keys, read state. An error line logged since the simulation was made fails the next
+/// <see cref="RunFrames"/> with <see cref="UnexpectedErrorException"/>, unless the test set <see cref="errorsExpected"/>.
 /// </summary>
 public sealed class Simulation
 {
     public const float STEP = 1f / 60f;
 
+    private readonly int errorBaseline = Log.errorCount;
+
     public Runtime runtime { get; }
+
+    /// <summary>Set by a test that makes errors on purpose (and checks the lines itself).</summary>
+    public bool errorsExpected { get; set; }
+
+    /// <summary>Error lines logged since this simulation was made.</summary>
+    public int errorsLogged => Log.errorCount - errorBaseline;
 
     public Simulation(RuntimeOptions? options = null, Action<Scene>? build = null)
     {
@@ -23,6 +32,7 @@ public sealed class Simulation
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++) runtime.Step(STEP);
+        ThrowIfErrorLogged();
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / STEP - 1e-4f));
@@ -37,4 +47,14 @@ public sealed class Simulation
         RunFrames(1);
         Release(key);
     }
+
+    /// <summary>Fails when an error was logged since the simulation was made and the test did not expect one.</summary>
+    public void ThrowIfErrorLogged()
+    {
+        if (errorsExpected || errorsLogged == 0) return;
+        throw new UnexpectedErrorException($"{errorsLogged} error line(s) logged while the simulation ran; the last: {Log.lastError}");
+    }
 }
+
+/// <summary>A simulation logged an error that its test did not expect.</summary>
+public sealed class UnexpectedErrorException(string message) : Exception(message);

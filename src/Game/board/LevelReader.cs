@@ -4,7 +4,8 @@ namespace BombMaze;
 
 /// <summary>
 /// Finds the level file to play: the chosen one, else the fallback. A missing file falls back with an info
-/// line; a broken one with one warning naming the resource and the fault. Null when even the fallback fails.
+/// line; a broken or unreadable one with one warning naming the resource and the fault. Null when even the
+/// fallback fails. Never throws.
 /// </summary>
 public static class LevelReader
 {
@@ -16,30 +17,35 @@ public static class LevelReader
     public static LevelFile? Read(int world, int level, Func<char, int> variantCount)
     {
         string name = ResourceName(world, level);
-        var text = CUtils.ReadFileContent(name);
-        if (text == null)
-        {
-            Log.Info(LOG, $"{name} not found; playing {FALLBACK}");
-        }
-        else
-        {
-            var file = LevelFile.Parse(text, variantCount, out var fault);
-            if (file != null) return file;
-            Log.Warn(LOG, $"{name}: {fault}; playing {FALLBACK}");
-        }
-        return ReadFallback(variantCount);
+        var file = TryRead(name, variantCount, out var fault);
+        if (file != null) return file;
+        if (fault == null) Log.Info(LOG, $"{name} not found; playing {FALLBACK}");
+        else Log.Warn(LOG, $"{name}: {fault}; playing {FALLBACK}");
+
+        file = TryRead(FALLBACK, variantCount, out fault);
+        if (file == null) Log.Warn(LOG, $"{FALLBACK}{(fault == null ? " not found" : ": " + fault)}; no level can be played");
+        return file;
     }
 
-    private static LevelFile? ReadFallback(Func<char, int> variantCount)
+    /// <summary>The parsed file; null with a null fault when there is no such resource, with the fault when it is broken.</summary>
+    private static LevelFile? TryRead(string name, Func<char, int> variantCount, out string? fault)
     {
-        var text = CUtils.ReadFileContent(FALLBACK);
-        if (text == null)
+        string? text;
+        try { text = CUtils.ReadFileContent(name); }
+        catch (ResourceUnreadableException e)
         {
-            Log.Warn(LOG, $"{FALLBACK} not found; no level can be played");
+            fault = e.Message;
             return null;
         }
-        var file = LevelFile.Parse(text, variantCount, out var fault);
-        if (file == null) Log.Warn(LOG, $"{FALLBACK}: {fault}; no level can be played");
+        catch (Exception e)
+        {
+            // A resource provider failing in a way of its own still costs only this level.
+            fault = $"cannot be read ({e.GetType().Name}: {e.Message.Split('\n')[0].Trim()})";
+            return null;
+        }
+        if (text == null) { fault = null; return null; }
+        var file = LevelFile.Parse(text, variantCount, out var why);
+        fault = file == null ? why : null;
         return file;
     }
 }

@@ -4,8 +4,9 @@ namespace BombMaze;
 
 /// <summary>
 /// The object that outlives scene changes and carries the long-lived services: the effect and music players,
-/// the job worker, the game configuration, the purchase and advert services, the dialog manager, the toast, the
-/// keyboard navigator of the screens and the screen fader. The first scene controller makes it; later scenes find it.
+/// the job worker, the game configuration, the purchase and advert services, the dialog manager, the toast,
+/// the keyboard navigator of the screens and the screen fader. The first scene controller makes it; later
+/// scenes find it.
 /// </summary>
 public static class PersistentServices
 {
@@ -32,8 +33,8 @@ public static class PersistentServices
         AddShopAndAdverts(services);
         var dialogs = services.AddComponent<DialogController>();
         DialogTemplates.Fill(dialogs);
-        dialogs.SetTemplate(DialogType.Shop, ShopTemplate.Shop());
         SceneDialogTemplates.Fill(dialogs);
+        dialogs.SetTemplate(DialogType.Shop, ShopTemplate.Shop());
         ToastTemplate.Build(services.transform);
         services.AddComponent<MenuNavigator>();
         AddFader(services.transform);

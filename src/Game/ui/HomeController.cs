@@ -4,8 +4,6 @@ namespace BombMaze;
 public sealed class HomeController : BaseController
 {
     public const int PLAY = 0, RATE = 1, FACEBOOK = 2, MULTIPLAYER = 3, SETTINGS = 4;
-    /// <summary>The maker's social page identifier.</summary>
-    public const string SOCIAL_PAGE_ID = "bombmaze";
 
     public void OnClick(int index)
     {
@@ -13,7 +11,7 @@ public sealed class HomeController : BaseController
         {
             case PLAY: CUtils.LoadScene(WorldScene.INDEX); break;
             case RATE: CUtils.RateGame(); break;
-            case FACEBOOK: CUtils.LikeFacebookPage(SOCIAL_PAGE_ID); break;
+            case FACEBOOK: CUtils.LikeFacebookPage(CUtils.SOCIAL_PAGE_ID); break;
             case MULTIPLAYER: break;
             case SETTINGS: DialogController.instance?.ShowDialog(DialogType.Settings, DialogShow.REPLACE_CURRENT); break;
         }

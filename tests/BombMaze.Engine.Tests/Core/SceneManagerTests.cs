@@ -51,6 +51,34 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void A_fault_while_a_scene_is_made_is_logged_and_what_was_made_plays_on()
+    {
+        var sim = new Simulation(build: _ => { });
+        sim.errorsExpected = true;
+        sim.runtime.scenes.Register(1, _ =>
+        {
+            new GameObject("made first");
+            throw new InvalidOperationException("a broken template");
+        });
+        int loadedSeen = 0;
+        sim.runtime.scenes.sceneLoaded += _ => throw new InvalidOperationException("a broken listener");
+        sim.runtime.scenes.sceneLoaded += _ => loadedSeen++;
+        var lines = new List<string>();
+        var old = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            sim.runtime.scenes.LoadScene(1);
+            sim.RunFrames(2);
+        }
+        finally { Log.Sink = old; }
+        Assert.Equal(1, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.NotNull(sim.runtime.scenes.activeScene.Find("made first"));
+        Assert.Equal(1, loadedSeen);
+        Assert.Equal(2, lines.Count(l => l.StartsWith("[error] scene:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_and_the_running_one_stays()
     {
         var built = new List<string>();

@@ -57,6 +57,8 @@ public class InputScriptTests
     [InlineData("@1 click 10 -3", "y '-3'")]
     [InlineData("@1 drag 0 0 10 10 0", "drag length '0'")]
     [InlineData("@1 drag 0 0 10 10", "takes x1 y1 x2 y2 frames")]
+    [InlineData("@1 drag 0 0 100 100 2000000000", "drag length '2000000000'")]
+    [InlineData("@2147483647 press A", "not a frame number")]
     [InlineData("@1 screenshot", "takes one file name")]
     [InlineData("@1 quit now", "takes no arguments")]
     public void Bad_line_is_reported_with_its_number_and_skipped(string bad, string expected)
@@ -83,5 +85,25 @@ public class InputScriptTests
         const string text = "@0 hold W\n@2 click 12.5 700\n@3 drag 1 2 3 4 5\n@9 screenshot out.png\n@10 quit";
         var script = InputScript.Parse(text);
         Assert.Equal(text, string.Join("\n", script.commands.Select(c => c.ToLine())));
+    }
+
+    [Fact]
+    public void A_binary_script_gives_a_bounded_number_of_warnings_and_echoes_no_control_characters()
+    {
+        var lines = new List<string>();
+        var previous = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            var random = new Random(5);
+            var bytes = new byte[200_000];
+            random.NextBytes(bytes);
+            var script = InputScript.Parse(System.Text.Encoding.Latin1.GetString(bytes), "noise.bin");
+            Assert.True(script.errors.Count > 500, $"{script.errors.Count} bad lines");
+            Assert.Equal(InputScript.MAX_WARNINGS + 1, lines.Count);
+            Assert.Contains($"{script.errors.Count - InputScript.MAX_WARNINGS} more lines", lines[^1]);
+            Assert.All(lines, l => Assert.DoesNotContain(l, c => char.IsControl(c)));
+        }
+        finally { Log.Sink = previous; }
     }
 }

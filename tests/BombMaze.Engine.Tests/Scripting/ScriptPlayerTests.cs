@@ -73,4 +73,22 @@ public class ScriptPlayerTests
         Assert.True(player.IsFinishedAfter(5));
         Assert.Equal(5, player.lastFrame);
     }
+
+    [Fact]
+    public void The_longest_drag_costs_no_memory_ahead_of_time()
+    {
+        var script = InputScript.Parse($"@0 drag 0 0 1280 720 {InputScript.MAX_DRAG_FRAMES}");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var player = new ScriptPlayer(script);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 16 * 1024, $"{allocated} bytes allocated for one drag");
+        Assert.Equal(InputScript.MAX_DRAG_FRAMES + 1, player.lastFrame);
+
+        var input = new InputState();
+        var screen = new Screen(1280, 720);
+        player.ApplyFrame(0, input, screen);
+        player.ApplyFrame(InputScript.MAX_DRAG_FRAMES / 2, input, screen);
+        Assert.Equal(new Vector2(640, 360), input.pointerPosition);
+        Assert.True(input.pointerHeld);
+    }
 }

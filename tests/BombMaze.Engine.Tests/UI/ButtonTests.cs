@@ -22,6 +22,8 @@ public class ButtonTests
     public void Click_invokes_listeners_in_order_and_removed_ones_are_not_called()
     {
         var (sim, button, _) = MakeButton();
+        sim.errorsExpected = true;
+        int errorsBefore = Log.errorCount;
         var calls = new List<string>();
         Action second = () => calls.Add("second");
         button.onClick.AddListener(() => calls.Add("first"));
@@ -31,6 +33,7 @@ public class ButtonTests
 
         Click(sim, OnButton);
         Assert.Equal(["first", "second", "third"], calls); // a failing listener does not stop the others
+        Assert.Equal(errorsBefore + 1, Log.errorCount); // and is logged
 
         calls.Clear();
         button.onClick.RemoveListener(second);

@@ -8,6 +8,8 @@ namespace BombMaze.Tests.Board;
 public sealed class BoardFixture : IDisposable
 {
     public const string FALLBACK_TILES = "s s s s . s p _ s . s s s s";
+    /// <summary>The fallback when the rule that a level needs a monster is on.</summary>
+    public const string FALLBACK_TILES_WITH_MONSTER = "s s s s . s p m0 s . s s s s";
 
     public readonly MemoryResources resources = new();
     public readonly MemoryPreferenceStore prefs = new();
@@ -17,11 +19,16 @@ public sealed class BoardFixture : IDisposable
     /// <summary>Seed of the random source of the next <see cref="Play"/>.</summary>
     public int seed = 1;
 
-    public BoardFixture()
+    /// <param name="requireMonster">
+    /// Whether a level without a monster is refused, as in the game. Most rule tests play small boards with no
+    /// monster, so it is off unless a test checks that rule.
+    /// </param>
+    public BoardFixture(bool requireMonster = false)
     {
         previousSink = Log.Sink;
         Log.Sink = (_, line) => log.Add(line);
-        resources.texts["Levels/level_1"] = Level(FALLBACK_TILES);
+        LevelFile.requireMonster = requireMonster;
+        resources.texts["Levels/level_1"] = Level(requireMonster ? FALLBACK_TILES_WITH_MONSTER : FALLBACK_TILES);
     }
 
     public TileRegion board => TileRegion.instance ?? throw new InvalidOperationException("no board");
@@ -46,6 +53,7 @@ public sealed class BoardFixture : IDisposable
         TileRegion.instance = null;
         MonoUtils.instance = null;
         Character.instance = null;
+        GamePadControl.pointerInUse = true;
         sim = new Simulation(new RuntimeOptions { seed = seed, resources = resources, securePrefs = prefs });
         prefs.SetInt("current_world", world);
         prefs.SetInt("current_level_world_" + world, level);
@@ -72,7 +80,11 @@ public sealed class BoardFixture : IDisposable
 
     public IEnumerable<string> Lines(string level) => log.Where(l => l.StartsWith("[" + level + "]", StringComparison.Ordinal));
 
-    public void Dispose() => Log.Sink = previousSink;
+    public void Dispose()
+    {
+        Log.Sink = previousSink;
+        LevelFile.requireMonster = true;
+    }
 
     public static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

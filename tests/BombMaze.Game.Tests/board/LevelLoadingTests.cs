@@ -113,7 +113,7 @@ public class LevelLoadingTests
     public void TilesAreRegisteredAndWalkersAreNot()
     {
         using var fx = new BoardFixture();
-        var board = fx.Play(Level("s  o  i0 i4 . w  p  m0 b0 . r  c3 _  zz"));
+        var board = fx.Play(Level("s  o  i0 i4 . w  p  m0 b0 . r  c3 _  _"));
         Assert.Equal((4, 3), (TileUtils.numCols, TileUtils.numRows));
         Assert.Equal((board.numCols, board.numRows), (TileUtils.numCols, TileUtils.numRows));
 
@@ -126,7 +126,7 @@ public class LevelLoadingTests
         Assert.Equal(Tile.Type.Stone, board.GetTile(new(1, 0))!.type); // hard candy
         Assert.Equal(new Vector2(58, 0), board.GetTile(new(1, 0))!.rectTransform!.anchoredPosition);
 
-        Assert.Equal(7, board.allTiles.Count); // s o i0 i4 w r c3; p, m0, b0 and the unknown zz are not tiles
+        Assert.Equal(7, board.allTiles.Count); // s o i0 i4 w r c3; p, m0, b0 and the floor are not tiles
         Assert.All(board.allTiles, e => Assert.Equal(e.Key, e.Value.position));
         Assert.DoesNotContain(board.allTiles.Values, t => t.GetComponent<MovableObject>() != null);
         Assert.Equal(2, board.monsters.Count);

@@ -4,7 +4,7 @@ namespace BombMaze.Tests.Board;
 
 public class MalformedLevelTests
 {
-    private const string GOOD_TILES = "s s s s s . s p _ _ s . s s s s s";
+    private const string GOOD_TILES = "s s s s s . s p _ m0 s . s s s s s";
     private const string NUMBERS = "\"bomb_amount\":1,\"bomb_power\":1,\"lives\":3,\"scores\":100";
 
     private static string With(string tiles, string time = "180") =>
@@ -33,15 +33,38 @@ public class MalformedLevelTests
         { With("p c9"), "\"c9\" asks for variant 9" },
         { With("p s0"), "\"s0\" has no variant digit" },
         { With("p wx"), "\"wx\" has no variant digit" },
-        { With("s _ s"), "no \"p\" cell" },
-        { With("p _ p"), "2 \"p\" cells" },
+        { With("s _ m0"), "no \"p\" cell" },
+        { With("p m0 p"), "2 \"p\" cells" },
+        // Lone surrogates, in a key, in the tiles, in a number's text, in a key the game does not read.
+        { "{\"tiles\":\"p m0\",\"bomb_\\ud800amount\":1,\"bomb_power\":1,\"lives\":3,\"scores\":100,\"time\":10}", "cannot be read" },
+        { With("p m0 \\udfff"), "cannot be read" },
+        { With("p m0 s\\ud800"), "cannot be read" },
+        { With(GOOD_TILES, "\"1\\ud800\""), "cannot be read" },
+        { "{\"\\ud800\":1,\"tiles\":\"p m0\"," + NUMBERS + ",\"time\":10}", "cannot be read" },
+        // Terrain codes are a letter and at most one digit.
+        { With("p m0 stone"), "row 1, column 3: unknown cell code \"stone\"" },
+        { With("s s s . p m0 sx1"), "row 2, column 3: unknown cell code \"sx1\"" },
+        { With("p m0 . x _"), "row 2, column 1: unknown cell code \"x\"" },
+        { With("p m0 rr"), "unknown cell code \"rr\"" },
+        { With("p m10"), "unknown cell code \"m10\"" },
+        { With("p _ _"), "no monster" },
+        { "{\"tiles\":\"p m0\",\"bomb_amount\":-1,\"bomb_power\":1,\"lives\":3,\"scores\":100,\"time\":10}", "\"bomb_amount\" is negative" },
+        { "{\"tiles\":\"p m0\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":0,\"scores\":100,\"time\":10}", "\"lives\" is 0" },
+        { "{\"tiles\":\"p m0\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":\"-2\",\"scores\":100,\"time\":10}", "\"lives\" is -2" },
+        { With(Board(LevelFile.MAX_COLS + 1, 3)), $"{LevelFile.MAX_COLS + 1} × 3 cells" },
+        { With(Board(5, LevelFile.MAX_ROWS + 1)), $"5 × {LevelFile.MAX_ROWS + 1} cells" },
     };
+
+    /// <summary>A board of the given size: the character and a monster in the first row, floor elsewhere.</summary>
+    private static string Board(int cols, int rows) =>
+        string.Join(" . ", Enumerable.Range(0, rows).Select(r =>
+            string.Join(" ", Enumerable.Range(0, cols).Select(c => r == 0 && c == 0 ? "p" : r == 0 && c == 1 ? "m0" : "_"))));
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void AFaultyFileLogsOneLineAndPlaysTheFallback(string text, string fault)
     {
-        using var fx = new BoardFixture();
+        using var fx = new BoardFixture(requireMonster: true);
         var board = fx.Play(text, world: 1, level: 2);
 
         var line = Assert.Single(fx.log);
@@ -53,13 +76,22 @@ public class MalformedLevelTests
         Assert.Equal(GameState.State.Playing, GameState.state);
     }
 
+    [Fact]
+    public void AValueTheGameNeverReadsMayHoldAnything()
+    {
+        using var fx = new BoardFixture(requireMonster: true);
+        var board = fx.Play("{\"tiles\":\"p m0\"," + NUMBERS + ",\"time\":10,\"note\":\"\\udfff\\ud800\"}");
+        Assert.Empty(fx.log);
+        Assert.Equal((2, 1), (board.numCols, board.numRows));
+    }
+
     [Theory]
     [InlineData("\" -5 \"")]
     [InlineData("\"+12\"")]
     [InlineData("-0")]
     public void SignsAndSurroundingSpacesAreWholeNumbers(string time)
     {
-        using var fx = new BoardFixture();
+        using var fx = new BoardFixture(requireMonster: true);
         var board = fx.Play(With(GOOD_TILES, time));
         Assert.Empty(fx.log);
         Assert.Equal(5, board.numCols);
@@ -70,7 +102,7 @@ public class MalformedLevelTests
     [InlineData(false)]
     public void WithoutAUsableFallbackTheBoardShowsAnErrorAndNothingFails(bool fallbackMissing)
     {
-        using var fx = new BoardFixture();
+        using var fx = new BoardFixture(requireMonster: true);
         if (fallbackMissing) fx.resources.texts.Remove("Levels/level_1");
         else fx.resources.texts["Levels/level_1"] = With("s s . s");
         var board = fx.Play(With("nope"));

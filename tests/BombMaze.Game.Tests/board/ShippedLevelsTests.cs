@@ -113,7 +113,7 @@ public class ShippedLevelsTests
 
     private static BoardFixture Load(int world, int level, string? text = null)
     {
-        var fx = new BoardFixture();
+        var fx = new BoardFixture(requireMonster: true);
         fx.resources.texts[LevelReader.FALLBACK] = Embedded.ReadText(LevelReader.FALLBACK)!;
         fx.prefs.SetInt("current_world", world);
         fx.Play(text ?? Embedded.ReadText(LevelReader.ResourceName(world, level))!, world, level);

@@ -1,20 +1,16 @@
 using System.Numerics;
 using BombMaze.Engine;
 using BombMaze.Engine.Graphics;
-using Raylib_cs;
-using Color = BombMaze.Engine.Color;
-using Image = BombMaze.Engine.Image;
-using RlColor = Raylib_cs.Color;
-using Transform = BombMaze.Engine.Transform;
 
 namespace BombMaze.Desktop;
 
 /// <summary>
 /// Draws the active scene after a frame: first everything outside screen-space canvases through the scene's
 /// camera, depth first in sibling order, then the screen-space canvases in ascending sorting order in screen pixels.
-/// Coordinates are carried as one local-to-window matrix per object (window pixels, y down).
+/// Coordinates are carried as one local-to-window matrix per object (window pixels, y down). Everything goes
+/// through an <see cref="IDrawTarget"/>, clipped to the letterboxed view.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed class SceneRenderer
 {
     /// <summary>Used when the scene has no camera: the camera's defaults, looking at the origin.</summary>
     private const float FALLBACK_ORTHO_SIZE = 3.6f;
@@ -22,8 +18,8 @@ public sealed class SceneRenderer : IDisposable
     private const int MAX_MASK_DEPTH = 32;
 
     private readonly SpriteLibrary library;
-    private readonly TextureCache textures;
-    private readonly TextRenderer text;
+    private readonly IDrawTarget target;
+    private readonly TextLayout text = new();
     private readonly HashSet<string> reportedMissing = new();
     private readonly List<(Canvas canvas, float alpha)> screenCanvases = new();
     private readonly (int x, int y, int w, int h)[] scissors = new (int, int, int, int)[MAX_MASK_DEPTH + 1];
@@ -31,13 +27,10 @@ public sealed class SceneRenderer : IDisposable
     private Camera? camera;
     private Scene? cameraScene;
 
-    public SceneRenderer(SpriteLibrary library)
+    public SceneRenderer(SpriteLibrary library, IDrawTarget target)
     {
         this.library = library;
-        textures = new TextureCache(library);
-        text = new TextRenderer(new FontSet());
-        // Mirrored sprites reverse the corner order; nothing here is a back face.
-        Rlgl.DisableBackfaceCulling();
+        this.target = target;
     }
 
     public void Draw(Runtime runtime, Letterbox view)
@@ -51,11 +44,10 @@ public sealed class SceneRenderer : IDisposable
         float ppu = view.height / (2f * size);
         var camPos = cam != null ? cam.transform.position : Vector3.Zero;
         var background = cam?.background ?? FallbackBackground;
-        Raylib.DrawRectangle(view.x, view.y, view.width, view.height, ToRaylib(background));
-
         scissorDepth = 0;
         scissors[0] = (view.x, view.y, view.width, view.height);
-        Raylib.BeginScissorMode(view.x, view.y, view.width, view.height);
+        target.Clip(view.x, view.y, view.width, view.height);
+        target.Fill(view.x, view.y, view.width, view.height, background);
 
         // World y up to window y down, camera centred on the view.
         var worldToWindow = new Matrix3x2(ppu, 0, 0, -ppu,
@@ -72,7 +64,7 @@ public sealed class SceneRenderer : IDisposable
             canvas.FitToScreen();
             DrawNode(canvas.transform, Matrix3x2.Identity, screenToWindow, alpha, true);
         }
-        Raylib.EndScissorMode();
+        target.EndClip();
     }
 
     private void DrawNode(Transform t, Matrix3x2 parentWorld, Matrix3x2 toWindow, float alpha, bool inScreenCanvas)
@@ -103,7 +95,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 case SpriteRenderer sr: DrawSprite(sr, m, alpha); break;
                 case Image image: DrawImage(image, m, alpha); break;
-                case Text label when t is RectTransform rt: text.Draw(label, rt, m, alpha); break;
+                case Text label when t is RectTransform rt: text.Draw(target, label, rt, m, alpha); break;
                 case RectMask2D when t is RectTransform rt && !masked: masked = PushMask(rt, m); break;
             }
         }
@@ -134,7 +126,7 @@ public sealed class SceneRenderer : IDisposable
                    * Matrix3x2.CreateRotation(sr.poseRotation * MathF.PI / 180f)
                    * Matrix3x2.CreateTranslation(sr.poseOffset);
         var min = -pivot * size;
-        QuadDrawer.Draw(textures.Get(recipe).Id, pose * m, min, min + size, 0f, 0f, 1f, 1f, color);
+        QuadMath.Draw(target, recipe, pose * m, min, min + size, 0f, 0f, 1f, 1f, color);
     }
 
     private void DrawImage(Image image, Matrix3x2 m, float alpha)
@@ -146,12 +138,11 @@ public sealed class SceneRenderer : IDisposable
         var max = min + size;
         if (image.sprite == null)
         {
-            QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0f, 0f, 1f, 1f, color);
+            QuadMath.Draw(target, null, m, min, max, 0f, 0f, 1f, 1f, color);
             return;
         }
         var recipe = Lookup(image.sprite);
         if (recipe == null) return;
-        uint texture = textures.Get(recipe).Id;
 
         if (image.preserveAspect && recipe.size.X > 0f && recipe.size.Y > 0f)
         {
@@ -164,20 +155,20 @@ public sealed class SceneRenderer : IDisposable
         switch (image.type)
         {
             case ImageType.Sliced when recipe.sliceBorder > 0f:
-                QuadDrawer.DrawSliced(texture, m, min, max, recipe.sliceBorder,
+                QuadMath.DrawSliced(target, recipe, m, min, max, recipe.sliceBorder,
                     recipe.sliceBorder * recipe.pixelsPerUnit / recipe.pixelWidth,
                     recipe.sliceBorder * recipe.pixelsPerUnit / recipe.pixelHeight, color);
                 break;
             case ImageType.Filled:
-                DrawFilled(texture, m, min, max, Math.Clamp(image.fillAmount, 0f, 1f), image.fillOrigin, color);
+                DrawFilled(recipe, m, min, max, Math.Clamp(image.fillAmount, 0f, 1f), image.fillOrigin, color);
                 break;
             default:
-                QuadDrawer.Draw(texture, m, min, max, 0f, 0f, 1f, 1f, color);
+                QuadMath.Draw(target, recipe, m, min, max, 0f, 0f, 1f, 1f, color);
                 break;
         }
     }
 
-    private static void DrawFilled(uint texture, Matrix3x2 m, Vector2 min, Vector2 max, float amount, FillOrigin origin, Color color)
+    private void DrawFilled(SpriteRecipe picture, Matrix3x2 m, Vector2 min, Vector2 max, float amount, FillOrigin origin, Color color)
     {
         if (amount <= 0f) return;
         var size = max - min;
@@ -185,13 +176,13 @@ public sealed class SceneRenderer : IDisposable
         switch (origin)
         {
             case FillOrigin.Left:
-                QuadDrawer.Draw(texture, m, min, new Vector2(min.X + size.X * amount, max.Y), 0f, 0f, amount, 1f, color); break;
+                QuadMath.Draw(target, picture, m, min, new Vector2(min.X + size.X * amount, max.Y), 0f, 0f, amount, 1f, color); break;
             case FillOrigin.Right:
-                QuadDrawer.Draw(texture, m, new Vector2(max.X - size.X * amount, min.Y), max, 1f - amount, 0f, 1f, 1f, color); break;
+                QuadMath.Draw(target, picture, m, new Vector2(max.X - size.X * amount, min.Y), max, 1f - amount, 0f, 1f, 1f, color); break;
             case FillOrigin.Bottom:
-                QuadDrawer.Draw(texture, m, min, new Vector2(max.X, min.Y + size.Y * amount), 0f, 1f - amount, 1f, 1f, color); break;
+                QuadMath.Draw(target, picture, m, min, new Vector2(max.X, min.Y + size.Y * amount), 0f, 1f - amount, 1f, 1f, color); break;
             case FillOrigin.Top:
-                QuadDrawer.Draw(texture, m, new Vector2(min.X, max.Y - size.Y * amount), max, 0f, 0f, 1f, amount, color); break;
+                QuadMath.Draw(target, picture, m, new Vector2(min.X, max.Y - size.Y * amount), max, 0f, 0f, 1f, amount, color); break;
         }
     }
 
@@ -222,7 +213,7 @@ public sealed class SceneRenderer : IDisposable
     private void ApplyScissor()
     {
         var (x, y, w, h) = scissors[scissorDepth];
-        Raylib.BeginScissorMode(x, y, w, h);
+        target.Clip(x, y, w, h);
     }
 
     /// <summary>Screen-space canvases in ascending sorting order, keeping scene order among equals (insertion sort: no allocation).</summary>
@@ -271,12 +262,4 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static Color Tint(Color c, float alpha) => alpha >= 1f ? c : c with { a = (byte)(c.a * Math.Clamp(alpha, 0f, 1f)) };
-
-    internal static RlColor ToRaylib(Color c) => new(c.r, c.g, c.b, c.a);
-
-    public void Dispose()
-    {
-        textures.Dispose();
-        text.Dispose();
-    }
 }

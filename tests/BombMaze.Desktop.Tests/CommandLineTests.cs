@@ -1,0 +1,85 @@
+using System.Globalization;
+using Xunit;
+
+namespace BombMaze.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static DesktopOptions Parse(params string[] args) => CommandLine.Parse(args);
+
+    [Fact]
+    public void Every_option_lands_in_its_field_in_either_spelling()
+    {
+        var dir = Directory.CreateTempSubdirectory("bombmaze-cl").FullName;
+        var script = Path.Combine(dir, "a.script");
+        File.WriteAllText(script, "@1 quit\n");
+        try
+        {
+            var o = Parse("--level", "2:3", "--seed=-5", "--frames", "90", "--data-dir", dir, "--levels=" + dir,
+                "--script", script, "--record", "r.script", "--screenshot", "s.png", "--dump-state", "-", "--audio-capture", "a.wav");
+            Assert.Equal((2, 3), o.game.level);
+            Assert.Equal(-5, o.seed);
+            Assert.Equal(90, o.frames);
+            Assert.Equal(Path.GetFullPath(dir), o.dataDir);
+            Assert.Equal(Path.GetFullPath(dir), o.levelsDir);
+            Assert.Equal(script, o.scriptFile);
+            Assert.Equal(("r.script", "s.png", "-", "a.wav"), (o.recordFile, o.screenshotFile, o.dumpStateFile, o.audioCaptureFile));
+            Assert.False(o.headless);
+            Assert.True(o.repeatable);
+
+            Assert.True(Parse("--headless", "--scene", "1").headless);
+            Assert.Equal(1, Parse("--scene=1").game.startScene);
+            Assert.True(Parse("-h").help);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--level --headless", "--level needs a value")]
+    [InlineData("--level 0:1", "--level wants WORLD:LEVEL")]
+    [InlineData("--level 1:x", "--level wants WORLD:LEVEL")]
+    [InlineData("--level +1:1", "--level wants WORLD:LEVEL")]
+    [InlineData("--scene 3", "--scene wants a whole number from 0 to 2; got '3'")]
+    [InlineData("--frames 0", "--frames wants a whole number from 1; got '0'")]
+    [InlineData("--seed 1.5", "--seed wants a whole number; got '1.5'")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--record=", "--record needs a non-empty value")]
+    [InlineData("--script /no/such/file", "--script: no such file")]
+    [InlineData("--levels /no/such/folder", "--levels: no such folder")]
+    [InlineData("--level 1:1 --scene 0", "cannot be combined with --scene 0")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    public void A_bad_command_line_is_refused_with_a_message_naming_the_fault(string line, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_lone_dash_dash_value_and_numbers_do_not_depend_on_the_culture()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            // Cultures with other digits, signs or case rules must read the same command line.
+            foreach (var name in new[] { "tr-TR", "ar-SA", "fa-IR" })
+            {
+                CultureInfo.CurrentCulture = new CultureInfo(name);
+                var o = Parse("--seed", "-12", "--record", "--", "--level=3:4");
+                Assert.Equal(-12, o.seed);
+                Assert.Equal("--", o.recordFile);
+                Assert.Equal((3, 4), o.game.level);
+            }
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+    }
+
+    [Fact]
+    public void The_usage_text_lists_every_option_the_parser_knows()
+    {
+        foreach (var option in new[] { "--level", "--scene", "--seed", "--data-dir", "--levels", "--headless", "--frames",
+                     "--script", "--record", "--screenshot", "--dump-state", "--audio-capture", "--help" })
+            Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,86 @@
+using BombMaze.Desktop;
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Desktop.Tests;
+
+public class FrameLoopTests
+{
+    /// <summary>A window that shows nothing, closes after a number of frames and can stall one of them.</summary>
+    private sealed class StallingWindow(int closeAfter, int stallFrame, int stallMs) : IGameWindow
+    {
+        public readonly List<int> frameCountAfterPresent = new();
+        public int inputReads;
+        public bool closeRequested => frameCountAfterPresent.Count >= closeAfter;
+        public Letterbox BeginFrame() => Letterbox.Fit(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
+        public void SetTargetFrameRate(int framesPerSecond) { }
+        public void ReadInput(InputState input, Letterbox view) => inputReads++;
+        public void PumpAudio() { }
+
+        public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
+        {
+            frameCountAfterPresent.Add(runtime.time.frameCount + 1);
+            if (frameCountAfterPresent.Count == stallFrame) Thread.Sleep(stallMs);
+            // Paces the loop at about a display's rate.
+            else Thread.Sleep(16);
+        }
+    }
+
+    private static Runtime NewRuntime()
+    {
+        var runtime = new Runtime();
+        runtime.scenes.Register(0, _ => { });
+        runtime.Boot(0);
+        return runtime;
+    }
+
+    private static int[] StepsPerFrame(List<int> framesAfterPresent) =>
+        framesAfterPresent.Select((n, i) => n - (i == 0 ? 0 : framesAfterPresent[i - 1])).ToArray();
+
+    [Fact]
+    public void A_stalled_frame_advances_simulated_time_by_no_more_than_the_cap()
+    {
+        var runtime = NewRuntime();
+        var window = new StallingWindow(closeAfter: 12, stallFrame: 6, stallMs: 400);
+        new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions()), window, null).Run();
+
+        var steps = StepsPerFrame(window.frameCountAfterPresent);
+        // The frame after the stall: 400 ms asks for 24 steps; the cap holds it to a few.
+        Assert.Equal(FixedStepPacer.MAX_STEPS_PER_FRAME, steps[6]);
+        Assert.All(steps, s => Assert.InRange(s, 0, FixedStepPacer.MAX_STEPS_PER_FRAME));
+        Assert.True(steps.Sum() < 24, $"simulated {steps.Sum()} steps over 12 frames and a 400 ms stall");
+        Assert.Equal(runtime.time.frameCount + 1, steps.Sum());
+        Assert.Equal(steps.Sum() * (double)FixedStepPacer.STEP, runtime.time.time, 4);
+        Assert.Equal(12, window.inputReads);
+    }
+
+    [Fact]
+    public void A_scripted_run_steps_once_per_drawn_frame_even_after_a_stall()
+    {
+        var script = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(script, "@1000 quit\n");
+            var runtime = NewRuntime();
+            var window = new StallingWindow(closeAfter: 10, stallFrame: 4, stallMs: 200);
+            new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions { scriptFile = script }), window, null).Run();
+
+            Assert.All(StepsPerFrame(window.frameCountAfterPresent), s => Assert.Equal(1, s));
+            // Script input replaces the devices.
+            Assert.Equal(0, window.inputReads);
+        }
+        finally { File.Delete(script); }
+    }
+
+    [Fact]
+    public void A_frame_limit_counts_simulation_steps_and_every_step_is_one_sixtieth()
+    {
+        var runtime = NewRuntime();
+        var window = new StallingWindow(closeAfter: 1000, stallFrame: 3, stallMs: 300);
+        new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions { frames = 30 }), window, null).Run();
+
+        Assert.Equal(29, runtime.time.frameCount);
+        Assert.Equal(30 * (double)FixedStepPacer.STEP, runtime.time.time, 4);
+        Assert.Equal(FixedStepPacer.STEP, runtime.time.unscaledDeltaTime, 6);
+    }
+}
