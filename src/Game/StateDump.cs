@@ -35,7 +35,8 @@ public static class StateDump
                 ["soundOn"] = Sound.IsEnabled(),
                 ["musicOn"] = Music.IsEnabled(),
                 ["music"] = Music.instance is { } music && music.gameObject.isAlive ? music.currentType.ToString() : "None",
-                ["dialogs"] = new JsonArray(),
+                ["dialogs"] = Dialogs(),
+                ["settings"] = Settings(runtime),
             };
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
@@ -47,6 +48,29 @@ public static class StateDump
             previous?.MakeCurrent();
         }
     }
+
+    private static JsonArray Dialogs()
+    {
+        var list = new JsonArray();
+        if (DialogController.instance is not { } controller || !controller.gameObject.isAlive) return list;
+        foreach (var d in controller.dialogs.Where(d => d.gameObject.isAlive))
+            list.Add(new JsonObject { ["kind"] = d.dialogType.ToString(), ["showing"] = d.IsShowing() });
+        return list;
+    }
+
+    private static JsonObject Settings(Runtime runtime) => new()
+    {
+        ["musicVolume"] = PlayerSettings.musicVolume,
+        ["effectsVolume"] = PlayerSettings.effectsVolume,
+        ["gameSpeed"] = PlayerSettings.gameSpeed,
+        ["dangerOverlay"] = PlayerSettings.dangerOverlay,
+        ["keepPowerUps"] = PlayerSettings.keepPowerUps,
+        ["uiScale"] = PlayerSettings.uiScale,
+        ["pauseOnFocusLoss"] = PlayerSettings.pauseOnFocusLoss,
+        ["keys"] = PlayerSettings.keyBindings.Serialize(),
+        ["window"] = runtime.securePrefs.GetString("window_placement", ""),
+        ["windowFocused"] = runtime.input.windowFocused,
+    };
 
     private static JsonArray Numbers(IEnumerable<int> values) => new(values.Select(v => (JsonNode)v).ToArray());
 
