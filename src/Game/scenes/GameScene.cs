@@ -90,6 +90,9 @@ public static class GameScene
         var clockAnimator = clock.AddComponent(new Animator { controller = ClockLook.MakeController() });
         clock.AddComponent(new ClockLook { animator = clockAnimator, text = clockText, icon = clockIcon });
 
+        var badge = UiBuilder.Image("assistBadge", hud, new Vector2(1, 1), new Vector2(-300, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.BADGE);
+        badge.gameObject.AddComponent(new AssistBadge { image = badge });
+
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);
     }
