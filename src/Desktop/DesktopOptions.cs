@@ -23,14 +23,19 @@ public sealed class DesktopOptions
     /// <summary>Folder of the player's log file; null takes the user's state folder.</summary>
     public string? logDir;
     public bool help;
+    /// <summary>Set when the bot plays: every built-in level, or the level of <see cref="GameOptions.level"/>.</summary>
+    public BotChoice? bot;
 
     /// <summary>
     /// Scripted, counted and recorded runs read a wall clock that moves with the frames and a known seed, so that
     /// they replay alike (every run steps exactly 1/60 s a frame).
     /// </summary>
-    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null;
+    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null;
 
-    /// <summary>$XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute.</summary>
+    /// <summary>
+    /// $XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute. Without a home
+    /// folder the result is relative, which the data folder refuses.
+    /// </summary>
     public static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -40,3 +45,6 @@ public sealed class DesktopOptions
         return Path.Combine(home, ".local", "share", "bombmaze");
     }
 }
+
+/// <summary>What the bot is to play: all levels or one, and how many seeds each.</summary>
+public sealed record BotChoice(bool allLevels, int runs = 1);

@@ -8,8 +8,6 @@ namespace BombMaze;
 /// <summary>The running scene's state as one JSON object, for scripts and tests. Field names are kept stable.</summary>
 public static class StateDump
 {
-    /// <summary>Until the store keeps its own balance, the starting balance of a fresh install.</summary>
-
     public static JsonObject Build(Runtime runtime)
     {
         var previous = Runtime.Current;
@@ -35,9 +33,14 @@ public static class StateDump
                 ["soundOn"] = Sound.IsEnabled(),
                 ["musicOn"] = Music.IsEnabled(),
                 ["music"] = Music.instance is { } music && music.gameObject.isAlive ? music.currentType.ToString() : "None",
+                ["adverts"] = ServiceDump.Adverts(),
+                ["purchases"] = ServiceDump.Purchases(),
+                ["config"] = ServiceDump.Config(),
+                ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
                 ["settings"] = Settings(runtime),
             };
+            if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
                 dump["board"] = Board(board);
@@ -52,9 +55,17 @@ public static class StateDump
     private static JsonArray Dialogs()
     {
         var list = new JsonArray();
-        if (DialogController.instance is not { } controller || !controller.gameObject.isAlive) return list;
-        foreach (var d in controller.dialogs.Where(d => d.gameObject.isAlive))
-            list.Add(new JsonObject { ["kind"] = d.dialogType.ToString(), ["showing"] = d.IsShowing() });
+        foreach (var d in DialogController.instance?.dialogs ?? [])
+        {
+            if (!d.gameObject.isAlive) continue;
+            list.Add(new JsonObject
+            {
+                ["kind"] = d.dialogType.ToString(),
+                ["showing"] = d.isShowing,
+                ["visible"] = d.gameObject.activeSelfValue,
+                ["closing"] = d.IsClosing(),
+            });
+        }
         return list;
     }
 
@@ -70,6 +81,23 @@ public static class StateDump
         ["keys"] = PlayerSettings.keyBindings.Serialize(),
         ["window"] = runtime.securePrefs.GetString("window_placement", ""),
         ["windowFocused"] = runtime.input.windowFocused,
+    };
+
+    private static EndGameDialog? EndDialog() =>
+        DialogController.instance?.dialogs.OfType<EndGameDialog>().LastOrDefault(d => d.gameObject.isAlive);
+
+    /// <summary>What the end dialog showed and what it stored for its level.</summary>
+    private static JsonObject EndGame(EndGameDialog end) => new()
+    {
+        ["win"] = end.isWin,
+        ["world"] = end.currWorld,
+        ["level"] = end.level,
+        ["score"] = end.score,
+        ["stars"] = end.starsEarned,
+        ["kills"] = Numbers(end.numKills.Select(t => int.TryParse(t?.text, out int n) ? n : 0)),
+        ["storedStars"] = LevelController.GetNumStarInWorld(end.currWorld, end.level),
+        ["unlockedLevel"] = LevelController.GetUnlockLevel(end.currWorld),
+        ["rubies"] = CurrencyController.GetBalance(),
     };
 
     private static JsonArray Numbers(IEnumerable<int> values) => new(values.Select(v => (JsonNode)v).ToArray());

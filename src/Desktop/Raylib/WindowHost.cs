@@ -9,11 +9,6 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
 {
     public int Run()
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } problem)
-        {
-            Log.Error("window", problem);
-            return 1;
-        }
         // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
         var traceLevel = options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning;
         using var window = RaylibWindow.TryOpen(traceLevel);

@@ -51,6 +51,10 @@ public sealed class InputState
     public bool GetButton(GamepadButton b) => padHeld.Contains(b);
     public bool GetButtonDown(GamepadButton b) => padPressed.Contains(b);
 
+    /// <summary>Hides a key press from everything that reads it later in this frame (an overlay has handled it).</summary>
+    public void ConsumeKeyDown(Key key) => pressed.Remove(key);
+    public void ConsumeButtonDown(GamepadButton b) => padPressed.Remove(b);
+
     // ---- written by the host ----
     public void SetKey(Key key, bool down)
     {

@@ -23,6 +23,8 @@ public class Bomb : Tile
     /// <summary>The burning fuse, a scene root that follows <see cref="firePos"/>.</summary>
     public GameObject? fire;
     public bool isFlying;
+    /// <summary>Placed by the player, so it counts towards <see cref="TileRegion.numBombUsing"/> until it goes.</summary>
+    public bool byPlayer;
     public Vector2 flyDirection;
 
     /// <summary>Raised when the bomb goes off; listeners are called in the order they were added.</summary>

@@ -18,6 +18,8 @@ public partial class TileRegion
         ClockAnimator()?.SetTrigger(ClockLook.STOP);
         if (monsters.Count == 0 || GameState.IsStopped()) return;
         GameState.StopGame();
+        Sound.instance?.Play(Sound.Others.TimeUp, 1.0f);
+        Music.instance?.Duck();
         Timer.Schedule(this, TIME_UP_DELAY, AfterTimeUp);
     }
 
@@ -29,8 +31,7 @@ public partial class TileRegion
             ShowEndDialog(true);
             return;
         }
-        // The continue dialog arrives with the dialogs; until then the stopped board stays as it is.
-        Engine.Log.Info("game", $"time up with {monsters.Count} monsters left");
+        ShowContinueDialog(true);
     }
 
     private Engine.Animator? ClockAnimator() => timerText?.GetComponentInParent<Engine.Animator>();

@@ -75,7 +75,7 @@ public static class GameControls
 
         new GameObject("GamePadControl").AddComponent(new GamePadControl
         {
-            dPad = pad, joyStick = stickLooks, joyStickControl = stickArea,
+            dPad = pad, joyStick = stickLooks, joyStickControl = stickArea, bombButton = bomb,
         });
     }
 }

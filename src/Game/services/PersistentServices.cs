@@ -4,8 +4,9 @@ namespace BombMaze;
 
 /// <summary>
 /// The object that outlives scene changes and carries the long-lived services: the effect and music players,
-/// the job worker, the dialog manager, the toast, the keyboard navigator of the screens and the screen fader.
-/// The first scene controller makes it; later scenes find it.
+/// the job worker, the game configuration, the purchase and advert services, the dialog manager, the toast,
+/// the keyboard navigator of the screens and the screen fader. The first scene controller makes it; later
+/// scenes find it.
 /// </summary>
 public static class PersistentServices
 {
@@ -28,13 +29,26 @@ public static class PersistentServices
         services.AddComponent<Sound>();
         services.AddComponent<Music>();
         services.AddComponent<JobWorker>();
+        // Before the dialog manager: a full-screen advert takes its keys before any dialog reads them.
+        AddShopAndAdverts(services);
         var dialogs = services.AddComponent<DialogController>();
         DialogTemplates.Fill(dialogs);
         SceneDialogTemplates.Fill(dialogs);
+        dialogs.SetTemplate(DialogType.Shop, ShopTemplate.Shop());
         ToastTemplate.Build(services.transform);
         services.AddComponent<MenuNavigator>();
         AddFader(services.transform);
         return services;
+    }
+
+    /// <summary>The configuration first: the advert wrapper reads its units when it is made.</summary>
+    private static void AddShopAndAdverts(GameObject services)
+    {
+        services.AddComponent(new ConfigController { configUrl = ConfigController.startUrl });
+        services.AddComponent<LocalStoreFront>();
+        services.AddComponent<Purchaser>();
+        services.AddComponent<HouseAdverts>();
+        services.AddComponent<AdmobController>();
     }
 
     private static void AddFader(Transform parent)

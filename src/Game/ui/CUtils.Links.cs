@@ -1,24 +1,33 @@
+using BombMaze.Engine;
+
 namespace BombMaze;
 
+/// <summary>The outward links: the game's page for rating it, and the maker's social page.</summary>
 public static partial class CUtils
 {
-    /// <summary>The game's page, where players rate it. The .example name is reserved, so it never leads elsewhere.</summary>
-    public const string RATE_URL = "https://bombmaze.example/rate";
-    /// <summary>The social page link; the page identifier is appended.</summary>
-    public const string SOCIAL_URL_PREFIX = "https://bombmaze.example/social/";
+    public const string RATE_GAME = "rate_game";
+    public const string LIKE_PAGE = "like_page_";
+
+    /// <summary>Where players rate the game (setting; the desktop build has no application store of its own).</summary>
+    public static string storePageUrl = "https://bombmaze.example/rate";
+    /// <summary>The social network's page address for a page identifier.</summary>
+    public static string socialPageLinkForm = "https://bombmaze.example/social/{0}";
     /// <summary>The maker's social page identifier, passed by the home screen.</summary>
     public const string SOCIAL_PAGE_ID = "bombmaze";
 
-    /// <summary>Opens the game's page through the platform's link opener and remembers that the player went to rate.</summary>
     public static void RateGame()
     {
-        Engine.Runtime.Current?.platform.OpenUrl(RATE_URL);
-        GamePrefs.secure.SetBool("rate_game", true);
+        JobWorker.RaiseLink2Store();
+        OpenLink(storePageUrl);
+        GamePrefs.secure.SetBool(RATE_GAME, true);
     }
 
     public static void LikeFacebookPage(string faceID)
     {
-        Engine.Runtime.Current?.platform.OpenUrl(SOCIAL_URL_PREFIX + faceID);
-        GamePrefs.secure.SetBool("like_page_" + faceID, true);
+        OpenLink(string.Format(System.Globalization.CultureInfo.InvariantCulture, socialPageLinkForm, Uri.EscapeDataString(faceID)));
+        GamePrefs.secure.SetBool(LIKE_PAGE + faceID, true);
     }
+
+    // The platform opens only http and https addresses.
+    private static void OpenLink(string url) => (Runtime.Current?.platform ?? new NullPlatform()).OpenUrl(url);
 }
