@@ -66,7 +66,8 @@ public class SceneRendererTests
     // window size -> where the view lies; a one-unit sprite at the camera's centre is 1/7.2 of the view tall
     [InlineData(1280, 720, 0, 0, 1280, 720)]
     [InlineData(1920, 720, 320, 0, 1280, 720)]
-    [InlineData(1280, 1000, 0, 140, 1280, 720)]
+    [InlineData(1280, 1000, 0, 100, 1280, 800)]
+    [InlineData(1280, 800, 0, 0, 1280, 800)]
     [InlineData(640, 360, 0, 0, 640, 360)]
     public void The_board_is_scaled_to_the_view_height_and_centred_in_the_letterbox(int windowW, int windowH, int x, int y, int w, int h)
     {

@@ -7,7 +7,7 @@ namespace BombMaze.Desktop;
 /// <summary>The game's resizable, letterboxed Raylib window with its devices, sound output and renderer.</summary>
 public sealed class RaylibWindow : IGameWindow, IDisposable
 {
-    private const int MIN_WINDOW_WIDTH = 320, MIN_WINDOW_HEIGHT = 180;
+    private const int MIN_WINDOW_WIDTH = WindowPlacement.MIN_WIDTH, MIN_WINDOW_HEIGHT = WindowPlacement.MIN_HEIGHT;
     private const string TITLE = "Bomb Maze";
 
     private readonly RaylibInput input = new();
@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     private RaylibDrawTarget? drawTarget;
     private SceneRenderer? renderer;
     private AudioOutput? audio;
+    private WindowState? state;
 
     private RaylibWindow(TraceLogLevel traceLevel) => this.traceLevel = traceLevel;
 
@@ -43,13 +44,17 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         drawTarget = new RaylibDrawTarget(library, new AtlasCache(AtlasCache.DefaultFolder()));
         renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
+        state = new WindowState(runtime.securePrefs);
+        state.Restore();
+        SettingsTemplate.isFullScreen = () => state.fullScreen;
+        SettingsTemplate.setFullScreen = state.SetFullScreen;
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
     public Letterbox BeginFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        state?.Update();
         return Raylib.IsWindowMinimized() ? new Letterbox(0, 0, 0, 0) : Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
