@@ -38,6 +38,9 @@ public static class StateDump
                 ["config"] = ServiceDump.Config(),
                 ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
+                ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
+                ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
+                ["settings"] = Settings(runtime),
             };
             if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             var board = TileRegion.instance;
@@ -67,6 +70,20 @@ public static class StateDump
         }
         return list;
     }
+
+    private static JsonObject Settings(Runtime runtime) => new()
+    {
+        ["musicVolume"] = PlayerSettings.musicVolume,
+        ["effectsVolume"] = PlayerSettings.effectsVolume,
+        ["gameSpeed"] = PlayerSettings.gameSpeed,
+        ["dangerOverlay"] = PlayerSettings.dangerOverlay,
+        ["keepPowerUps"] = PlayerSettings.keepPowerUps,
+        ["uiScale"] = PlayerSettings.uiScale,
+        ["pauseOnFocusLoss"] = PlayerSettings.pauseOnFocusLoss,
+        ["keys"] = PlayerSettings.keyBindings.Serialize(),
+        ["window"] = runtime.securePrefs.GetString("window_placement", ""),
+        ["windowFocused"] = runtime.input.windowFocused,
+    };
 
     private static EndGameDialog? EndDialog() =>
         DialogController.instance?.dialogs.OfType<EndGameDialog>().LastOrDefault(d => d.gameObject.isAlive);
