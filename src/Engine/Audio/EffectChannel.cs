@@ -29,6 +29,9 @@ public sealed class EffectChannel
 
     public int activeVoices => voices.Count;
 
+    /// <summary>Raised for every one-shot started (muted or not), with its clip; for tests and tools.</summary>
+    public event Action<AudioClip>? played;
+
     /// <summary>Plays a clip once at <paramref name="volume"/> × the channel volume.</summary>
     public void PlayOneShot(AudioClip? clip, float volume = 1f)
     {
@@ -36,6 +39,7 @@ public sealed class EffectChannel
         if (clip.samples.Length == 0 || clip.sampleRate <= 0) return;
         if (voices.Count >= MAX_VOICES) voices.RemoveAt(0);
         voices.Add(new Voice(clip, AudioLevels.Clamp01(volume)));
+        played?.Invoke(clip);
     }
 
     public void StopAll() => voices.Clear();

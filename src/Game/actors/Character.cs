@@ -304,6 +304,7 @@ public class Character : MovableObject
     {
         // The board holds a fallen hero still until it is revived.
         isFreezing = false;
+        Music.instance?.Unduck();
         OnShield(REVIVE_SHIELD_SECONDS);
         SetEffect(IDLE);
     }
