@@ -35,11 +35,20 @@ public sealed class MenuNavigator : Behaviour
         go.AddComponent(new Image { sprite = MenuArt.Focus, type = ImageType.Sliced, raycastTarget = false });
         frame = go.rectTransform;
         go.SetActive(false);
+        runtime.scenes.sceneLoaded += OnSceneLoaded;
     }
 
     public override void OnDestroy()
     {
+        runtime.scenes.sceneLoaded -= OnSceneLoaded;
         if (instance == this) instance = null;
+    }
+
+    // The frame was placed for the old scene's buttons; the new scene's first picture must not show it there.
+    private void OnSceneLoaded(int _)
+    {
+        focused = null;
+        frame?.gameObject.SetActive(false);
     }
 
     /// <summary>Puts the frame on <paramref name="button"/> (a screen's default choice).</summary>
