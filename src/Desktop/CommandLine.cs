@@ -25,7 +25,11 @@ public static class CommandLine
           --record FILE        write the input of this run as a script
           --screenshot FILE    save the last frame as PNG (window mode)
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
+          --log-dir DIR        where bombmaze.log goes (default: $XDG_STATE_HOME/bombmaze or ~/.local/state/bombmaze)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
+          --config-url URL     download the game configuration from URL (http or https; default: none)
+          --bot [all]          let the bot play --level W:L, or every built-in level with 'all'; one line per level
+          --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
           --help               show this text
         """;
 
@@ -33,6 +37,7 @@ public static class CommandLine
     {
         var o = new DesktopOptions();
         bool sceneGiven = false;
+        int? botRuns = null;
         for (int i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -71,13 +76,31 @@ public static class CommandLine
                 case "--record": o.recordFile = NonEmpty(name, Value()); break;
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
+                case "--log-dir": o.logDir = Path.GetFullPath(NonEmpty(name, Value())); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
+                case "--config-url": o.game.configUrl = WebAddress(name, Value()); break;
+                case "--bot":
+                    // The value is optional: "--bot all", "--bot=all", or "--bot" with --level.
+                    if (inline != null && inline != "all") throw new CommandLineException($"--bot takes 'all' or nothing; got '{inline}'");
+                    bool all = inline == "all" || (inline == null && i + 1 < args.Count && args[i + 1] == "all");
+                    if (all && inline == null) i++;
+                    o.bot = new BotChoice(all);
+                    break;
+                case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
                 default: throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
         }
 
         if (sceneGiven && o.game.level != null && o.game.startScene != GAME_SCENE)
             throw new CommandLineException($"--level opens the game scene ({GAME_SCENE}); it cannot be combined with --scene {o.game.startScene}");
+        if (o.bot != null)
+        {
+            if (!o.bot.allLevels && o.game.level == null) throw new CommandLineException("--bot needs --level W:L, or 'all'");
+            if (o.scriptFile != null) throw new CommandLineException("--bot plays by itself; it cannot be combined with --script");
+            o.bot = o.bot with { runs = botRuns ?? 1 };
+            o.game.level ??= (1, 1);
+        }
+        else if (botRuns != null) throw new CommandLineException("--bot-runs goes with --bot");
         if (o.headless && o.screenshotFile != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
         return o;
@@ -118,6 +141,9 @@ public static class CommandLine
         if (length > InputScript.MAX_BYTES) throw new CommandLineException($"{name}: '{value}' is larger than {InputScript.MAX_BYTES} bytes");
         return value;
     }
+
+    private static string WebAddress(string name, string value) =>
+        BombMaze.Engine.StandardPlatform.IsWebAddress(value, out var uri) ? uri.AbsoluteUri : throw new CommandLineException($"{name} wants an http or https address; got '{value}'");
 
     private static string ExistingDirectory(string name, string value) =>
         Directory.Exists(NonEmpty(name, value)) ? Path.GetFullPath(value) : throw new CommandLineException($"{name}: no such folder '{value}'");

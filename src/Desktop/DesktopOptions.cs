@@ -20,20 +20,31 @@ public sealed class DesktopOptions
     public string? levelsDir;
     /// <summary>WAV file receiving everything the mixer plays, after mute and volume.</summary>
     public string? audioCaptureFile;
+    /// <summary>Folder of the player's log file; null takes the user's state folder.</summary>
+    public string? logDir;
     public bool help;
+    /// <summary>Set when the bot plays: every built-in level, or the level of <see cref="GameOptions.level"/>.</summary>
+    public BotChoice? bot;
 
     /// <summary>
     /// Scripted, counted and recorded runs read a wall clock that moves with the frames and a known seed, so that
     /// they replay alike (every run steps exactly 1/60 s a frame).
     /// </summary>
-    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null;
+    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null;
 
-    /// <summary>$XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute.</summary>
+    /// <summary>
+    /// $XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute. Without a home
+    /// folder the result is relative, which the data folder refuses.
+    /// </summary>
     public static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "bombmaze");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // DoNotVerify: a home folder that does not exist yet would otherwise come back empty and put saves in the working folder.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         return Path.Combine(home, ".local", "share", "bombmaze");
     }
 }
+
+/// <summary>What the bot is to play: all levels or one, and how many seeds each.</summary>
+public sealed record BotChoice(bool allLevels, int runs = 1);

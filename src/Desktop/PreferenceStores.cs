@@ -5,9 +5,25 @@ namespace BombMaze.Desktop;
 /// <summary>Where the program's preference stores come from.</summary>
 public static class PreferenceStores
 {
-    /// <summary>The plain store (the cached game configuration) and the sealed store (progress) in <paramref name="dataDir"/>.</summary>
-    public static (FilePreferenceStore prefs, FilePreferenceStore securePrefs) Open(string dataDir) =>
-        (new JsonFilePreferenceStore(dataDir), new EncryptedPreferenceStore(dataDir));
+    // Held for the whole run: the lock on the data folder goes with it.
+    private static DataFolder? heldFolder;
+
+    /// <summary>
+    /// The plain store (the cached game configuration) and the sealed store (progress) in <paramref name="dataDir"/>.
+    /// When the folder cannot be used (relative, not a folder, not writable, taken by another instance) one line
+    /// says why and both stores live in memory only.
+    /// </summary>
+    public static (IPreferenceStore prefs, IPreferenceStore securePrefs) Open(string dataDir)
+    {
+        heldFolder?.Dispose();
+        heldFolder = DataFolder.TryOpen(dataDir, out var problem);
+        if (heldFolder == null)
+        {
+            Log.Warn("prefs", $"{problem}; this run starts fresh and saves nothing (--data-dir DIR chooses another folder)");
+            return (new MemoryPreferenceStore(), new MemoryPreferenceStore());
+        }
+        return (new JsonFilePreferenceStore(dataDir), new EncryptedPreferenceStore(dataDir));
+    }
 
     /// <summary>Writes what the run changed and has not saved yet; called when the program ends.</summary>
     public static void SaveAll(Runtime runtime)

@@ -15,7 +15,8 @@ public static class Program
         try { options = CommandLine.Parse(args); }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"bombmaze: {e.Message}");
+            // The message may quote a value given on the command line: escaped, it cannot forge a line.
+            Console.Error.WriteLine(Log.Escape($"bombmaze: {e.Message}"));
             Console.Error.WriteLine("Try --help for the list of options.");
             return EXIT_BAD_USAGE;
         }
@@ -25,6 +26,7 @@ public static class Program
             return 0;
         }
 
+        using var logFile = PlayerLog.Start(options.logDir);
         try
         {
             return options.headless ? HeadlessHost.Run(options) : RunWindow(options);
@@ -43,5 +45,13 @@ public static class Program
 
     // Kept apart so that a headless run never even loads the window's Raylib-using types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunWindow(DesktopOptions options) => new WindowHost(options, SpriteLibraryFactory.Create).Run();
+    private static int RunWindow(DesktopOptions options)
+    {
+        if (DisplayCheck.Problem() is string problem)
+        {
+            Log.Error("window", $"{problem}; try xvfb-run, or --headless");
+            return EXIT_FAILURE;
+        }
+        return new WindowHost(options, SpriteLibraryFactory.Create).Run();
+    }
 }

@@ -1,3 +1,4 @@
+using BombMaze.Bot;
 using BombMaze.Engine;
 using BombMaze.Engine.Scripting;
 
@@ -16,12 +17,14 @@ public sealed class RunSession
     private readonly List<string> screenshotRequests = new();
     private IReadOnlyList<ScriptCommand> frameRequests = Array.Empty<ScriptCommand>();
     private readonly WavWriter? audioCapture;
+    private readonly BotRun? bot;
 
     /// <summary>The frame about to run, or just run (from 0).</summary>
     public int frame { get; private set; }
     /// <summary>Set once the run should end after the current frame.</summary>
     public bool ending { get; private set; }
-    public bool scripted => player != null;
+    /// <summary>True when a script or the bot gives the input, so the window's own keyboard is not read.</summary>
+    public bool scripted => player != null || bot != null;
     /// <summary>Screenshot files the script asked for on the frame just run.</summary>
     public IReadOnlyList<string> screenshots => screenshotRequests;
 
@@ -40,6 +43,7 @@ public sealed class RunSession
             player = new ScriptPlayer(InputScript.Parse(text, options.scriptFile));
         }
         if (options.recordFile != null) recorder = new InputRecorder();
+        if (options.bot is BotChoice choice) bot = new BotRun(BotAttempts(choice), options.headless ? 0 : BOT_LINGER_FRAMES, Console.Out.WriteLine);
         if (options.audioCaptureFile != null)
         {
             audioCapture = WavWriter.TryCreate(options.audioCaptureFile);
@@ -52,11 +56,14 @@ public sealed class RunSession
     {
         screenshotRequests.Clear();
         frameRequests = player?.ApplyFrame(frame, runtime.input, runtime.screen) ?? Array.Empty<ScriptCommand>();
+        bot?.BeforeFrame(runtime);
     }
 
     /// <summary>Handles the frame just stepped; afterwards <see cref="ending"/> tells whether it was the last.</summary>
     public void AfterStep()
     {
+        bot?.AfterFrame(runtime);
+        if (bot is { finished: true }) ending = true;
         recorder?.RecordFrame(frame, runtime.input, runtime.screen);
         foreach (var request in frameRequests)
         {
@@ -105,6 +112,17 @@ public sealed class RunSession
         var start = options.game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
             : FormattableString.Invariant($" --scene {options.game.startScene}");
         return FormattableString.Invariant($"# replay: --headless --seed {runtime.random.seed}{start} --script FILE\n");
+    }
+
+    /// <summary>In a window the bot waits this long after each level's end, so a watcher sees the saucer come.</summary>
+    private const int BOT_LINGER_FRAMES = 180;
+
+    private List<BotAttempt> BotAttempts(BotChoice choice)
+    {
+        int seed = options.seed ?? 1;
+        if (choice.allLevels) return BotRun.AllLevels(seed, choice.runs);
+        var (world, level) = options.game.level ?? (1, 1);
+        return BotRun.Runs(world, level, seed, choice.runs).ToList();
     }
 
     private void WriteDump(string file)

@@ -9,6 +9,8 @@ public sealed class GameOptions
     public int startScene;
     /// <summary>When set, the game scene opens on this world and level.</summary>
     public (int world, int level)? level;
+    /// <summary>Where the game configuration is downloaded from; null for none (built-in and cached copy serve).</summary>
+    public string? configUrl;
 }
 
 /// <summary>Registers the game's scenes on a runtime and boots the first one.</summary>
@@ -18,10 +20,12 @@ public static class GameSetup
     {
         // Listeners of the balance events belong to one run of the game.
         CurrencyController.ResetEvents();
+        ConfigController.startUrl = options.configUrl;
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
-        runtime.scenes.Register(LevelListScene.INDEX, LevelListScene.Build);
+        runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.sceneLoaded += _ => SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
+        runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
 
         int first = options.startScene;
         if (options.level is (int world, int level))

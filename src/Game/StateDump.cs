@@ -35,6 +35,9 @@ public static class StateDump
                 ["soundOn"] = Sound.IsEnabled(),
                 ["musicOn"] = Music.IsEnabled(),
                 ["music"] = Music.instance is { } music && music.gameObject.isAlive ? music.currentType.ToString() : "None",
+                ["adverts"] = ServiceDump.Adverts(),
+                ["purchases"] = ServiceDump.Purchases(),
+                ["config"] = ServiceDump.Config(),
                 ["dialogs"] = new JsonArray(),
             };
             var board = TileRegion.instance;

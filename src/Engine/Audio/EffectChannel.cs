@@ -20,6 +20,9 @@ public sealed class EffectChannel
     private float volumeValue = 1f;
 
     public bool mute;
+    /// <summary>The player's volume setting (0..1), on top of <see cref="volume"/>, which the game's own code sets.</summary>
+    public float playerVolume { get => playerVolumeValue; set => playerVolumeValue = AudioLevels.Clamp01(value); }
+    private float playerVolumeValue = 1f;
 
     /// <summary>Channel gain, 0..1 (values outside are clamped).</summary>
     public float volume { get => volumeValue; set => volumeValue = AudioLevels.Clamp01(value); }
@@ -40,7 +43,7 @@ public sealed class EffectChannel
     /// <summary>Adds this channel's next <paramref name="into"/>.Length samples to the buffer.</summary>
     internal void MixInto(Span<float> into, int outputRate)
     {
-        float gain = mute ? 0f : volumeValue;
+        float gain = mute ? 0f : volumeValue * playerVolumeValue;
         for (int v = voices.Count - 1; v >= 0; v--)
         {
             var voice = voices[v];

@@ -17,7 +17,7 @@ public sealed class RuntimeOptions
 /// <summary>
 /// Owns the engine services and advances one frame in fixed phases:
 /// input → starts → updates → late updates → delayed destruction timers → timed sequences → tweens
-/// → trigger contacts → end-of-frame destruction → scene switch → audio mix (real time). Drawing is not part of a frame;
+/// → trigger contacts → end-of-frame destruction → scene switch → saving changed preferences → audio mix (real time). Drawing is not part of a frame;
 /// a host reads the scene afterwards.
 /// </summary>
 public sealed class Runtime
@@ -99,8 +99,16 @@ public sealed class Runtime
         physics.Step();
         CommitDestruction();
         scenes.CommitPending();
+        CommitPreferences();
         audio.EndFrame(time.unscaledDeltaTime);
         input.EndFrame();
+    }
+
+    // A setting or progress changed in this frame is written now, so a crash or a kill cannot lose it.
+    private void CommitPreferences()
+    {
+        if (prefs is FilePreferenceStore plain) plain.SaveChanges();
+        if (securePrefs is FilePreferenceStore sealedStore) sealedStore.SaveChanges();
     }
 
     private void RunStarts()

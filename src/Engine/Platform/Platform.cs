@@ -6,6 +6,8 @@ public interface IPlatform
     void OpenUrl(string url);
     /// <summary>Fetches a text; <paramref name="done"/> runs on the main thread with the text, or null and an error.</summary>
     void GetText(string url, Action<string?, string?> done);
+    /// <summary>The same within a time limit and a size cap: a slower or larger answer is an error.</summary>
+    void GetText(string url, TimeSpan timeout, int maxBytes, Action<string?, string?> done);
     /// <summary>Runs callbacks that finished on other threads; the host calls it once a frame.</summary>
     void Pump();
 }
@@ -15,5 +17,6 @@ public sealed class NullPlatform : IPlatform
 {
     public void OpenUrl(string url) => Log.Info("platform", $"open link (not available here): {url}");
     public void GetText(string url, Action<string?, string?> done) => done(null, "no network in this mode");
+    public void GetText(string url, TimeSpan timeout, int maxBytes, Action<string?, string?> done) => GetText(url, done);
     public void Pump() { }
 }

@@ -63,7 +63,13 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Save() { }
 
-    private void Set(string key, string value) { values[key] = value; Changed(); }
+    // Writing a value the store already holds is no change, so nothing is saved for it.
+    private void Set(string key, string value)
+    {
+        if (values.TryGetValue(key, out var held) && held == value) return;
+        values[key] = value;
+        Changed();
+    }
 
     /// <summary>Called after every change; file stores mark themselves dirty here.</summary>
     protected virtual void Changed() { }

@@ -23,8 +23,8 @@ public sealed class StandardPlatform : IPlatform, IDisposable
     {
         this.launch = launch;
         http = handler != null ? new HttpClient(handler) : new HttpClient();
-        http.Timeout = REQUEST_TIMEOUT;
-        http.MaxResponseContentBufferSize = MAX_RESPONSE_BYTES;
+        // Each request carries its own time limit.
+        http.Timeout = Timeout.InfiniteTimeSpan;
     }
 
     /// <summary>Only absolute http and https addresses are opened; anything else could start a program.</summary>
@@ -42,30 +42,61 @@ public sealed class StandardPlatform : IPlatform, IDisposable
         catch (Exception e) { Log.Warn("platform", $"could not open {uri.AbsoluteUri}: {e.Message}"); }
     }
 
-    public void GetText(string url, Action<string?, string?> done)
+    public void GetText(string url, Action<string?, string?> done) => GetText(url, REQUEST_TIMEOUT, MAX_RESPONSE_BYTES, done);
+
+    public void GetText(string url, TimeSpan timeout, int maxBytes, Action<string?, string?> done)
     {
         if (!IsWebAddress(url, out var uri))
         {
             finished.Enqueue(() => done(null, $"not an http or https address: '{url}'"));
             return;
         }
-        _ = Fetch(uri, done);
+        _ = Fetch(uri, timeout, maxBytes, done);
     }
 
-    private async Task Fetch(Uri uri, Action<string?, string?> done)
+    private async Task Fetch(Uri uri, TimeSpan timeout, int maxBytes, Action<string?, string?> done)
     {
         string? text = null, error = null;
+        // One limit for the whole exchange, body included, so a server that trickles bytes is cut off too.
+        using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await http.GetAsync(uri).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode) text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            else error = $"HTTP {(int)response.StatusCode} from {uri.Host}";
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode) error = $"HTTP {(int)response.StatusCode} from {uri.Host}";
+            else if (response.Content.Headers.ContentLength > maxBytes) error = TooLarge(uri, maxBytes);
+            else
+            {
+                var body = await ReadCapped(response.Content, maxBytes, limit.Token).ConfigureAwait(false);
+                if (body == null) error = TooLarge(uri, maxBytes);
+                else text = body;
+            }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (OperationCanceledException)
         {
-            error = e is TaskCanceledException ? $"no answer from {uri.Host} within {REQUEST_TIMEOUT.TotalSeconds:0} s" : e.Message;
+            error = $"no answer from {uri.Host} within {timeout.TotalSeconds:0.#} s";
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or IOException)
+        {
+            error = e.Message;
         }
         finished.Enqueue(() => done(text, error));
+    }
+
+    private static string TooLarge(Uri uri, int maxBytes) => $"answer from {uri.Host} is larger than {maxBytes} bytes";
+
+    /// <summary>The body as UTF-8 text, or null as soon as it grows past <paramref name="maxBytes"/>.</summary>
+    private static async Task<string?> ReadCapped(HttpContent content, int maxBytes, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (kept.Length + read > maxBytes) return null;
+            kept.Write(buffer, 0, read);
+        }
+        return System.Text.Encoding.UTF8.GetString(kept.GetBuffer(), 0, (int)kept.Length);
     }
 
     public void Pump()

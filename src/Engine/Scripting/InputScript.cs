@@ -109,8 +109,10 @@ public sealed class InputScript
                 return null;
             }
             case "quit":
-                if (args.Length != 0) return "'quit' takes no arguments";
-                command = new ScriptCommand(frame, ScriptCommandKind.Quit, lineNumber);
+            case "blur":
+            case "focus":
+                if (args.Length != 0) return $"'{name}' takes no arguments";
+                command = new ScriptCommand(frame, name == "quit" ? ScriptCommandKind.Quit : name == "blur" ? ScriptCommandKind.Blur : ScriptCommandKind.Focus, lineNumber);
                 return null;
             default:
                 return $"unknown command '{Echo(words[1])}'";

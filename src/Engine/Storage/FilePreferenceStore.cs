@@ -2,7 +2,7 @@ namespace BombMaze.Engine;
 
 /// <summary>
 /// A preference store kept in one file, loaded on construction and written on <see cref="Save"/>.
-/// Changes mark it dirty so that the program can save on exit.
+/// Changes mark it dirty; the runtime saves them at the end of the frame they were made in.
 /// </summary>
 public abstract class FilePreferenceStore : MemoryPreferenceStore
 {
@@ -48,7 +48,25 @@ public abstract class FilePreferenceStore : MemoryPreferenceStore
         if (isDirty) Save();
     }
 
-    protected override void Changed() => isDirty = true;
+    /// <summary>
+    /// Saves when something changed since the last attempt. The runtime calls it at the end of every frame, so a
+    /// change is on disk in the frame it was made; a write that fails is tried again at the next change (and at
+    /// exit), not every frame.
+    /// </summary>
+    public void SaveChanges()
+    {
+        if (!changedSinceAttempt) return;
+        changedSinceAttempt = false;
+        Save();
+    }
+
+    private bool changedSinceAttempt;
+
+    protected override void Changed()
+    {
+        isDirty = true;
+        changedSinceAttempt = true;
+    }
 
     protected abstract byte[] Encode(IReadOnlyDictionary<string, string> current);
 

@@ -7,7 +7,10 @@ public interface IStorageFileSystem
 {
     bool Exists(string path);
     byte[] ReadAllBytes(string path);
-    /// <summary>Creates or truncates the file, writes the bytes and flushes them to the disk before returning.</summary>
+    /// <summary>
+    /// Creates the file, failing when something (a link included) is already there, writes the bytes and flushes
+    /// them to the disk before returning.
+    /// </summary>
     void WriteDurably(string path, byte[] bytes);
     /// <summary>Renames <paramref name="from"/> to <paramref name="to"/>, replacing an existing file.</summary>
     void Move(string from, string to);

@@ -13,6 +13,10 @@ public static class PreferenceKey
     public const string ENVIRONMENT_VARIABLE = "BOMBMAZE_PREFS_KEY";
     public const string KEY_FILE = "prefs.key";
     private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OTHERS = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+    /// <summary>A key file is 45 bytes; anything much larger is not one.</summary>
+    private const long MAX_KEY_FILE_BYTES = 4096;
 
     public static byte[] Resolve(string folder, byte[]? given, Func<string, string?> environment) =>
         Resolve(folder, given, environment, out _);
@@ -51,10 +55,17 @@ public static class PreferenceKey
         lasting = true;
         try
         {
-            if (File.Exists(path))
+            var kind = BoundedFile.kindOf(path);
+            if (kind != FileKind.Missing)
             {
-                var existing = ParseBase64(File.ReadAllText(path).Trim());
-                if (existing != null) return existing;
+                var text = BoundedFile.TryReadText(path, MAX_KEY_FILE_BYTES, out var failure, out var problem);
+                if (text == null && failure != ReadFailure.TooLarge) throw new UnreadableFileException(problem);
+                var existing = text == null ? null : ParseBase64(text.Trim());
+                if (existing != null)
+                {
+                    WarnIfOthersMayRead(path);
+                    return existing;
+                }
                 // Keep the bad key file: a sealed preference file made with it may still be worth rescuing.
                 var aside = path + SafeFile.CORRUPT_SUFFIX + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
                 File.Move(path, aside, overwrite: true);
@@ -66,16 +77,27 @@ public static class PreferenceKey
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("prefs", $"cannot read or make {Path.GetFileName(path)} ({e.Message}); preferences of this run cannot be read back");
+            Log.Error("prefs", $"{Path.GetFileName(path)} cannot be read or made ({e.Message}); preferences of this run cannot be read back");
             lasting = false;
             return RandomNumberGenerator.GetBytes(KEY_BYTES);
         }
     }
 
+    /// <summary>The key file is the player's alone; one the player opened up to others is pointed out (once a run, as the key is read once).</summary>
+    private static void WarnIfOthersMayRead(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var mode = File.GetUnixFileMode(path);
+        if ((mode & OTHERS) != 0)
+            Log.Warn("prefs", $"{Path.GetFileName(path)} can be read by other users (mode {Convert.ToString((int)mode, 8)}); 'chmod 600 {path}' keeps the key to yourself");
+    }
+
     private static void WriteOwnerOnly(string path, string text)
     {
         var temp = path + SafeFile.TEMP_SUFFIX;
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        // Made afresh: a stale temp file or a link planted in its place is removed first, never written through.
+        File.Delete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         // Created owner-only, so the key is never readable by others even for a moment.
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OWNER_ONLY;
         using (var stream = new FileStream(temp, options))

@@ -31,8 +31,12 @@ public sealed class SafeFile
     /// </summary>
     public bool Write(byte[] bytes, string category)
     {
+        if (blocked) return false;
         try
         {
+            // A temp file left by a crash, or a link planted in its place, is removed (the link itself, not what
+            // it points to); the temp file is then made afresh and never written through anything.
+            fs.Delete(tempPath);
             fs.WriteDurably(tempPath, bytes);
             // Between these two renames only the backup exists; Read falls back to it.
             if (fs.Exists(path)) fs.Move(path, backupPath);
@@ -55,14 +59,26 @@ public sealed class SafeFile
     /// </summary>
     public bool lastReadFromBackup { get; private set; }
 
+    /// <summary>
+    /// Set when the main file is there but cannot be read (a folder, a FIFO, no permission): it is then left as it
+    /// is and <see cref="Write"/> refuses to replace it, so a file the game merely could not read is never lost.
+    /// </summary>
+    public bool blocked { get; private set; }
+
     public T? Read<T>(Func<byte[], T> decode, string category) where T : class
     {
         lastReadFromBackup = false;
         string? mainProblem = null;
         if (fs.Exists(path))
         {
-            var result = TryDecode(path, decode, out mainProblem);
+            var result = TryDecode(path, decode, out mainProblem, out var unreadable);
             if (result != null) return result;
+            if (unreadable)
+            {
+                blocked = true;
+                Log.Error(category, $"{Path.GetFileName(path)} {mainProblem}; it is left as it is, and this run starts fresh and saves nothing");
+                return null;
+            }
         }
 
         string? keptAs = mainProblem != null ? MoveAside(path) : null;
@@ -72,7 +88,7 @@ public sealed class SafeFile
 
         if (fs.Exists(backupPath))
         {
-            var backup = TryDecode(backupPath, decode, out var backupProblem);
+            var backup = TryDecode(backupPath, decode, out var backupProblem, out _);
             if (backup != null)
             {
                 Log.Warn(category, $"{mainNote}; loaded the previous copy {Path.GetFileName(backupPath)}");
@@ -86,11 +102,27 @@ public sealed class SafeFile
         return null;
     }
 
-    private T? TryDecode<T>(string file, Func<byte[], T> decode, out string? problem) where T : class
+    /// <param name="unreadable">True when the file could not be read at all, as opposed to read and found damaged.</param>
+    private T? TryDecode<T>(string file, Func<byte[], T> decode, out string? problem, out bool unreadable) where T : class
     {
+        byte[] bytes;
+        unreadable = false;
+        try { bytes = fs.ReadAllBytes(file); }
+        catch (Exception e) when (e is UnreadableFileException or UnauthorizedAccessException
+            || (e is IOException && e is not InvalidDataException and not FileNotFoundException))
+        {
+            unreadable = true;
+            problem = e is UnreadableFileException ? e.Message : "cannot be read: " + e.Message;
+            return null;
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+            return null;
+        }
         try
         {
-            var value = decode(fs.ReadAllBytes(file));
+            var value = decode(bytes);
             problem = null;
             return value;
         }

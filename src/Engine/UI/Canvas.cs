@@ -29,7 +29,7 @@ public sealed class Canvas : Component
         if (renderMode != CanvasRenderMode.ScreenSpace) return 1f;
         float lw = MathF.Log2(screen.width / referenceResolution.X);
         float lh = MathF.Log2(screen.height / referenceResolution.Y);
-        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f)) * screen.uiScale;
     }
 
     public float scaleFactor => ScaleFor(runtime.screen);

@@ -1,9 +1,6 @@
 namespace BombMaze;
 
-/// <summary>
-/// Chooses between stick (on) and pad (off) and stores the choice. It does not switch the controls shown:
-/// that happens when the pause dialog closes.
-/// </summary>
+/// <summary>Chooses between stick (on) and pad (off), stores the choice and switches the controls shown at once.</summary>
 public class ControllerToggle : TButton
 {
     public override void Start()
@@ -16,6 +13,7 @@ public class ControllerToggle : TButton
     {
         base.Toggle();
         GamePadControl.SetJoyStickEnabled(IsOn);
+        GamePadControl.instance?.UpdateGamePad();
         Sound.instance?.PlayButton(Sound.Button.Default);
     }
 }

@@ -1,18 +1,34 @@
+using System.Numerics;
 using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>Shows the player's chosen on-screen controller: the stick (the default) or the direction pad.</summary>
+/// <summary>
+/// Shows the player's chosen on-screen controller (the stick, the default, or the direction pad) and the bomb
+/// button, but only while the pointer or touch is in use: a key or a gamepad hides them, the pointer brings them back.
+/// </summary>
 public class GamePadControl : Behaviour
 {
     public const string JOYSTICK_ENABLED = "joystick_enabled";
+    /// <summary>Screen pixels the pointer must travel in a frame to count as used (a resting mouse jitters less).</summary>
+    public const float POINTER_MOVE_PIXELS = 4f;
+    /// <summary>A gamepad stick pushed this far counts as gamepad input.</summary>
+    public const float STICK_IN_USE = 0.5f;
 
     public static GamePadControl? instance;
+    /// <summary>
+    /// Whether the player last used the pointer or touch rather than keys or a gamepad. Kept from level to level,
+    /// as it is the player's habit, not the scene's; a fresh start assumes the pointer so nothing is hidden.
+    /// </summary>
+    public static bool pointerInUse = true;
 
     public GameObject? dPad;
     /// <summary>The two objects that make up the stick: its looks and its touch area.</summary>
     public GameObject? joyStick;
     public GameObject? joyStickControl;
+    public GameObject? bombButton;
+
+    private Vector2 lastPointer;
 
     public static bool IsJoyStickEnabled() => GamePrefs.secure.GetBool(JOYSTICK_ENABLED, true);
 
@@ -24,16 +40,42 @@ public class GamePadControl : Behaviour
 
     public override void Start()
     {
+        lastPointer = runtime.input.pointerPosition;
         UpdateGamePad();
         instance = this;
     }
 
-    /// <summary>Applies the stored choice; the pause dialog calls it again when it closes.</summary>
+    public override void Update()
+    {
+        var input = runtime.input;
+        bool pointer = input.pointerPressed || input.touches.Count > 0
+            || Vector2.Distance(input.pointerPosition, lastPointer) > POINTER_MOVE_PIXELS;
+        lastPointer = input.pointerPosition;
+        bool keysOrPad = input.anyKeyDown || GamepadUsed(input);
+        // Pointer wins a tie: a click on the bomb button must still find it there.
+        bool wanted = pointer || (!keysOrPad && pointerInUse);
+        if (wanted == pointerInUse) return;
+        pointerInUse = wanted;
+        UpdateGamePad();
+    }
+
+    /// <summary>Applies the stored choice and the input in use; the controller toggle and the pause dialog call it.</summary>
     public void UpdateGamePad()
     {
         bool stick = IsJoyStickEnabled();
-        dPad?.SetActive(!stick);
-        joyStick?.SetActive(stick);
+        dPad?.SetActive(!stick && pointerInUse);
+        joyStick?.SetActive(stick && pointerInUse);
+        // The stick's touch area is invisible and stays, so the first touch already steers.
         joyStickControl?.SetActive(stick);
+        bombButton?.SetActive(pointerInUse);
+    }
+
+    private static bool GamepadUsed(InputState input)
+    {
+        if (!input.gamepadConnected) return false;
+        if (input.gamepadLeftStick.Length() > STICK_IN_USE) return true;
+        foreach (var button in Enum.GetValues<GamepadButton>())
+            if (input.GetButtonDown(button)) return true;
+        return false;
     }
 }

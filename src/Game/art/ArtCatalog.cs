@@ -16,8 +16,8 @@ public static class ArtCatalog
     public static readonly char[] TERRAIN_LETTERS = ['c', 'g', 's', 't', 'w'];
     public const int TERRAIN_VARIANTS = 3;
     public const int WORLDS = 3;
-    public const int CHARACTERS = 3;
-    public const int BOMB_DESIGNS = 3;
+    public const int CHARACTERS = 5;
+    public const int BOMB_DESIGNS = 6;
     public const int BOMB_FRAMES = 2;
     public const int ITEMS = 5;
 
@@ -80,6 +80,7 @@ public static class ArtCatalog
             AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), BOSS_SIZE, BOSS_PIVOT, BossKinds.all[b].picture);
         }
         UiArt.Register(lib);
+        MenuArt.Register(lib);
         SettingsArt.Register(lib);
         EffectArt.Register(lib);
         BossEffectArt.Register(lib);
@@ -87,6 +88,7 @@ public static class ArtCatalog
         TombArt.Register(lib);
         EquipmentArt.Register(lib);
         ControlArt.Register(lib);
+        AssistArt.Register(lib);
         DialogArt.Register(lib);
         return lib;
     }

@@ -14,6 +14,8 @@ public static class DialogArt
         IconPlay = "dialog.icon.play", IconRuby = "dialog.icon.ruby", IconVideo = "dialog.icon.video",
         IconSkull = "dialog.icon.skull", IconClock = "dialog.icon.clock", IconQuestion = "dialog.icon.question";
     public const string CountdownDisc = "dialog.countdown";
+    /// <summary>Plain white, tinted by its image (the dimming overlay).</summary>
+    public const string White = "dialog.white";
 
     /// <summary>Ribbon colours: gold (won), slate (lost), orange (time up), red (a life lost), blue (everything else).</summary>
     public enum RibbonColour { Gold, Slate, Orange, Red, Blue }
@@ -48,6 +50,7 @@ public static class DialogArt
     public static void Register(SpriteLibrary lib)
     {
         float ppu = ArtCatalog.PIXELS_PER_UNIT;
+        lib.Add(new SpriteRecipe(White, new Vector2(8), CENTRE, c => c.FillRect(-1, -1, 10, 10, Color.White)));
         lib.Add(new SpriteRecipe(Panel, new Vector2(PANEL), CENTRE, DrawPanel, ppu, PANEL_BORDER));
         lib.Add(new SpriteRecipe(Inset, new Vector2(INSET), CENTRE, DrawInset, ppu, INSET_BORDER));
         lib.Add(new SpriteRecipe(Focus, new Vector2(BUTTON_W, BUTTON_H), CENTRE, DrawFocus, ppu, BUTTON_BORDER));

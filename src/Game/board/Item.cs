@@ -7,5 +7,9 @@ public class Item : Tile
     public const float LIFETIME = 10f;
 
     // Scheduled on the item itself, so a pick-up or a crush (which destroy it) drops the task.
-    public override void Start() => Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
+    // The keep-power-ups assist leaves it lying until someone takes it or a blast reaches it.
+    public override void Start()
+    {
+        if (!PlayerSettings.keepPowerUps) Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
+    }
 }

@@ -12,21 +12,30 @@ public partial class TileRegion
     /// <summary>Places the player's bomb on a free cell, unless all bombs are in use. Refusals are silent.</summary>
     public void PutBomb(Vector2 position)
     {
-        if (GetTile(position) != null || numBombUsing == BombAmount) return;
+        if (GetTile(position) != null || numBombUsing >= BombAmount) return;
+        if (SpawnItem("o", position)?.GetComponent<Bomb>() is not Bomb bomb) return;
         Sound.instance?.Play(Sound.Others.PutBomb, 1.0f);
+        bomb.byPlayer = true;
         numBombUsing += 1;
-        SpawnItem("o", position);
     }
 
     /// <summary>Every bomb the board makes reports here when it goes off.</summary>
     public void OnBombExploded(Bomb bomb)
     {
-        numBombUsing -= 1;
+        ReleaseBomb(bomb);
         ExplodeBomb(bomb);
     }
 
-    /// <summary>A monster has eaten one of the player's bombs (it removed the tile itself).</summary>
-    public void OnBombBeEaten() => numBombUsing -= 1;
+    /// <summary>A monster has eaten a bomb (it removed the tile itself).</summary>
+    public void OnBombBeEaten(Bomb bomb) => ReleaseBomb(bomb);
+
+    // Only the player's own bombs count against the limit; a bomb the level file laid never did.
+    private void ReleaseBomb(Bomb bomb)
+    {
+        if (!bomb.byPlayer) return;
+        bomb.byPlayer = false;
+        numBombUsing = Math.Max(0, numBombUsing - 1);
+    }
 
     /// <summary>Takes every bomb off the board without a blast; none of them counts any more.</summary>
     public void RemoveCurrentBombs()
@@ -39,7 +48,7 @@ public partial class TileRegion
         foreach (var bomb in found)
         {
             RemoveTile(bomb.position, false);
-            numBombUsing -= 1;
+            ReleaseBomb(bomb);
         }
     }
 

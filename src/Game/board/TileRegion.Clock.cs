@@ -29,8 +29,7 @@ public partial class TileRegion
             ShowEndDialog(true);
             return;
         }
-        // The continue dialog arrives with the dialogs; until then the stopped board stays as it is.
-        Engine.Log.Info("game", $"time up with {monsters.Count} monsters left");
+        ShowContinueDialog(true);
     }
 
     private Engine.Animator? ClockAnimator() => timerText?.GetComponentInParent<Engine.Animator>();

@@ -2,7 +2,7 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-// How a level attempt ends on lives. The continue dialog that follows comes with the dialogs.
+// How a level attempt ends on lives: the death effect and the tomb, then the continue dialog.
 public partial class TileRegion
 {
     /// <summary>Seconds between the last life lost and the continue dialog.</summary>
@@ -29,7 +29,6 @@ public partial class TileRegion
             if (mu.ghost != null) SpawnAItem(mu.ghost, at);
             if (mu.tomb != null) tomb = SpawnAItem(mu.tomb, at);
         }
-        Timer.Schedule(this, LOST_LIFE_DIALOG_DELAY, () =>
-            Log.Info("game", "the last life is lost; the continue dialog comes with the dialogs"));
+        Timer.Schedule(this, LOST_LIFE_DIALOG_DELAY, () => ShowContinueDialog(false));
     }
 }

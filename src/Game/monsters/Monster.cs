@@ -56,8 +56,12 @@ public class Monster : MovableObject
     /// <summary>The cell of the current step, kept after arrival until the next step begins. Others may not enter it.</summary>
     public Vector2 targetPosition;
 
+    /// <summary>A speed below this (none of the templates' is) would make a shut-in monster wait for ever.</summary>
+    private const float MIN_SPEED = 0.01f;
+
     /// <summary>The running step; it dies with the monster's object, so a destroyed monster just stops.</summary>
     protected TweenHandle? stepTween;
+    private int decisions;
 
     public override void Awake() => currentLives = lives;
 
@@ -81,18 +85,41 @@ public class Monster : MovableObject
 
     /// <summary>
     /// One step to the next cell centre at <see cref="MovableObject.speed"/>, without easing. A blocked heading is
-    /// turned first; when no way is open the monster steps into the refused cell ahead all the same, so the walking
-    /// loop never stalls.
+    /// turned first; when no way is open at all the monster waits on its cell, holding it, for as long as a step
+    /// takes and then decides again (<see cref="OnWaitOver"/>). It never steps off the board or into a cell it may
+    /// not enter, so a monster shut in behind a bomb is still there when the bomb goes off.
     /// </summary>
     public void DoMove()
     {
+        // A step begun any other way makes a pending wait stale, so one monster never walks two loops.
+        int decision = ++decisions;
         if (!IsOkToMove()) ChangeDirection();
-        targetPosition = position + direction;
         var board = TileRegion.instance;
+        if (!IsOkToMove())
+        {
+            targetPosition = position;
+            if (board == null) return;
+            float wait = Vector3.Distance(board.GetWorldPosition(position), board.GetWorldPosition(position + direction)) / MathF.Max(speed, MIN_SPEED);
+            Timer.Schedule(this, wait, () => { if (decision == decisions) OnWaitOver(); });
+            return;
+        }
+        targetPosition = position + direction;
         if (board == null) return;
         stepTween = Tween.MoveTo(transform, board.GetWorldPosition(targetPosition), speed)
             .SetEase(Ease.Linear)
             .OnComplete(OnReachCenterOfTile);
+    }
+
+    /// <summary>
+    /// A monster that found every way shut decides again: a hunter looks for a path once more, and the next step
+    /// turns or waits as before. It counts as no cell reached, so runs, trails and skills do not advance.
+    /// </summary>
+    protected virtual void OnWaitOver()
+    {
+        if (!gameObject.isAlive) return;
+        position = GetPosition();
+        if (followCharacter) FollowCharacter();
+        if (status == Status.Moving) DoMove();
     }
 
     /// <summary>Called when a step ends. Kinds that extend it call this first (it may already start the next step).</summary>

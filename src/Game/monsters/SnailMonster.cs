@@ -25,7 +25,7 @@ public class SnailMonster : Monster
         if (board == null) return;
         var cell = bomb.position;
         board.RemoveTile(cell, false);
-        board.OnBombBeEaten();
+        board.OnBombBeEaten(bomb);
         if (bombDisappearEffect == null) return;
         var effect = bombDisappearEffect.Instantiate(null);
         effect.transform.position = board.GetWorldPosition(cell) with { Z = EFFECT_DEPTH };

@@ -5,6 +5,11 @@ namespace BombMaze;
 /// <summary>A framework service object: adds every credit to the leaderboard score.</summary>
 public sealed class JobWorker : Behaviour
 {
+    /// <summary>Raised when the player goes to rate the game.</summary>
+    public static event Action? onLink2Store;
+
+    public static void RaiseLink2Store() => onLink2Store?.Invoke();
+
     public override void Start() => CurrencyController.onBallanceIncreased += OnBallanceIncreased;
 
     // A destroyed worker must not keep counting.

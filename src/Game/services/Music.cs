@@ -72,12 +72,9 @@ public sealed class Music : Behaviour
             yield return Wait.Seconds(FADE_WAIT_SECONDS);
         }
         channel.StopMusic();
-        // With music off the type is not taken, so switching on later resumes the last track played.
-        if (IsEnabled())
-        {
-            currentType = type;
-            channel.PlayMusic(ClipFor(type));
-        }
+        // Taken with music off too: switching the music on plays what the running scene asked for.
+        currentType = type;
+        if (IsEnabled()) channel.PlayMusic(ClipFor(type));
         channel.musicVolume = 1f;
     }
 

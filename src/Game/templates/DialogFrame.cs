@@ -46,7 +46,7 @@ public static class DialogFrame
 
         var overlayObject = GameObject.CreateUI("overlay", root.transform);
         overlayObject.rectTransform!.stretch = true;
-        var overlay = overlayObject.AddComponent(new Image { color = Color.Black.WithAlpha(0f) });
+        var overlay = overlayObject.AddComponent(new Image { sprite = DialogArt.White, color = Color.Black.WithAlpha(0f) });
 
         var panelObject = UiBuilder.Rect("panel", root.transform, MIDDLE, Vector2.Zero, panelSize);
         panelObject.AddComponent(new Image { sprite = DialogArt.Panel, type = ImageType.Sliced });

@@ -17,6 +17,8 @@ public static class DialogTemplates
         controller.SetTemplate(DialogType.Pause, Pause());
         controller.SetTemplate(DialogType.YesNo, YesNo());
         controller.SetTemplate(DialogType.Ok, Ok());
+        controller.SetTemplate(DialogType.EndGame, EndGameTemplate.Make());
+        controller.SetTemplate(DialogType.Continue, ContinueTemplate.Make());
     }
 
     public static Template<Dialog> YesNo() => new("YesNoDialog", _ => BuildYesNo(new YesNoDialog(), "YesNoDialog", "", ""));

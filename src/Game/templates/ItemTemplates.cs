@@ -13,7 +13,7 @@ public static class ItemTemplates
     public static readonly string[] ITEM_NAMES = ["item_life", "item_bomb", "item_power", "item_speed", "item_secret"];
 
     /// <summary>Bomb designs by store index.</summary>
-    public static readonly string[] BOMB_DESIGNS = ["bomb_classic", "bomb_spiky", "bomb_candy"];
+    public static readonly string[] BOMB_DESIGNS = ["bomb_classic", "bomb_spiky", "bomb_candy", "bomb_golden", "bomb_frost", "bomb_thunder"];
 
     /// <summary>A power-up is picked up when the character's box overlaps this one (layout units).</summary>
     public static readonly Vector2 ITEM_BOX = new(36f, 34f);

@@ -2,67 +2,153 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-// Stand-ins for the advert service until the house adverts arrive: the dialogs already call the advert moments
-// and the continue dialog already has its video button, but nothing is shown and no video is ever ready.
-// The real advert wrapper replaces this whole file.
-
-/// <summary>The advert wrapper. There may be none (<see cref="instance"/> null); every caller must allow for that.</summary>
-public class AdmobController : Behaviour
+/// <summary>
+/// The game's side of the advert network: keeps one banner, one interstitial and one rewarded advert, loads the
+/// next full-screen advert when one closes, and writes one log line for each advert event.
+/// </summary>
+public sealed partial class AdmobController : Behaviour
 {
+    /// <summary>The network's stand-in for "any simulator" among test devices.</summary>
+    public const string SIMULATOR = "SIMULATOR";
+    /// <summary>A test device identifier (setting).</summary>
+    public string testDeviceId = "bombmaze-desktop";
+
     public static AdmobController? instance;
+    public const AdPosition BANNER_POSITION = AdPosition.Bottom;
 
-    public override void Awake() => instance = this;
+    /// <summary>The advert network; the house adverts on this object when not set.</summary>
+    public IAdvertService? service;
 
-    public void RequestBanner() { }
-    public void RequestInterstitial() { }
-    public void CreateAndLoadRewardedAd() { }
-    public void ShowBanner() { }
-    public void DestroyBanner() { }
-    /// <summary>True when an interstitial was loaded and is now shown.</summary>
-    public bool ShowInterstitial() => false;
-    public void ShowRewardedAd() => Log.Info("ads", "Rewarded ad is not ready yet");
-}
+    public IBannerView? bannerView;
+    public IInterstitialAd? interstitial;
+    public IRewardedAd? rewardedAd;
 
-public static partial class CUtils
-{
-    /// <summary>A dialog has finished its show animation.</summary>
-    public static void ShowInterstitialAd()
+    /// <summary>Whether the banner in hand has loaded (and so is on screen).</summary>
+    public bool bannerLoaded { get; private set; }
+    public int interstitialsShown { get; private set; }
+    public int rewardedShown { get; private set; }
+    public int rewardsEarned { get; private set; }
+
+    private static Admob Units => ConfigController.Config.admob;
+
+    public override void Awake()
     {
-        var ads = AdmobController.instance;
-        if (ads != null && !ads.ShowInterstitial()) ads.RequestInterstitial();
+        instance = this;
+        service ??= GetComponent<HouseAdverts>();
+        if (service == null)
+        {
+            Log.Warn("ads", "no advert network; no adverts will show");
+            return;
+        }
+        service.Initialize(() => { });
+        // A full-screen advert covers the game as it would cover a phone app, which stands still meanwhile.
+        service.SetPauseWhileCovered(true);
+        if (!CUtils.IsAdsRemoved()) RequestInterstitial();
+        CreateAndLoadRewardedAd();
     }
 
-    public static void ShowBannerAd() => AdmobController.instance?.ShowBanner();
-
-    /// <summary>A dialog starts closing.</summary>
-    public static void CloseBannerAd() => AdmobController.instance?.DestroyBanner();
-}
-
-/// <summary>A button that plays a rewarded video and tells whether the player earned the reward.</summary>
-public class RewardedVideoButton : Behaviour
-{
-    public const string NOT_AVAILABLE = "Ad is not available at the moment";
-
-    public string adType = "rewarded_video";
-    public int limitTime;
-    public event Action? onUserEarnedReward;
-    public event Action? onUserNotEarnedReward;
-    public bool earned;
-
-    /// <summary>No video is ever ready yet: the toast says so and the reward is not earned.</summary>
-    public void OnClick()
+    public override void OnDestroy()
     {
-        Toast.instance?.ShowMessage(NOT_AVAILABLE, Toast.DEFAULT_TIME);
-        onUserNotEarnedReward?.Invoke();
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        DestroyBanner();
+        interstitial?.Destroy();
+        rewardedAd?.Destroy();
+        if (instance == this) instance = null;
     }
 
-    public bool IsAdAvailable() => false;
-
-    /// <summary>Raises the earned event as a finished video would (kept for the real service to call).</summary>
-    protected void RaiseEarned()
+    public AdRequest CreateAdRequest()
     {
-        earned = true;
-        onUserEarnedReward?.Invoke();
+        var request = new AdRequest { tagForChildDirectedTreatment = false };
+        request.testDevices.Add(SIMULATOR);
+        request.testDevices.Add(testDeviceId);
+        request.keywords.Add("game");
+        request.extras["color_bg"] = "9B30FF";
+        return request;
+    }
+
+    public void RequestBanner()
+    {
+        if (service == null) return;
+        DestroyBanner();
+        // At the bottom edge: there it hides nothing of a dialog (at the top it covered the title ribbons).
+        var banner = service.CreateBanner(Units.androidBanner.Trim(), BANNER_POSITION);
+        bannerView = banner;
+        banner.loaded += () =>
+        {
+            if (banner == bannerView) bannerLoaded = true;
+            HandleAdLoaded();
+        };
+        banner.failedToLoad += HandleAdFailedToLoad;
+        banner.opening += HandleAdOpened;
+        banner.closed += HandleAdClosed;
+        banner.leftApplication += HandleAdLeftApplication;
+        banner.LoadAd(CreateAdRequest());
+    }
+
+    public void RequestInterstitial()
+    {
+        if (service == null) return;
+        interstitial?.Destroy();
+        var ad = service.CreateInterstitial(Units.androidInterstitial.Trim());
+        interstitial = ad;
+        ad.loaded += HandleInterstitialLoaded;
+        ad.failedToLoad += HandleInterstitialFailedToLoad;
+        ad.opening += HandleInterstitialOpened;
+        ad.closed += HandleInterstitialClosed;
+        ad.leftApplication += HandleInterstitialLeftApplication;
+        ad.LoadAd(CreateAdRequest());
+    }
+
+    public void CreateAndLoadRewardedAd()
+    {
+        if (service == null) return;
+        rewardedAd?.Destroy();
+        var ad = service.CreateRewarded(Units.androidRewarded.Trim());
+        rewardedAd = ad;
+        ad.loaded += HandleRewardedAdLoaded;
+        ad.failedToLoad += HandleRewardedAdFailedToLoad;
+        ad.opening += HandleRewardedAdOpening;
+        ad.failedToShow += HandleRewardedAdFailedToShow;
+        ad.earnedReward += HandleUserEarnedReward;
+        ad.closed += HandleRewardedAdClosed;
+        ad.LoadAd(CreateAdRequest());
+    }
+
+    public void ShowBanner()
+    {
+        if (bannerView != null) bannerView.Show();
+        else RequestBanner();
+    }
+
+    public void DestroyBanner()
+    {
+        bannerView?.Destroy();
+        bannerView = null;
+        bannerLoaded = false;
+    }
+
+    /// <summary>Shows the interstitial if one has loaded.</summary>
+    public bool ShowInterstitial()
+    {
+        if (interstitial == null || !interstitial.IsLoaded()) return false;
+        interstitial.Show();
+        interstitialsShown++;
+        return true;
+    }
+
+    public void ShowInterstitial(IInterstitialAd? ad)
+    {
+        if (ad != null && ad.IsLoaded()) ad.Show();
+    }
+
+    public bool IsRewardedAdLoaded() => rewardedAd != null && rewardedAd.IsLoaded();
+
+    public void ShowRewardedAd()
+    {
+        if (rewardedAd != null && rewardedAd.IsLoaded())
+        {
+            rewardedShown++;
+            rewardedAd.Show();
+        }
+        else Log.Info("ads", "Rewarded ad is not ready yet");
     }
 }

@@ -50,6 +50,8 @@ public class CharacterTests
     {
         using var fx = new BoardFixture();
         fx.Play(Level("p _ _ _ _ _ _ i0", lives: 1));
+        // An interstitial over the continue dialog would stop time; this test is about the hero alone.
+        CUtils.SetRemoveAds(true);
         fx.sim!.Hold(Key.Right);
         fx.sim.RunFrames(10);
         Hero.LostLife();
@@ -58,8 +60,10 @@ public class CharacterTests
         Assert.Equal(fell, Hero.transform.position);
         Assert.Equal(0, TileRegion.instance!.Lives); // it never reached the extra life at the end of the row
 
-        Hero.Revive();
-        fx.sim.RunFrames(10);
+        // The continue dialog is up by now; paying for it revives the hero and closes it.
+        var dialog = Assert.IsType<ContinueDialog>(DialogController.instance!.current);
+        dialog.OnEarnedReward();
+        fx.sim.RunSeconds(1f);
         Assert.True(Hero.transform.position.X > fell.X);
     }
 

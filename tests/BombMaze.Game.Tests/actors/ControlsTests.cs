@@ -195,15 +195,55 @@ public class ControlsTests
     }
 
     [Fact]
-    public void ControllerToggleStoresTheFlippedChoice()
+    public void ControllerToggleStoresTheFlippedChoiceAndSwitchesTheControlsAtOnce()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
         var toggle = fx.sim!.runtime.scenes.activeScene.FindAll<ControllerToggle>().Single();
+        var pad = GamePadControl.instance!;
         Assert.True(toggle.IsOn);
         toggle.Toggle();
         Assert.False(GamePadControl.IsJoyStickEnabled());
-        Assert.True(GamePadControl.instance!.joyStick!.activeSelfValue); // shown controls change only when the pause dialog closes
+        Assert.False(pad.joyStick!.activeSelfValue || pad.joyStickControl!.activeSelfValue);
+        Assert.True(pad.dPad!.activeSelfValue);
+
+        toggle.Toggle();
+        Assert.True(pad.joyStick.activeSelfValue && pad.joyStickControl.activeSelfValue);
+        Assert.False(pad.dPad.activeSelfValue);
+    }
+
+    [Fact]
+    public void OnScreenControlsHideAfterKeysOrAGamepadAndShowAgainForThePointer()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        var pad = GamePadControl.instance!;
+        var input = fx.sim!.runtime.input;
+        bool Shown() => pad.joyStick!.activeSelfValue && pad.bombButton!.activeSelfValue;
+        Assert.True(Shown());
+
+        fx.sim.Press(Key.Right);
+        fx.sim.RunFrames(1);
+        Assert.False(Shown());
+        Assert.True(pad.joyStickControl!.activeSelfValue); // the invisible touch area stays to catch the first touch
+
+        input.SetPointer(input.pointerPosition + new Vector2(40, 0), false);
+        fx.sim.RunFrames(1);
+        Assert.True(Shown());
+
+        input.SetGamepad(true, Vector2.Zero, [GamepadButton.South]);
+        fx.sim.RunFrames(1);
+        Assert.False(Shown());
+        input.SetGamepad(true, Vector2.Zero, []);
+
+        // Pad chosen: the pad comes back with the pointer, not the stick.
+        GamePadControl.SetJoyStickEnabled(false);
+        pad.UpdateGamePad();
+        input.SetPointer(input.pointerPosition, true);
+        fx.sim.RunFrames(1);
+        Assert.True(pad.dPad!.activeSelfValue && pad.bombButton!.activeSelfValue);
+        Assert.False(pad.joyStick!.activeSelfValue);
+        input.SetPointer(input.pointerPosition, false);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed class BoardFixture : IDisposable
         TileRegion.instance = null;
         MonoUtils.instance = null;
         Character.instance = null;
+        GamePadControl.pointerInUse = true;
         sim = new Simulation(new RuntimeOptions { seed = seed, resources = resources, securePrefs = prefs });
         prefs.SetInt("current_world", world);
         prefs.SetInt("current_level_world_" + world, level);

@@ -56,19 +56,68 @@ public class MonsterTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void AnEnclosedMonsterKeepsItsHeadingAndStepsIntoTheRefusedCell(int seed)
+    public void AnEnclosedMonsterWaitsOnItsCellHoldingItAndWalksOutOnceAWayOpens(int seed)
     {
         using var fx = new BoardFixture { seed = seed };
         var board = fx.Play(Level("s s s . s m0 s . s s s . p _ _"));
         var monster = board.monsters[0];
-        var heading = monster.direction;
-        var ahead = V(1, 2) + heading;
-        Assert.Equal(ahead, monster.targetPosition);
+        var home = V(1, 2);
+        for (int i = 0; i < 120; i++)
+        {
+            fx.sim!.RunFrames(1);
+            Assert.Equal(home, monster.GetPosition());
+            Assert.Equal(home, monster.targetPosition);
+        }
+        Assert.Equal(board.GetWorldPosition(home), monster.transform.position);
 
-        fx.sim!.RunSeconds(0.75f);
+        board.RemoveTile(V(1, 1));
+        fx.sim!.RunSeconds(1.5f);
+        Assert.NotEqual(home, monster.GetPosition());
+        Assert.Null(board.GetTile(monster.GetPosition()));
+    }
 
-        Assert.Equal(ahead, monster.position);
-        Assert.Equal(Tile.Type.Stone, board.GetTile(ahead)!.type);
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void AMonsterShutInACornerOfTheBoardNeverStepsOffIt(int seed)
+    {
+        using var fx = new BoardFixture { seed = seed };
+        var board = fx.Play(Level(Grid(4, 3, (0, 0, "m0"), (1, 0, "s"), (0, 1, "s"), (3, 2, "p"))));
+        var monster = board.monsters[0];
+        for (int i = 0; i < 300; i++)
+        {
+            fx.sim!.RunFrames(1);
+            Assert.Equal(V(0, 0), monster.GetPosition());
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void AMonsterShutInBehindABombDiesInItsBlast(int seed)
+    {
+        // The monster's only way out is the bomb's cell; beyond it lies a long corridor it could flee along.
+        using var fx = new BoardFixture { seed = seed };
+        var board = fx.Play(Level(Grid(9, 3,
+            (0, 2, "p"), (4, 1, "o"), (5, 1, "m0"), (5, 2, "s"), (6, 2, "s"), (7, 2, "s"), (8, 2, "s"),
+            (6, 1, "s"), (7, 1, "s"), (8, 1, "s"), (5, 0, "s"), (6, 0, "s"), (7, 0, "s"), (8, 0, "s")), bombPower: 1));
+        var monster = board.monsters[0];
+
+        fx.sim!.RunSeconds(Bomb.FUSE_SECONDS - 0.1f);
+        Assert.Equal(V(5, 1), monster.GetPosition());
+        fx.sim.RunSeconds(0.2f);
+
+        Assert.Empty(board.monsters);
+        Assert.False(monster.gameObject.isAlive);
+        Assert.Single(board.killTimes);
     }
 
     [Theory]

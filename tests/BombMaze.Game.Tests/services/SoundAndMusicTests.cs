@@ -219,17 +219,43 @@ public sealed class SoundAndMusicTests
     }
 
     [Fact]
-    public void With_music_off_a_change_fades_and_stops_but_keeps_the_last_type()
+    public void With_music_off_a_change_fades_and_stops_and_switching_on_plays_the_track_asked_for()
     {
         var music = MakeMusic();
         music.Play(Music.Type.HomeMusic);
         sim.RunSeconds(0.6f);
-        Music.SetEnabled(false);
+        Music.SetEnabled(false, true);
         music.Play(Music.Type.MainMusic);
         sim.RunSeconds(0.6f);
         Assert.False(Channel.isPlaying);
-        Assert.Equal(Music.Type.HomeMusic, music.currentType);
+        Assert.Equal(Music.Type.MainMusic, music.currentType);
         Assert.Equal(1f, Channel.volume);
+
+        Music.SetEnabled(true, true);
+        sim.RunSeconds(0.6f);
+        Assert.True(Channel.isPlaying);
+        Assert.Same(gameClip, Channel.clip);
+    }
+
+    [Fact]
+    public void After_a_launch_with_music_off_the_toggle_plays_the_track_the_first_scene_asked_for()
+    {
+        Music.SetEnabled(false);
+        var music = MakeMusic();
+        new GameObject("scene controller").AddComponent<BaseController>().music = Music.Type.HomeMusic;
+        sim.RunSeconds(1f);
+        Assert.False(Channel.isPlaying);
+
+        var go = GameObject.CreateUI("music toggle");
+        var toggle = go.AddComponent<ButtonMusicToggle>();
+        toggle.image = go.AddComponent<Image>();
+        sim.RunFrames(1);
+        Assert.False(toggle.IsOn);
+        toggle.Toggle();
+        sim.RunSeconds(0.6f);
+
+        Assert.True(Channel.isPlaying);
+        Assert.Same(homeClip, Channel.clip);
     }
 
     [Fact]

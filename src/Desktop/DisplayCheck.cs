@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Net.Sockets;
+
+namespace BombMaze.Desktop;
+
+/// <summary>
+/// Tells before the window library starts whether there is a display to open a window on. Without one the
+/// library crashes the process rather than failing, so the program must not get that far.
+/// </summary>
+public static class DisplayCheck
+{
+    private const int TCP_TIMEOUT_MS = 1500;
+    private const int X_TCP_PORT = 6000;
+    private const string X_SOCKET_FOLDER = "/tmp/.X11-unix/X";
+
+    /// <summary>Null when a window can be opened (or this system needs no check); otherwise what is wrong, in a few words.</summary>
+    public static string? Problem() => Problem(Environment.GetEnvironmentVariable);
+
+    public static string? Problem(Func<string, string?> environment)
+    {
+        // Windows and macOS always have their own display; only X11 and Wayland systems can be without one.
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        var display = environment("DISPLAY");
+        var wayland = environment("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland)) return "no display: DISPLAY is not set";
+
+        string? xProblem = null;
+        if (!string.IsNullOrEmpty(display))
+        {
+            xProblem = XProblem(display);
+            if (xProblem == null) return null;
+        }
+        if (!string.IsNullOrEmpty(wayland))
+        {
+            var runtimeDir = environment("XDG_RUNTIME_DIR");
+            var socket = Path.IsPathRooted(wayland) ? wayland : string.IsNullOrEmpty(runtimeDir) ? null : Path.Combine(runtimeDir, wayland);
+            if (socket != null && ConnectsUnix(socket)) return null;
+            if (xProblem == null) return $"no display: the Wayland display '{wayland}' cannot be reached";
+        }
+        return xProblem;
+    }
+
+    /// <summary>Null when the X server named by <paramref name="display"/> ("host:N.screen") accepts a connection.</summary>
+    private static string? XProblem(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        var numberText = colon < 0 ? "" : display[(colon + 1)..].Split('.')[0];
+        if (colon < 0 || !int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+            return $"no display: DISPLAY '{display}' is not of the form host:number";
+        var host = display[..colon];
+        bool reached;
+        if (host.Length == 0 || host == "unix" || host.StartsWith('/'))
+        {
+            // A local server listens on a socket file and, on Linux, on the same name in the abstract namespace.
+            string path = host.StartsWith('/') ? host : X_SOCKET_FOLDER + number.ToString(CultureInfo.InvariantCulture);
+            reached = ConnectsUnix(path) || (OperatingSystem.IsLinux() && ConnectsUnix("\0" + path));
+        }
+        else reached = ConnectsTcp(host, X_TCP_PORT + number);
+        return reached ? null : $"no display: the X server of DISPLAY '{display}' cannot be reached";
+    }
+
+    private static bool ConnectsUnix(string path)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (Exception e) when (e is SocketException or IOException or ArgumentException) { return false; }
+    }
+
+    private static bool ConnectsTcp(string host, int port)
+    {
+        try
+        {
+            using var client = new TcpClient();
+            return client.ConnectAsync(host, port).Wait(TCP_TIMEOUT_MS) && client.Connected;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException or IOException) { return false; }
+    }
+}

@@ -1,0 +1,26 @@
+using BombMaze.Engine;
+
+namespace BombMaze.Desktop;
+
+/// <summary>Sends every log line to the player's log file as well as to standard error.</summary>
+public static class PlayerLog
+{
+    public const string FILE_NAME = "bombmaze.log";
+
+    /// <summary>Opens the log in <paramref name="folder"/> (the user's state folder when null); null when it cannot be written.</summary>
+    public static RotatingLogFile? Start(string? folder)
+    {
+        var path = Path.Combine(folder ?? UserFolders.LogFolder(), FILE_NAME);
+        var file = RotatingLogFile.Open(path);
+        if (file == null) return null;
+        var console = Log.Sink;
+        Log.Sink = (level, line) =>
+        {
+            console(level, line);
+            file.Write(line);
+        };
+        var version = typeof(PlayerLog).Assembly.GetName().Version;
+        file.Write($"[info] program: Bomb Maze {version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        return file;
+    }
+}

@@ -1,0 +1,227 @@
+namespace BombMaze.Bot;
+
+/// <summary>
+/// The bot's choice of what to do from one moment of the level: drop a bomb where it is likely to hit monsters
+/// (or open the way to them) when a safe way out of its blast exists; otherwise get out of harm's way, pick up a
+/// power-up, or walk to where the next bomb would do most. Every way it picks is checked against the hazard map.
+/// </summary>
+public sealed class BotBrain
+{
+    /// <summary>Slack on the hero's own crossing time: turns and lining up with gaps cost a little.</summary>
+    public const float STEP_SLACK = 1.15f;
+    /// <summary>How far ahead the search looks, and how far the bot walks to drop a bomb.</summary>
+    public const float LOOK_AHEAD = 6.5f, BOMB_WALK = 3.5f;
+    public const float FUSE = 5f;
+    /// <summary>The expected hits (chance-weighted) a bomb must promise before the bot drops it.</summary>
+    public const float BOMB_WORTH = 0.2f;
+    /// <summary>A better place must beat staying by this much before the bot walks there.</summary>
+    private const float MOVE_WORTH = 0.06f;
+    private const float BRICK_VALUE = 0.05f, FRONTIER_BRICK_VALUE = 0.4f, ITEM_VALUE = 0.6f;
+    private const float TIME_COST = 0.1f;
+    private const int CANDIDATES_TRIED = 8;
+    private const float CLOSENESS = 0.12f;
+
+    /// <summary>Value of hitting a monster by its lives left: the last hit is the one that counts most.</summary>
+    private static float HitValue(in MonsterSight m) => m.lives <= 1 ? 1f : 0.8f;
+
+    public BotPlan Decide(BotBoard board, int preferredBombCell = -1)
+    {
+        float step = board.heroSecondsPerCell * STEP_SLACK;
+        var hazards = new HazardMap(board);
+        int layers = (int)MathF.Ceiling(LOOK_AHEAD / step);
+        var search = new RouteSearch(board, hazards, board.heroCell, 0f, step, layers);
+        var forecast = new MonsterForecast(board, BOMB_WALK + FUSE + 1f);
+        var brickWorth = BrickWorth(board);
+
+        if (board.bombsLeft > 0 && TryBomb(board, hazards, search, forecast, brickWorth, step, preferredBombCell) is BotPlan bomb)
+            return bomb;
+
+        bool safeHere = hazards.SafeToStay(board.heroCell, 0f);
+        // Somewhere to wait for the next chance: where a bomb would do most, near, safe.
+        var approach = BestApproach(board, hazards, search, forecast, brickWorth, step, safeHere);
+        if (approach != null) return approach;
+        if (safeHere) return new BotPlan(BotPlan.Kind.Stay, [board.heroCell], -1, step, 0f);
+
+        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f)) is var (cell, k))
+            return new BotPlan(BotPlan.Kind.Flee, search.PathTo(cell, k), -1, step, 0f);
+        // No careful way: take monsters only where they are and keep out of the blasts.
+        var bare = new RouteSearch(board, new HazardMap(board, monstersAsTheyStand: true), board.heroCell, 0f, step, layers);
+        if (bare.FirstHaven() is var (c2, k2))
+            return new BotPlan(BotPlan.Kind.Desperate, bare.PathTo(c2, k2), -1, step, 0f);
+        return Desperate(board, bare, step);
+    }
+
+    private BotPlan? TryBomb(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
+        float[] brickWorth, float step, int preferred)
+    {
+        var candidates = new List<(int cell, int k, float value, float utility)>();
+        int walkLayers = (int)(BOMB_WALK / step);
+        for (int c = 0; c < board.size; c++)
+        {
+            if (board.kinds[c] != CellKind.Open) continue; // a power-up's cell refuses a bomb
+            int k = search.FirstReach(c);
+            if (k < 0 || k > walkLayers) continue;
+            float t = search.TimeOf(k);
+            float value = BombValue(board, forecast, brickWorth, c, t + FUSE);
+            if (value < BOMB_WORTH) continue;
+            float utility = value / (1f + TIME_COST * t) + (c == preferred ? 0.15f : 0f);
+            candidates.Add((c, k, value, utility));
+        }
+        foreach (var (cell, k, value, _) in candidates.OrderByDescending(x => x.utility).Take(CANDIDATES_TRIED))
+        {
+            float t = search.TimeOf(k);
+            var bombs = new List<BombSight>(board.bombs) { new(cell, board.bombPower, t + FUSE, false, 0) };
+            var withBomb = hazards.With(new BlastForecast(board, bombs));
+            int layers = (int)MathF.Ceiling((FUSE + 1.5f) / step);
+            var escape = new RouteSearch(board, withBomb, cell, t, step, layers, leaveOnly: cell, stopAtHaven: true);
+            // Of the places out of the blast, the one farthest from the hunters.
+            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f)) is not var (safeCell, j)) continue;
+            var path = search.PathTo(cell, k);
+            int bombAt = path.Count - 1;
+            path.AddRange(escape.PathTo(safeCell, j).Skip(1));
+            return new BotPlan(BotPlan.Kind.Bomb, path, bombAt, step, value);
+        }
+        return null;
+    }
+
+    /// <summary>Chance-weighted monster hits of a bomb on the cell going off at that time, and the bricks it would open.</summary>
+    public static float BombValue(BotBoard board, MonsterForecast forecast, float[] brickWorth, int cell, float when)
+    {
+        var cross = board.Cross(cell, board.bombPower);
+        float value = 0f;
+        for (int i = 0; i < board.monsters.Count; i++)
+            value += HitValue(board.monsters[i]) * forecast.ChanceOn(i, cross, when);
+        foreach (int c in cross)
+            if (board.kinds[c] == CellKind.Brick) value += brickWorth[c];
+        return value;
+    }
+
+    /// <summary>
+    /// What breaking each brick is worth: a little always (power-ups, room), and much for the bricks nearest the
+    /// monsters when no monster can be reached on foot.
+    /// </summary>
+    public static float[] BrickWorth(BotBoard board)
+    {
+        var worth = new float[board.size];
+        var reach = HeroRegion(board);
+        bool monsterReachable = board.monsters.Any(m => reach[m.cell] || (m.target >= 0 && reach[m.target]));
+        var fromMonsters = new int[board.size];
+        Array.Fill(fromMonsters, int.MaxValue);
+        if (!monsterReachable)
+        {
+            var queue = new Queue<int>();
+            foreach (var m in board.monsters)
+                if (fromMonsters[m.cell] != 0) { fromMonsters[m.cell] = 0; queue.Enqueue(m.cell); }
+            while (queue.Count > 0)
+            {
+                int c = queue.Dequeue();
+                for (int d = 0; d < 4; d++)
+                {
+                    int n = board.Step(c, d);
+                    if (n < 0 || fromMonsters[n] != int.MaxValue || board.kinds[n] is CellKind.Stone or CellKind.River) continue;
+                    fromMonsters[n] = fromMonsters[c] + 1;
+                    queue.Enqueue(n);
+                }
+            }
+        }
+        // The frontier: bricks next to where the hero can walk, and of those the ones closest to a monster.
+        int best = int.MaxValue;
+        var frontier = new List<int>();
+        for (int c = 0; c < board.size; c++)
+        {
+            if (board.kinds[c] != CellKind.Brick) continue;
+            worth[c] = BRICK_VALUE;
+            bool touches = false;
+            for (int d = 0; d < 4; d++) touches |= board.Step(c, d) is int n and >= 0 && reach[n];
+            if (!touches || monsterReachable) continue;
+            frontier.Add(c);
+            best = Math.Min(best, fromMonsters[c]);
+        }
+        foreach (int c in frontier)
+            if (fromMonsters[c] == best) worth[c] = FRONTIER_BRICK_VALUE;
+        return worth;
+    }
+
+    /// <summary>Cells the hero can walk to now, hazards aside.</summary>
+    public static bool[] HeroRegion(BotBoard board)
+    {
+        var seen = new bool[board.size];
+        var queue = new Queue<int>();
+        seen[board.heroCell] = true;
+        queue.Enqueue(board.heroCell);
+        while (queue.Count > 0)
+        {
+            int c = queue.Dequeue();
+            for (int d = 0; d < 4; d++)
+            {
+                int n = board.Step(c, d);
+                if (n < 0 || seen[n] || !board.HeroCanEnter(n)) continue;
+                seen[n] = true;
+                queue.Enqueue(n);
+            }
+        }
+        return seen;
+    }
+
+    private static BotPlan? BestApproach(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
+        float[] brickWorth, float step, bool safeHere)
+    {
+        int best = -1, bestK = -1;
+        float bestScore = float.NegativeInfinity, here = float.NegativeInfinity;
+        var toMonsters = StepsToMonsters(board);
+        for (int c = 0; c < board.size; c++)
+        {
+            int k = search.FirstReach(c);
+            if (k < 0) continue;
+            float t = search.TimeOf(k);
+            if (!hazards.SafeToStay(c, t)) continue;
+            float value = board.kinds[c] == CellKind.GoodItem ? ITEM_VALUE
+                : board.kinds[c] == CellKind.Open ? BombValue(board, forecast, brickWorth, c, t + FUSE) : 0f;
+            // Nearer the monsters the next chance comes sooner.
+            float closeness = toMonsters[c] == int.MaxValue ? 0f : CLOSENESS / (1f + 0.3f * toMonsters[c]);
+            float score = value + closeness - TIME_COST * 0.5f * t;
+            if (c == board.heroCell) here = score;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = c;
+                bestK = k;
+            }
+        }
+        if (best < 0) return null;
+        // Staying put is as good when the best place is here, or when nothing anywhere is worth the walk.
+        if (best == board.heroCell || (safeHere && (bestScore <= 0.02f || bestScore < here + MOVE_WORTH))) return null;
+        return new BotPlan(BotPlan.Kind.Approach, search.PathTo(best, bestK), -1, step, bestScore);
+    }
+
+    /// <summary>Steps from each cell to the nearest monster, over cells the hero may walk and the monsters' own.</summary>
+    public static int[] StepsToMonsters(BotBoard board)
+    {
+        var steps = new int[board.size];
+        Array.Fill(steps, int.MaxValue);
+        var queue = new Queue<int>();
+        foreach (var m in board.monsters)
+            if (steps[m.cell] != 0) { steps[m.cell] = 0; queue.Enqueue(m.cell); }
+        while (queue.Count > 0)
+        {
+            int c = queue.Dequeue();
+            for (int d = 0; d < 4; d++)
+            {
+                int n = board.Step(c, d);
+                if (n < 0 || steps[n] != int.MaxValue || !board.HeroCanEnter(n, secretToo: true)) continue;
+                steps[n] = steps[c] + 1;
+                queue.Enqueue(n);
+            }
+        }
+        return steps;
+    }
+
+    /// <summary>No safe place within sight: go where the hero survives longest.</summary>
+    private static BotPlan Desperate(BotBoard board, RouteSearch search, float step)
+    {
+        for (int k = search.layers; k > 0; k--)
+            for (int c = 0; c < board.size; c++)
+                if (search.Reached(c, k)) return new BotPlan(BotPlan.Kind.Desperate, search.PathTo(c, k), -1, step, 0f);
+        return new BotPlan(BotPlan.Kind.Desperate, [board.heroCell], -1, step, 0f);
+    }
+}

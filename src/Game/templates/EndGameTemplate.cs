@@ -1,0 +1,83 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>The end-of-game dialog: headline ribbon, three star slots, the kill and time table with the score, and Home / Replay / Next.</summary>
+public static class EndGameTemplate
+{
+    private static readonly Vector2 PANEL = new(780, 670);
+    private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
+    private static readonly string[] CLASS_NAMES = ["Single kills", "Double kills", "Triple kills", "Combo kills"];
+    private const float ROW_H = 38f, TABLE_TOP = 62f;
+    private const float LABEL_X = -190f, COUNT_X = 105f, POINTS_X = 250f;
+
+    public static Template<Dialog> Make() => new("EndGameDialog", _ => Build());
+
+    private static EndGameDialog Build()
+    {
+        var dialog = new EndGameDialog
+        {
+            completed = DialogArt.Ribbon(DialogArt.RibbonColour.Gold),
+            failed = DialogArt.Ribbon(DialogArt.RibbonColour.Slate),
+        };
+        var parts = DialogFrame.Build(dialog, "EndGameDialog", PANEL, "LEVEL", DialogArt.RibbonColour.Gold);
+        dialog.status = parts.ribbon;
+        dialog.levelText = parts.title;
+        var panel = parts.panel;
+
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 124 : 100;
+            var at = new Vector2((i - 1) * 120, i == 1 ? 198 : 185);
+            UiBuilder.Image("starSlot" + i, panel, MIDDLE, at, new Vector2(size, size), DialogArt.StarEmpty);
+            var star = UiBuilder.Rect("star" + i, panel, MIDDLE, at, new Vector2(size, size));
+            star.AddComponent(new Image { sprite = DialogArt.StarFull, preserveAspect = true, raycastTarget = false });
+            var group = star.AddComponent(new CanvasGroup { alpha = 0f });
+            var anim = star.AddComponent(new Animator { controller = StarLook.MakeController() });
+            star.AddComponent(new UiPoseFollower { animator = anim, group = group, poses = StarLook.Poses() }).Apply();
+            dialog.stars[i] = anim;
+        }
+        var headline = DialogFrame.AddText(panel, new Vector2(0, 112), new Vector2(600, 50), EndGameDialog.COMPLETED_HEADLINE, 40);
+        headline.bold = true;
+        dialog.statusText = headline;
+
+        var table = UiBuilder.Rect("table", panel, MIDDLE, new Vector2(0, -55), new Vector2(660, 250));
+        table.AddComponent(new Image { sprite = DialogArt.Inset, type = ImageType.Sliced, raycastTarget = false });
+        for (int i = 0; i < EndGameDialog.KILL_CLASSES; i++)
+        {
+            float y = TABLE_TOP + 40 - i * ROW_H;
+            for (int k = 0; k <= i; k++)
+                UiBuilder.Image("skull", table.transform, MIDDLE, new Vector2(-300 + k * 22, y), new Vector2(30, 30), DialogArt.IconSkull);
+            Row(table.transform, y, CLASS_NAMES[i], out dialog.numKills[i], out dialog.scoreKills[i]);
+        }
+        float timeY = TABLE_TOP + 40 - 4 * ROW_H;
+        UiBuilder.Image("clock", table.transform, MIDDLE, new Vector2(-290, timeY), new Vector2(34, 34), DialogArt.IconClock);
+        Row(table.transform, timeY, "Time bonus", out dialog.remainTimeText, out dialog.remainTimeScoreText);
+        var rule = UiBuilder.Rect("rule", table.transform, MIDDLE, new Vector2(0, timeY - 24), new Vector2(600, 3));
+        rule.AddComponent(new Image { sprite = DialogArt.White, color = Color.Hex("#c9a070"), raycastTarget = false });
+        float scoreY = timeY - 52;
+        DialogFrame.AddText(table.transform, new Vector2(LABEL_X - 30, scoreY), new Vector2(300, 44), "SCORE", 36, alignment: TextAnchor.MiddleLeft).bold = true;
+        var score = DialogFrame.AddText(table.transform, new Vector2(POINTS_X - 60, scoreY), new Vector2(240, 48), "0", 42, Color.Hex("#b7410e"), TextAnchor.MiddleRight);
+        score.bold = true;
+        score.outlineColor = Color.Clear;
+        dialog.scoreText = score;
+
+        var buttonSize = new Vector2(210, 80);
+        DialogFrame.AddButton(dialog, panel, new Vector2(-230, -262), buttonSize, "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
+        DialogFrame.AddButton(dialog, panel, new Vector2(0, -262), buttonSize, "REPLAY", DialogArt.ButtonColour.Orange, () => dialog.OnClick(EndGameDialog.REPLAY), DialogArt.IconReplay);
+        dialog.nextButton = DialogFrame.AddButton(dialog, panel, new Vector2(230, -262), buttonSize, "NEXT", DialogArt.ButtonColour.Green, () => dialog.OnClick(EndGameDialog.NEXT), DialogArt.IconNext);
+        // Going on is the usual wish after a win; trying again after a loss (the next button is off then).
+        dialog.focus.defaultIndex = 2;
+        return dialog;
+    }
+
+    private static void Row(Transform table, float y, string label, out Text? count, out Text? points)
+    {
+        DialogFrame.AddText(table, new Vector2(LABEL_X + 40, y), new Vector2(260, ROW_H), label, 28, alignment: TextAnchor.MiddleLeft);
+        count = DialogFrame.AddText(table, new Vector2(COUNT_X, y), new Vector2(110, ROW_H), "0", 28, alignment: TextAnchor.MiddleCenter);
+        points = DialogFrame.AddText(table, new Vector2(POINTS_X - 60, y), new Vector2(240, ROW_H), "0", 28, alignment: TextAnchor.MiddleRight);
+        count.bold = points.bold = true;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>The ruby shop dialog: the balance, four packs side by side with their price buttons, and the notice.</summary>
+public static class ShopTemplate
+{
+    public const string NOTICE = "Buy any pack and the adverts are gone for good";
+    private static readonly Vector2 PANEL = new(1000, 580);
+    private static readonly Vector2 CARD = new(210, 290);
+    private const float CARD_GAP = 236f;
+    private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
+
+    public static Template<Dialog> Shop() => new("ShopDialog", _ =>
+    {
+        var dialog = new ShopDialog();
+        var parts = DialogFrame.Build(dialog, "ShopDialog", PANEL, "RUBY SHOP", DialogArt.RibbonColour.Red);
+        var panel = parts.panel;
+
+        var balance = UiBuilder.Rect("balance", panel, MIDDLE, new Vector2(-370, 215), new Vector2(190, 60));
+        balance.AddComponent(new Image { sprite = DialogArt.Inset, type = ImageType.Sliced, raycastTarget = false });
+        UiBuilder.Image("rubyIcon", balance.transform, MIDDLE, new Vector2(-58, 2), new Vector2(44, 44), DialogArt.IconRuby);
+        var amount = DialogFrame.AddText(balance.transform, new Vector2(22, 2), new Vector2(120, 50), "", 34);
+        amount.bold = true;
+        amount.gameObject.AddComponent<CurrencyBallance>();
+
+        var items = Purchaser.instance?.iapItems ?? Purchaser.DefaultItems();
+        int n = items.Length;
+        dialog.valueTextArr = new GameObject?[n];
+        dialog.priceTextArr = new GameObject?[n];
+        for (int i = 0; i < n; i++)
+        {
+            int index = i;
+            float x = (i - (n - 1) / 2f) * CARD_GAP;
+            var card = UiBuilder.Rect("pack" + i, panel, MIDDLE, new Vector2(x, 10), CARD);
+            card.AddComponent(new Image { sprite = DialogArt.Inset, type = ImageType.Sliced, raycastTarget = false });
+            // Bigger packs show more rubies.
+            int gems = Math.Min(i + 1, 4);
+            for (int g = 0; g < gems; g++)
+            {
+                float gx = (g - (gems - 1) / 2f) * 34f, gy = 60 + (g % 2) * 14f;
+                UiBuilder.Image("ruby" + g, card.transform, MIDDLE, new Vector2(gx, gy), new Vector2(76, 76), DialogArt.IconRuby);
+            }
+            var value = DialogFrame.AddText(card.transform, new Vector2(0, -20), new Vector2(200, 50), "", 32);
+            value.bold = true;
+            dialog.valueTextArr[i] = value.gameObject;
+            var buy = DialogFrame.AddButton(dialog, card.transform, new Vector2(0, -98), new Vector2(176, 70), "", DialogArt.ButtonColour.Green,
+                () => dialog.OnButtonClick(index));
+            var price = UiBuilder.Text("price", buy.transform, MIDDLE, new Vector2(0, 3), new Vector2(160, 60), "", 34);
+            price.bold = true;
+            price.outlineColor = Color.Black.WithAlpha(0.45f);
+            dialog.priceTextArr[i] = price.gameObject;
+        }
+
+        var notice = DialogFrame.AddText(panel, new Vector2(0, -215), new Vector2(900, 50), NOTICE, 28);
+        dialog.notice = notice.gameObject;
+        DialogFrame.AddButton(dialog, panel, new Vector2(PANEL.X / 2 - 40, PANEL.Y / 2 - 40), new Vector2(72, 72), "X", DialogArt.ButtonColour.Red, dialog.CloseClick);
+        return dialog;
+    });
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Globalization;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// The end of a level attempt: the level, the kills by kill class, the time bonus and the score; on a win one to
+/// three stars, shown one after another, stored with the unlock of the next level. Home, replay or next level.
+/// </summary>
+public class EndGameDialog : Dialog
+{
+    public const int HOME = 0, REPLAY = 1, NEXT = 2;
+    /// <summary>Kills less than this many milliseconds apart belong to one streak.</summary>
+    public const float STREAK_GAP_MS = 1000f;
+    public const int KILL_CLASSES = 4;
+    public const string COMPLETED_HEADLINE = "LEVEL COMPLETE!", FAILED_HEADLINE = "LEVEL FAILED";
+    /// <summary>Seconds after set-up of the first star, and the growing gaps after it (d(i) = d(i−1) + i × step).</summary>
+    public const float FIRST_STAR_DELAY = 0.5f, STAR_DELAY_STEP = 0.3f;
+
+    public Text? levelText, scoreText, remainTimeText, remainTimeScoreText;
+    public Button? nextButton;
+    /// <summary>The star pictures; each has an animator whose "show" makes it appear.</summary>
+    public Animator?[] stars = new Animator?[3];
+    /// <summary>The headline picture with its two looks, and the words on it.</summary>
+    public Image? status;
+    public Text? statusText;
+    public string? completed, failed;
+    public Text?[] numKills = new Text?[KILL_CLASSES];
+    public Text?[] scoreKills = new Text?[KILL_CLASSES];
+    public int MONSTER_SCORE = 50;
+    public int TIME_SCORE = 10;
+    public int currWorld;
+
+    /// <summary>What this attempt earned, as shown: the score, the stars (0 on a loss) and whether it was won.</summary>
+    public int score { get; private set; }
+    public int starsEarned { get; private set; }
+    public bool isWin { get; private set; }
+    public int level { get; private set; }
+
+    public void SetInfo(List<long> killTimes, int remainingTime, int designScore, bool isWin)
+    {
+        this.isWin = isWin;
+        currWorld = LevelController.GetCurrentWorld();
+        level = LevelController.GetCurrentLevel(currWorld);
+        CExtension.SetText(levelText, "LEVEL " + I(level));
+        if (status != null) status.sprite = isWin ? completed : failed;
+        CExtension.SetText(statusText, isWin ? COMPLETED_HEADLINE : FAILED_HEADLINE);
+
+        var kills = CalculateKillType(killTimes);
+        for (int i = 0; i < KILL_CLASSES; i++)
+        {
+            CExtension.SetText(numKills[i], I(kills[i]));
+            CExtension.SetText(scoreKills[i], I(MONSTER_SCORE * (i + 1) * kills[i]));
+        }
+        int remain = isWin ? Math.Max(0, remainingTime) : 0;
+        CExtension.SetText(remainTimeText, I(remain) + "s");
+        CExtension.SetText(remainTimeScoreText, I(TIME_SCORE * remain));
+        score = CalculateScore(kills, remain);
+        CExtension.SetText(scoreText, I(score));
+        if (nextButton != null) nextButton.interactable = isWin;
+        if (!isWin) return;
+
+        starsEarned = StarsFor(score, designScore);
+        LevelController.RecordWin(currWorld, level, starsEarned);
+        float delay = 0f;
+        for (int i = 0; i < starsEarned; i++)
+        {
+            delay = i == 0 ? FIRST_STAR_DELAY : delay + i * STAR_DELAY_STEP;
+            StartCoroutine(ShowStar(i, delay));
+        }
+    }
+
+    /// <summary>3 stars from three times the level's score target, 2 from twice, else 1 (compared as 32-bit floats).</summary>
+    public static int StarsFor(int score, int designScore)
+    {
+        float s = score, target = designScore;
+        if (s >= 3f * target) return 3;
+        if (s >= 2f * target) return 2;
+        return 1;
+    }
+
+    private IEnumerator ShowStar(int i, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        stars[i]?.SetTrigger(StarLook.SHOW);
+        Sound.instance?.Play(DialogSounds.Star(i));
+    }
+
+    /// <summary>
+    /// Counts the kills by the length of the streak they belong to: [0] alone, [1] in streaks of two, [2] of three,
+    /// [3] of four or more. Each entry counts monsters, not streaks.
+    /// </summary>
+    public static int[] CalculateKillType(List<long> killTimes)
+    {
+        var counts = new int[KILL_CLASSES];
+        int p = -1, n = 0;
+        long previous = 0;
+        for (int k = 0; k < killTimes.Count; k++)
+        {
+            long t = killTimes[k];
+            if (k == 0 || MathF.Abs((float)(t - previous)) < STREAK_GAP_MS) { p++; n++; }
+            else
+            {
+                counts[Math.Min(p, KILL_CLASSES - 1)] += n;
+                p = 0;
+                n = 1;
+            }
+            previous = t;
+        }
+        if (p >= 0) counts[Math.Min(p, KILL_CLASSES - 1)] += n;
+        return counts;
+    }
+
+    public int CalculateScore(int[] kills, int remainTime)
+    {
+        int total = 0;
+        for (int i = 0; i < KILL_CLASSES && i < kills.Length; i++) total += MONSTER_SCORE * (i + 1) * kills[i];
+        return total + TIME_SCORE * remainTime;
+    }
+
+    public void OnClick(int index)
+    {
+        switch (index)
+        {
+            case HOME:
+                runtime.scenes.LoadScene(WorldScene.INDEX);
+                Close();
+                break;
+            case REPLAY:
+                runtime.scenes.LoadScene(GameScene.INDEX);
+                Close();
+                break;
+            case NEXT:
+                int next = LevelController.GetCurrentLevel(currWorld) + 1;
+                if (LevelController.HasLevel(currWorld, next))
+                {
+                    LevelController.SetCurrentLevel(currWorld, next);
+                    runtime.scenes.LoadScene(GameScene.INDEX);
+                }
+                else runtime.scenes.LoadScene(WorldScene.INDEX);
+                Close();
+                break;
+        }
+        Sound.instance?.PlayButton(Sound.Button.Default);
+    }
+
+    /// <summary>Going back leads to the level list, whatever <see cref="Dialog.enableEscape"/> holds.</summary>
+    protected override void CheckEscape()
+    {
+        if (!BackPressed()) return;
+        runtime.scenes.LoadScene(WorldScene.INDEX);
+        Close();
+    }
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,145 @@
+using Xunit;
+
+namespace BombMaze.Engine.Tests.Storage;
+
+/// <summary>Preference files and the data folder under attack or in a bad state: nothing written through links, nothing lost, one line a cause.</summary>
+public sealed class HostileStorageTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bmz-hostile-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> lines = new();
+    private readonly Action<LogLevel, string> oldSink = Log.Sink;
+
+    public HostileStorageTests()
+    {
+        Log.Sink = (_, line) => lines.Add(line);
+        Directory.CreateDirectory(folder);
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = oldSink;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private string InFolder(string name) => Path.Combine(folder, name);
+
+    private EncryptedPreferenceStore Open(IStorageFileSystem? fs = null) =>
+        new(folder, fileSystem: fs, environment: _ => null);
+
+    [SkippableUnixFact]
+    public void A_link_planted_at_a_temp_file_is_replaced_not_written_through()
+    {
+        var victim = InFolder("victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(InFolder(PreferenceKey.KEY_FILE + SafeFile.TEMP_SUFFIX), victim);
+        File.CreateSymbolicLink(InFolder(EncryptedPreferenceStore.DEFAULT_FILE + SafeFile.TEMP_SUFFIX), victim);
+
+        var store = Open();
+        store.SetInt("coins", 5);
+        store.Save();
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(5, Open().GetInt("coins"));
+        Assert.False(File.Exists(InFolder(EncryptedPreferenceStore.DEFAULT_FILE + SafeFile.TEMP_SUFFIX)));
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void A_preference_file_that_is_a_folder_is_named_as_such_and_left_alone()
+    {
+        var main = InFolder(EncryptedPreferenceStore.DEFAULT_FILE);
+        Directory.CreateDirectory(main);
+        var store = Open();
+        store.SetInt("coins", 5);
+        store.Save();
+
+        var line = Assert.Single(lines);
+        Assert.Contains("prefs.dat is a folder", line);
+        Assert.DoesNotContain("missing", line);
+        Assert.True(Directory.Exists(main));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.dat.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_preference_file_the_user_may_not_read_is_left_where_it_is_and_not_saved_over()
+    {
+        var store = Open();
+        store.SetInt("coins", 9);
+        store.Save();
+        var main = InFolder(EncryptedPreferenceStore.DEFAULT_FILE);
+        var before = File.ReadAllBytes(main);
+        lines.Clear();
+
+        var denied = new DeniedReads(main);
+        var blind = Open(denied);
+        blind.SetInt("coins", 1);
+        blind.Save();
+
+        var line = Assert.Single(lines);
+        Assert.Contains("prefs.dat cannot be read", line);
+        Assert.Contains("left as it is", line);
+        Assert.Equal(before, File.ReadAllBytes(main));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.dat.corrupt-*"));
+        Assert.Equal(9, Open().GetInt("coins"));
+    }
+
+    [SkippableUnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_key_file_others_may_read_is_pointed_out_once()
+    {
+        var store = Open();
+        store.SetInt("coins", 3);
+        store.Save();
+        var keyFile = InFolder(PreferenceKey.KEY_FILE);
+        File.SetUnixFileMode(keyFile, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        lines.Clear();
+
+        var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("coins"));
+        reopened.SetInt("coins", 4);
+        reopened.Save();
+        reopened.Save();
+
+        var line = Assert.Single(lines);
+        Assert.Contains("prefs.key can be read by other users", line);
+    }
+
+    [Fact]
+    public void A_data_folder_must_be_absolute_a_folder_and_not_in_use()
+    {
+        Assert.Null(DataFolder.TryOpen(Path.Combine(".local", "share", "bombmaze"), out var relative));
+        Assert.Contains("not an absolute path", relative);
+
+        var aFile = InFolder("plain-file");
+        File.WriteAllText(aFile, "");
+        Assert.Null(DataFolder.TryOpen(aFile, out var notFolder));
+        Assert.Contains("is a file, not a folder", notFolder);
+
+        var data = InFolder("data");
+        using (var first = DataFolder.TryOpen(data, out _))
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolder.TryOpen(data, out var taken));
+            Assert.Contains("another Bomb Maze is using", taken);
+        }
+        using var again = DataFolder.TryOpen(data, out var none);
+        Assert.True(again != null, none);
+        if (!OperatingSystem.IsWindows()) AssertOwnerOnly(data);
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void AssertOwnerOnly(string data) =>
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
+
+    /// <summary>The real disk, except that one file reads as if its permissions forbade it.</summary>
+    private sealed class DeniedReads(string denied) : IStorageFileSystem
+    {
+        public bool Exists(string path) => PhysicalFileSystem.Instance.Exists(path);
+        public byte[] ReadAllBytes(string path) =>
+            path == denied ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : PhysicalFileSystem.Instance.ReadAllBytes(path);
+        public void WriteDurably(string path, byte[] bytes) => PhysicalFileSystem.Instance.WriteDurably(path, bytes);
+        public void Move(string from, string to) => PhysicalFileSystem.Instance.Move(from, to);
+        public void Delete(string path) => PhysicalFileSystem.Instance.Delete(path);
+        public void CreateDirectory(string path) => PhysicalFileSystem.Instance.CreateDirectory(path);
+    }
+}

@@ -1,0 +1,36 @@
+using BombMaze.Engine;
+
+namespace BombMaze.Game.Tests.ui;
+
+/// <summary>The advert wrapper on a scripted network, with the configuration, a wall clock to move and captured log lines.</summary>
+public sealed class AdvertFixture : IDisposable
+{
+    public readonly Simulation sim = new(build: _ => { });
+    public readonly ScriptedAdvertService network = new();
+    public readonly AdmobController ads;
+    public readonly ConfigController config;
+    public readonly List<string> lines = new();
+    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+
+    public AdvertFixture(int adPeriod = 60, bool loadAtOnce = true, Action<IPreferenceStore>? before = null)
+    {
+        Log.Sink = (_, line) => lines.Add(line);
+        network.loadAtOnce = loadAtOnce;
+        before?.Invoke(sim.runtime.securePrefs);
+        var services = new GameObject("Services");
+        config = services.AddComponent(new ConfigController());
+        config.config.adPeriod = adPeriod;
+        ads = services.AddComponent(new AdmobController { service = network });
+    }
+
+    public ManualClock clock => (ManualClock)sim.runtime.clock;
+
+    public IEnumerable<string> AdLines => lines.Where(l => l.StartsWith("[info] ads: ")).Select(l => l["[info] ads: ".Length..]);
+
+    public void Dispose()
+    {
+        Log.Sink = previousSink;
+        AdmobController.instance = null;
+        ConfigController.instance = null;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text;
+using BombMaze.Engine;
+using BombMaze.TestSupport;
+using Xunit;
+
+namespace BombMaze.Game.Tests.ui;
+
+public sealed class ConfigControllerTests : IDisposable
+{
+    private const string GOOD = """{"admob":{"androidInterstitial":" house-interstitial-2 "},"adPeriod":90,"facebookPageID":"bombmaze"}""";
+
+    private readonly List<string> lines = new();
+    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly MemoryPreferenceStore plain = new();
+    private readonly StandardPlatform platform = new(_ => { });
+
+    public ConfigControllerTests() => Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
+
+    public void Dispose()
+    {
+        Log.Sink = previousSink;
+        platform.Dispose();
+        ConfigController.instance = null;
+    }
+
+    private List<string> ConfigLines() { lock (lines) return lines.Where(l => l.Contains("config:")).ToList(); }
+
+    /// <summary>A fresh launch with the given download address; waits (bounded) for the download to end.</summary>
+    private ConfigController Launch(string? url)
+    {
+        var sim = new Simulation(new RuntimeOptions { prefs = plain, platform = platform }, _ => { });
+        var controller = new GameObject("Services").AddComponent(new ConfigController { configUrl = url, downloadTimeout = TimeSpan.FromSeconds(0.5) });
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        do
+        {
+            platform.Pump();
+            sim.RunFrames(1);
+            Thread.Sleep(5);
+        } while (controller.download == "waiting" && DateTime.UtcNow < deadline);
+        return controller;
+    }
+
+    [Fact]
+    public void A_good_download_replaces_the_configuration_and_is_cached_as_its_text()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer.Text(GOOD));
+        var c = Launch(server.Url());
+        Assert.Equal("taken", c.download);
+        Assert.Equal(90, c.config.adPeriod);
+        Assert.Equal(" house-interstitial-2 ", c.config.admob.androidInterstitial);
+        Assert.Equal("house-banner", c.config.admob.androidBanner); // left out: built-in value
+        Assert.Equal(GOOD, plain.GetString("game_config_1"));
+        Assert.Empty(ConfigLines());
+
+        // Next launch without a server: the cached copy serves.
+        var again = Launch(null);
+        Assert.Equal("cache", again.source);
+        Assert.Equal(90, ConfigController.Config.adPeriod);
+    }
+
+    public enum Fault { Slow, Huge, HugeUnannounced, Malformed, WrongType, NotAnObject, ServerError, Empty, Refused }
+
+    [Theory]
+    [InlineData(Fault.Slow, "Error: GetDataFromServer - no answer from 127.0.0.1 within 0.5 s")]
+    [InlineData(Fault.Huge, "Error: GetDataFromServer - answer from 127.0.0.1 is larger than 65536 bytes")]
+    [InlineData(Fault.HugeUnannounced, "Error: GetDataFromServer - answer from 127.0.0.1 is larger than 65536 bytes")]
+    [InlineData(Fault.Malformed, "downloaded game configuration refused (not a valid JSON object); keeping the cache one")]
+    [InlineData(Fault.WrongType, "downloaded game configuration refused (bad JSON at $.adPeriod); keeping the cache one")]
+    [InlineData(Fault.NotAnObject, "downloaded game configuration refused (not a valid JSON object); keeping the cache one")]
+    [InlineData(Fault.ServerError, "Error: GetDataFromServer - HTTP 500 from 127.0.0.1")]
+    [InlineData(Fault.Empty, "downloaded game configuration is empty; keeping the cache one")]
+    [InlineData(Fault.Refused, "Error: GetDataFromServer - ")]
+    public void A_bad_server_changes_nothing_but_one_log_line(Fault fault, string expectedLine)
+    {
+        plain.SetString("game_config_1", GOOD);
+        var huge = Encoding.UTF8.GetBytes("{\"adPeriod\":1,\"pad\":\"" + new string('x', 70_000) + "\"}");
+        using var server = new LoopbackServer(_ => fault switch
+        {
+            Fault.Slow => new LoopbackServer.Answer(200, Encoding.UTF8.GetBytes("{\"adPeriod\":1}"), TimeSpan.FromSeconds(3)),
+            Fault.Huge => new LoopbackServer.Answer(200, huge),
+            Fault.HugeUnannounced => new LoopbackServer.Answer(200, huge, announceLength: false),
+            Fault.Malformed => LoopbackServer.Answer.Text("{\"adPeriod\": 1,"),
+            Fault.WrongType => LoopbackServer.Answer.Text("{\"adPeriod\": \"1\"}"),
+            Fault.NotAnObject => LoopbackServer.Answer.Text("[1, 2, 3]"),
+            Fault.ServerError => LoopbackServer.Answer.Text("{\"adPeriod\":1}", 500),
+            _ => LoopbackServer.Answer.Text(""),
+        });
+        // A port nobody listens on: the connection is refused at once.
+        string url = fault == Fault.Refused ? ClosedPortUrl() : server.Url();
+
+        var c = Launch(url);
+
+        Assert.Equal("refused", c.download);
+        Assert.Equal(90, c.config.adPeriod);
+        Assert.Equal(GOOD, plain.GetString("game_config_1"));
+        var line = Assert.Single(ConfigLines());
+        Assert.Contains(expectedLine, line);
+    }
+
+    [Fact]
+    public void An_unusable_cache_leaves_the_built_in_configuration_with_one_line()
+    {
+        plain.SetString("game_config_1", "{\"admob\": 7}");
+        var c = Launch(null);
+        Assert.Equal("built-in", c.source);
+        Assert.Equal(new GameConfig().adPeriod, c.config.adPeriod);
+        Assert.Single(ConfigLines());
+        Assert.Equal("none", c.download);
+    }
+
+    [Fact]
+    public void The_configuration_survives_its_own_json()
+    {
+        var config = GameConfigJson.Parse(GOOD, out _)!;
+        var back = GameConfigJson.Parse(GameConfigJson.ToJson(config), out var problem);
+        Assert.Equal("", problem);
+        Assert.Equal(GameConfigJson.ToJson(config), GameConfigJson.ToJson(back!));
+    }
+
+    private static string ClosedPortUrl()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return $"http://127.0.0.1:{port}/config.txt";
+    }
+}
