@@ -78,6 +78,7 @@ public static class GameWindowLoop
             }
             (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
             probe.residentMb = WindowProbe.ResidentMb();
+            probe.managedHeapMb = WindowProbe.ManagedHeapMb();
         }
         finally
         {
