@@ -131,8 +131,9 @@ public static class WorldScene
     {
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
-        UiBuilder.Badge("previousPage", canvas, left, new Vector2(58, -40), MenuArt.PageLeft, pager.PreviousPage, 76);
-        UiBuilder.Badge("nextPage", canvas, right, new Vector2(-58, -40), MenuArt.PageRight, pager.NextPage, 76);
+        // For the pointer: the keys turn pages at a row's end.
+        UiBuilder.Badge("previousPage", canvas, left, new Vector2(58, -40), MenuArt.PageLeft, pager.PreviousPage, 76).gameObject.AddComponent<NotFocusable>();
+        UiBuilder.Badge("nextPage", canvas, right, new Vector2(-58, -40), MenuArt.PageRight, pager.NextPage, 76).gameObject.AddComponent<NotFocusable>();
         var bottom = new Vector2(0.5f, 0);
         pager.indicators = new GameObject?[Worlds];
         for (int w = 0; w < Worlds; w++)

@@ -140,6 +140,8 @@ public sealed class MenuNavigator : Behaviour
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float sideways = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Only what lies within 45 degrees of the asked way; beyond a row's end the edge handler decides.
+            if (sideways > along) continue;
             float score = along + sideways * SIDEWAYS_WEIGHT;
             if (score < bestScore) { bestScore = score; best = b; }
         }
