@@ -51,6 +51,10 @@ public sealed class MenuNavigator : Behaviour
         if (!Active()) return;
         var candidates = Candidates();
         if (focused != null && !IsUsable(focused, requireVisible: false)) focused = null;
+        // The frame follows the pointer's presses, so keys and mouse can be mixed.
+        if (input.pointerPressed)
+            foreach (var b in candidates)
+                if (b.rectTransform!.ContainsWorldPoint(input.pointerPosition)) { focused = b; break; }
         if (focused == null && candidates.Count > 0) focused = Default(candidates);
         if (focused == null) return;
 
