@@ -31,6 +31,7 @@ public static class GameSetup
             // confirmed over it) would otherwise leave game time stopped for good.
             runtime.time.timeScale = 1f;
         };
+        runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
 
         int first = options.startScene;
         if (options.level is (int world, int level))

@@ -36,10 +36,13 @@ public static class StateDump
                 ["adverts"] = ServiceDump.Adverts(),
                 ["purchases"] = ServiceDump.Purchases(),
                 ["config"] = ServiceDump.Config(),
+                ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
                 ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
                 ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
+                ["settings"] = Settings(runtime),
             };
+            if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
                 dump["board"] = Board(board);
@@ -51,16 +54,53 @@ public static class StateDump
         }
     }
 
-    /// <summary>The open dialogs in opening order (the last is on top).</summary>
     private static JsonArray Dialogs()
     {
         var list = new JsonArray();
-        if (DialogController.instance is not { } manager) return list;
-        foreach (var d in manager.dialogs)
-            if (d.gameObject.isAlive)
-                list.Add(new JsonObject { ["kind"] = d.dialogType.ToString(), ["showing"] = d.isShowing, ["hidden"] = !d.gameObject.activeSelfValue });
+        foreach (var d in DialogController.instance?.dialogs ?? [])
+        {
+            if (!d.gameObject.isAlive) continue;
+            list.Add(new JsonObject
+            {
+                ["kind"] = d.dialogType.ToString(),
+                ["showing"] = d.isShowing,
+                ["visible"] = d.gameObject.activeSelfValue,
+                ["closing"] = d.IsClosing(),
+            });
+        }
         return list;
     }
+
+    private static JsonObject Settings(Runtime runtime) => new()
+    {
+        ["musicVolume"] = PlayerSettings.musicVolume,
+        ["effectsVolume"] = PlayerSettings.effectsVolume,
+        ["gameSpeed"] = PlayerSettings.gameSpeed,
+        ["dangerOverlay"] = PlayerSettings.dangerOverlay,
+        ["keepPowerUps"] = PlayerSettings.keepPowerUps,
+        ["uiScale"] = PlayerSettings.uiScale,
+        ["pauseOnFocusLoss"] = PlayerSettings.pauseOnFocusLoss,
+        ["keys"] = PlayerSettings.keyBindings.Serialize(),
+        ["window"] = runtime.securePrefs.GetString("window_placement", ""),
+        ["windowFocused"] = runtime.input.windowFocused,
+    };
+
+    private static EndGameDialog? EndDialog() =>
+        DialogController.instance?.dialogs.OfType<EndGameDialog>().LastOrDefault(d => d.gameObject.isAlive);
+
+    /// <summary>What the end dialog showed and what it stored for its level.</summary>
+    private static JsonObject EndGame(EndGameDialog end) => new()
+    {
+        ["win"] = end.isWin,
+        ["world"] = end.currWorld,
+        ["level"] = end.level,
+        ["score"] = end.score,
+        ["stars"] = end.starsEarned,
+        ["kills"] = Numbers(end.numKills.Select(t => int.TryParse(t?.text, out int n) ? n : 0)),
+        ["storedStars"] = LevelController.GetNumStarInWorld(end.currWorld, end.level),
+        ["unlockedLevel"] = LevelController.GetUnlockLevel(end.currWorld),
+        ["rubies"] = CurrencyController.GetBalance(),
+    };
 
     private static JsonArray Numbers(IEnumerable<int> values) => new(values.Select(v => (JsonNode)v).ToArray());
 

@@ -33,6 +33,8 @@ public static class GameControls
         pointer.AddComponent<DirectionPointer>();
 
         var canvas = UiBuilder.ScreenCanvas("Controls", sortingOrder: 1);
+        // The stick and the buttons sit in the corners, so they can grow with the interface size.
+        canvas.followsUiScale = true;
         canvas.gameObject.AddComponent(new CanvasScalerExtension { curve = CanvasScalerExtension.DefaultCurve() });
         var root = canvas.transform;
         var lowerLeft = Vector2.Zero;

@@ -6,7 +6,7 @@ namespace BombMaze;
 /// <summary>Small helpers for laying out screen-space UI in reference pixels (1280 × 720, origin lower-left).</summary>
 public static class UiBuilder
 {
-    public static readonly Vector2 REFERENCE = new(1280, 720);
+    public static readonly Vector2 REFERENCE = ReferenceScreen.size;
 
     /// <summary>A camera showing 2 × <paramref name="orthographicSize"/> world units from bottom to top.</summary>
     public static Camera Camera(float orthographicSize = 3.6f, string name = "Main Camera")

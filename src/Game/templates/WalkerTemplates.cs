@@ -12,8 +12,6 @@ namespace BombMaze;
 public static class WalkerTemplates
 {
     public const int CHARACTERS = ArtCatalog.CHARACTERS;
-    public const int MONSTERS = 10;
-    public const int BOSSES = 5;
     /// <summary>Monster code whose template is a ghost (it leaves footmarks on the item layer).</summary>
     public const int GHOST_CODE = 2;
     /// <summary>Walking speeds in world units per second.</summary>

@@ -15,6 +15,7 @@ public sealed class HomeController : BaseController
             case MULTIPLAYER: break;
             case SETTINGS: DialogController.instance?.ShowDialog(DialogType.Settings, DialogShow.REPLACE_CURRENT); break;
         }
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        // Play is the menu's choice that leads on; it gets the confirming sound, the others the plain click.
+        Sound.instance?.PlayButton(index == PLAY ? Sound.Button.Confirm : Sound.Button.Default);
     }
 }

@@ -44,7 +44,7 @@ public sealed class LevelButton : Behaviour
         LevelController.SetCurrentWorld(world);
         LevelController.SetCurrentLevel(world, level);
         CUtils.LoadScene(GameScene.INDEX);
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        Sound.instance?.PlayButton(Sound.Button.Confirm);
     }
 
     public bool isOpen { get; private set; }

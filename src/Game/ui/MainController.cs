@@ -14,8 +14,6 @@ public class MainController : BaseController
 
     public static MainController? instance;
 
-    /// <summary>The steering keys by direction index: up, down, right, left; earlier entries win when several are held.</summary>
-    private static readonly Key[][] DIRECTION_KEYS = [[Key.Up, Key.W], [Key.Down, Key.S], [Key.Right, Key.D], [Key.Left, Key.A]];
     private static readonly GamepadButton[] DPAD_BUTTONS =
         [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadRight, GamepadButton.DpadLeft];
 
@@ -41,19 +39,19 @@ public class MainController : BaseController
     public override void Update()
     {
         var input = Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) OnPauseGameClick();
+        var keys = PlayerSettings.keyBindings;
+        if (keys.IsPressed(input, GameAction.Pause) || input.GetButtonDown(GamepadButton.Start)) OnPauseGameClick();
+        else if (input.focusLost && PlayerSettings.pauseOnFocusLoss && !GameState.IsStopped()) OnPauseGameClick();
 
         var padHeld = GamepadDirections(input);
         int chosen = -1;
         bool released = false;
-        for (int i = 0; i < DIRECTION_KEYS.Length; i++)
+        // Earlier directions (up, down, right, left) win when several are held.
+        for (int i = 0; i < DPAD_BUTTONS.Length; i++)
         {
-            bool held = padHeld[i];
-            foreach (var key in DIRECTION_KEYS[i])
-            {
-                held |= input.GetKey(key);
-                released |= input.GetKeyUp(key);
-            }
+            var action = (GameAction)i;
+            bool held = padHeld[i] || keys.IsHeld(input, action);
+            released |= keys.IsReleased(input, action);
             released |= padHeldBefore[i] && !padHeld[i];
             padHeldBefore[i] = padHeld[i];
             if (held && chosen < 0) chosen = i;
@@ -64,7 +62,7 @@ public class MainController : BaseController
         if (released) character.Stop();
         // While a dialog is up its own keys are meant (Space presses its buttons), not the hero's.
         if (IsDialogShowing()) return;
-        if (input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South)) character.PutBomb();
+        if (keys.IsPressed(input, GameAction.Bomb) || input.GetButtonDown(GamepadButton.South)) character.PutBomb();
         if (chosen >= 0) character.UpdateDirectionUsingKeyboard(chosen);
     }
 

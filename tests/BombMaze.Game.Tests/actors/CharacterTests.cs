@@ -46,6 +46,21 @@ public class CharacterTests
     }
 
     [Fact]
+    public void TheFallIsShownBeforeTheTombCovers()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p _ _", lives: 1));
+        bool Tomb() => fx.sim!.runtime.scenes.activeScene.AllObjects().Any(o => o.isAlive && o.name == "tomb");
+        Hero.LostLife();
+        fx.sim!.RunSeconds(TileRegion.TOMB_DELAY - 0.1f);
+        Assert.False(Tomb());
+        Assert.Equal(Character.DIE, Hero.effects!.GetCurrentStateName());
+        fx.sim.RunSeconds(0.2f);
+        Assert.True(Tomb());
+        Assert.Same(board.tomb, fx.sim.runtime.scenes.activeScene.AllObjects().Single(o => o.isAlive && o.name == "tomb"));
+    }
+
+    [Fact]
     public void AFallenHeroStaysWhereItFellEvenWithAKeyHeldAndWalksAgainAfterRevive()
     {
         using var fx = new BoardFixture();

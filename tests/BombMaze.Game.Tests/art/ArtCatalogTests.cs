@@ -8,7 +8,6 @@ namespace BombMaze.Game.Tests.Art;
 
 public class ArtCatalogTests(ITestOutputHelper output)
 {
-    private const string SHEET_VARIABLE = "BOMBMAZE_ART_SHEET";
 
     /// <summary>Every picture name the game asks for, grouped as the contact sheets show them.</summary>
     private static IEnumerable<(string group, int perRow, string name)> GameNames()
@@ -125,11 +124,10 @@ public class ArtCatalogTests(ITestOutputHelper output)
         Assert.NotEqual(right.rgba, left.rgba);
     }
 
-    [Fact]
+    [ContactSheetFact]
     public void Contact_sheets_are_written_when_asked()
     {
-        string? dir = Environment.GetEnvironmentVariable(SHEET_VARIABLE);
-        if (string.IsNullOrEmpty(dir)) return;
+        var dir = ContactSheetFactAttribute.folder;
         Directory.CreateDirectory(dir);
         var lib = ArtCatalog.Build();
         foreach (var group in GameNames().GroupBy(g => g.group))
