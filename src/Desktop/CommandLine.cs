@@ -25,6 +25,7 @@ public static class CommandLine
           --record FILE        write the input of this run as a script
           --screenshot FILE    save the last frame as PNG (window mode)
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
+          --log-dir DIR        where bombmaze.log goes (default: $XDG_STATE_HOME/bombmaze or ~/.local/state/bombmaze)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
           --config-url URL     download the game configuration from URL (http or https; default: none)
           --bot [all]          let the bot play --level W:L, or every built-in level with 'all'; one line per level
@@ -75,6 +76,7 @@ public static class CommandLine
                 case "--record": o.recordFile = NonEmpty(name, Value()); break;
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
+                case "--log-dir": o.logDir = Path.GetFullPath(NonEmpty(name, Value())); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
                 case "--config-url": o.game.configUrl = WebAddress(name, Value()); break;
                 case "--bot":

@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public string? levelsDir;
     /// <summary>WAV file receiving everything the mixer plays, after mute and volume.</summary>
     public string? audioCaptureFile;
+    /// <summary>Folder of the player's log file; null takes the user's state folder.</summary>
+    public string? logDir;
     public bool help;
     /// <summary>Set when the bot plays: every built-in level, or the level of <see cref="GameOptions.level"/>.</summary>
     public BotChoice? bot;
@@ -38,7 +40,8 @@ public sealed class DesktopOptions
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "bombmaze");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // DoNotVerify: a home folder that does not exist yet would otherwise come back empty and put saves in the working folder.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         return Path.Combine(home, ".local", "share", "bombmaze");
     }
 }

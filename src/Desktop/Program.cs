@@ -26,6 +26,7 @@ public static class Program
             return 0;
         }
 
+        using var logFile = PlayerLog.Start(options.logDir);
         try
         {
             return options.headless ? HeadlessHost.Run(options) : RunWindow(options);

@@ -22,9 +22,10 @@ public static class GameSetup
         CurrencyController.ResetEvents();
         ConfigController.startUrl = options.configUrl;
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
-        runtime.scenes.Register(LevelListScene.INDEX, LevelListScene.Build);
+        runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.sceneLoaded += _ => SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
+        runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
 
         int first = options.startScene;
         if (options.level is (int world, int level))

@@ -11,6 +11,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     private const string TITLE = "Bomb Maze";
 
     private readonly RaylibInput input = new();
+    private readonly WindowKeys windowKeys = new();
     private readonly TraceLogLevel traceLevel;
     private RaylibDrawTarget? drawTarget;
     private SceneRenderer? renderer;
@@ -30,6 +31,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
             return null;
         }
         Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
+        WindowIcon.Apply();
         // Escape belongs to the game (pause, back); closing is the window's button.
         Raylib.SetExitKey(KeyboardKey.Null);
         return new RaylibWindow(traceLevel);
@@ -65,6 +67,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer?.Draw(runtime, view);
+        screenshots = windowKeys.Screenshots(screenshots);
         if (screenshots.Count > 0)
         {
             // Capture before the buffers swap: afterwards the back buffer holds nothing defined.

@@ -1,3 +1,4 @@
+using BombMaze.Engine;
 using BombMaze.Engine.Graphics;
 using Raylib_cs;
 

@@ -20,11 +20,17 @@ public sealed class EffectChannel
     private float volumeValue = 1f;
 
     public bool mute;
+    /// <summary>The player's volume setting (0..1), on top of <see cref="volume"/>, which the game's own code sets.</summary>
+    public float playerVolume { get => playerVolumeValue; set => playerVolumeValue = AudioLevels.Clamp01(value); }
+    private float playerVolumeValue = 1f;
 
     /// <summary>Channel gain, 0..1 (values outside are clamped).</summary>
     public float volume { get => volumeValue; set => volumeValue = AudioLevels.Clamp01(value); }
 
     public int activeVoices => voices.Count;
+
+    /// <summary>Raised for every one-shot started (muted or not), with its clip; for tests and tools.</summary>
+    public event Action<AudioClip>? played;
 
     /// <summary>Plays a clip once at <paramref name="volume"/> × the channel volume.</summary>
     public void PlayOneShot(AudioClip? clip, float volume = 1f)
@@ -33,6 +39,7 @@ public sealed class EffectChannel
         if (clip.samples.Length == 0 || clip.sampleRate <= 0) return;
         if (voices.Count >= MAX_VOICES) voices.RemoveAt(0);
         voices.Add(new Voice(clip, AudioLevels.Clamp01(volume)));
+        played?.Invoke(clip);
     }
 
     public void StopAll() => voices.Clear();
@@ -40,7 +47,7 @@ public sealed class EffectChannel
     /// <summary>Adds this channel's next <paramref name="into"/>.Length samples to the buffer.</summary>
     internal void MixInto(Span<float> into, int outputRate)
     {
-        float gain = mute ? 0f : volumeValue;
+        float gain = mute ? 0f : volumeValue * playerVolumeValue;
         for (int v = voices.Count - 1; v >= 0; v--)
         {
             var voice = voices[v];

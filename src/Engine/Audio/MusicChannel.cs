@@ -9,6 +9,12 @@ public sealed class MusicChannel
 
     public bool loop = true;
     public bool mute;
+    /// <summary>The player's volume setting (0..1), on top of <see cref="volume"/>, which the game's own code sets.</summary>
+    public float playerVolume { get => playerVolumeValue; set => playerVolumeValue = AudioLevels.Clamp01(value); }
+    private float playerVolumeValue = 1f;
+    /// <summary>A temporary lowering (0..1), such as while the game is paused.</summary>
+    public float duck { get => duckValue; set => duckValue = AudioLevels.Clamp01(value); }
+    private float duckValue = 1f;
     public bool isPlaying { get; private set; }
 
     /// <summary>Setting a new clip stops the old one and rewinds.</summary>
@@ -65,7 +71,7 @@ public sealed class MusicChannel
         if (!isPlaying || clipValue == null) return;
         var samples = clipValue.samples;
         double step = clipValue.sampleRate / (double)outputRate;
-        float gain = mute ? 0f : volumeValue;
+        float gain = mute ? 0f : volumeValue * playerVolumeValue * duckValue;
         for (int i = 0; i < into.Length; i++)
         {
             if (position >= samples.Length)

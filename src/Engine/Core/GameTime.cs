@@ -9,6 +9,12 @@ public sealed class GameTime
     public float unscaledDeltaTime { get; private set; }
     /// <summary>Multiplies real time into game time; 0 pauses everything that runs on game time.</summary>
     public float timeScale { get; set; } = 1f;
+    /// <summary>
+    /// The player's game speed (1 normal, below 1 slower), multiplied on top of <see cref="timeScale"/>, so that a
+    /// pause (time scale 0) and its resume (1) leave it alone.
+    /// </summary>
+    public float speed { get => speedValue; set => speedValue = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.1f, 1f); }
+    private float speedValue = 1f;
     /// <summary>Frames advanced so far; the first frame is frame 0.</summary>
     public int frameCount { get; private set; } = -1;
     /// <summary>Seconds of game time since start.</summary>
@@ -21,7 +27,7 @@ public sealed class GameTime
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         frameCount++;
         unscaledDeltaTime = realDelta;
-        deltaTime = realDelta * Math.Max(0f, timeScale);
+        deltaTime = realDelta * Math.Max(0f, timeScale) * speedValue;
         time += deltaTime;
         unscaledTime += realDelta;
     }

@@ -10,8 +10,8 @@ public sealed class RuntimeOptions
     public IPreferenceStore? securePrefs;
     public IPlatform? platform;
     /// <summary>Size of the game's screen (the letterboxed view) in pixels.</summary>
-    public int screenWidth = 1280;
-    public int screenHeight = 720;
+    public int screenWidth = ReferenceScreen.WIDTH;
+    public int screenHeight = ReferenceScreen.HEIGHT;
 }
 
 /// <summary>
@@ -47,6 +47,13 @@ public sealed class Runtime
     internal readonly List<Coroutine> coroutines = new();
     internal readonly YieldPlaces yieldPlaces = new();
     private readonly List<Behaviour> behaviours = new();
+    // Only behaviours that do something every frame are visited every frame: a board of idle tiles costs nothing.
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
+    private readonly List<Behaviour> frameBatch = new();
+    private static readonly Dictionary<Type, (bool update, bool lateUpdate)> overrides = new();
+    private static readonly Action<Behaviour> CallUpdate = b => b.Update();
+    private static readonly Action<Behaviour> CallLateUpdate = b => b.LateUpdate();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<(GameObject obj, float left)> delayedDestroys = new();
@@ -96,7 +103,9 @@ public sealed class Runtime
         tweens.Step();
         physics.Step();
         CommitDestruction();
-        scenes.CommitPending();
+        // A scene switched in now starts at once, so the first picture of it is laid out (a board, its HUD),
+        // never the bare objects its builder made.
+        if (scenes.CommitPending()) RunStarts();
         CommitPreferences();
         audio.EndFrame(time.unscaledDeltaTime);
         input.EndFrame();
@@ -129,11 +138,36 @@ public sealed class Runtime
 
     private void RunUpdates()
     {
-        var batch = behaviours.ToArray();
-        foreach (var b in batch)
-            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "Update", b.Update);
-        foreach (var b in batch)
-            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "LateUpdate", b.LateUpdate);
+        // Behaviours made during the updates wait for the next frame, as they always have.
+        frameBatch.Clear();
+        frameBatch.AddRange(updaters);
+        int lateFrom = frameBatch.Count;
+        frameBatch.AddRange(lateUpdaters);
+        for (int i = 0; i < lateFrom; i++)
+        {
+            var b = frameBatch[i];
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "Update", CallUpdate);
+        }
+        for (int i = lateFrom; i < frameBatch.Count; i++)
+        {
+            var b = frameBatch[i];
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "LateUpdate", CallLateUpdate);
+        }
+        frameBatch.Clear();
+    }
+
+    /// <summary>Which of Update and LateUpdate a behaviour's class overrides, worked out once per class.</summary>
+    private static (bool update, bool lateUpdate) Overrides(Type type)
+    {
+        lock (overrides)
+        {
+            if (overrides.TryGetValue(type, out var known)) return known;
+            static bool Overridden(Type t, string name) =>
+                t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+            var found = (Overridden(type, nameof(Behaviour.Update)), Overridden(type, nameof(Behaviour.LateUpdate)));
+            overrides[type] = found;
+            return found;
+        }
     }
 
     private void RunCoroutines()
@@ -167,11 +201,21 @@ public sealed class Runtime
         catch (Exception e) { Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}"); }
     }
 
+    /// <summary>As <see cref="Guard(Behaviour, string, Action)"/> with a shared call, so the every-frame calls allocate nothing.</summary>
+    private static void Guard(Behaviour b, string what, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}"); }
+    }
+
     internal void OnComponentAdded(Component c)
     {
         c.OnAttachedInternal();
         if (c is not Behaviour b) return;
         behaviours.Add(b);
+        var (update, lateUpdate) = Overrides(b.GetType());
+        if (update) updaters.Add(b);
+        if (lateUpdate) lateUpdaters.Add(b);
         if (b.gameObject.activeInHierarchy) Activate(b);
     }
 
@@ -258,6 +302,8 @@ public sealed class Runtime
         if (anyDestroyed)
         {
             behaviours.RemoveAll(b => b.gameObject.isDestroyed);
+            updaters.RemoveAll(b => b.gameObject.isDestroyed);
+            lateUpdaters.RemoveAll(b => b.gameObject.isDestroyed);
             startQueue.RemoveAll(b => b.gameObject.isDestroyed);
             physics.RemoveDestroyed();
             anyDestroyed = false;

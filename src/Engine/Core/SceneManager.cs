@@ -91,8 +91,11 @@ public sealed class SceneManager
         for (int i = 0; i < t.childCount; i++) SetScene(t.GetChild(i), scene);
     }
 
-    internal void CommitPending()
+    /// <summary>Makes the switch asked for this frame, if any; true when a new scene was loaded.</summary>
+    internal bool CommitPending()
     {
-        if (pending is int index) LoadNow(index);
+        if (pending is not int index) return false;
+        LoadNow(index);
+        return true;
     }
 }

@@ -7,6 +7,9 @@ public readonly record struct Touch(int id, Vector2 position, TouchPhase phase);
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }
 
+/// <summary>The kinds of device a player steers with.</summary>
+public enum InputDevice { Keyboard, Gamepad, Pointer }
+
 /// <summary>
 /// Input as seen by the game for the current frame. The host (window or script) writes the held state
 /// of keys, buttons and the pointer before each frame; pressed and released are derived at the start of the frame.
@@ -30,6 +33,13 @@ public sealed class InputState
     public bool isTouchDevice;
 
     public bool gamepadConnected { get; private set; }
+    /// <summary>Whether the window has the keyboard focus and is not minimised; scripts can take it away.</summary>
+    public bool windowFocused { get; private set; } = true;
+    /// <summary>True in the frame in which the window lost its focus.</summary>
+    public bool focusLost => !windowFocused && focusedBefore;
+    private bool focusedBefore = true;
+    /// <summary>The device the player touched last (key, pad button or stick, pointer), for the prompts the game shows.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
     /// <summary>Left stick, each axis from −1 to 1, y up.</summary>
     public Vector2 gamepadLeftStick { get; private set; }
 
@@ -74,6 +84,8 @@ public sealed class InputState
         foreach (var b in buttonsHeld) padHeld.Add(b);
     }
 
+    public void SetWindowFocused(bool focused) => windowFocused = focused;
+
     public IReadOnlyCollection<Key> heldKeys => held;
 
     internal void BeginFrame()
@@ -86,6 +98,9 @@ public sealed class InputState
         pendingTaps.Clear();
         padPressed.Clear();
         foreach (var b in padHeld) if (!padPrev.Contains(b)) padPressed.Add(b);
+        if (pressed.Count > 0) lastDevice = InputDevice.Keyboard;
+        else if (padPressed.Count > 0 || gamepadLeftStick.Length() > 0.5f) lastDevice = InputDevice.Gamepad;
+        else if (pointerPressed || touchList.Count > 0) lastDevice = InputDevice.Pointer;
     }
 
     internal void EndFrame()
@@ -95,5 +110,6 @@ public sealed class InputState
         padPrev.Clear();
         foreach (var b in padHeld) padPrev.Add(b);
         pointerHeldBefore = pointerHeldNow;
+        focusedBefore = windowFocused;
     }
 }

@@ -18,6 +18,7 @@ public sealed class InputRecorder
     private int pointerDownFrame;
     private Vector2 pointerDownAt, pointerLastAt;
     private int lastFrame = -1;
+    private bool focused = true;
 
     public IReadOnlyList<ScriptCommand> recorded => commands;
 
@@ -25,6 +26,11 @@ public sealed class InputRecorder
     public void RecordFrame(int frame, InputState input, Screen screen)
     {
         lastFrame = frame;
+        if (input.windowFocused != focused)
+        {
+            focused = input.windowFocused;
+            commands.Add(new ScriptCommand(frame, focused ? ScriptCommandKind.Focus : ScriptCommandKind.Blur, 0));
+        }
         foreach (var key in AllKeys)
         {
             if (input.GetKeyDown(key))

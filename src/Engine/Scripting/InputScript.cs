@@ -10,8 +10,8 @@ namespace BombMaze.Engine.Scripting;
 public sealed class InputScript
 {
     /// <summary>Reference resolution script coordinates are written in.</summary>
-    public const float REFERENCE_WIDTH = 1280f;
-    public const float REFERENCE_HEIGHT = 720f;
+    public const float REFERENCE_WIDTH = ReferenceScreen.WIDTH;
+    public const float REFERENCE_HEIGHT = ReferenceScreen.HEIGHT;
     /// <summary>Largest script file read; a hand-written or recorded script is a few kilobytes.</summary>
     public const long MAX_BYTES = 4 * 1024 * 1024;
     /// <summary>Highest frame a command may name (more than a week at 60 frames a second), so frame sums cannot overflow.</summary>
@@ -109,8 +109,10 @@ public sealed class InputScript
                 return null;
             }
             case "quit":
-                if (args.Length != 0) return "'quit' takes no arguments";
-                command = new ScriptCommand(frame, ScriptCommandKind.Quit, lineNumber);
+            case "blur":
+            case "focus":
+                if (args.Length != 0) return $"'{name}' takes no arguments";
+                command = new ScriptCommand(frame, name == "quit" ? ScriptCommandKind.Quit : name == "blur" ? ScriptCommandKind.Blur : ScriptCommandKind.Focus, lineNumber);
                 return null;
             default:
                 return $"unknown command '{Echo(words[1])}'";

@@ -11,4 +11,8 @@ public enum ScriptCommandKind
     Screenshot,
     Dump,
     Quit,
+    /// <summary>The window loses its focus (as when the player switches to another program).</summary>
+    Blur,
+    /// <summary>The window gets its focus back.</summary>
+    Focus,
 }

@@ -12,7 +12,7 @@ namespace BombMaze.Engine.Scripting;
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Host }
+    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Focus, Blur, Host }
 
     // Follow-ups (the release of a press, the end of a click or drag) run before the frame's own commands,
     // so "@6 hold A" after "@5 press A" leaves A held.
@@ -65,6 +65,8 @@ public sealed class ScriptPlayer
                 case OpKind.KeyUp: input.SetKey(op.key, false); break;
                 case OpKind.PointerDown: input.SetPointer(ToScreen(op.point, screen), true); break;
                 case OpKind.PointerUp: input.SetPointer(ToScreen(op.point, screen), false); break;
+                case OpKind.Focus: input.SetWindowFocused(true); break;
+                case OpKind.Blur: input.SetWindowFocused(false); break;
                 case OpKind.Host: requests.Add(op.command!); break;
             }
         }
@@ -104,6 +106,10 @@ public sealed class ScriptPlayer
             case ScriptCommandKind.Drag:
                 into.Add(new Op(c.frame, OWN, seq, OpKind.DragStart, Key.None, c.from, c));
                 into.Add(new Op(c.frame + c.frames + 1, FOLLOW_UP, seq, OpKind.PointerUp, Key.None, c.to, c));
+                break;
+            case ScriptCommandKind.Focus:
+            case ScriptCommandKind.Blur:
+                into.Add(new Op(c.frame, OWN, seq, c.kind == ScriptCommandKind.Focus ? OpKind.Focus : OpKind.Blur, Key.None, default, c));
                 break;
             default:
                 into.Add(new Op(c.frame, OWN, seq, OpKind.Host, Key.None, default, c));

@@ -17,7 +17,7 @@ public enum CanvasRenderMode
 public sealed class Canvas : Component
 {
     public CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpace;
-    public Vector2 referenceResolution = new(1280, 720);
+    public Vector2 referenceResolution = ReferenceScreen.size;
     /// <summary>0 matches the width, 1 the height; between them the scale is blended in log space.</summary>
     public float matchWidthOrHeight = 0.5f;
     /// <summary>Screen-space canvases are drawn and hit in ascending order; higher is on top.</summary>
@@ -29,7 +29,7 @@ public sealed class Canvas : Component
         if (renderMode != CanvasRenderMode.ScreenSpace) return 1f;
         float lw = MathF.Log2(screen.width / referenceResolution.X);
         float lh = MathF.Log2(screen.height / referenceResolution.Y);
-        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f)) * screen.uiScale;
     }
 
     public float scaleFactor => ScaleFor(runtime.screen);

@@ -23,7 +23,7 @@ public class Character : MovableObject
     /// <summary>The passing test looks at least this far ahead (one frame at 25 frames per second).</summary>
     public const float MIN_STEP_SECONDS = 0.04f;
     /// <summary>A cell off the board blocks like a box of one cell, in world units.</summary>
-    public static readonly Vector2 OUTSIDE_CELL_SIZE = new(0.58f, 0.53f);
+    public static readonly Vector2 OUTSIDE_CELL_SIZE = new(CellSize.WIDTH / CellSize.UNITS_PER_WORLD_UNIT, CellSize.HEIGHT / CellSize.UNITS_PER_WORLD_UNIT);
     public const float PROTECTION_SECONDS = 3f;
     public const float REVIVE_SHIELD_SECONDS = 5f;
     public const float LIQUID_SECONDS = 7f;
@@ -304,6 +304,7 @@ public class Character : MovableObject
     {
         // The board holds a fallen hero still until it is revived.
         isFreezing = false;
+        Music.instance?.Unduck();
         OnShield(REVIVE_SHIELD_SECONDS);
         SetEffect(IDLE);
     }

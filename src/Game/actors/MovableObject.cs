@@ -17,7 +17,7 @@ public class MovableObject : Behaviour
         Moving = 1,
     }
 
-    public static int UP = 0, DOWN = 1, RIGHT = 2, LEFT = 3;
+    public const int UP = 0, DOWN = 1, RIGHT = 2, LEFT = 3;
 
     private const float SAME_POSITION_EPSILON = 1e-10f;
 

@@ -9,19 +9,17 @@ namespace BombMaze.Art;
 /// </summary>
 public static class ArtCatalog
 {
-    public const float TILE_W = 58f;
-    public const float TILE_H = 53f;
+    public const float TILE_W = CellSize.WIDTH;
+    public const float TILE_H = CellSize.HEIGHT;
     public const float PIXELS_PER_UNIT = 2f;
 
     public static readonly char[] TERRAIN_LETTERS = ['c', 'g', 's', 't', 'w'];
     public const int TERRAIN_VARIANTS = 3;
     public const int WORLDS = 3;
-    public const int CHARACTERS = 3;
-    public const int BOMB_DESIGNS = 3;
+    public const int CHARACTERS = 5;
+    public const int BOMB_DESIGNS = 6;
     public const int BOMB_FRAMES = 2;
     public const int ITEMS = 5;
-    public const int MONSTERS = 10;
-    public const int BOSSES = 5;
 
     private static readonly Vector2 MONSTER_SIZE = new(58, 60);
     private static readonly Vector2 MONSTER_PIVOT = new(0.5f, 0.35f);
@@ -71,17 +69,18 @@ public static class ArtCatalog
             int index = i;
             lib.Add(new SpriteRecipe(SpriteNames.Item(i), new Vector2(50, 50), CENTRE, c => IconArt.Item(c, index)));
         }
-        for (int m = 0; m < MONSTERS; m++)
+        for (int m = 0; m < MonsterKinds.all.Length; m++)
         {
             int code = m;
-            AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), MONSTER_SIZE, MONSTER_PIVOT, (c, p) => MonsterArt.Draw(c, code, p));
+            AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), MONSTER_SIZE, MONSTER_PIVOT, MonsterKinds.all[m].picture);
         }
-        for (int b = 0; b < BOSSES; b++)
+        for (int b = 0; b < BossKinds.all.Length; b++)
         {
             int code = b;
-            AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), BOSS_SIZE, BOSS_PIVOT, (c, p) => BossArt.Draw(c, code, p));
+            AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), BOSS_SIZE, BOSS_PIVOT, BossKinds.all[b].picture);
         }
         UiArt.Register(lib);
+        MenuArt.Register(lib);
         SettingsArt.Register(lib);
         EffectArt.Register(lib);
         BossEffectArt.Register(lib);
@@ -89,6 +88,7 @@ public static class ArtCatalog
         TombArt.Register(lib);
         EquipmentArt.Register(lib);
         ControlArt.Register(lib);
+        AssistArt.Register(lib);
         DialogArt.Register(lib);
         return lib;
     }

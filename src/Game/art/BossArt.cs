@@ -4,7 +4,7 @@ using static BombMaze.Art.Ink;
 
 namespace BombMaze.Art;
 
-/// <summary>Bosses: 95 × 100 units, about 1.6 cells wide, the cell centre at (47.5, 30).</summary>
+/// <summary>Bosses, one per row of <see cref="BossKinds"/>: 95 × 100 units, about 1.6 cells wide, the cell centre at (47.5, 30).</summary>
 public static class BossArt
 {
     private const float CX = 47.5f;
@@ -18,18 +18,11 @@ public static class BossArt
     private static readonly Look DARK_KING = new(Color.Hex("#b02a2a"), Color.Hex("#3a3a4a"), Color.Hex("#ffb020"), true);
     private static readonly Look CHOCO_GOLEM = new(Color.Hex("#6a3a20"), Color.Hex("#e8405a"), Color.Hex("#f4e6d0"), true);
 
-    public static void Draw(VectorCanvas c, int code, Pose p)
-    {
-        GroundShadow(c, CX, GROUND, 36, 8, 0.4f);
-        switch (code)
-        {
-            case 0: King(c, p, KING); break;
-            case 1: Octopus(c, p, OCTOPUS); break;
-            case 2: Golem(c, p, GOLEM); break;
-            case 3: King(c, p, DARK_KING); break;
-            default: Golem(c, p, CHOCO_GOLEM); break;
-        }
-    }
+    internal static void FireKing(VectorCanvas c, Pose p) => King(c, p, KING);
+    internal static void GiantOctopus(VectorCanvas c, Pose p) => Octopus(c, p, OCTOPUS);
+    internal static void CandyGolem(VectorCanvas c, Pose p) => Golem(c, p, GOLEM);
+    internal static void DarkKing(VectorCanvas c, Pose p) => King(c, p, DARK_KING);
+    internal static void ChocolateGolem(VectorCanvas c, Pose p) => Golem(c, p, CHOCO_GOLEM);
 
     private static void BossFace(VectorCanvas c, Pose p, float cx, float cy, float spread, float r, Color iris)
     {
@@ -57,6 +50,7 @@ public static class BossArt
 
     private static void King(VectorCanvas c, Pose p, Look look)
     {
+        GroundShadow(c, CX, GROUND, 36, 8, 0.4f);
         float sx = p.side ? 5 : 0;
         // Cape behind.
         if (look.elite || p.back)
@@ -112,6 +106,7 @@ public static class BossArt
 
     private static void Octopus(VectorCanvas c, Pose p, Look look)
     {
+        GroundShadow(c, CX, GROUND, 36, 8, 0.4f);
         float lift = p.bob * 2;
         // Eight wavy arms; the phase moves with the frame so the walk reads as crawling.
         for (int i = 0; i < 8; i++)
@@ -140,6 +135,7 @@ public static class BossArt
 
     private static void Golem(VectorCanvas c, Pose p, Look look)
     {
+        GroundShadow(c, CX, GROUND, 36, 8, 0.4f);
         float lift = p.bob * 1.5f;
         float sx = p.side ? 5 : 0;
         for (int k = -1; k <= 1; k += 2)

@@ -8,10 +8,16 @@ namespace BombMaze.Art;
 /// Pictures of the short-lived effects: the burning fuse, the flames of a blast's cross, a crumbling brick,
 /// the spirit a dying walker leaves and the spike trap. Sizes are layout units (one cell is 58 × 53).
 /// </summary>
-public static class EffectArt
+public static partial class EffectArt
 {
     public const int FUSE_FRAMES = 3;
-    public const int BLAST_FRAMES = 2;
+    /// <summary>
+    /// Frames of a blast's flame, one every <see cref="BLAST_FRAME_SECONDS"/>: the white-hot burst of the frame it
+    /// hurts in, a dying flame, then smoke with embers that reads as harmless.
+    /// </summary>
+    public const int BLAST_FRAMES = 10;
+    public const float BLAST_FRAME_SECONDS = 0.05f;
+    public const int BURST_FRAME = 0, FLAME_FRAME = 1;
     public const int CRUMBLE_FRAMES = 4;
     /// <summary>Seconds between two crumble frames; the pieces' flight is drawn frame by frame.</summary>
     public const float CRUMBLE_FRAME_SECONDS = 0.1f;
@@ -66,18 +72,18 @@ public static class EffectArt
             int frame = f;
             Add(lib, Blast(BlastPiece.Centre, f), CENTRE_SIZE, CENTRED, p => DrawCentre(p, frame));
             Add(lib, Blast(new BlastPiece(BlastPiece.Kind.Arm, 2), f), ARM_H_SIZE, CENTRED,
-                p => Band(p, new Vector2(0, 23), new Vector2(60, 23), frame, taper: false));
+                p => DrawBand(p, new Vector2(0, 23), new Vector2(60, 23), frame, taper: false));
             Add(lib, Blast(new BlastPiece(BlastPiece.Kind.Arm, 0), f), ARM_V_SIZE, CENTRED,
-                p => Band(p, new Vector2(23, 0), new Vector2(23, 56), frame, taper: false));
+                p => DrawBand(p, new Vector2(23, 0), new Vector2(23, 56), frame, taper: false));
             // Ends start at the edge that faces the centre and burn out towards the outside.
             Add(lib, Blast(new BlastPiece(BlastPiece.Kind.End, 0), f), ARM_V_SIZE, CENTRED,
-                p => Band(p, new Vector2(23, 0), new Vector2(23, 50), frame, taper: true));
+                p => DrawBand(p, new Vector2(23, 0), new Vector2(23, 50), frame, taper: true));
             Add(lib, Blast(new BlastPiece(BlastPiece.Kind.End, 1), f), ARM_V_SIZE, CENTRED,
-                p => Band(p, new Vector2(23, 56), new Vector2(23, 6), frame, taper: true));
+                p => DrawBand(p, new Vector2(23, 56), new Vector2(23, 6), frame, taper: true));
             Add(lib, Blast(new BlastPiece(BlastPiece.Kind.End, 2), f), ARM_H_SIZE, CENTRED,
-                p => Band(p, new Vector2(0, 23), new Vector2(54, 23), frame, taper: true));
+                p => DrawBand(p, new Vector2(0, 23), new Vector2(54, 23), frame, taper: true));
             Add(lib, Blast(new BlastPiece(BlastPiece.Kind.End, 3), f), ARM_H_SIZE, CENTRED,
-                p => Band(p, new Vector2(60, 23), new Vector2(6, 23), frame, taper: true));
+                p => DrawBand(p, new Vector2(60, 23), new Vector2(6, 23), frame, taper: true));
         }
         for (int f = 0; f < FUSE_FRAMES; f++)
         {
@@ -108,12 +114,12 @@ public static class EffectArt
 
     // A flame band from one point to another, drawn layer by layer so the hotter colours stay on top.
     // A tapered band narrows and rounds off towards its far end.
-    private static void Band(EffectPainter p, Vector2 from, Vector2 to, int frame, bool taper)
+    private static void Band(EffectPainter p, Vector2 from, Vector2 to, int frame, bool taper, bool burst)
     {
         float length = Vector2.Distance(from, to);
         int samples = Math.Max(2, (int)(length / SAMPLE_STEP) + 1);
-        Color[] layers = [FLAME_RIM, FLAME_BODY, FLAME_INNER, FLAME_CORE];
-        float[] widths = [1f, 0.78f, 0.52f, 0.26f];
+        Color[] layers = burst ? [FLAME_BODY, FLAME_INNER, FLAME_CORE, Color.White] : [FLAME_RIM, FLAME_BODY, FLAME_INNER, FLAME_CORE];
+        float[] widths = burst ? [1f, 0.86f, 0.66f, 0.42f] : [1f, 0.78f, 0.52f, 0.26f];
         for (int layer = 0; layer < layers.Length; layer++)
             for (int i = 0; i < samples; i++)
             {
@@ -125,9 +131,24 @@ public static class EffectArt
             }
     }
 
+    private static void DrawBand(EffectPainter p, Vector2 from, Vector2 to, int frame, bool taper)
+    {
+        if (frame > FLAME_FRAME) SmokeBand(p, from, to, frame - FLAME_FRAME - 1, taper);
+        else Band(p, from, to, frame, taper, burst: frame == BURST_FRAME);
+    }
+
     private static void DrawCentre(EffectPainter p, int frame)
     {
         float cx = CENTRE_SIZE.X / 2, cy = CENTRE_SIZE.Y / 2;
+        if (frame > FLAME_FRAME) { SmokeCentre(p, cx, cy, CENTRE_RADIUS, frame - FLAME_FRAME - 1); return; }
+        if (frame == BURST_FRAME)
+        {
+            p.Glow(cx, cy, CENTRE_RADIUS + 8, FLAME_INNER.WithAlpha(0.8f));
+            p.Disc(cx, cy, CENTRE_RADIUS * 0.95f, FLAME_INNER, 1.5f);
+            p.Disc(cx, cy, CENTRE_RADIUS * 0.72f, FLAME_CORE, 2f);
+            p.Disc(cx, cy, CENTRE_RADIUS * 0.45f, Color.White, 2f);
+            return;
+        }
         p.Glow(cx, cy, CENTRE_RADIUS + 6, FLAME_BODY.WithAlpha(0.5f));
         // A ragged rim of flame tongues around the ball.
         const int TONGUES = 12;

@@ -24,6 +24,8 @@ public static class HeroArt
         new(Color.Hex("#3a7aff"), Color.Hex("#ffd23a"), Color.Hex("#ff5a7a"), Color.Hex("#ff5a7a"), Color.Hex("#f4f6fb"), Color.Hex("#3a7aff")),
         new(Color.Hex("#e8403a"), Color.Hex("#1a1420"), Color.Hex("#fff4e0"), Color.Hex("#3a2a1a"), Color.Hex("#f4f6fb"), Color.Hex("#e8403a")),
         new(Color.Hex("#3fbf5a"), Color.Hex("#ffffff"), Color.Hex("#ffd23a"), Color.Hex("#8a4aff"), Color.Hex("#fff1c9"), Color.Hex("#ff7fb0")),
+        new(Color.Hex("#7a4ae0"), Color.Hex("#ffd23a"), Color.Hex("#ffffff"), Color.Hex("#ffd23a"), Color.Hex("#f4f6fb"), Color.Hex("#7a4ae0")),
+        new(Color.Hex("#ff8a2a"), Color.Hex("#5a3a2a"), Color.Hex("#fff4e0"), Color.Hex("#5a3a2a"), Color.Hex("#ffe0b0"), Color.Hex("#ff8a2a")),
     ];
 
     private static readonly Color SKIN = Color.Hex("#ffd9b8");
@@ -182,6 +184,8 @@ public static class HeroArt
                 c.Line(kx, hy + 10, kx - 4, hy - 2, 4, Color.Hex("#1a1420"));
             }
         }
+        else if (character == 3) Crown(c, hx, top, pose);
+        else if (character == 4) CatEars(c, s, hx, hy, pose);
         else
         {
             // Propeller cap.
@@ -193,5 +197,32 @@ public static class HeroArt
             c.FillEllipse(hx + 8 * (1.4f - spin), top + 11, 8 * (1.4f - spin) + 2, 2.2f, Color.Hex("#7fd0f0"));
             c.FillCircle(hx, top + 11, 2.2f, Color.Hex("#e8405a"));
         }
+    }
+
+    private static void Crown(VectorCanvas c, float hx, float top, Pose pose)
+    {
+        var gold = Color.Hex("#ffc93a");
+        float y = top - 5;
+        var crown = VectorPath.Polygon(V(hx - 15, y), V(hx + 15, y), V(hx + 17, y + 15), V(hx + 8, y + 8), V(hx, y + 18),
+            V(hx - 8, y + 8), V(hx - 17, y + 15));
+        Blob(c, crown, gold, 1.4f);
+        foreach (float dx in new[] { -17f, 0f, 17f }) Blob(c, VectorPath.Circle(hx + dx, y + (dx == 0 ? 19 : 16), 2.6f), gold, 1f);
+        c.FillCircle(hx, y + 5, 3f, pose.back ? Color.Hex("#3a7aff") : Color.Hex("#e8244a"));
+    }
+
+    private static void CatEars(VectorCanvas c, Scheme s, float hx, float hy, Pose pose)
+    {
+        for (int k = -1; k <= 1; k += 2)
+        {
+            float x = hx + k * 14;
+            var ear = VectorPath.Polygon(V(x - 9, hy + 17), V(x + 9, hy + 17), V(x + k * 4, hy + 36));
+            Blob(c, ear, s.suit, 1.4f);
+            if (!pose.back) c.FillPolygon(Color.Hex("#ffb0c0"), V(x - 4.5f, hy + 19), V(x + 4.5f, hy + 19), V(x + k * 2.5f, hy + 30));
+        }
+        if (pose.back || pose.side) return;
+        // Whiskers on the cheeks.
+        for (int k = -1; k <= 1; k += 2)
+            for (int i = 0; i < 2; i++)
+                c.Line(hx + k * 10, hy - 7 - i * 3, hx + k * 20, hy - 5 - i * 5, 1.1f, Color.Hex("#7a4a3a"));
     }
 }

@@ -7,8 +7,10 @@ namespace BombMaze.Art;
 /// <summary>Bombs, power-up badges and the small symbols shared with the HUD.</summary>
 public static class IconArt
 {
-    private static readonly Color[] BOMB_BODY = [Color.Hex("#2a2a36"), Color.Hex("#1f3a7a"), Color.Hex("#6a2a7a")];
-    private static readonly Color[] BOMB_BAND = [Color.Hex("#5a5a6a"), Color.Hex("#f0c040"), Color.Hex("#ff8fc0")];
+    private static readonly Color[] BOMB_BODY =
+        [Color.Hex("#2a2a36"), Color.Hex("#1f3a7a"), Color.Hex("#6a2a7a"), Color.Hex("#b8861a"), Color.Hex("#2a86c0"), Color.Hex("#2f7a2a")];
+    private static readonly Color[] BOMB_BAND =
+        [Color.Hex("#5a5a6a"), Color.Hex("#f0c040"), Color.Hex("#ff8fc0"), Color.Hex("#fff4b0"), Color.Hex("#eaf8ff"), Color.Hex("#c8ff4a")];
     private static readonly Color[] BADGE = [Color.Hex("#ff6f8f"), Color.Hex("#5a8aff"), Color.Hex("#ff9a3a"), Color.Hex("#4fcf6f"), Color.Hex("#b07aff")];
     // Frame 1 of a bomb swells by this much and glows.
     private const float SWELL = 1.08f;
@@ -30,6 +32,7 @@ public static class IconArt
         if (design == 1) c.FillRect(cx - rr, cy - rr * 0.2f, rr * 2, rr * 0.4f, BOMB_BAND[1]);
         if (design == 2)
             for (int i = 0; i < 5; i++) c.FillCircle(cx + MathF.Cos(i * 1.256f) * rr * 0.6f, cy + MathF.Sin(i * 1.256f) * rr * 0.6f, rr * 0.14f, BOMB_BAND[2]);
+        if (design >= 3) BombMark(c, design, cx, cy - rr * 0.05f, rr);
         c.Restore();
         c.Stroke(body, Color.Hex("#0c0c14"), r * 0.09f);
         Gloss(c, cx - rr * 0.38f, cy + rr * 0.42f, rr * 0.32f, rr * 0.22f, 0.85f);
@@ -44,6 +47,37 @@ public static class IconArt
         c.Stroke(fuse, Color.Hex("#6a4a2a"), r * 0.12f);
         float sx = fx + r * 0.47f, sy = fy + r * 0.36f, sr = r * (frame == 1 ? 0.36f : 0.28f);
         Spark(c, sx, sy, sr, frame);
+    }
+
+    /// <summary>The emblem of the later designs: a star, a snowflake, a lightning bolt.</summary>
+    private static void BombMark(VectorCanvas c, int design, float cx, float cy, float r)
+    {
+        var mark = BOMB_BAND[design];
+        if (design == 3)
+        {
+            var points = new System.Numerics.Vector2[10];
+            for (int i = 0; i < 10; i++)
+            {
+                float a = (90 + i * 36) * MathF.PI / 180, rr = i % 2 == 0 ? r * 0.5f : r * 0.22f;
+                points[i] = V(cx + MathF.Cos(a) * rr, cy + MathF.Sin(a) * rr);
+            }
+            c.FillPolygon(mark, points);
+        }
+        else if (design == 4)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float a = i * MathF.PI / 3;
+                float dx = MathF.Cos(a) * r * 0.5f, dy = MathF.Sin(a) * r * 0.5f;
+                c.Line(cx - dx, cy - dy, cx + dx, cy + dy, r * 0.1f, mark);
+            }
+            c.FillCircle(cx, cy, r * 0.1f, mark);
+        }
+        else
+        {
+            c.FillPolygon(mark, V(cx + r * 0.1f, cy + r * 0.55f), V(cx - r * 0.3f, cy - r * 0.05f), V(cx - r * 0.02f, cy - r * 0.05f),
+                V(cx - r * 0.12f, cy - r * 0.55f), V(cx + r * 0.3f, cy + r * 0.08f), V(cx + r * 0.02f, cy + r * 0.08f));
+        }
     }
 
     private static void Spark(VectorCanvas c, float x, float y, float r, int frame)

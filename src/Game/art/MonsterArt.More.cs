@@ -6,8 +6,9 @@ namespace BombMaze.Art;
 
 public static partial class MonsterArt
 {
-    private static void PoisonBlob(VectorCanvas c, Pose p)
+    internal static void PoisonBlob(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var goo = Color.Hex("#8ad83a");
         float sq = 1f + p.bob * 0.1f, wob = p.swing * 2;
         var blob = new VectorPath().MoveTo(CX - 22 / sq, GROUND + 1).QuadTo(CX - 24 / sq, 20 * sq, CX - 10 + wob, 32 * sq)
@@ -23,8 +24,9 @@ public static partial class MonsterArt
         Face(c, p, CX + wob * 0.5f, 20 * sq, 6, 4.2f, true, -1.2f, Color.Hex("#c03ad8"));
     }
 
-    private static void Egg(VectorCanvas c, Pose p)
+    internal static void Egg(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var shell = Color.Hex("#fff6e4");
         Feet(c, p, Color.Hex("#ffb030"), 7, GROUND + 2);
         float tilt = p.swing * 6;
@@ -42,8 +44,9 @@ public static partial class MonsterArt
         c.Restore();
     }
 
-    private static void Bucket(VectorCanvas c, Pose p)
+    internal static void Bucket(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var metal = Color.Hex("#8ea0b8");
         Feet(c, p, Color.Hex("#4a5a7a"), 8, GROUND + 2);
         float sq = Squash(p);
@@ -59,8 +62,9 @@ public static partial class MonsterArt
         Face(c, p, CX, GROUND + 22 * sq, 6, 4.2f, true, -1f);
     }
 
-    private static void FireSpirit(VectorCanvas c, Pose p)
+    internal static void FireSpirit(VectorCanvas c, Pose p)
     {
+        Ground(c);
         float flick = p.frame * 1.7f % 3 - 1.5f;
         float lift = 4 + p.bob * 1.5f;
         c.FillCircle(CX, 20 + lift, 20, new RadialGradient(V(CX, 20 + lift), 20, Color.Hex("#ff902060"), Color.Hex("#ff902000")));
@@ -75,8 +79,9 @@ public static partial class MonsterArt
         Face(c, p, CX + (p.side ? 2 : 0), 22 + lift, 5.5f, 4, true, -1.4f, Color.Hex("#ff3a10"));
     }
 
-    private static void PeaShooter(VectorCanvas c, Pose p)
+    internal static void PeaShooter(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var leaf = Color.Hex("#4fb84a");
         var head = Color.Hex("#7ad84a");
         // Pot.

@@ -5,7 +5,7 @@ using static BombMaze.Art.Ink;
 namespace BombMaze.Art;
 
 /// <summary>
-/// The ten monster figures (58 × 60 units, cell centre at (29, 21)). Each draws itself for a facing and frame;
+/// The monster figures (58 × 60 units, cell centre at (29, 21)), one per row of <see cref="MonsterKinds"/>. Each draws itself for a facing and frame;
 /// the left facing arrives already mirrored, so side views only draw the right one.
 /// </summary>
 public static partial class MonsterArt
@@ -13,23 +13,8 @@ public static partial class MonsterArt
     private const float CX = 29f;
     private const float GROUND = 5f;
 
-    public static void Draw(VectorCanvas c, int code, Pose p)
-    {
-        GroundShadow(c, CX, GROUND, 19, 4.5f);
-        switch (code)
-        {
-            case 0: Garlic(c, p); break;
-            case 1: Snail(c, p); break;
-            case 2: Ghost(c, p); break;
-            case 3: Mushroom(c, p); break;
-            case 4: Firefly(c, p); break;
-            case 5: PoisonBlob(c, p); break;
-            case 6: Egg(c, p); break;
-            case 7: Bucket(c, p); break;
-            case 8: FireSpirit(c, p); break;
-            default: PeaShooter(c, p); break;
-        }
-    }
+    /// <summary>What every figure stands on; the table's pictures draw it first.</summary>
+    private static void Ground(VectorCanvas c) => GroundShadow(c, CX, GROUND, 19, 4.5f);
 
     /// <summary>Two eyes for front, one forward-shifted eye for the side, none from behind.</summary>
     private static void Face(VectorCanvas c, Pose p, float cx, float cy, float spread, float r, bool angry = false, float mouth = 1.5f, Color? iris = null)
@@ -64,8 +49,9 @@ public static partial class MonsterArt
         }
     }
 
-    private static void Garlic(VectorCanvas c, Pose p)
+    internal static void Garlic(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var skin = Color.Hex("#f4eee0");
         Feet(c, p, Color.Hex("#c8b890"), 8, GROUND + 2);
         float sq = Squash(p);
@@ -87,8 +73,9 @@ public static partial class MonsterArt
         c.Restore();
     }
 
-    private static void Snail(VectorCanvas c, Pose p)
+    internal static void Snail(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var body = Color.Hex("#b8e07a");
         var shell = Color.Hex("#d0803a");
         float stretch = p.swing * 2;
@@ -128,8 +115,9 @@ public static partial class MonsterArt
         Face(c, p, CX, 17, 5, 3.6f, false, 1.2f);
     }
 
-    private static void Ghost(VectorCanvas c, Pose p)
+    internal static void Ghost(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var sheet = Color.Hex("#e8eeff");
         float lift = 3 + p.bob * 2, wave = p.frame * 1.5f;
         var body = new VectorPath().MoveTo(CX - 17, 10 + lift).LineTo(CX - 17, 30 + lift)
@@ -161,8 +149,9 @@ public static partial class MonsterArt
         }
     }
 
-    private static void Mushroom(VectorCanvas c, Pose p)
+    internal static void Mushroom(VectorCanvas c, Pose p)
     {
+        Ground(c);
         var cap = Color.Hex("#e8403a");
         var stem = Color.Hex("#fff1d8");
         Feet(c, p, Color.Hex("#d8c0a0"), 7, GROUND + 2);
@@ -181,8 +170,9 @@ public static partial class MonsterArt
         Face(c, p, CX, GROUND + 14 * sq, 5, 3.8f, true, -1f);
     }
 
-    private static void Firefly(VectorCanvas c, Pose p)
+    internal static void Firefly(VectorCanvas c, Pose p)
     {
+        Ground(c);
         float hover = 8 + p.bob * 2.5f;
         var body = Color.Hex("#5a4a9a");
         var glow = Color.Hex("#fff06a");

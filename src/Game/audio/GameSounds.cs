@@ -9,7 +9,7 @@ namespace BombMaze;
 /// </summary>
 public static class GameSounds
 {
-    private static AudioClip? click;
+    private static AudioClip? click, confirm;
     private static readonly AudioClip?[] Others = new AudioClip?[Enum.GetValues<Sound.Others>().Length];
     private static readonly Lazy<AudioClip>?[] Tracks =
     [
@@ -18,7 +18,8 @@ public static class GameSounds
         new(MusicTracks.Home, LazyThreadSafetyMode.ExecutionAndPublication),
     ];
 
-    public static AudioClip Button(Sound.Button type) => click ??= SoundEffects.Click();
+    public static AudioClip Button(Sound.Button type) =>
+        type == Sound.Button.Confirm ? confirm ??= EventSounds.Confirm() : click ??= SoundEffects.Click();
 
     public static AudioClip Effect(Sound.Others type)
     {
@@ -32,6 +33,11 @@ public static class GameSounds
             Sound.Others.TimeWarning => SoundEffects.TimeWarning(),
             Sound.Others.Complete => SoundEffects.Complete(),
             Sound.Others.Fail => SoundEffects.Fail(),
+            Sound.Others.LostLife => EventSounds.LostLife(),
+            Sound.Others.HeroDeath => EventSounds.HeroDeath(),
+            Sound.Others.MonsterDeath => EventSounds.MonsterDeath(),
+            Sound.Others.Saucer => EventSounds.Saucer(),
+            Sound.Others.TimeUp => EventSounds.TimeUp(),
             _ => SoundEffects.PutBomb(),
         };
     }

@@ -168,6 +168,6 @@ public static class SoundEffects
         }
     }
 
-    private static AudioClip Finish(string name, float[] buf) =>
+    internal static AudioClip Finish(string name, float[] buf) =>
         new(name, Synth.FadeEdges(Synth.Normalize(buf, PEAK)), Synth.RATE);
 }

@@ -5,16 +5,18 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// The flame one blast shows on one cell. The board says which piece of the cross the cell is; the flame
-/// flares up across its arm, flickers and fades, and its object removes itself after <see cref="LIFETIME"/>.
+/// The flame one blast shows on one cell. The board says which piece of the cross the cell is. A blast hurts only
+/// in the frame it goes off, and the look says so: a white-hot burst in that frame, a dying flame, then smoke and
+/// embers. It grows across its arm, holds, and fades out; its object removes itself after <see cref="LIFETIME"/>.
 /// </summary>
 public sealed class BlastEffect : Behaviour
 {
     /// <summary>Seconds of game time the flame is shown.</summary>
-    public const float LIFETIME = 0.5f;
-    private const float FLARE_SECONDS = 0.1f, FADE_FROM = 0.28f;
-    private const float START_WIDTH = 0.45f, PEAK_WIDTH = 1.15f;
-    private const float FLICKER_FPS = 16f;
+    public const float LIFETIME = EffectArt.BLAST_FRAMES * EffectArt.BLAST_FRAME_SECONDS;
+    private const float GROW_SECONDS = 0.1f, FADE_FROM = 0.25f;
+    private const float START_WIDTH = 0.7f, PEAK_WIDTH = 1.1f;
+    /// <summary>The smoke keeps spreading a little while it fades, to this width at the end.</summary>
+    private const float SMOKE_WIDTH = 1.2f;
 
     public BlastPiece piece { get; private set; } = BlastPiece.Centre;
     /// <summary>The cell the flame burns on.</summary>
@@ -26,7 +28,8 @@ public sealed class BlastEffect : Behaviour
         this.piece = piece;
         this.cell = cell;
         bool vertical = piece.isVertical, centre = piece.kind == BlastPiece.Kind.Centre;
-        var clip = new AnimationClip("blast", [EffectArt.Blast(piece, 0), EffectArt.Blast(piece, 1)], FLICKER_FPS, loop: true)
+        var frames = Enumerable.Range(0, EffectArt.BLAST_FRAMES).Select(f => EffectArt.Blast(piece, f)).ToArray();
+        var clip = new AnimationClip("blast", frames, 1f / EffectArt.BLAST_FRAME_SECONDS, loop: false)
         {
             pose = t => Pose(t, vertical, centre),
         };
@@ -41,12 +44,15 @@ public sealed class BlastEffect : Behaviour
         if (GetComponent<Animator>() is Animator animator) animator.controller = new AnimatorController().AddState("burn", clip);
     }
 
-    /// <summary>Widens across the arm (never along it, so neighbouring flames stay joined), then fades.</summary>
+    /// <summary>
+    /// Widens across the arm (never along it, so neighbouring flames stay joined) to its full width, keeps it while
+    /// the smoke spreads a little, and fades out; it never shrinks back and never vanishes at full strength.
+    /// </summary>
     public static AnimationPose Pose(float t, bool vertical, bool centre)
     {
-        float width = t < FLARE_SECONDS
-            ? START_WIDTH + (PEAK_WIDTH - START_WIDTH) * (t / FLARE_SECONDS)
-            : PEAK_WIDTH - (PEAK_WIDTH - 1f) * MathF.Min(1f, (t - FLARE_SECONDS) / FLARE_SECONDS);
+        float width = t < GROW_SECONDS
+            ? START_WIDTH + (PEAK_WIDTH - START_WIDTH) * (t / GROW_SECONDS)
+            : PEAK_WIDTH + (SMOKE_WIDTH - PEAK_WIDTH) * MathF.Min(1f, (t - GROW_SECONDS) / (LIFETIME - GROW_SECONDS));
         float alpha = t <= FADE_FROM ? 1f : MathF.Max(0f, 1f - (t - FADE_FROM) / (LIFETIME - FADE_FROM));
         var scale = centre ? new Vector2(width, width) : vertical ? new Vector2(width, 1f) : new Vector2(1f, width);
         return new AnimationPose(Vector2.Zero, scale, alpha);

@@ -13,7 +13,7 @@ public static class BoardDressing
     /// <summary>How far the frame reaches beyond the board on each side, in layout units.</summary>
     public const float FRAME_BORDER = 18f;
     /// <summary>The reference screen's shape; the backdrop covers what the camera shows of it.</summary>
-    public static readonly Vector2 SCREEN_SIZE = new(1280, 720);
+    public static readonly Vector2 SCREEN_SIZE = ReferenceScreen.size;
     public const int WORLDS = 3;
 
     public const string BACKDROP = "backdrop", FRAME = "frame", GROUND = "ground";

@@ -30,8 +30,15 @@ public class Bomb : Tile
     /// <summary>Raised when the bomb goes off; listeners are called in the order they were added.</summary>
     public event Action<Bomb>? onBombExploded;
 
+    /// <summary>Game time at which the fuse was lit; NaN until the bomb has started.</summary>
+    public double litAt = double.NaN;
+
+    /// <summary>Seconds of game time until the fuse ends (the whole fuse before the bomb has started).</summary>
+    public float secondsLeft => double.IsNaN(litAt) ? FUSE_SECONDS : Math.Max(0f, FUSE_SECONDS - (float)(Time.time - litAt));
+
     public override void Start()
     {
+        litAt = Time.time;
         if (MonoUtils.instance?.bombFirePrefab is { } firePrefab)
         {
             fire = firePrefab.Instantiate(null);

@@ -11,9 +11,9 @@ public static partial class Const
     /// <summary>Power-up codes; the digit indexes <see cref="MonoUtils.itemPlusPrefab"/>.</summary>
     public static readonly string[] itemTypes = ["i0", "i1", "i2", "i3", "i4"];
 
-    /// <summary>Monster codes; the digit indexes <see cref="MonoUtils.monsterPrefabs"/>.</summary>
-    public static readonly string[] monsterTypes = ["m0", "m1", "m2", "m3", "m4", "m5", "m6", "m7", "m8", "m9"];
+    /// <summary>Monster codes from <see cref="MonsterKinds"/>; the digit indexes <see cref="MonoUtils.monsterPrefabs"/>.</summary>
+    public static readonly string[] monsterTypes = MonsterKinds.codes;
 
-    /// <summary>Boss codes; the digit indexes <see cref="MonoUtils.bossPrefabs"/>.</summary>
-    public static readonly string[] bossTypes = ["b0", "b1", "b2", "b3", "b4"];
+    /// <summary>Boss codes from <see cref="BossKinds"/>; the digit indexes <see cref="MonoUtils.bossPrefabs"/>.</summary>
+    public static readonly string[] bossTypes = BossKinds.codes;
 }

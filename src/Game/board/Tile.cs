@@ -20,8 +20,8 @@ public class Tile : Behaviour
     }
 
     /// <summary>Cell size in layout units.</summary>
-    public const int WIDTH = 58;
-    public const int HEIGHT = 53;
+    public const int WIDTH = (int)CellSize.WIDTH;
+    public const int HEIGHT = (int)CellSize.HEIGHT;
 
     /// <summary>The grid cell this tile occupies.</summary>
     public Vector2 position;

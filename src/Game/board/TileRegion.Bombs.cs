@@ -136,6 +136,7 @@ public partial class TileRegion
                 continue;
             }
             monsters.Remove(victim);
+            Sound.instance?.Play(Sound.Others.MonsterDeath, 1.0f);
             if (MonoUtils.instance?.ghost is { } ghost) SpawnAItem(ghost, GetLocalPosition(victim.position));
             GameObject.Destroy(victim.gameObject);
             killTimes.Add(CUtils.GetCurrentTimeInMills());

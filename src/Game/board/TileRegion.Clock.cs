@@ -18,6 +18,8 @@ public partial class TileRegion
         ClockAnimator()?.SetTrigger(ClockLook.STOP);
         if (monsters.Count == 0 || GameState.IsStopped()) return;
         GameState.StopGame();
+        Sound.instance?.Play(Sound.Others.TimeUp, 1.0f);
+        Music.instance?.Duck();
         Timer.Schedule(this, TIME_UP_DELAY, AfterTimeUp);
     }
 

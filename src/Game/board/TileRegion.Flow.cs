@@ -7,6 +7,8 @@ public partial class TileRegion
 {
     /// <summary>Seconds between the last life lost and the continue dialog.</summary>
     public const float LOST_LIFE_DIALOG_DELAY = 1.5f;
+    /// <summary>Seconds between the last life lost and the tomb: the length of the hero's fall.</summary>
+    public const float TOMB_DELAY = WalkerAnimations.DIE_SECONDS;
 
     /// <summary>Called by the character for every hit it does not absorb.</summary>
     public void OnCharacterLostLife()
@@ -14,9 +16,15 @@ public partial class TileRegion
         if (Lives > 0)
         {
             Lives -= 1;
-            if (Lives > 0) return;
+            if (Lives > 0)
+            {
+                Sound.instance?.Play(Sound.Others.LostLife, 1.0f);
+                return;
+            }
         }
         if (GameState.IsStopped()) return;
+        Sound.instance?.Play(Sound.Others.HeroDeath, 1.0f);
+        Music.instance?.Duck();
         timerText?.Stop();
         GameState.StopGame();
         var character = Character.instance;
@@ -27,7 +35,12 @@ public partial class TileRegion
         {
             var at = GetLocalPosition(character.position);
             if (mu.ghost != null) SpawnAItem(mu.ghost, at);
-            if (mu.tomb != null) tomb = SpawnAItem(mu.tomb, at);
+            // The fall is shown first; the tomb comes when it is over, unless play has gone on by then.
+            if (mu.tomb is { } tombTemplate)
+                Timer.Schedule(this, TOMB_DELAY, () =>
+                {
+                    if (GameState.IsStopped() && character.isFreezing) tomb = SpawnAItem(tombTemplate, at);
+                });
         }
         Timer.Schedule(this, LOST_LIFE_DIALOG_DELAY, () => ShowContinueDialog(false));
     }

@@ -12,8 +12,8 @@ namespace BombMaze;
 /// </summary>
 public partial class TileRegion : Behaviour
 {
-    public const float TILE_W = 58f;
-    public const float TILE_H = 53f;
+    public const float TILE_W = CellSize.WIDTH;
+    public const float TILE_H = CellSize.HEIGHT;
     /// <summary>The character is drawn smaller than a cell so it can turn in corridors.</summary>
     public const float CHARACTER_SCALE = 0.6f;
 

@@ -8,8 +8,8 @@ namespace BombMaze;
 /// </summary>
 public static class TileUtils
 {
-    public const float TILE_W = 58f;
-    public const float TILE_H = 53f;
+    public const float TILE_W = CellSize.WIDTH;
+    public const float TILE_H = CellSize.HEIGHT;
 
     private static readonly Vector2 OneDown = new(0, 1);
 

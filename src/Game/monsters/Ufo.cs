@@ -14,8 +14,12 @@ public class Ufo : Behaviour
     public const string GET_CHARACTER = "get_character";
     /// <summary>How far above the character the saucer hovers, in world units.</summary>
     public const float HOVER_HEIGHT = 0.65f;
-    /// <summary>Flight speed along the curve, world units per second.</summary>
-    public const float SPEED = 50f;
+    /// <summary>
+    /// Flight speed along the curve, world units per second. With a cell 0.58 units wide, 50 would cross the
+    /// screen in a dozen frames; at 8 each flight takes well over a second, so the player sees the saucer come
+    /// and go (about 14 cells a second, still the fastest thing on the board).
+    /// </summary>
+    public const float SPEED = 8f;
     /// <summary>How far the middle of each flight bends to one side of the straight line, world units.</summary>
     public const float BEND = 0.5f;
     /// <summary>Seconds after arriving: the character is gone, then the saucer leaves.</summary>
@@ -44,6 +48,7 @@ public class Ufo : Behaviour
         var hero = Character.instance;
         var at = hero != null ? hero.transform.position : Vector3.Zero;
         characterPosition = at + new Vector3(0, HOVER_HEIGHT, 0);
+        Sound.instance?.Play(Sound.Others.Saucer, 1.0f);
         Move(BEGIN, characterPosition);
     }
 

@@ -24,9 +24,8 @@ public static class GameControls
     public const float SMALL_BUTTON = 76f;
     public const float POINTER_SCALE = GameScene.BOARD_SCALE;
 
-    public static void Build()
+    public static void Build(MainController controller)
     {
-        var controller = new GameObject("MainController").AddComponent<MainController>();
 
         var pointer = new GameObject("DirectionPointer");
         pointer.transform.localScale = new Vector3(POINTER_SCALE, POINTER_SCALE, 1);

@@ -11,6 +11,7 @@ namespace BombMaze;
 public static class GameScene
 {
     public const int INDEX = 2;
+    public const string NAME = "Game";
     public const float BOARD_SCALE = 0.01f;
     /// <summary>Height of the HUD strip at the top of the screen, in reference pixels.</summary>
     public const float HUD_HEIGHT = 80f;
@@ -21,8 +22,11 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        PersistentServices.Ensure(Runtime.Current!);
-        new GameObject("Music").AddComponent(new SceneMusic { type = Music.Type.MainMusic });
+        // The controller first: it makes the long-lived services the rest of the scene uses.
+        var controller = new GameObject("MainController").AddComponent(new MainController
+        {
+            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic,
+        });
         UiBuilder.Camera(CAMERA_SIZE);
 
         var registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
@@ -42,8 +46,9 @@ public static class GameScene
         };
         BuildHud(board);
         boardObject.AddComponent(board);
+        boardObject.AddComponent<DangerOverlay>();
 
-        GameControls.Build();
+        GameControls.Build(controller);
     }
 
     private static RectTransform Layer(string name, Transform parent)

@@ -4,22 +4,69 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The title screen.</summary>
+/// <summary>
+/// The home screen: the game's name over the big bomb, the three bombers on the hills, the play button, and
+/// round buttons to rate the game, open its social page and change the settings. Escape asks to quit.
+/// </summary>
 public static class HomeScene
 {
     public const int INDEX = 0;
+    public const string NAME = "Home";
+    private const float HERO_SCALE = 1.25f;
+    private static readonly Color TitleOutline = new(120, 50, 10);
 
     public static void Build(Scene scene)
     {
-        var canvas = UiBuilder.MenuScreen(Music.Type.HomeMusic);
+        var controllers = new GameObject("HomeController");
+        var home = controllers.AddComponent(new HomeController
+        {
+            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.HomeMusic,
+        });
+        controllers.AddComponent<FirstSceneController>();
+        controllers.AddComponent<QuitGame>();
+
+        var canvas = UiBuilder.MenuScreen(SpriteNames.TitleBackdrop);
         var centre = new Vector2(0.5f, 0.5f);
-        UiBuilder.Text("title", canvas, centre, new Vector2(0, 120), new Vector2(1000, 160), "Bomb Maze", 96).bold = true;
-        UiBuilder.Button("play", canvas, centre, new Vector2(0, -110), new Vector2(280, 90), "Play", 44,
-            () => Runtime.Current!.scenes.LoadScene(LevelListScene.INDEX));
-        UiBuilder.Text("prompt", canvas, centre, new Vector2(0, -190), new Vector2(1000, 50), "or press Enter", 28);
-        var topRight = new Vector2(1, 1);
-        UiBuilder.Switch<ButtonMusicToggle>("musicToggle", canvas, topRight, new Vector2(-60, -60), SettingsArt.MusicOn, SettingsArt.MusicOff);
-        UiBuilder.Switch<ButtonSoundToggle>("soundToggle", canvas, topRight, new Vector2(-150, -60), SettingsArt.SoundOn, SettingsArt.SoundOff);
-        new GameObject("Keys").AddComponent<HomeSceneKeys>();
+        var title = UiBuilder.Text("title", canvas, centre, new Vector2(0, 150), new Vector2(1100, 170), "Bomb Maze", 124);
+        title.bold = true;
+        title.outlineColor = TitleOutline;
+        title.outlineWidth = 7f;
+        title.shadowColor = new Color(0, 0, 0, 140);
+        title.gameObject.AddComponent(new MenuBob { height = 6f, periodSeconds = 3f, swell = 0.025f });
+
+        Vector2[] heroSpots = [new(-340, -150), new(340, -150), new(-490, -190)];
+        for (int c = 0; c < Math.Min(ArtCatalog.CHARACTERS, heroSpots.Length); c++) Hero(canvas, c, heroSpots[c], c);
+
+        var play = UiBuilder.Button("play", canvas, centre, new Vector2(0, -70), new Vector2(340, 110), "Play", 56, () => home.OnClick(HomeController.PLAY));
+        play.gameObject.AddComponent<FocusDefault>();
+        play.gameObject.AddComponent(new MenuBob { height = 0f, periodSeconds = 1.2f, swell = 0.04f });
+        // The button's own click sound is enough; the controller would add a second one.
+        play.onClick.RemoveAllListeners();
+        play.onClick.AddListener(() => home.OnClick(HomeController.PLAY));
+
+        (string name, string sprite, string caption, int index)[] badges =
+        [
+            ("rate", MenuArt.Rate, "Rate", HomeController.RATE),
+            ("social", MenuArt.Social, "Like", HomeController.FACEBOOK),
+            ("settings", MenuArt.Settings, "Settings", HomeController.SETTINGS),
+        ];
+        for (int i = 0; i < badges.Length; i++)
+        {
+            var b = badges[i];
+            var at = new Vector2((i - 1) * 130, -235);
+            int index = b.index;
+            UiBuilder.Badge(b.name, canvas, centre, at, b.sprite, () => home.OnClick(index));
+            UiBuilder.Caption(b.name + "Caption", canvas, centre, at + new Vector2(0, -60), b.caption);
+        }
+        UiBuilder.Text("version", canvas, Vector2.Zero, new Vector2(90, 22), new Vector2(160, 30), "v" + GameVersion.VERSION, 20,
+            TextAnchor.MiddleLeft);
+    }
+
+    private static void Hero(Transform canvas, int character, Vector2 at, float phase)
+    {
+        var go = UiBuilder.Rect("hero" + character, canvas, new Vector2(0.5f, 0.5f), at, new Vector2(90, 115));
+        go.transform.localScale = new Vector3(HERO_SCALE, HERO_SCALE, 1);
+        go.AddComponent(new Image { sprite = SpriteNames.Hero(character, MovableObject.DOWN, 0), preserveAspect = true, raycastTarget = false });
+        go.AddComponent(new MenuBob { height = 7f, periodSeconds = 1.6f, phase = phase * 0.37f });
     }
 }

@@ -6,7 +6,7 @@ namespace BombMaze;
 /// <summary>Small helpers for laying out screen-space UI in reference pixels (1280 × 720, origin lower-left).</summary>
 public static class UiBuilder
 {
-    public static readonly Vector2 REFERENCE = new(1280, 720);
+    public static readonly Vector2 REFERENCE = ReferenceScreen.size;
 
     /// <summary>A camera showing 2 × <paramref name="orthographicSize"/> world units from bottom to top.</summary>
     public static Camera Camera(float orthographicSize = 3.6f, string name = "Main Camera")
@@ -16,18 +16,36 @@ public static class UiBuilder
     }
 
     /// <summary>
-    /// What every menu screen starts with: the long-lived services, the screen's track, a camera and a
-    /// screen canvas over the title backdrop. Returns the canvas to lay the screen out on.
+    /// What every menu screen starts with once its controller is made: a camera and a screen canvas over a
+    /// backdrop picture. Returns the canvas to lay the screen out on.
     /// </summary>
-    public static Transform MenuScreen(Music.Type music)
+    public static Transform MenuScreen(string backdrop)
     {
-        PersistentServices.Ensure(Runtime.Current!);
-        new GameObject("Music").AddComponent(new SceneMusic { type = music });
         Camera();
         var canvas = ScreenCanvas("Canvas").transform;
         Rect("backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, REFERENCE)
-            .AddComponent(new Image { sprite = Art.SpriteNames.TitleBackdrop, raycastTarget = false });
+            .AddComponent(new Image { sprite = backdrop, raycastTarget = false });
         return canvas;
+    }
+
+    /// <summary>A round picture button (88 reference pixels unless told otherwise) that plays the button sound, then runs <paramref name="onClick"/>.</summary>
+    public static Button Badge(string name, Transform parent, Vector2 anchor, Vector2 centre, string sprite, Action? onClick, float size = 88f)
+    {
+        var go = Rect(name, parent, anchor, centre, new Vector2(size));
+        go.AddComponent(new Image { sprite = sprite, preserveAspect = true });
+        var button = go.AddComponent<Button>();
+        if (onClick != null) button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A caption under a badge: small bold white text with a dark outline.</summary>
+    public static Text Caption(string name, Transform parent, Vector2 anchor, Vector2 centre, string text, float fontSize = 24f)
+    {
+        var label = Text(name, parent, anchor, centre, new Vector2(200, 34), text, fontSize);
+        label.bold = true;
+        label.outlineColor = new Color(40, 20, 10, 220);
+        label.outlineWidth = 3f;
+        return label;
     }
 
     public static Canvas ScreenCanvas(string name, int sortingOrder = 0)

@@ -13,6 +13,9 @@ public sealed class Music : Behaviour
     private const float FADE_STEP = 0.2f;
     private const float FADE_FLOOR = 0.1f;
     private const float FADE_WAIT_SECONDS = 0.1f;
+    /// <summary>The cheerful track drops to this while a death or a time up is on screen.</summary>
+    public const float DUCK_VOLUME = 0.25f;
+    private const float DUCK_SECONDS = 0.4f;
 
     public enum Type { None = 0, MainMusic = 1, HomeMusic = 2 }
 
@@ -22,6 +25,8 @@ public sealed class Music : Behaviour
     /// <summary>Clips by <see cref="Type"/>; when unset the synthesised tracks, made on first use.</summary>
     public AudioClip?[]? musicClips;
     public Type currentType = Type.None;
+    /// <summary>Held low after a death or a time up, until play goes on or a scene asks for its track.</summary>
+    public bool ducked { get; private set; }
 
     public override void Awake()
     {
@@ -54,7 +59,11 @@ public sealed class Music : Behaviour
     public void Play(Type type)
     {
         if (type == Type.None || audioSource == null) return;
-        if (type == currentType && audioSource.musicPlaying) return;
+        if (type == currentType && audioSource.musicPlaying)
+        {
+            Unduck();
+            return;
+        }
         if (musicClips == null || (int)type >= musicClips.Length || musicClips[(int)type] == null) GameSounds.Prepare(type);
         StartCoroutine(PlayNewMusic(type));
     }
@@ -62,6 +71,33 @@ public sealed class Music : Behaviour
     public void Play() => Play(currentType);
 
     public void Stop() => audioSource?.StopMusic();
+
+    /// <summary>Brings the music down quickly (in real time, so a paused game still hears it go) and keeps it low.</summary>
+    public void Duck()
+    {
+        if (ducked || audioSource == null) return;
+        ducked = true;
+        StartCoroutine(DuckDown(audioSource));
+    }
+
+    /// <summary>Full volume again after <see cref="Duck"/>; nothing otherwise.</summary>
+    public void Unduck()
+    {
+        if (!ducked || audioSource == null) return;
+        ducked = false;
+        audioSource.musicVolume = 1f;
+    }
+
+    private IEnumerator DuckDown(AudioOutput channel)
+    {
+        float from = channel.musicVolume;
+        for (float t = 0f; ducked && t < DUCK_SECONDS; t += runtime.time.unscaledDeltaTime)
+        {
+            channel.musicVolume = from + (DUCK_VOLUME - from) * (t / DUCK_SECONDS);
+            yield return null;
+        }
+        if (ducked) channel.musicVolume = DUCK_VOLUME;
+    }
 
     private IEnumerator PlayNewMusic(Type type)
     {
@@ -76,6 +112,7 @@ public sealed class Music : Behaviour
         currentType = type;
         if (IsEnabled()) channel.PlayMusic(ClipFor(type));
         channel.musicVolume = 1f;
+        ducked = false;
     }
 
     private AudioClip? ClipFor(Type type)

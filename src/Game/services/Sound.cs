@@ -10,9 +10,13 @@ public sealed class Sound : Behaviour
 {
     public const string SOUND_ENABLED = "sound_enabled";
 
-    public enum Button { Default = 0 }
+    public enum Button { Default = 0, Confirm = 1 }
 
-    public enum Others { PutBomb = 0, CollectItem = 1, Explosion = 2, TimeWarning = 3, Complete = 4, Fail = 5 }
+    public enum Others
+    {
+        PutBomb = 0, CollectItem = 1, Explosion = 2, TimeWarning = 3, Complete = 4, Fail = 5,
+        LostLife = 6, HeroDeath = 7, MonsterDeath = 8, Saucer = 9, TimeUp = 10,
+    }
 
     public static Sound? instance;
 
@@ -26,7 +30,7 @@ public sealed class Sound : Behaviour
     {
         instance = this;
         audioSource = new AudioOutput(runtime);
-        if (buttonClips.Length == 0) buttonClips = [GameSounds.Button(Button.Default)];
+        if (buttonClips.Length == 0) buttonClips = Enum.GetValues<Button>().Select(GameSounds.Button).ToArray();
         if (otherClips.Length == 0) otherClips = Enum.GetValues<Others>().Select(GameSounds.Effect).ToArray();
     }
 

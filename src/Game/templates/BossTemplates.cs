@@ -5,24 +5,10 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// The boss codes b0 to b4 and the pea shooter. Each boss code is one kind with its lives, speed, hunting setting
-/// and look; bosses carry one life bar per life above their heads, and every shooter a muzzle per facing.
+/// The boss templates behind the codes of <see cref="BossKinds"/>, and the pea shooter's arms; bosses carry one life bar per life above their heads, and every shooter a muzzle per facing.
 /// </summary>
 public static class BossTemplates
 {
-    /// <summary>One boss code: the kind, its look in the boss art, lives, speed (world units per second), hunting.</summary>
-    public sealed record Kind(string name, Func<Monster> make, Monster.Type type, int look, int lives, float speed, bool hunts);
-
-    /// <summary>By the digit of the boss code.</summary>
-    public static readonly Kind[] KINDS =
-    [
-        new("fireKing", () => new Boss1(), Monster.Type.Boss1, 0, 5, 0.7f, false),
-        new("giantOctopus", () => new OctopusMonster(), Monster.Type.Octopus, 1, 2, 0.5f, false),
-        new("candyGolem", () => new Boss3(), Monster.Type.Boss3, 2, 6, 0.9f, false),
-        new("darkKing", () => new Boss2(), Monster.Type.Boss2, 3, 8, 0.6f, false),
-        new("chocolateGolem", () => new Boss3(), Monster.Type.Boss3, 4, 10, 1.0f, true),
-    ];
-
     /// <summary>Shot looks of the shooters.</summary>
     public const int PEA_SHOT = 0, INK_SHOT = 1, BOSS_SHOT = 2;
 
@@ -37,17 +23,16 @@ public static class BossTemplates
     private const float SKILL_SWELL = 0.14f, SKILL_SWAY_DEGREES = 7f, SKILL_HZ = 3f;
 
     public static Template<Monster>[] Bosses() =>
-        KINDS.Select((k, code) => new Template<Monster>($"boss{code}", parent => Make(k, $"boss{code}", parent))).ToArray();
+        BossKinds.all.Select((k, code) => new Template<Monster>($"boss{code}", parent => Make(k, code, $"boss{code}", parent))).ToArray();
 
-    private static Monster Make(Kind kind, string name, Transform? parent)
+    private static Monster Make(BossKinds.Kind kind, int code, string name, Transform? parent)
     {
         var monster = kind.make();
         monster.type = kind.type;
         monster.lives = kind.lives;
         monster.speed = kind.speed;
         monster.followCharacter = kind.hunts;
-        int look = kind.look;
-        Func<int, int, string> sprite = (d, f) => SpriteNames.Boss(look, d, f);
+        Func<int, int, string> sprite = (d, f) => SpriteNames.Boss(code, d, f);
         WalkerTemplates.Walker(name, parent, sprite, leftFromRight: false, monster, WalkerTemplates.BOSS_BOX, Character.TAG_MONSTER);
         monster.anim!.controller = SkilledWalker(sprite);
         monster.UpdateDirection(MovableObject.DOWN);

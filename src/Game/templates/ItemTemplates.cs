@@ -13,7 +13,7 @@ public static class ItemTemplates
     public static readonly string[] ITEM_NAMES = ["item_life", "item_bomb", "item_power", "item_speed", "item_secret"];
 
     /// <summary>Bomb designs by store index.</summary>
-    public static readonly string[] BOMB_DESIGNS = ["bomb_classic", "bomb_spiky", "bomb_candy"];
+    public static readonly string[] BOMB_DESIGNS = ["bomb_classic", "bomb_spiky", "bomb_candy", "bomb_golden", "bomb_frost", "bomb_thunder"];
 
     /// <summary>A power-up is picked up when the character's box overlaps this one (layout units).</summary>
     public static readonly Vector2 ITEM_BOX = new(36f, 34f);
@@ -29,6 +29,9 @@ public static class ItemTemplates
     /// <summary>Where the fuse burns, from the bomb's centre in layout units.</summary>
     public static readonly Vector2 FUSE_TIP = new(19.5f, 19.5f);
     private const float PULSE_FPS = 4f, PULSE_HZ = 2f, PULSE = 0.06f;
+    /// <summary>In the fuse's last second the bomb pulses this many times faster, and a little harder.</summary>
+    public const float HURRY_FACTOR = 3f, HURRY_SECONDS = 1f;
+    private const float HURRY_PULSE = 0.1f;
 
     public static Template<Bomb>[] Bombs() =>
         Enumerable.Range(0, BOMB_DESIGNS.Length).Select(d => new Template<Bomb>(BOMB_DESIGNS[d], parent =>
@@ -37,20 +40,38 @@ public static class ItemTemplates
             go.tag = TileRegion.BOMB_TAG;
             var tip = new GameObject("firePos", go.transform);
             tip.transform.localPosition = new Vector3(FUSE_TIP, 0);
-            // The bomb swells and shrinks while it burns, between its two pictures.
-            var clip = new AnimationClip("burn", [SpriteNames.Bomb(d, 0), SpriteNames.Bomb(d, 1)], PULSE_FPS, loop: true)
-            {
-                pose = t =>
-                {
-                    float s = 1f + PULSE * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau * PULSE_HZ));
-                    return new AnimationPose(Vector2.Zero, new Vector2(s, s));
-                },
-            };
             // A whole cell: the character cannot walk back onto a bomb it has left.
             go.AddComponent(new Collider2D { size = new Vector2(Tile.WIDTH, Tile.HEIGHT) });
-            go.AddComponent(new Animator()).controller = new AnimatorController().AddState("burn", clip);
+            go.AddComponent(new Animator()).controller = BurnStates(d);
             return go.AddComponent(new Bomb { type = Tile.Type.Bomb, firePos = tip.transform });
         })).ToArray();
+
+    /// <summary>
+    /// The bomb swells and shrinks while it burns, between its two pictures, evenly until the last second of the
+    /// fuse and then faster and harder, so the player sees it is about to go.
+    /// </summary>
+    public static AnimatorController BurnStates(int design)
+    {
+        string[] pictures = [SpriteNames.Bomb(design, 0), SpriteNames.Bomb(design, 1)];
+        float calm = Bomb.FUSE_SECONDS - HURRY_SECONDS;
+        // Whole pulses only, so the hurried pulse starts where the calm one ends.
+        int calmFrames = (int)MathF.Round(calm * PULSE_FPS);
+        var burn = new AnimationClip("burn", Enumerable.Range(0, calmFrames).Select(i => pictures[i % 2]).ToArray(), PULSE_FPS, loop: false)
+        {
+            pose = t => Swell(t, PULSE_HZ, PULSE),
+        };
+        var hurry = new AnimationClip("hurry", pictures, PULSE_FPS * HURRY_FACTOR, loop: true)
+        {
+            pose = t => Swell(t, PULSE_HZ * HURRY_FACTOR, HURRY_PULSE),
+        };
+        return new AnimatorController().AddState("burn", burn, next: "hurry").AddState("hurry", hurry);
+    }
+
+    private static AnimationPose Swell(float t, float hz, float amount)
+    {
+        float s = 1f + amount * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau * hz));
+        return new AnimationPose(Vector2.Zero, new Vector2(s, s));
+    }
 
     private static GameObject Centred(string name, Transform? parent, string sprite)
     {

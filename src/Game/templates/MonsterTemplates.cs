@@ -5,32 +5,11 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// The monster templates behind the codes "m0" to "m9", in the order of their pictures: each kind with its lives,
-/// speed (world units per second) and whether it hunts. The kinds' own effects are made from
-/// <see cref="MonsterEffectTemplates"/>.
+/// The monster templates behind the codes of <see cref="MonsterKinds"/>, one per row, with what a kind's class
+/// needs besides its row (its own effects are made from <see cref="MonsterEffectTemplates"/>).
 /// </summary>
 public static class MonsterTemplates
 {
-    public const int GARLIC = 0, SNAIL = 1, GHOST = 2, MUSHROOM = 3, FIREFLY = 4, POISONER = 5, EGG = 6, BUCKET = 7, FIRE = 8, PEA = 9;
-
-    /// <summary>One row per code: what it is made of and its settings.</summary>
-    private readonly record struct Kind(Func<Monster> make, Monster.Type type, int lives, float speed, bool hunts, bool moveOnStart = true);
-
-    private static readonly Kind[] KINDS =
-    [
-        new(() => new GarlicMonster(), Monster.Type.Garlic, lives: 1, speed: 0.8f, hunts: false),
-        new(() => new SnailMonster(), Monster.Type.Snail, lives: 1, speed: 0.5f, hunts: false),
-        new(() => new GhostMonster(), Monster.Type.Ghost, lives: 1, speed: 0.9f, hunts: false),
-        new(() => new MushroomMonster(), Monster.Type.Mushroom, lives: 3, speed: 0.7f, hunts: false),
-        new(() => new FirelyMonster(), Monster.Type.Firely, lives: 1, speed: 1.1f, hunts: false),
-        new(() => new PoisonerMonster(), Monster.Type.Poisoner, lives: 2, speed: 0.6f, hunts: false),
-        new(() => new EggMonster(), Monster.Type.Egg, lives: 1, speed: 0.7f, hunts: true),
-        new(() => new BucketMonster(), Monster.Type.Bucket, lives: 2, speed: 0.8f, hunts: false),
-        new(() => new FireMonster(), Monster.Type.Fire, lives: 2, speed: 1.0f, hunts: true),
-        // The pea shooter stands and turns by itself every few seconds.
-        new(() => new PeaMonster(), Monster.Type.Pea, lives: 1, speed: 0.8f, hunts: false, moveOnStart: false),
-    ];
-
     /// <summary>Life bars of the mushroom, above its cap, in its own units.</summary>
     private const float BAR_Y = 40f, BAR_GAP = 13f;
     private static readonly Color BAR_START_COLOUR = new(130, 235, 120);
@@ -44,9 +23,9 @@ public static class MonsterTemplates
         var fireTrail = MonsterEffectTemplates.FireTrail();
         var eaten = MonsterEffectTemplates.BombEaten();
         var burst = MonsterEffectTemplates.EggBurst();
-        return Enumerable.Range(0, KINDS.Length).Select(code => new Template<Monster>($"monster{code}", parent =>
+        return Enumerable.Range(0, MonsterKinds.all.Length).Select(code => new Template<Monster>($"monster{code}", parent =>
         {
-            var kind = KINDS[code];
+            var kind = MonsterKinds.all[code];
             var monster = kind.make();
             monster.type = kind.type;
             monster.lives = kind.lives;

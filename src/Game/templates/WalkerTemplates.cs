@@ -11,9 +11,7 @@ namespace BombMaze;
 /// </summary>
 public static class WalkerTemplates
 {
-    public const int CHARACTERS = 1;
-    public const int MONSTERS = 10;
-    public const int BOSSES = 5;
+    public const int CHARACTERS = ArtCatalog.CHARACTERS;
     /// <summary>Monster code whose template is a ghost (it leaves footmarks on the item layer).</summary>
     public const int GHOST_CODE = 2;
     /// <summary>Walking speeds in world units per second.</summary>

@@ -9,9 +9,11 @@ public static partial class CUtils
     public const string LIKE_PAGE = "like_page_";
 
     /// <summary>Where players rate the game (setting; the desktop build has no application store of its own).</summary>
-    public static string storePageUrl = "https://example.org/bombmaze/rate";
+    public static string storePageUrl = "https://bombmaze.example/rate";
     /// <summary>The social network's page address for a page identifier.</summary>
-    public static string socialPageLinkForm = "https://www.facebook.com/{0}";
+    public static string socialPageLinkForm = "https://bombmaze.example/social/{0}";
+    /// <summary>The maker's social page identifier, passed by the home screen.</summary>
+    public const string SOCIAL_PAGE_ID = "bombmaze";
 
     public static void RateGame()
     {

@@ -124,7 +124,7 @@ public class EndGameDialog : Dialog
         switch (index)
         {
             case HOME:
-                runtime.scenes.LoadScene(LevelListScene.INDEX);
+                runtime.scenes.LoadScene(WorldScene.INDEX);
                 Close();
                 break;
             case REPLAY:
@@ -138,7 +138,7 @@ public class EndGameDialog : Dialog
                     LevelController.SetCurrentLevel(currWorld, next);
                     runtime.scenes.LoadScene(GameScene.INDEX);
                 }
-                else runtime.scenes.LoadScene(LevelListScene.INDEX);
+                else runtime.scenes.LoadScene(WorldScene.INDEX);
                 Close();
                 break;
         }
@@ -149,7 +149,7 @@ public class EndGameDialog : Dialog
     protected override void CheckEscape()
     {
         if (!BackPressed()) return;
-        runtime.scenes.LoadScene(LevelListScene.INDEX);
+        runtime.scenes.LoadScene(WorldScene.INDEX);
         Close();
     }
 

@@ -7,38 +7,51 @@ namespace BombMaze;
 /// The game scene's controller: reads the keyboard (and a gamepad, through the same steering) every frame and
 /// serves the on-screen bomb and pause buttons.
 /// </summary>
-public class MainController : Behaviour
+public class MainController : BaseController
 {
     /// <summary>How far the gamepad's left stick must lean before it steers (each axis runs from −1 to 1).</summary>
     public const float GAMEPAD_STICK_DEADZONE = 0.5f;
 
     public static MainController? instance;
 
-    /// <summary>The steering keys by direction index: up, down, right, left; earlier entries win when several are held.</summary>
-    private static readonly Key[][] DIRECTION_KEYS = [[Key.Up, Key.W], [Key.Down, Key.S], [Key.Right, Key.D], [Key.Left, Key.A]];
     private static readonly GamepadButton[] DPAD_BUTTONS =
         [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadRight, GamepadButton.DpadLeft];
 
     private readonly bool[] padHeldBefore = new bool[4];
 
-    public override void Start() => instance = this;
+    public override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
     public override void Update()
     {
         var input = Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) OnPauseGameClick();
+        var keys = PlayerSettings.keyBindings;
+        if (keys.IsPressed(input, GameAction.Pause) || input.GetButtonDown(GamepadButton.Start)) OnPauseGameClick();
+        else if (input.focusLost && PlayerSettings.pauseOnFocusLoss && !GameState.IsStopped()) OnPauseGameClick();
 
         var padHeld = GamepadDirections(input);
         int chosen = -1;
         bool released = false;
-        for (int i = 0; i < DIRECTION_KEYS.Length; i++)
+        // Earlier directions (up, down, right, left) win when several are held.
+        for (int i = 0; i < DPAD_BUTTONS.Length; i++)
         {
-            bool held = padHeld[i];
-            foreach (var key in DIRECTION_KEYS[i])
-            {
-                held |= input.GetKey(key);
-                released |= input.GetKeyUp(key);
-            }
+            var action = (GameAction)i;
+            bool held = padHeld[i] || keys.IsHeld(input, action);
+            released |= keys.IsReleased(input, action);
             released |= padHeldBefore[i] && !padHeld[i];
             padHeldBefore[i] = padHeld[i];
             if (held && chosen < 0) chosen = i;
@@ -49,7 +62,7 @@ public class MainController : Behaviour
         if (released) character.Stop();
         // While a dialog is up its own keys are meant (Space presses its buttons), not the hero's.
         if (IsDialogShowing()) return;
-        if (input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South)) character.PutBomb();
+        if (keys.IsPressed(input, GameAction.Bomb) || input.GetButtonDown(GamepadButton.South)) character.PutBomb();
         if (chosen >= 0) character.UpdateDirectionUsingKeyboard(chosen);
     }
 

@@ -25,7 +25,7 @@ public class PauseDialog : Dialog
     public void MenuClick()
     {
         Sound.instance?.PlayButton(Sound.Button.Default);
-        runtime.scenes.LoadScene(LevelListScene.INDEX);
+        runtime.scenes.LoadScene(WorldScene.INDEX);
         Close();
     }
 

@@ -49,7 +49,7 @@ public sealed class FrameSaveTests : IDisposable
     {
         var fs = new EncryptedPreferenceStoreTests.FailingFileSystem();
         var store = Open(fs);
-        // The failing write below logs its error on purpose.
+        // The failing write below logs its one error line on purpose; the test counts it itself.
         var sim = new Simulation(new RuntimeOptions { securePrefs = store }, _ => { }) { errorsExpected = true };
         store.SetInt("coins", 1);
         sim.RunFrames(1);

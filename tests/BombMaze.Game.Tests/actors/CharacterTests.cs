@@ -46,10 +46,27 @@ public class CharacterTests
     }
 
     [Fact]
+    public void TheFallIsShownBeforeTheTombCovers()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level("p _ _", lives: 1));
+        bool Tomb() => fx.sim!.runtime.scenes.activeScene.AllObjects().Any(o => o.isAlive && o.name == "tomb");
+        Hero.LostLife();
+        fx.sim!.RunSeconds(TileRegion.TOMB_DELAY - 0.1f);
+        Assert.False(Tomb());
+        Assert.Equal(Character.DIE, Hero.effects!.GetCurrentStateName());
+        fx.sim.RunSeconds(0.2f);
+        Assert.True(Tomb());
+        Assert.Same(board.tomb, fx.sim.runtime.scenes.activeScene.AllObjects().Single(o => o.isAlive && o.name == "tomb"));
+    }
+
+    [Fact]
     public void AFallenHeroStaysWhereItFellEvenWithAKeyHeldAndWalksAgainAfterRevive()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("p _ _ _ _ _ _ i0", lives: 1));
+        // An interstitial over the continue dialog would stop time; this test is about the hero alone.
+        CUtils.SetRemoveAds(true);
         fx.sim!.Hold(Key.Right);
         fx.sim.RunFrames(10);
         Hero.LostLife();
@@ -58,8 +75,10 @@ public class CharacterTests
         Assert.Equal(fell, Hero.transform.position);
         Assert.Equal(0, TileRegion.instance!.Lives); // it never reached the extra life at the end of the row
 
-        Hero.Revive();
-        fx.sim.RunFrames(10);
+        // The continue dialog is up by now; paying for it revives the hero and closes it.
+        var dialog = Assert.IsType<ContinueDialog>(DialogController.instance!.current);
+        dialog.OnEarnedReward();
+        fx.sim.RunSeconds(1f);
         Assert.True(Hero.transform.position.X > fell.X);
     }
 

@@ -8,7 +8,6 @@ namespace BombMaze.Game.Tests.Art;
 
 public class ArtCatalogTests(ITestOutputHelper output)
 {
-    private const string SHEET_VARIABLE = "BOMBMAZE_ART_SHEET";
 
     /// <summary>Every picture name the game asks for, grouped as the contact sheets show them.</summary>
     private static IEnumerable<(string group, int perRow, string name)> GameNames()
@@ -24,10 +23,10 @@ public class ArtCatalogTests(ITestOutputHelper output)
             yield return ("frames", 3, SpriteNames.BoardFrame(w));
             yield return ("backdrops", 2, SpriteNames.Backdrop(w));
         }
-        for (int ch = 0; ch < 3; ch++)
+        for (int ch = 0; ch < ArtCatalog.CHARACTERS; ch++)
             for (int d = 0; d < 4; d++)
                 for (int f = 0; f < SpriteNames.WALK_FRAMES; f++) yield return ("heroes", 16, SpriteNames.Hero(ch, d, f));
-        for (int b = 0; b < 3; b++)
+        for (int b = 0; b < ArtCatalog.BOMB_DESIGNS; b++)
             for (int f = 0; f < 2; f++) yield return ("items", 11, SpriteNames.Bomb(b, f));
         for (int i = 0; i < 5; i++) yield return ("items", 11, SpriteNames.Item(i));
         for (int m = 0; m < 10; m++)
@@ -41,6 +40,12 @@ public class ArtCatalogTests(ITestOutputHelper output)
         foreach (var n in new[] { SpriteNames.HudPanel, SpriteNames.UiPanel, SpriteNames.UiButton })
             yield return ("panels", 3, n);
         yield return ("backdrops", 2, SpriteNames.TitleBackdrop);
+        foreach (var n in new[] { MenuArt.Home, MenuArt.Rate, MenuArt.Social, MenuArt.Settings, MenuArt.Store, MenuArt.Shop, MenuArt.PageLeft,
+                     MenuArt.PageRight, MenuArt.Replay, MenuArt.Resume, MenuArt.Levels, MenuArt.LevelOpen, MenuArt.LevelLocked, MenuArt.StarOn,
+                     MenuArt.StarOff, MenuArt.Lock, MenuArt.Ruby, MenuArt.DotOn, MenuArt.DotOff })
+            yield return ("menu", 10, n);
+        foreach (var n in new[] { MenuArt.Pill, MenuArt.Ribbon, MenuArt.Focus })
+            yield return ("panels", 3, n);
     }
 
     private static int OpaquePixels(PixelImage img)
@@ -119,11 +124,10 @@ public class ArtCatalogTests(ITestOutputHelper output)
         Assert.NotEqual(right.rgba, left.rgba);
     }
 
-    [Fact]
+    [ContactSheetFact]
     public void Contact_sheets_are_written_when_asked()
     {
-        string? dir = Environment.GetEnvironmentVariable(SHEET_VARIABLE);
-        if (string.IsNullOrEmpty(dir)) return;
+        var dir = ContactSheetFactAttribute.folder;
         Directory.CreateDirectory(dir);
         var lib = ArtCatalog.Build();
         foreach (var group in GameNames().GroupBy(g => g.group))

@@ -6,7 +6,6 @@ namespace BombMaze.Game.Tests.Art;
 
 public class BossEffectArtTests
 {
-    private const string SHEET_VARIABLE = "BOMBMAZE_ART_SHEET";
 
     [Fact]
     public void Every_saucer_shot_and_bar_picture_is_in_the_catalogue_and_the_saucer_frames_differ()
@@ -19,11 +18,10 @@ public class BossEffectArtTests
         Assert.NotEqual(first.rgba, second.rgba);
     }
 
-    [Fact]
+    [ContactSheetFact]
     public void A_contact_sheet_is_written_when_asked()
     {
-        string? dir = Environment.GetEnvironmentVariable(SHEET_VARIABLE);
-        if (string.IsNullOrEmpty(dir)) return;
+        var dir = ContactSheetFactAttribute.folder;
         Directory.CreateDirectory(dir);
         var lib = ArtCatalog.Build();
         var pictures = BossEffectArt.AllNames().Select(n => lib.Render(lib.Get(n)!)).ToList();

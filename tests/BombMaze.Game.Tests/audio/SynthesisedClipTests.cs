@@ -13,9 +13,20 @@ public sealed class SynthesisedClipTests
     [InlineData((int)Sound.Others.TimeWarning, 0.6, 1.5)]
     [InlineData((int)Sound.Others.Complete, 1.0, 2.5)]
     [InlineData((int)Sound.Others.Fail, 1.0, 2.5)]
+    [InlineData((int)Sound.Others.LostLife, 0.2, 0.6)]
+    [InlineData((int)Sound.Others.HeroDeath, 1.0, 2.5)]
+    [InlineData((int)Sound.Others.MonsterDeath, 0.2, 0.8)]
+    [InlineData((int)Sound.Others.Saucer, 1.5, 3.5)]
+    [InlineData((int)Sound.Others.TimeUp, 1.0, 2.5)]
+    [InlineData(-2, 0.1, 0.4)]
     public void Effects_have_their_length_are_audible_and_do_not_clip(int which, double minSeconds, double maxSeconds)
     {
-        var clip = which < 0 ? GameSounds.Button(Sound.Button.Default) : GameSounds.Effect((Sound.Others)which);
+        var clip = which switch
+        {
+            -1 => GameSounds.Button(Sound.Button.Default),
+            -2 => GameSounds.Button(Sound.Button.Confirm),
+            _ => GameSounds.Effect((Sound.Others)which),
+        };
         Assert.InRange(clip.length, minSeconds, maxSeconds);
         Assert.InRange(Synth.Peak(clip.samples), 0.3f, 0.999f);
         Assert.True(Synth.Rms(clip.samples) > 0.02f, $"rms {Synth.Rms(clip.samples)}");

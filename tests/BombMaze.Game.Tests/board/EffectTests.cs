@@ -59,6 +59,71 @@ public class EffectTests
     }
 
     [Fact]
+    public void TheFlameGrowsHoldsAndFadesWithoutShrinkingBackOrVanishingAtFullStrength()
+    {
+        float lastWidth = 0f, lastAlpha = 1f;
+        for (float t = 0f; t <= BlastEffect.LIFETIME; t += 1f / 120f)
+        {
+            var pose = BlastEffect.Pose(t, vertical: true, centre: false);
+            Assert.True(pose.scale.X >= lastWidth - 1e-5f, $"narrower at {t}");
+            Assert.True(pose.alpha <= lastAlpha + 1e-5f, $"brighter at {t}");
+            (lastWidth, lastAlpha) = (pose.scale.X, pose.alpha);
+        }
+        Assert.True(BlastEffect.Pose(BlastEffect.LIFETIME - 0.05f, true, false).alpha < 0.25f);
+    }
+
+    [Theory]
+    [InlineData(BlastPiece.Kind.Centre, 0)]
+    [InlineData(BlastPiece.Kind.Arm, 2)]
+    [InlineData(BlastPiece.Kind.End, 1)]
+    public void TheBurstIsTheBrightestFrameAndTheSmokeAfterItIsDullAndGrey(BlastPiece.Kind kind, int direction)
+    {
+        var lib = new SpriteLibrary();
+        EffectArt.Register(lib);
+        var piece = new BlastPiece(kind, direction);
+        (float light, float colour) Look(int frame)
+        {
+            var img = lib.Render(lib.Get(EffectArt.Blast(piece, frame))!);
+            double light = 0, colour = 0, weight = 0;
+            for (int i = 0; i < img.rgba.Length; i += 4)
+            {
+                float a = img.rgba[i + 3] / 255f;
+                int max = Math.Max(img.rgba[i], Math.Max(img.rgba[i + 1], img.rgba[i + 2]));
+                int min = Math.Min(img.rgba[i], Math.Min(img.rgba[i + 1], img.rgba[i + 2]));
+                light += a * (img.rgba[i] + img.rgba[i + 1] + img.rgba[i + 2]) / 3.0;
+                colour += a * (max - min);
+                weight += a;
+            }
+            return ((float)(light / weight), (float)(colour / weight));
+        }
+        var burst = Look(EffectArt.BURST_FRAME);
+        var flame = Look(EffectArt.FLAME_FRAME);
+        Assert.True(burst.light > flame.light, $"burst {burst.light} not brighter than the flame {flame.light}");
+        for (int f = EffectArt.FLAME_FRAME + 1; f < EffectArt.BLAST_FRAMES; f++)
+        {
+            var smoke = Look(f);
+            Assert.True(smoke.light < burst.light * 0.75f, $"smoke frame {f} is {smoke.light} against the burst's {burst.light}");
+            Assert.True(smoke.colour < flame.colour * 0.6f, $"smoke frame {f} is as colourful as flame ({smoke.colour})");
+        }
+    }
+
+    [Fact]
+    public void ABlastShowsItsBurstInTheFrameItHurtsAndSmokeSoonAfter()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(Grid(7, 7, Keepers(7, 7)), bombPower: 1));
+        Put(fx, 3, 3).Explode();
+        var flames = Flames(fx.sim!);
+        fx.sim!.RunFrames(1);
+        Assert.All(flames, f => Assert.Equal(EffectArt.Blast(f.piece, EffectArt.BURST_FRAME), f.GetComponent<Engine.SpriteRenderer>()!.sprite));
+        fx.sim.RunSeconds(0.15f);
+        Assert.All(flames, f => Assert.NotEqual(f.GetComponent<Engine.SpriteRenderer>()!.sprite,
+            EffectArt.Blast(f.piece, EffectArt.BURST_FRAME)));
+        Assert.All(flames, f => Assert.True(Array.IndexOf(Enumerable.Range(EffectArt.FLAME_FRAME + 1, EffectArt.SMOKE_FRAMES)
+            .Select(i => EffectArt.Blast(f.piece, i)).ToArray(), f.GetComponent<Engine.SpriteRenderer>()!.sprite) >= 0));
+    }
+
+    [Fact]
     public void EveryEffectPictureIsRegisteredAndDrawsSomething()
     {
         var lib = new SpriteLibrary();

@@ -33,11 +33,13 @@ public class GameStateTests
         Assert.True(GameState.IsStopped());
         Assert.Null(TileRegion.instance); // the old board is forgotten with its scene
 
+        // The new scene is built and started in the frame of the switch, so its first picture is a laid-out board.
         runtime.scenes.LoadScene(GameScene.INDEX);
-        runtime.Step(Simulation.STEP);
-        Assert.True(GameState.IsStopped()); // the new scene is built; its board starts next frame
+        Assert.True(GameState.IsStopped());
         runtime.Step(Simulation.STEP);
         Assert.False(GameState.IsStopped());
         Assert.NotNull(TileRegion.instance);
+        Assert.NotEmpty(TileRegion.instance!.allTiles);
+        Assert.Equal("3", TileRegion.instance.livesText!.text);
     }
 }

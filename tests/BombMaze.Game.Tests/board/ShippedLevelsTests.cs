@@ -100,6 +100,53 @@ public class ShippedLevelsTests
         Assert.True(safe, $"no free cell outside the blast of power {board.BombPower} is reachable from {hero}");
     }
 
+    /// <summary>Seconds a brick in the way costs: the fuse, and a step out of the blast and back.</summary>
+    private const float BRICK_SECONDS = Bomb.FUSE_SECONDS + 1f;
+    /// <summary>What a good player may need beyond the walk and the fuse: turning, dodging, a slow start.</summary>
+    private const float SLACK_SECONDS = 1.5f;
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void EveryPowerUpTheLevelLaysCanBeReachedBeforeItVanishes(int world, int level)
+    {
+        using var fx = Load(world, level);
+        var board = fx.board;
+        var hero = Character.instance!;
+        float secondsPerCell = TileRegion.TILE_W * GameScene.BOARD_SCALE / hero.EffectiveSpeed();
+        var cost = FewestBricks(board, hero.position);
+        foreach (var (cell, tile) in board.allTiles.Where(t => t.Value is Item).Select(t => (t.Key, t.Value)))
+        {
+            Assert.True(cost.TryGetValue(cell, out var way), $"{tile.type} at {cell} cannot be reached at all");
+            Assert.True(way.bricks <= 1, $"{tile.type} at {cell} lies behind {way.bricks} bricks");
+            float seconds = way.steps * secondsPerCell + way.bricks * BRICK_SECONDS + SLACK_SECONDS;
+            Assert.True(seconds <= Item.LIFETIME, $"{tile.type} at {cell} needs about {seconds:F1} s ({way.steps} cells, {way.bricks} bricks)");
+        }
+    }
+
+    /// <summary>Fewest bricks to break, then fewest cells to walk, from a cell to every cell not stone or river.</summary>
+    private static Dictionary<Vector2, (int bricks, int steps)> FewestBricks(TileRegion board, Vector2 from)
+    {
+        var best = new Dictionary<Vector2, (int bricks, int steps)> { [from] = (0, 0) };
+        var open = new PriorityQueue<Vector2, (int, int)>();
+        open.Enqueue(from, (0, 0));
+        while (open.TryDequeue(out var at, out var cost))
+        {
+            if (best[at] != cost) continue;
+            foreach (var step in Steps)
+            {
+                var next = at + step;
+                if (!TileUtils.IsInBoard(next)) continue;
+                var type = board.GetTile(next)?.type;
+                if (type is Tile.Type.Stone or Tile.Type.River) continue;
+                var way = (cost.Item1 + (type == Tile.Type.Brick ? 1 : 0), cost.Item2 + 1);
+                if (best.TryGetValue(next, out var known) && known.CompareTo(way) <= 0) continue;
+                best[next] = way;
+                open.Enqueue(next, way);
+            }
+        }
+        return best;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -93,6 +93,28 @@ public class UfoTests
     }
 
     [Fact]
+    public void Each_flight_stays_on_screen_long_enough_to_be_followed()
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level(Grid(5, 3, (2, 1, "p"))));
+        var ufo = MonoUtils.instance!.ufo!.Instantiate(board.transform);
+        var sim = fx.sim!;
+        float halfHeight = GameScene.CAMERA_SIZE, halfWidth = GameScene.CAMERA_SIZE * 16f / 9f;
+        int inFrames = 0, outFrames = 0, frames = 0;
+        while (ufo.gameObject.isAlive && frames++ < 900)
+        {
+            sim.RunFrames(1);
+            var p = ufo.transform.position;
+            bool onScreen = MathF.Abs(p.X) < halfWidth && MathF.Abs(p.Y) < halfHeight;
+            if (onScreen && !ufo.hasCharacter) inFrames++;
+            if (onScreen && ufo.hasCharacter) outFrames++;
+        }
+        // Beside the second or so it hovers, each flight shows for half a second at least (30 frames).
+        Assert.True(inFrames >= 30, $"flight in on screen {inFrames} frames");
+        Assert.True(outFrames - (int)(Ufo.LEAVE_DELAY * 60) >= 30, $"hover and flight out on screen {outFrames} frames");
+    }
+
+    [Fact]
     public void The_last_kill_brings_the_saucer_after_a_third_of_a_second_and_the_end_only_after_it_has_left()
     {
         using var fx = new BoardFixture();

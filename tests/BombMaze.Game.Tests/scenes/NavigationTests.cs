@@ -6,53 +6,56 @@ namespace BombMaze.Tests.Scenes;
 
 public class NavigationTests
 {
-    private static Simulation Game(GameOptions options)
+    private static Simulation Game(GameOptions options, Action? before = null)
     {
         var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        sim.runtime.MakeCurrent();
+        before?.Invoke();
         GameSetup.Configure(sim.runtime, options);
         sim.RunFrames(1);
         return sim;
     }
 
+    private static int Scene(Simulation sim) => sim.runtime.scenes.activeScene.buildIndex;
+
     [Fact]
-    public void TitleToListToGameAndBack()
+    public void HomeToWorldsToGameAndBackByKeys()
     {
-        var sim = Game(new GameOptions());
-        Assert.Equal(0, sim.runtime.scenes.activeScene.buildIndex);
-        sim.Press(Key.Enter);
+        var sim = Game(new GameOptions(), () => LevelController.SetUnlockLevel(1, 3));
+        Assert.Equal(HomeScene.INDEX, Scene(sim));
+        sim.Press(Key.Enter); // the play button holds the frame
         sim.RunFrames(1);
-        Assert.Equal(1, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, Scene(sim));
 
         sim.Press(Key.Num2);
         sim.RunFrames(1);
-        Assert.Equal(2, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(GameScene.INDEX, Scene(sim));
         Assert.Equal(2, LevelController.GetCurrentLevel(1));
         Assert.Equal(500, (int)GameState.LoadedLevelNode!["scores"]!); // World1/level_2
 
-        // Escape in the game asks for the pause dialog; the way back to the list goes through it.
-        sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
-        sim.RunFrames(1);
-        Assert.Equal(1, sim.runtime.scenes.activeScene.buildIndex);
-        sim.Press(Key.Right); // from level 2 to 3
-        sim.RunFrames(1);
+        // The world screen opens with the frame on the level last played; Right moves it on.
+        sim.runtime.scenes.LoadScene(WorldScene.INDEX);
+        sim.RunFrames(2);
+        Assert.Equal(2, MenuNavigator.instance!.focused!.GetComponent<LevelButton>()!.level);
+        sim.Press(Key.Right);
         sim.Press(Key.Enter);
         sim.RunFrames(1);
+        Assert.Equal(GameScene.INDEX, Scene(sim));
         Assert.Equal(3, LevelController.GetCurrentLevel(1));
 
-        // Down moves to the next world, keeping the level number.
-        sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
-        sim.RunFrames(1);
-        sim.Press(Key.Down);
-        sim.RunFrames(1);
+        // A locked level holds the frame but does not open.
+        sim.runtime.scenes.LoadScene(WorldScene.INDEX);
+        sim.RunFrames(2);
+        sim.Press(Key.Right);
+        Assert.Equal(4, MenuNavigator.instance!.focused!.GetComponent<LevelButton>()!.level);
         sim.Press(Key.Enter);
+        sim.Press(Key.Num5);
         sim.RunFrames(1);
-        Assert.Equal(2, LevelController.GetCurrentWorld());
-        Assert.Equal(3, LevelController.GetCurrentLevel(2));
-        sim.runtime.scenes.LoadScene(LevelListScene.INDEX);
-        sim.RunFrames(1);
+        Assert.Equal(WorldScene.INDEX, Scene(sim));
+
         sim.Press(Key.Escape);
         sim.RunFrames(1);
-        Assert.Equal(0, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(HomeScene.INDEX, Scene(sim));
     }
 
     [Fact]

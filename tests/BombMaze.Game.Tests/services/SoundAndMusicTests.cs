@@ -242,7 +242,7 @@ public sealed class SoundAndMusicTests
     {
         Music.SetEnabled(false);
         var music = MakeMusic();
-        new GameObject("scene music").AddComponent<SceneMusic>().type = Music.Type.HomeMusic;
+        new GameObject("scene controller").AddComponent<BaseController>().music = Music.Type.HomeMusic;
         sim.RunSeconds(1f);
         Assert.False(Channel.isPlaying);
 

@@ -110,24 +110,24 @@ public class EndGameDialogTests
     public void Winning_the_last_level_of_a_world_unlocks_nothing_and_next_leads_to_the_level_list()
     {
         var fx = new DialogFixture();
-        fx.sim.runtime.scenes.Register(LevelListScene.INDEX, _ => { });
+        fx.sim.runtime.scenes.Register(WorldScene.INDEX, _ => { });
         LevelController.SetUnlockLevel(3, 12);
         var d = Open(fx, 3, 12, [0], 10, 10, win: true);
         Assert.Equal(12, LevelController.GetUnlockLevel(3));
         d.OnClick(EndGameDialog.NEXT);
         fx.sim.RunFrames(1);
-        Assert.Equal(LevelListScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
         Assert.Equal(12, LevelController.GetCurrentLevel(3));
     }
 
     [Theory]
-    [InlineData(EndGameDialog.HOME, LevelListScene.INDEX, 5)]
+    [InlineData(EndGameDialog.HOME, WorldScene.INDEX, 5)]
     [InlineData(EndGameDialog.REPLAY, GameScene.INDEX, 5)]
     [InlineData(EndGameDialog.NEXT, GameScene.INDEX, 6)]
     public void The_buttons_lead_home_to_a_replay_or_to_the_next_level(int button, int scene, int currentLevelAfter)
     {
         var fx = new DialogFixture();
-        fx.sim.runtime.scenes.Register(LevelListScene.INDEX, _ => { });
+        fx.sim.runtime.scenes.Register(WorldScene.INDEX, _ => { });
         fx.sim.runtime.scenes.Register(GameScene.INDEX, _ => { });
         var d = Open(fx, 1, 5, [0], 10, 10, win: true);
         fx.sim.RunSeconds(0.4f);
@@ -142,12 +142,12 @@ public class EndGameDialogTests
     public void Escape_goes_to_the_level_list_even_when_the_dialog_does_not_allow_escape()
     {
         var fx = new DialogFixture();
-        fx.sim.runtime.scenes.Register(LevelListScene.INDEX, _ => { });
+        fx.sim.runtime.scenes.Register(WorldScene.INDEX, _ => { });
         var d = Open(fx, 1, 5, [], 10, 10, win: false);
         d.enableEscape = false;
         fx.sim.RunSeconds(0.4f);
         fx.sim.Press(Key.Escape);
-        Assert.Equal(LevelListScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
     }
 
     [Fact]

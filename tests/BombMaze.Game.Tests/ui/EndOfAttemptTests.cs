@@ -16,6 +16,16 @@ public class EndOfAttemptTests
 
     private static DialogController Dialogs => DialogController.instance!;
 
+    /// <summary>
+    /// These tests follow the attempt, not the adverts: with adverts off no interstitial covers a dialog (and
+    /// stops the game's time) when it has finished showing.
+    /// </summary>
+    private static BoardFixture NoAdverts(BoardFixture fx)
+    {
+        fx.prefs.SetBool("remove_ads", true);
+        return fx;
+    }
+
     private static T Current<T>() where T : Dialog => Assert.IsType<T>(Dialogs.current);
 
     /// <summary>Plays to the time-up continue dialog: the clock of 1 s shows 0 for a second, then the board waits 1 s more.</summary>
@@ -49,7 +59,7 @@ public class EndOfAttemptTests
     [Fact]
     public void Time_up_opens_the_continue_dialog_and_2_rubies_buy_30_seconds_of_play()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var dialog = TimeUp(fx, rubies: 2);
         Assert.True(dialog.isTimeUp);
         Assert.Equal(ContinueDialog.TIME_UP_TITLE, dialog.titleText!.text);
@@ -69,7 +79,7 @@ public class EndOfAttemptTests
     [Fact]
     public void One_ruby_is_too_few_the_toast_says_so_and_nothing_is_debited()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var dialog = TimeUp(fx, rubies: 1);
         fx.sim!.RunSeconds(SETTLE);
         dialog.OnUseRuby();
@@ -84,7 +94,7 @@ public class EndOfAttemptTests
     [Fact]
     public void Continuing_after_the_last_life_gives_10_more_seconds_a_life_and_the_hero_back_where_it_fell()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var dialog = LastLifeLost(fx, clock: 12);
         Assert.False(dialog.isTimeUp);
         Assert.Equal(ContinueDialog.YOU_DIED_TITLE, dialog.titleText!.text);
@@ -111,7 +121,7 @@ public class EndOfAttemptTests
     [Fact]
     public void Declining_opens_the_end_dialog_as_a_loss_with_the_fail_sound()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var dialog = TimeUp(fx, rubies: 20);
         var sound = Sound.instance!;
         var fail = sound.otherClips[(int)Sound.Others.Fail];
@@ -134,7 +144,7 @@ public class EndOfAttemptTests
     [Fact]
     public void The_count_down_shows_5_to_0_and_then_declines_by_itself()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var dialog = TimeUp(fx, rubies: 20);
         var seen = new List<string>();
         for (int s = 0; s < 6; s++)
@@ -150,7 +160,7 @@ public class EndOfAttemptTests
     [Fact]
     public void Escape_on_the_continue_dialog_declines_instead_of_leaving_the_board_stuck()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         TimeUp(fx, rubies: 20);
         fx.sim!.RunSeconds(SETTLE);
         fx.sim.Press(Key.Escape);
@@ -161,7 +171,7 @@ public class EndOfAttemptTests
     [Fact]
     public void Paying_after_the_attempt_was_declined_changes_nothing()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var dialog = TimeUp(fx, rubies: 20);
         dialog.OnDontContinue();
         dialog.OnUseRuby();
@@ -172,7 +182,7 @@ public class EndOfAttemptTests
     [Fact]
     public void Pausing_before_the_continue_dialog_delays_it_by_the_time_paused()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var board = fx.Play(Level(WALLED, lives: 1, time: 30));
         board.OnCharacterLostLife();
         fx.sim!.RunSeconds(1f);
@@ -189,7 +199,7 @@ public class EndOfAttemptTests
     [Fact]
     public void The_last_monster_killed_with_37_seconds_left_ends_in_a_won_end_dialog_after_the_saucer()
     {
-        using var fx = new BoardFixture();
+        using var fx = NoAdverts(new BoardFixture());
         var board = fx.Play(Level("s s s s s s s . s p _ _ _ m0 s . s s s s s s s", time: 40, scores: 100));
         var monster = Hold(board.monsters[0]);
         fx.sim!.RunSeconds(3.05f);

@@ -42,6 +42,7 @@ public sealed class LinkTests : IDisposable
     [Fact]
     public void The_social_page_opens_for_its_identifier_escaped()
     {
+        CUtils.socialPageLinkForm = "https://www.facebook.com/{0}";
         CUtils.LikeFacebookPage("bomb maze/../x");
         Assert.Equal(["https://www.facebook.com/bomb%20maze%2F..%2Fx"], opened);
         Assert.True(sim.runtime.securePrefs.GetBool("like_page_bomb maze/../x"));

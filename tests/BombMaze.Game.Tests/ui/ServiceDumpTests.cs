@@ -23,7 +23,7 @@ public sealed class ServiceDumpTests : IDisposable
     public void The_dump_tells_the_advert_purchase_and_configuration_state()
     {
         var sim = new Simulation();
-        GameSetup.Configure(sim.runtime, new GameOptions { startScene = LevelListScene.INDEX });
+        GameSetup.Configure(sim.runtime, new GameOptions { startScene = WorldScene.INDEX });
         sim.RunSeconds(1);
         var before = StateDump.Build(sim.runtime);
         Assert.True((bool)before["adverts"]!["interstitialLoaded"]!);

@@ -35,7 +35,7 @@ public sealed class ShopTests : IDisposable
     private static Simulation OpenShop()
     {
         var sim = new Simulation();
-        GameSetup.Configure(sim.runtime, new GameOptions { startScene = LevelListScene.INDEX });
+        GameSetup.Configure(sim.runtime, new GameOptions { startScene = WorldScene.INDEX });
         sim.RunSeconds(1);
         DialogController.instance!.ShowDialog(DialogType.Shop);
         sim.RunSeconds(1);

@@ -1,0 +1,43 @@
+using System.Numerics;
+using BombMaze.Engine;
+using BombMaze.Engine.Graphics;
+using static BombMaze.Art.Ink;
+
+namespace BombMaze.Art;
+
+/// <summary>Pictures of the assists: the danger overlay's cell and the small badge that marks an assisted result.</summary>
+public static class AssistArt
+{
+    public const string DANGER_CELL = "assist.danger";
+    public const string BADGE = "assist.badge";
+
+    public static void Register(SpriteLibrary lib)
+    {
+        lib.Add(new SpriteRecipe(DANGER_CELL, new Vector2(ArtCatalog.TILE_W, ArtCatalog.TILE_H), Vector2.Zero, DangerCell));
+        lib.Add(new SpriteRecipe(BADGE, new Vector2(40, 40), new Vector2(0.5f), Badge));
+    }
+
+    /// <summary>White, so the overlay tints it: a see-through fill with diagonal hazard stripes and a solid rim.</summary>
+    private static void DangerCell(VectorCanvas c)
+    {
+        const float w = ArtCatalog.TILE_W, h = ArtCatalog.TILE_H, inset = 2f, r = 7f;
+        var cell = VectorPath.RoundRect(inset, inset, w - 2 * inset, h - 2 * inset, r);
+        c.Fill(cell, Color.Hex("#ffffff98"));
+        c.Save();
+        c.Clip(cell);
+        for (float x = -h; x < w; x += 14f)
+            c.FillPolygon(Color.Hex("#ffffff60"), V(x, 0), V(x + 6, 0), V(x + 6 + h, h), V(x + h, h));
+        c.Restore();
+        c.Stroke(cell, Color.Hex("#ffffffff"), 2.5f);
+    }
+
+    /// <summary>A round green badge with a helping hand's heart: results played with an assist on.</summary>
+    private static void Badge(VectorCanvas c)
+    {
+        var disc = VectorPath.Circle(20, 20, 18);
+        c.Fill(disc, new RadialGradient(V(15, 26), 24, Color.Hex("#8ff0a8"), Color.Hex("#2f9a55")));
+        c.Stroke(disc, Color.Hex("#ffffff"), 2.5f);
+        var heart = new VectorPath().MoveTo(20, 10).CubicTo(8, 18, 10, 30, 20, 25).CubicTo(30, 30, 32, 18, 20, 10).Close();
+        c.Fill(heart, Color.Hex("#ffffff"));
+    }
+}

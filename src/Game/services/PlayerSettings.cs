@@ -1,0 +1,116 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// The player's settings beyond the sound and music switches: volumes, assists, interface size, pause on focus
+/// loss and the key bindings. Stored in the sealed store like the other settings; values out of range read as
+/// the nearest allowed one. <see cref="Apply"/> hands them to the running engine.
+/// </summary>
+public static class PlayerSettings
+{
+    public const string MUSIC_VOLUME = "music_volume";
+    public const string EFFECTS_VOLUME = "effects_volume";
+    public const string GAME_SPEED = "assist_game_speed";
+    public const string DANGER_OVERLAY = "assist_danger_overlay";
+    public const string KEEP_POWER_UPS = "assist_keep_power_ups";
+    public const string UI_SCALE = "ui_scale";
+    public const string PAUSE_ON_FOCUS_LOSS = "pause_on_focus_loss";
+
+    /// <summary>Game speeds offered, in percent; the first is normal speed.</summary>
+    public static readonly int[] GAME_SPEEDS = [100, 85, 70];
+    public const int UI_SCALE_MIN = 100, UI_SCALE_MAX = 150, UI_SCALE_STEP = 10;
+
+    private static KeyBindings? bindings;
+    private static IPreferenceStore? bindingsStore;
+
+    private static IPreferenceStore store => GamePrefs.secure;
+
+    /// <summary>0 to 100 percent.</summary>
+    public static int musicVolume
+    {
+        get => Math.Clamp(store.GetInt(MUSIC_VOLUME, 100), 0, 100);
+        set { store.SetInt(MUSIC_VOLUME, Math.Clamp(value, 0, 100)); Apply(); }
+    }
+
+    /// <summary>0 to 100 percent.</summary>
+    public static int effectsVolume
+    {
+        get => Math.Clamp(store.GetInt(EFFECTS_VOLUME, 100), 0, 100);
+        set { store.SetInt(EFFECTS_VOLUME, Math.Clamp(value, 0, 100)); Apply(); }
+    }
+
+    /// <summary>One of <see cref="GAME_SPEEDS"/>; a stored value that is not one of them reads as the nearest.</summary>
+    public static int gameSpeed
+    {
+        get => Nearest(store.GetInt(GAME_SPEED, 100));
+        set { store.SetInt(GAME_SPEED, Nearest(value)); Apply(); }
+    }
+
+    public static bool dangerOverlay
+    {
+        get => store.GetBool(DANGER_OVERLAY, false);
+        set => store.SetBool(DANGER_OVERLAY, value);
+    }
+
+    public static bool keepPowerUps
+    {
+        get => store.GetBool(KEEP_POWER_UPS, false);
+        set => store.SetBool(KEEP_POWER_UPS, value);
+    }
+
+    /// <summary>100 to 150 percent in steps of 10.</summary>
+    public static int uiScale
+    {
+        get => RoundScale(store.GetInt(UI_SCALE, 100));
+        set { store.SetInt(UI_SCALE, RoundScale(value)); Apply(); }
+    }
+
+    public static bool pauseOnFocusLoss
+    {
+        get => store.GetBool(PAUSE_ON_FOCUS_LOSS, true);
+        set => store.SetBool(PAUSE_ON_FOCUS_LOSS, value);
+    }
+
+    /// <summary>True while any assist is on: the end dialog then marks the result.</summary>
+    public static bool anyAssistOn => gameSpeed != 100 || dangerOverlay || keepPowerUps;
+
+    /// <summary>The bindings of the running game, read once from the store; save changes with <see cref="SaveKeyBindings"/>.</summary>
+    public static KeyBindings keyBindings
+    {
+        get
+        {
+            if (bindings == null || !ReferenceEquals(bindingsStore, store))
+            {
+                bindingsStore = store;
+                bindings = KeyBindings.Parse(store.GetString(KeyBindings.KEY_BINDINGS, ""));
+            }
+            return bindings;
+        }
+    }
+
+    public static void SaveKeyBindings() => store.SetString(KeyBindings.KEY_BINDINGS, keyBindings.Serialize());
+
+    /// <summary>Writes the store now (the settings screen calls it as it closes).</summary>
+    public static void Save() => store.Save();
+
+    /// <summary>Volumes and interface size into the running engine; the game speed too while a level is shown.</summary>
+    public static void Apply(Runtime? on = null)
+    {
+        var runtime = on ?? Runtime.Current;
+        if (runtime == null) return;
+        runtime.audio.music.playerVolume = musicVolume / 100f;
+        runtime.audio.effects.playerVolume = effectsVolume / 100f;
+        runtime.screen.uiScale = uiScale / 100f;
+        bool inLevel = runtime.scenes.activeScene?.buildIndex == GameScene.INDEX;
+        runtime.time.speed = inLevel ? gameSpeed / 100f : 1f;
+    }
+
+    private static int Nearest(int percent) => GAME_SPEEDS.MinBy(s => Math.Abs(s - percent));
+
+    private static int RoundScale(int percent)
+    {
+        int clamped = Math.Clamp(percent, UI_SCALE_MIN, UI_SCALE_MAX);
+        return UI_SCALE_MIN + (int)Math.Round((clamped - UI_SCALE_MIN) / (double)UI_SCALE_STEP) * UI_SCALE_STEP;
+    }
+}

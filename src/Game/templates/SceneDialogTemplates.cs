@@ -1,0 +1,30 @@
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>The templates of the dialogs the screens open: settings and the store.</summary>
+public static class SceneDialogTemplates
+{
+    private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
+
+    public static void Fill(DialogController controller)
+    {
+        controller.SetTemplate(DialogType.Settings, SettingsTemplate.Build());
+        controller.SetTemplate(DialogType.Store, StoreTemplate.Store());
+    }
+
+    /// <summary>The round close button on the panel's upper right corner.</summary>
+    public static Button CloseButton(Dialog dialog, RectTransform panel)
+    {
+        var go = UiBuilder.Rect("closeButton", panel, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(76));
+        go.AddComponent(new Image { sprite = MenuArt.Close, preserveAspect = true });
+        var ring = UiBuilder.Rect("focus", go.transform, MIDDLE, Vector2.Zero, new Vector2(92));
+        ring.AddComponent(new Image { sprite = DialogArt.Focus, type = ImageType.Sliced, raycastTarget = false });
+        var button = go.AddComponent<Button>();
+        button.onClick.AddListener(dialog.CloseClick);
+        dialog.focus.Add(button, ring);
+        return button;
+    }
+}

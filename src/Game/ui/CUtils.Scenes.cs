@@ -1,0 +1,35 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+public static partial class CUtils
+{
+    public const string ENTER_SCENE_PREFIX = "numof_enter_scene_";
+
+    /// <summary>Replaces the running scene by <paramref name="sceneIndex"/>: through the fader's fade-out, or at the end of this frame.</summary>
+    public static void LoadScene(int sceneIndex, bool useScreenFader = false)
+    {
+        if (useScreenFader && ScreenFader.instance is { } fader && fader.gameObject.isAlive)
+        {
+            fader.GotoScene(sceneIndex);
+            return;
+        }
+        Runtime.Current?.scenes.LoadScene(sceneIndex);
+    }
+
+    public static void ReloadScene(bool useScreenFader = false)
+    {
+        if (Runtime.Current is { } runtime) LoadScene(runtime.scenes.activeScene.buildIndex, useScreenFader);
+    }
+
+    /// <summary>Counts one more entry into the scene named <paramref name="sceneName"/>; returns the new count.</summary>
+    public static int IncreaseNumofEnterScene(string sceneName)
+    {
+        var key = ENTER_SCENE_PREFIX + sceneName;
+        int count = GamePrefs.secure.GetInt(key, 0) + 1;
+        GamePrefs.secure.SetInt(key, count);
+        return count;
+    }
+
+    public static int GetNumofEnterScene(string sceneName) => GamePrefs.secure.GetInt(ENTER_SCENE_PREFIX + sceneName, 0);
+}

@@ -1,0 +1,18 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>The home screen's way out: asks the quit question.</summary>
+public sealed class QuitGame : Behaviour
+{
+    public static QuitGame? instance;
+
+    public override void Awake() => instance = this;
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ShowConfirmDialog() => DialogController.instance?.ShowDialog(DialogType.QuitGame, DialogShow.REPLACE_CURRENT);
+}

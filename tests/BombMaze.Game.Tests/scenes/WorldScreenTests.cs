@@ -1,0 +1,134 @@
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Tests.Scenes;
+
+public class WorldScreenTests
+{
+    /// <summary>Opens the world screen after <paramref name="progress"/> has written the stored progress.</summary>
+    private static Simulation WorldScreen(Action progress)
+    {
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        sim.runtime.MakeCurrent();
+        progress();
+        GameSetup.Configure(sim.runtime, new GameOptions { startScene = WorldScene.INDEX });
+        sim.RunFrames(1);
+        return sim;
+    }
+
+    private static void Stars(int world, int levels, int each)
+    {
+        for (int l = 1; l <= levels; l++) LevelController.SetNumStarInWorld(world, l, each);
+        LevelController.SetUnlockLevel(world, Math.Min(levels + 1, Const.WORLD_LEVELS[world - 1]));
+    }
+
+    public static TheoryData<string, int, int, int> Totals => new()
+    {
+        // what is stored, total shown, unlocked world, page opened
+        { "nothing", 0, 1, 0 },
+        { "24 stars", 24, 1, 0 },
+        { "25 stars, level 12 of world 1 unplayed", 25, 2, 0 },
+        { "25 stars, level 12 of world 1 won", 25, 2, 1 },
+        { "50 stars over two worlds", 50, 3, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Totals))]
+    public void StarsDecideTheOpenWorldsAndTheOpeningPage(string stored, int total, int unlocked, int page)
+    {
+        var sim = WorldScreen(() =>
+        {
+            switch (stored)
+            {
+                case "24 stars": Stars(1, 8, 3); break;
+                case "25 stars, level 12 of world 1 unplayed": Stars(1, 8, 3); LevelController.SetNumStarInWorld(1, 9, 1); break;
+                case "25 stars, level 12 of world 1 won": Stars(1, 11, 2); LevelController.SetNumStarInWorld(1, 12, 3); break;
+                case "50 stars over two worlds": Stars(1, 12, 3); Stars(2, 7, 2); break;
+            }
+        });
+        var controller = sim.runtime.scenes.activeScene.FindAll<WorldController>().Single();
+        Assert.Equal(total.ToString(), controller.totalStarText!.text);
+        Assert.Equal(unlocked, LevelController.GetUnlockWorld());
+        Assert.Equal(page, WorldController.OpeningPage());
+        foreach (var world in sim.runtime.scenes.activeScene.FindAll<WorldButton>())
+        {
+            bool open = world.worldIndex < unlocked;
+            Assert.Equal(!open, world.lockItem!.activeSelfValue);
+            Assert.Equal(open, world.levelButtons!.activeSelfValue);
+            Assert.Equal(Const.UNLOCK_STAR[world.worldIndex].ToString(), world.unlockValueText!.text);
+        }
+    }
+
+    [Fact]
+    public void LevelButtonsShowTheirNumberStarsAndLocks()
+    {
+        var sim = WorldScreen(() =>
+        {
+            LevelController.SetUnlockLevel(1, 3);
+            LevelController.SetNumStarInWorld(1, 1, 2);
+            // Stars stored beyond the open levels are not shown (and not counted).
+            LevelController.SetNumStarInWorld(1, 5, 3);
+        });
+        var buttons = sim.runtime.scenes.activeScene.FindAll<LevelButton>().Where(b => b.world == 1).OrderBy(b => b.level).ToList();
+        Assert.Equal(12, buttons.Count);
+        Assert.Equal(Enumerable.Range(1, 12).Select(n => n.ToString()), buttons.Select(b => b.levelText!.text));
+
+        var first = buttons[0];
+        Assert.True(first.stars!.activeSelfValue);
+        Assert.Equal((true, true, false), (first.star1!.activeSelfValue, first.star2!.activeSelfValue, first.star3!.activeSelfValue));
+        Assert.False(buttons[1].stars!.activeSelfValue); // open, no stars yet: no star row
+        Assert.True(buttons[2].isOpen);
+        Assert.False(buttons[3].isOpen);
+        Assert.False(buttons[4].stars!.activeSelfValue);
+        Assert.False(buttons[4].GetComponent<Button>()!.interactable);
+        Assert.Equal("2", sim.runtime.scenes.activeScene.FindAll<WorldController>().Single().totalStarText!.text);
+
+        // A locked button ignores a click: the scene stays.
+        buttons[4].GetComponent<Button>()!.OnPointerClick(new PointerEventData(sim.runtime.eventSystem));
+        sim.RunFrames(1);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        buttons[2].GetComponent<Button>()!.OnPointerClick(new PointerEventData(sim.runtime.eventSystem));
+        sim.RunFrames(1);
+        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal((1, 3), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(1)));
+    }
+
+    [Fact]
+    public void EveryEntryIntoASceneIsCountedAndLaunchWorkIsStored()
+    {
+        var sim = WorldScreen(() => { });
+        var prefs = sim.runtime.securePrefs;
+        Assert.Equal(1, CUtils.GetNumofEnterScene(WorldScene.NAME));
+        CUtils.ReloadScene();
+        sim.RunFrames(1);
+        CUtils.LoadScene(HomeScene.INDEX);
+        sim.RunFrames(1);
+        Assert.Equal(2, CUtils.GetNumofEnterScene(WorldScene.NAME));
+        Assert.Equal(1, CUtils.GetNumofEnterScene(HomeScene.NAME));
+        Assert.True(prefs.GetBool(FirstSceneController.INIT_GAME));
+        Assert.Equal(("1.0.1", "1.0", "1.0.0.0"), (prefs.GetString("android_version", ""), prefs.GetString("ios_version", ""), prefs.GetString("wp_version", "")));
+        Assert.Equal(FirstSceneController.TARGET_FRAME_RATE, sim.runtime.targetFrameRate);
+        // One service object for the whole run, whichever scene made it.
+        Assert.Single(sim.runtime.scenes.activeScene.FindAll<DonotDestroyOnLoad>());
+    }
+
+    [Fact]
+    public void TheFaderCoversTheChangeAndDropsASecondRequest()
+    {
+        var sim = WorldScreen(() => { });
+        var fader = ScreenFader.instance!;
+        Assert.True(fader.IsIdle());
+        CUtils.LoadScene(HomeScene.INDEX, useScreenFader: true);
+        CUtils.LoadScene(GameScene.INDEX, useScreenFader: true); // dropped: a fade is under way
+        Assert.False(fader.IsIdle());
+        sim.RunSeconds(ScreenFader.DURATION * 0.5f);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.True(fader.image!.visible);
+        sim.RunSeconds(ScreenFader.DURATION * 0.6f);
+        Assert.Equal(HomeScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        sim.RunSeconds(ScreenFader.DURATION + 0.1f);
+        Assert.True(fader.IsIdle());
+        Assert.False(fader.image.visible);
+        Assert.Equal(HomeScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+    }
+}
