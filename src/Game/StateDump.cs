@@ -38,6 +38,8 @@ public static class StateDump
                 ["config"] = ServiceDump.Config(),
                 ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
+                ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
+                ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
             };
             if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             var board = TileRegion.instance;
