@@ -60,6 +60,10 @@ public sealed class MenuNavigator : Behaviour
         if (!Active()) return;
         var candidates = Candidates();
         if (focused != null && !IsUsable(focused, requireVisible: false)) focused = null;
+        // The frame follows the pointer's presses, so keys and mouse can be mixed.
+        if (input.pointerPressed)
+            foreach (var b in candidates)
+                if (b.rectTransform!.ContainsWorldPoint(input.pointerPosition)) { focused = b; break; }
         if (focused == null && candidates.Count > 0) focused = Default(candidates);
         if (focused == null) return;
 
@@ -149,6 +153,8 @@ public sealed class MenuNavigator : Behaviour
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float sideways = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Only what lies within 45 degrees of the asked way; beyond a row's end the edge handler decides.
+            if (sideways > along) continue;
             float score = along + sideways * SIDEWAYS_WEIGHT;
             if (score < bestScore) { bestScore = score; best = b; }
         }
