@@ -39,6 +39,8 @@ public static class StateDump
                 ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
                 ["settings"] = Settings(runtime),
+                ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
+                ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
             };
             if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             var board = TileRegion.instance;
@@ -64,6 +66,7 @@ public static class StateDump
                 ["showing"] = d.isShowing,
                 ["visible"] = d.gameObject.activeSelfValue,
                 ["closing"] = d.IsClosing(),
+                ["hidden"] = !d.gameObject.activeSelfValue,
             });
         }
         return list;

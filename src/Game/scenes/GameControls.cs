@@ -66,7 +66,8 @@ public static class GameControls
 
         var pause = UiBuilder.Rect("pauseButton", root, lowerRight, PAUSE_CENTRE, new Vector2(SMALL_BUTTON));
         pause.AddComponent(new Image { sprite = ControlArt.PauseButton, preserveAspect = true });
-        pause.AddComponent<Button>().onClick.AddListener(controller.OnPauseGameClick);
+        pause.AddComponent<Button>();
+        pause.AddComponent<ButtonPause>();
 
         var toggle = UiBuilder.Rect("controllerToggle", root, lowerRight, TOGGLE_CENTRE, new Vector2(SMALL_BUTTON));
         toggle.AddComponent(new Image { sprite = ControlArt.ToggleStick, preserveAspect = true });

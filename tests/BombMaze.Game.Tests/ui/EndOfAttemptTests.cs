@@ -48,9 +48,10 @@ public class EndOfAttemptTests
         Character.instance!.PutBomb();
         Assert.Equal(1, board.numBombUsing);
         board.OnCharacterLostLife();
-        Assert.NotNull(board.tomb);
         Assert.True(GameState.IsStopped());
         fx.sim!.RunSeconds(1.45f);
+        // The tomb comes once the fall has been seen, before the dialog.
+        Assert.NotNull(board.tomb);
         Assert.False(Dialogs.IsDialogShowing());
         fx.sim.RunSeconds(0.1f);
         return Current<ContinueDialog>();
