@@ -30,8 +30,8 @@ public static class GameSetup
             // A scene never starts paused: a pause dialog that went with the old scene unclosed (a replay
             // confirmed over it) would otherwise leave game time stopped for good.
             runtime.time.timeScale = 1f;
-            PlayerSettings.Apply(runtime);
         };
+        runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
 
         int first = options.startScene;
         if (options.level is (int world, int level))

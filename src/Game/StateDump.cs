@@ -66,7 +66,6 @@ public static class StateDump
                 ["showing"] = d.isShowing,
                 ["visible"] = d.gameObject.activeSelfValue,
                 ["closing"] = d.IsClosing(),
-                ["hidden"] = !d.gameObject.activeSelfValue,
             });
         }
         return list;

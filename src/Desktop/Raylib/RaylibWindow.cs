@@ -41,10 +41,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     /// <summary>Gets the pictures ready and opens the sound device for <paramref name="runtime"/>.</summary>
     public void Attach(Runtime runtime, SpriteLibrary library)
     {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        library.RenderAll();
-        Log.Info("art", $"pictures drawn in {started.ElapsedMilliseconds} ms");
-        drawTarget = new RaylibDrawTarget(library);
+        drawTarget = new RaylibDrawTarget(library, new AtlasCache(AtlasCache.DefaultFolder()));
         renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);
@@ -69,9 +66,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
 
     public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer?.Draw(runtime, view);
+        Draw(runtime, view);
         screenshots = windowKeys.Screenshots(screenshots);
         if (screenshots.Count > 0)
         {
@@ -80,6 +75,14 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
             foreach (var file in screenshots) SaveScreenshot(file, view);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Starts a frame and draws the scene into it; <c>EndDrawing</c> shows it (split out for the benchmarks).</summary>
+    public void Draw(Runtime runtime, Letterbox view)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer?.Draw(runtime, view);
     }
 
     /// <summary>Saves the game's view (not the black bars) as PNG. Raylib's TakeScreenshot would drop the folder part.</summary>

@@ -52,8 +52,7 @@ public sealed class Runtime
     private readonly List<Behaviour> lateUpdaters = new();
     private readonly List<Behaviour> frameBatch = new();
     private static readonly Dictionary<Type, (bool update, bool lateUpdate)> overrides = new();
-    private static readonly Action<Behaviour> CallUpdate = b => b.Update();
-    private static readonly Action<Behaviour> CallLateUpdate = b => b.LateUpdate();
+    private readonly List<Coroutine> coroutineBatch = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<(GameObject obj, float left)> delayedDestroys = new();
@@ -131,7 +130,7 @@ public sealed class Runtime
                 if (b.started || b.gameObject.isDestroyed) continue;
                 if (!b.isActiveAndEnabled) continue; // queued again when it is enabled
                 b.started = true;
-                Guard(b, "Start", b.Start);
+                Guard(b, Phase.Start);
             }
         }
     }
@@ -146,12 +145,12 @@ public sealed class Runtime
         for (int i = 0; i < lateFrom; i++)
         {
             var b = frameBatch[i];
-            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "Update", CallUpdate);
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, Phase.Update);
         }
         for (int i = lateFrom; i < frameBatch.Count; i++)
         {
             var b = frameBatch[i];
-            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "LateUpdate", CallLateUpdate);
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, Phase.LateUpdate);
         }
         frameBatch.Clear();
     }
@@ -172,7 +171,9 @@ public sealed class Runtime
 
     private void RunCoroutines()
     {
-        var batch = coroutines.ToArray();
+        var batch = coroutineBatch;
+        batch.Clear();
+        batch.AddRange(coroutines);
         coroutines.Clear();
         foreach (var co in batch)
         {
@@ -181,6 +182,7 @@ public sealed class Runtime
         }
         // Sequences started while stepping were added to the list directly; drop finished ones.
         coroutines.RemoveAll(c => c.finished);
+        batch.Clear();
     }
 
     private void TickDelayedDestroys()
@@ -195,18 +197,30 @@ public sealed class Runtime
         }
     }
 
-    internal static void Guard(Behaviour b, string what, Action action)
+    /// <summary>The lifecycle calls, so that a guarded call needs no delegate per behaviour and frame.</summary>
+    internal enum Phase { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
+
+    /// <summary>Calls one lifecycle method; a fault is logged and the game goes on.</summary>
+    internal static void Guard(Behaviour b, Phase phase)
     {
-        try { action(); }
-        catch (Exception e) { Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}"); }
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Awake: b.Awake(); break;
+                case Phase.OnEnable: b.OnEnable(); break;
+                case Phase.Start: b.Start(); break;
+                case Phase.Update: b.Update(); break;
+                case Phase.LateUpdate: b.LateUpdate(); break;
+                case Phase.OnDisable: b.OnDisable(); break;
+                case Phase.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Failed(b, phase.ToString(), e); }
     }
 
-    /// <summary>As <see cref="Guard(Behaviour, string, Action)"/> with a shared call, so the every-frame calls allocate nothing.</summary>
-    private static void Guard(Behaviour b, string what, Action<Behaviour> call)
-    {
-        try { call(b); }
-        catch (Exception e) { Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}"); }
-    }
+    internal static void Failed(Behaviour b, string what, Exception e) =>
+        Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}");
 
     internal void OnComponentAdded(Component c)
     {
@@ -224,13 +238,13 @@ public sealed class Runtime
         if (!b.awoken)
         {
             b.awoken = true;
-            Guard(b, "Awake", b.Awake);
+            Guard(b, Phase.Awake);
             if (b.gameObject.isDestroyed || !b.gameObject.activeInHierarchy) return;
         }
         if (b.enabled && !b.enabledCalled)
         {
             b.enabledCalled = true;
-            Guard(b, "OnEnable", b.OnEnable);
+            Guard(b, Phase.OnEnable);
             if (!b.started) startQueue.Add(b);
         }
     }
@@ -240,7 +254,7 @@ public sealed class Runtime
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
         b.StopAllCoroutines();
-        Guard(b, "OnDisable", b.OnDisable);
+        Guard(b, Phase.OnDisable);
     }
 
     internal void OnActiveChanged(GameObject go, bool nowActive)
@@ -292,7 +306,7 @@ public sealed class Runtime
                 foreach (var obj in all)
                 {
                     foreach (var c in obj.Components.ToArray())
-                        if (c is Behaviour b && b.awoken) Guard(b, "OnDestroy", b.OnDestroy);
+                        if (c is Behaviour b && b.awoken) Guard(b, Phase.OnDestroy);
                     obj.isDestroyed = true;
                 }
                 go.transform.Detach();

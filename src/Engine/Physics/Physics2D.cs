@@ -24,6 +24,8 @@ public sealed class Physics2D
     private readonly Dictionary<int, int> staticSlot = new();
     private bool staticsChanged;
     private float widestStatic;
+    private readonly List<(Collider2D a, Collider2D b)> began = new(), stayed = new(), ended = new();
+    private readonly List<Component> snapshot = new();
     private int nextId;
     // Parents' world matrices and scales, worked out once per frame: a board's tiles share a few dozen rows.
     private readonly Dictionary<Transform, (Matrix3x2 toWorld, Vector3 scale)> parentFrames = new();
@@ -59,9 +61,9 @@ public sealed class Physics2D
         now.Clear();
         FindPairs(now);
 
-        var began = new List<(Collider2D a, Collider2D b)>();
-        var stayed = new List<(Collider2D a, Collider2D b)>();
-        var ended = new List<(Collider2D a, Collider2D b)>();
+        began.Clear();
+        stayed.Clear();
+        ended.Clear();
         foreach (var (key, pair) in now)
             (contacts.ContainsKey(key) ? stayed : began).Add(pair);
         foreach (var (key, pair) in contacts)
@@ -75,9 +77,11 @@ public sealed class Physics2D
         began.Sort(byIds);
         stayed.Sort(byIds);
         foreach (var (a, b) in ended) { Exit(a.gameObject, b); Exit(b.gameObject, a); }
-        foreach (var (a, b) in began) { Send(a.gameObject, b, (x, o) => x.OnTriggerEnter2D(o), "OnTriggerEnter2D"); Send(b.gameObject, a, (x, o) => x.OnTriggerEnter2D(o), "OnTriggerEnter2D"); }
-        foreach (var (a, b) in stayed) { Send(a.gameObject, b, (x, o) => x.OnTriggerStay2D(o), "OnTriggerStay2D"); Send(b.gameObject, a, (x, o) => x.OnTriggerStay2D(o), "OnTriggerStay2D"); }
+        foreach (var (a, b) in began) { Send(a.gameObject, b, Contact.Enter); Send(b.gameObject, a, Contact.Enter); }
+        foreach (var (a, b) in stayed) { Send(a.gameObject, b, Contact.Stay); Send(b.gameObject, a, Contact.Stay); }
     }
+
+    private enum Contact { Enter, Stay, Exit }
 
     private void FindPairs(Dictionary<long, (Collider2D a, Collider2D b)> into)
     {
@@ -106,8 +110,10 @@ public sealed class Physics2D
         {
             var e = sweep[i];
             // Boxes whose right edge lies at or left of this box's left edge can touch nothing from here on.
-            for (int k = open.Count - 1; k >= 0; k--)
-                if (sweep[open[k]].max.X <= e.min.X) open.RemoveAt(k);
+            int kept = 0;
+            for (int k = 0; k < open.Count; k++)
+                if (sweep[open[k]].max.X > e.min.X) open[kept++] = open[k];
+            open.RemoveRange(kept, open.Count - kept);
             foreach (int j in open) TryPair(sweep[j], e, into);
             open.Add(i);
             PairWithStatics(e, into);
@@ -166,20 +172,34 @@ public sealed class Physics2D
 
     private static long PairKey(Collider2D a, Collider2D b) => ((long)a.id << 32) | (uint)b.id;
 
-    private static void Exit(GameObject receiver, Collider2D other)
+    private void Exit(GameObject receiver, Collider2D other)
     {
         if (receiver.isDestroying || receiver.isDestroyed) return;
-        Send(receiver, other, (x, o) => x.OnTriggerExit2D(o), "OnTriggerExit2D");
+        Send(receiver, other, Contact.Exit);
     }
 
-    private static void Send(GameObject receiver, Collider2D other, Action<Behaviour, Collider2D> call, string what)
+    private void Send(GameObject receiver, Collider2D other, Contact contact)
     {
-        foreach (var c in receiver.Components.ToArray())
+        // The components present when the call began get it, once each, whatever a callback adds or removes.
+        var components = snapshot;
+        components.Clear();
+        components.AddRange(receiver.Components);
+        foreach (var c in components)
         {
             // Checked per call: an earlier callback may have destroyed or disabled the receiver.
             if (c is not Behaviour b || !b.isActiveAndEnabled || receiver.isDestroying) continue;
-            Runtime.Guard(b, what, () => call(b, other));
+            try
+            {
+                switch (contact)
+                {
+                    case Contact.Enter: b.OnTriggerEnter2D(other); break;
+                    case Contact.Stay: b.OnTriggerStay2D(other); break;
+                    default: b.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e) { Runtime.Failed(b, "OnTrigger" + contact + "2D", e); }
         }
+        components.Clear();
     }
 
     /// <summary>Active colliders whose boxes overlap the box at <paramref name="centre"/> of <paramref name="size"/> world units (touching edges do not count).</summary>
