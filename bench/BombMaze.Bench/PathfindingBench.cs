@@ -27,19 +27,26 @@ public static class PathfindingBench
         Console.WriteLine($"path search, {NumCols}x{NumRows} board, {Pairs} start/target pairs x {rounds} rounds, seed {seed}");
         Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}, {(Debugger.IsAttached ? "debugger" : "no debugger")}");
 
+        return SpeedUps(rounds, seed).Contains(null) ? 1 : 0;
+    }
+
+    /// <summary>Plain over fast mean time on each of the three boards (null where the paths differ), printing the tables.</summary>
+    public static double?[] SpeedUps(int rounds, int seed = DefaultSeed)
+    {
         // The walker search asks the board's grid queries for neighbours.
         TileUtils.numCols = NumCols;
         TileUtils.numRows = NumRows;
         var random = new Random(seed);
-        var ok = true;
-        ok &= RunBoard("maze: pillars + 30% bricks", GridBoard.Maze(random, NumCols, NumRows, MazeBrickShare), random, rounds);
-        ok &= RunBoard("open: nothing refused", new GridBoard(NumCols, NumRows), random, rounds);
-        // A character standing on its bomb cannot be reached: every search fills the walker's whole region.
-        ok &= RunBoard("sparse maze: pillars + 10% bricks, target refused", GridBoard.Maze(random, NumCols, NumRows, SparseBrickShare), random, rounds, refusedTargets: true);
-        return ok ? 0 : 1;
+        return
+        [
+            RunBoard("maze: pillars + 30% bricks", GridBoard.Maze(random, NumCols, NumRows, MazeBrickShare), random, rounds),
+            RunBoard("open: nothing refused", new GridBoard(NumCols, NumRows), random, rounds),
+            // A character standing on its bomb cannot be reached: every search fills the walker's whole region.
+            RunBoard("sparse maze: pillars + 10% bricks, target refused", GridBoard.Maze(random, NumCols, NumRows, SparseBrickShare), random, rounds, refusedTargets: true),
+        ];
     }
 
-    private static bool RunBoard(string title, GridBoard board, Random random, int rounds, bool refusedTargets = false)
+    private static double? RunBoard(string title, GridBoard board, Random random, int rounds, bool refusedTargets = false)
     {
         var pairs = new (Vector2 start, Vector2 target)[Pairs];
         for (var i = 0; i < Pairs; i++) pairs[i] = (board.RandomAllowedCell(random), board.RandomAllowedCell(random));
@@ -68,7 +75,7 @@ public static class PathfindingBench
             if (a == null != (b == null) || (a != null && !a.SequenceEqual(b!)))
             {
                 Console.WriteLine($"  MISMATCH {start} -> {target}");
-                return false;
+                return null;
             }
             if (a != null) { reachable++; totalLength += a.Count - 1; }
         }
@@ -81,7 +88,7 @@ public static class PathfindingBench
         Print("fast", fastTiming);
         Print("plain", plainTiming);
         Console.WriteLine($"  mean speed-up x{plainTiming.mean / fastTiming.mean:F1}, worst-case speed-up x{plainTiming.worst / fastTiming.worst:F1}");
-        return true;
+        return plainTiming.mean / fastTiming.mean;
     }
 
     private sealed class ExpansionCount(int numCols, int numRows) : MyAstarPathFinding(numCols, numRows)

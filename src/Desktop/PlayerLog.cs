@@ -11,6 +11,12 @@ public static class PlayerLog
     public static RotatingLogFile? Start(string? folder)
     {
         var path = Path.Combine(folder ?? UserFolders.LogFolder(), FILE_NAME);
+        if (!Path.IsPathRooted(path))
+        {
+            // No home folder to put it in: a relative one would land wherever the game is started from.
+            Log.Info("log", $"'{path}' is not an absolute path; logging to standard error only");
+            return null;
+        }
         var file = RotatingLogFile.Open(path);
         if (file == null) return null;
         var console = Log.Sink;

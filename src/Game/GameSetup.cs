@@ -24,7 +24,13 @@ public static class GameSetup
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
         runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
-        runtime.scenes.sceneLoaded += _ => SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
+        runtime.scenes.sceneLoaded += _ =>
+        {
+            SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
+            // A scene never starts paused: a pause dialog that went with the old scene unclosed (a replay
+            // confirmed over it) would otherwise leave game time stopped for good.
+            runtime.time.timeScale = 1f;
+        };
         runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
 
         int first = options.startScene;

@@ -8,8 +8,6 @@ namespace BombMaze;
 /// <summary>The running scene's state as one JSON object, for scripts and tests. Field names are kept stable.</summary>
 public static class StateDump
 {
-    /// <summary>Until the store keeps its own balance, the starting balance of a fresh install.</summary>
-
     public static JsonObject Build(Runtime runtime)
     {
         var previous = Runtime.Current;
@@ -38,8 +36,13 @@ public static class StateDump
                 ["adverts"] = ServiceDump.Adverts(),
                 ["purchases"] = ServiceDump.Purchases(),
                 ["config"] = ServiceDump.Config(),
-                ["dialogs"] = new JsonArray(),
+                ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
+                ["dialogs"] = Dialogs(),
+                ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
+                ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
+                ["settings"] = Settings(runtime),
             };
+            if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
                 dump["board"] = Board(board);
@@ -50,6 +53,54 @@ public static class StateDump
             previous?.MakeCurrent();
         }
     }
+
+    private static JsonArray Dialogs()
+    {
+        var list = new JsonArray();
+        foreach (var d in DialogController.instance?.dialogs ?? [])
+        {
+            if (!d.gameObject.isAlive) continue;
+            list.Add(new JsonObject
+            {
+                ["kind"] = d.dialogType.ToString(),
+                ["showing"] = d.isShowing,
+                ["visible"] = d.gameObject.activeSelfValue,
+                ["closing"] = d.IsClosing(),
+            });
+        }
+        return list;
+    }
+
+    private static JsonObject Settings(Runtime runtime) => new()
+    {
+        ["musicVolume"] = PlayerSettings.musicVolume,
+        ["effectsVolume"] = PlayerSettings.effectsVolume,
+        ["gameSpeed"] = PlayerSettings.gameSpeed,
+        ["dangerOverlay"] = PlayerSettings.dangerOverlay,
+        ["keepPowerUps"] = PlayerSettings.keepPowerUps,
+        ["uiScale"] = PlayerSettings.uiScale,
+        ["pauseOnFocusLoss"] = PlayerSettings.pauseOnFocusLoss,
+        ["keys"] = PlayerSettings.keyBindings.Serialize(),
+        ["window"] = runtime.securePrefs.GetString("window_placement", ""),
+        ["windowFocused"] = runtime.input.windowFocused,
+    };
+
+    private static EndGameDialog? EndDialog() =>
+        DialogController.instance?.dialogs.OfType<EndGameDialog>().LastOrDefault(d => d.gameObject.isAlive);
+
+    /// <summary>What the end dialog showed and what it stored for its level.</summary>
+    private static JsonObject EndGame(EndGameDialog end) => new()
+    {
+        ["win"] = end.isWin,
+        ["world"] = end.currWorld,
+        ["level"] = end.level,
+        ["score"] = end.score,
+        ["stars"] = end.starsEarned,
+        ["kills"] = Numbers(end.numKills.Select(t => int.TryParse(t?.text, out int n) ? n : 0)),
+        ["storedStars"] = LevelController.GetNumStarInWorld(end.currWorld, end.level),
+        ["unlockedLevel"] = LevelController.GetUnlockLevel(end.currWorld),
+        ["rubies"] = CurrencyController.GetBalance(),
+    };
 
     private static JsonArray Numbers(IEnumerable<int> values) => new(values.Select(v => (JsonNode)v).ToArray());
 
@@ -99,6 +150,7 @@ public static class StateDump
             ["numBombUsing"] = board.numBombUsing,
             ["monsters"] = board.monsters.Count,
             ["kills"] = board.killTimes.Count,
+            ["tomb"] = board.tomb != null && board.tomb.isAlive,
             ["tiles"] = tiles,
             ["walkers"] = walkers,
         };

@@ -30,6 +30,8 @@ public class CommandLineTests
             Assert.True(Parse("--headless", "--scene", "1").headless);
             Assert.Equal(1, Parse("--scene=1").game.startScene);
             Assert.True(Parse("-h").help);
+            Assert.Null(Parse().game.configUrl);
+            Assert.Equal("http://127.0.0.1:8080/config.txt", Parse("--config-url=http://127.0.0.1:8080/config.txt").game.configUrl);
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -50,6 +52,8 @@ public class CommandLineTests
     [InlineData("--levels /no/such/folder", "--levels: no such folder")]
     [InlineData("--level 1:1 --scene 0", "cannot be combined with --scene 0")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--config-url file:///etc/passwd", "--config-url wants an http or https address")]
+    [InlineData("--config-url localhost:8080", "--config-url wants an http or https address")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_fault(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

@@ -50,10 +50,10 @@ public class SceneRendererTests
         Sprite("b", world, Vector2.Zero);
         var top = new GameObject("top canvas", rect: true).AddComponent<Canvas>();
         top.sortingOrder = 5;
-        new GameObject("top image", top.transform, rect: true).AddComponent<Image>();
+        Rect("top image", top.transform, new Vector2(100, 100), new Vector2(50, 50)).gameObject.AddComponent<Image>();
         var low = new GameObject("low canvas", rect: true).AddComponent<Canvas>();
         low.sortingOrder = 1;
-        var lowImage = new GameObject("low image", low.transform, rect: true).AddComponent<Image>();
+        var lowImage = Rect("low image", low.transform, new Vector2(100, 100), new Vector2(50, 50)).gameObject.AddComponent<Image>();
         lowImage.sprite = "panel";
         a.transform.SetSiblingIndex(1); // now b, a, a1
 
@@ -66,7 +66,8 @@ public class SceneRendererTests
     // window size -> where the view lies; a one-unit sprite at the camera's centre is 1/7.2 of the view tall
     [InlineData(1280, 720, 0, 0, 1280, 720)]
     [InlineData(1920, 720, 320, 0, 1280, 720)]
-    [InlineData(1280, 1000, 0, 140, 1280, 720)]
+    [InlineData(1280, 1000, 0, 100, 1280, 800)]
+    [InlineData(1280, 800, 0, 0, 1280, 800)]
     [InlineData(640, 360, 0, 0, 640, 360)]
     public void The_board_is_scaled_to_the_view_height_and_centred_in_the_letterbox(int windowW, int windowH, int x, int y, int w, int h)
     {
@@ -111,8 +112,9 @@ public class SceneRendererTests
         outer.gameObject.AddComponent<RectMask2D>();
         var inner = Rect("inner", outer, new Vector2(300, 0), new Vector2(400, 100));
         inner.gameObject.AddComponent<RectMask2D>();
-        Rect("content", inner, Vector2.Zero, new Vector2(50, 50)).gameObject.AddComponent<Image>();
-        Rect("after", canvas.transform, Vector2.Zero, new Vector2(10, 10)).gameObject.AddComponent<Image>();
+        Rect("content", inner, new Vector2(250, 75), new Vector2(50, 50)).gameObject.AddComponent<Image>();
+        Rect("outside the masks", inner, Vector2.Zero, new Vector2(50, 50)).gameObject.AddComponent<Image>();
+        Rect("after", canvas.transform, new Vector2(10, 10), new Vector2(10, 10)).gameObject.AddComponent<Image>();
 
         var target = Draw(sim, Library(), Letterbox.Fit(1280, 720));
 
@@ -121,7 +123,7 @@ public class SceneRendererTests
             "clip 0,0 1280x720", "fill 0,0 1280x720",
             "clip 0,420 400x200",       // outer: x 0..400, y 100..300
             "clip 100,570 300x50",      // inner: x 100..500, y 50..150, cut by the outer to x 100..400, y 100..150
-            "quad flat",
+            "quad flat",                // the content; the image outside both masks is not handed on
             "clip 0,420 400x200",
             "clip 0,0 1280x720",
             "quad flat",
@@ -208,6 +210,20 @@ public class SceneRendererTests
         Assert.Equal(260f + 20 * 1.15f, second.topLeft.Y, 2);
         Assert.Equal(20f, first.pixelSize, 3);
         Assert.Equal(new Color(0, 0, 0, 128), target.texts[0].color);
+    }
+
+    [Fact]
+    public void Sprites_wholly_outside_the_view_or_their_mask_are_not_handed_on()
+    {
+        var (sim, world) = World();
+        Sprite("inside", world, Vector2.Zero);
+        Sprite("edge", world, new Vector2(6.4f + 0.4f, 0));   // half a unit wide, reaching into the view
+        Sprite("beyond", world, new Vector2(6.4f + 0.6f, 0)); // its left edge right of the view
+        Sprite("below", world, new Vector2(0, -4.2f));
+
+        var target = Draw(sim, Library("inside", "edge", "beyond", "below"), Letterbox.Fit(1280, 720));
+
+        Assert.Equal(["inside", "edge"], target.quads.Select(q => q.picture));
     }
 
     [Fact]

@@ -15,32 +15,39 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     /// <summary>A line as zero-terminated UTF-8 with its width at the font's load size.</summary>
     private sealed record TextLine(byte[] utf8, float width);
 
-    private readonly TextureCache textures;
+    private readonly TextureAtlas atlas;
     private readonly FontSet fonts = new();
     private readonly Dictionary<(string, bool), TextLine> lines = new();
 
-    public RaylibDrawTarget(SpriteLibrary library)
+    public RaylibDrawTarget(SpriteLibrary library, AtlasCache? cache)
     {
-        textures = new TextureCache(library);
+        atlas = new TextureAtlas(library, cache);
         // Mirrored sprites reverse the corner order; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
     }
 
-    public void Fill(int x, int y, int width, int height, Color color) => Raylib.DrawRectangle(x, y, width, height, ToRaylib(color));
+    /// <summary>A clear inside the scissor box: no quad to shade, which a software renderer feels most.</summary>
+    public void Fill(int x, int y, int width, int height, Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(ToRaylib(color));
+    }
 
     public void Draw(SpriteRecipe? picture, in Quad q, Color tint)
     {
-        uint texture = picture == null ? Rlgl.GetTextureIdDefault() : textures.Get(picture).Id;
-        Rlgl.SetTexture(texture);
+        var at = picture == null ? atlas.white : atlas.Get(picture);
+        // The same page as the quad before continues Raylib's batch; only a change of page (or the font) starts a draw call.
+        float du = at.u1 - at.u0, dv = at.v1 - at.v0;
+        float u0 = at.u0 + q.u0 * du, u1 = at.u0 + q.u1 * du, v0 = at.v0 + q.v0 * dv, v1 = at.v0 + q.v1 * dv;
+        Rlgl.SetTexture(at.texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.r, tint.g, tint.b, tint.a);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(q.u0, q.v0); Rlgl.Vertex2f(q.upperLeft.X, q.upperLeft.Y);
-        Rlgl.TexCoord2f(q.u0, q.v1); Rlgl.Vertex2f(q.lowerLeft.X, q.lowerLeft.Y);
-        Rlgl.TexCoord2f(q.u1, q.v1); Rlgl.Vertex2f(q.lowerRight.X, q.lowerRight.Y);
-        Rlgl.TexCoord2f(q.u1, q.v0); Rlgl.Vertex2f(q.upperRight.X, q.upperRight.Y);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(q.upperLeft.X, q.upperLeft.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(q.lowerLeft.X, q.lowerLeft.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(q.lowerRight.X, q.lowerRight.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(q.upperRight.X, q.upperRight.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public unsafe void DrawText(in TextRun run)
@@ -78,7 +85,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
 
     public void Dispose()
     {
-        textures.Dispose();
+        atlas.Dispose();
         fonts.Dispose();
     }
 }

@@ -10,7 +10,7 @@ namespace BombMaze.Desktop;
 /// <summary>Copies the window's keyboard, mouse, touch and first gamepad into the game's input before each frame.</summary>
 public sealed class RaylibInput
 {
-    private const int GAMEPAD = 0;
+    private readonly GamepadPicker pads = new();
     /// <summary>Stick travel below this (0..1) reads as centred, against drift.</summary>
     private const float STICK_DEAD_ZONE = 0.2f;
 
@@ -34,6 +34,7 @@ public sealed class RaylibInput
     /// <summary>Reads the devices into <paramref name="input"/>; positions relative to the view's lower-left corner.</summary>
     public void Apply(InputState input, Letterbox view)
     {
+        input.SetWindowFocused(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         foreach (var (key, raylib) in KeyMap) input.SetKey(key, Raylib.IsKeyDown(raylib));
         // Keys pressed and let go between two frames never show as down; the press queue still has them.
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
@@ -76,15 +77,16 @@ public sealed class RaylibInput
     private void ReadGamepad(InputState input)
     {
         buttonsHeld.Clear();
-        if (!Raylib.IsGamepadAvailable(GAMEPAD))
+        int pad = pads.Pick(i => Raylib.IsGamepadAvailable(i), i => Raylib.GetGamepadName_(i) ?? "unnamed pad");
+        if (pad < 0)
         {
             input.SetGamepad(false, Vector2.Zero, buttonsHeld);
             return;
         }
         foreach (var (button, raylib) in ButtonMap)
-            if (Raylib.IsGamepadButtonDown(GAMEPAD, raylib)) buttonsHeld.Add(button);
+            if (Raylib.IsGamepadButtonDown(pad, raylib)) buttonsHeld.Add(button);
         // The pad reports y down; the game wants y up.
-        var stick = new Vector2(Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftY));
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         if (stick.Length() < STICK_DEAD_ZONE) stick = Vector2.Zero;
         input.SetGamepad(true, stick, buttonsHeld);
     }

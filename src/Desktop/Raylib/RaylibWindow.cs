@@ -7,7 +7,7 @@ namespace BombMaze.Desktop;
 /// <summary>The game's resizable, letterboxed Raylib window with its devices, sound output and renderer.</summary>
 public sealed class RaylibWindow : IGameWindow, IDisposable
 {
-    private const int MIN_WINDOW_WIDTH = 320, MIN_WINDOW_HEIGHT = 180;
+    private const int MIN_WINDOW_WIDTH = WindowPlacement.MIN_WIDTH, MIN_WINDOW_HEIGHT = WindowPlacement.MIN_HEIGHT;
     private const string TITLE = "Bomb Maze";
 
     private readonly RaylibInput input = new();
@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     private RaylibDrawTarget? drawTarget;
     private SceneRenderer? renderer;
     private AudioOutput? audio;
+    private WindowState? state;
 
     private RaylibWindow(TraceLogLevel traceLevel) => this.traceLevel = traceLevel;
 
@@ -40,19 +41,20 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     /// <summary>Gets the pictures ready and opens the sound device for <paramref name="runtime"/>.</summary>
     public void Attach(Runtime runtime, SpriteLibrary library)
     {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        library.RenderAll();
-        Log.Info("art", $"pictures drawn in {started.ElapsedMilliseconds} ms");
-        drawTarget = new RaylibDrawTarget(library);
+        drawTarget = new RaylibDrawTarget(library, new AtlasCache(AtlasCache.DefaultFolder()));
         renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
+        state = new WindowState(runtime.securePrefs);
+        state.Restore();
+        SettingsTemplate.isFullScreen = () => state.fullScreen;
+        SettingsTemplate.setFullScreen = state.SetFullScreen;
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
     public Letterbox BeginFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        state?.Update();
         return Raylib.IsWindowMinimized() ? new Letterbox(0, 0, 0, 0) : Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
@@ -64,9 +66,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
 
     public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer?.Draw(runtime, view);
+        Draw(runtime, view);
         screenshots = windowKeys.Screenshots(screenshots);
         if (screenshots.Count > 0)
         {
@@ -75,6 +75,14 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
             foreach (var file in screenshots) SaveScreenshot(file, view);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Starts a frame and draws the scene into it; <c>EndDrawing</c> shows it (split out for the benchmarks).</summary>
+    public void Draw(Runtime runtime, Letterbox view)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer?.Draw(runtime, view);
     }
 
     /// <summary>Saves the game's view (not the black bars) as PNG. Raylib's TakeScreenshot would drop the folder part.</summary>

@@ -17,16 +17,21 @@ public sealed class WavWriter : IDisposable
     private readonly byte[] buffer = new byte[8192];
     private long dataBytes;
     private bool disposed;
+    private readonly string name;
+
+    /// <summary>Set when a write failed (a full disk, say): capturing stopped there, with one log line.</summary>
+    public bool failed { get; private set; }
 
     public int sampleRate { get; }
     public long samplesWritten => dataBytes / 2;
 
     public WavWriter(string path, int sampleRate = AudioMixer.SAMPLE_RATE)
-        : this(new FileStream(path, FileMode.Create, FileAccess.Write), sampleRate, ownsStream: true) { }
+        : this(new FileStream(path, FileMode.Create, FileAccess.Write), sampleRate, ownsStream: true, name: path) { }
 
     /// <summary>Writes to a seekable stream, which is closed on dispose when <paramref name="ownsStream"/>.</summary>
-    public WavWriter(Stream stream, int sampleRate = AudioMixer.SAMPLE_RATE, bool ownsStream = false)
+    public WavWriter(Stream stream, int sampleRate = AudioMixer.SAMPLE_RATE, bool ownsStream = false, string name = "the capture")
     {
+        this.name = name;
         if (!stream.CanSeek || !stream.CanWrite) throw new ArgumentException("A WAV file needs a writable, seekable stream.", nameof(stream));
         this.stream = stream;
         this.ownsStream = ownsStream;
@@ -48,7 +53,17 @@ public sealed class WavWriter : IDisposable
     /// <summary>Appends samples in −1..1 (values outside are clipped).</summary>
     public void Write(ReadOnlySpan<float> samples)
     {
-        if (disposed) return;
+        if (disposed || failed) return;
+        try { WriteSamples(samples); }
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        {
+            failed = true;
+            Log.Error("audio", $"capture into '{name}' stopped: {e.Message}; the game goes on without it");
+        }
+    }
+
+    private void WriteSamples(ReadOnlySpan<float> samples)
+    {
         while (samples.Length > 0)
         {
             int n = Math.Min(samples.Length, buffer.Length / 2);
@@ -82,16 +97,37 @@ public sealed class WavWriter : IDisposable
         stream.Write(h);
     }
 
-    /// <summary>Fixes the header's sizes and closes the file.</summary>
+    /// <summary>Fixes the header's sizes and closes the file. Never throws: a capture that failed is left as far as it got.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        long end = stream.Position;
-        stream.Position = 0;
-        WriteHeader();
-        stream.Position = end;
-        stream.Flush();
-        if (ownsStream) stream.Dispose();
+        try
+        {
+            if (!failed)
+            {
+                long end = stream.Position;
+                stream.Position = 0;
+                WriteHeader();
+                stream.Position = end;
+                stream.Flush();
+            }
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        {
+            failed = true;
+            Log.Error("audio", $"capture into '{name}' could not be finished: {e.Message}");
+        }
+        finally
+        {
+            if (ownsStream) CloseQuietly();
+        }
+    }
+
+    // Closing flushes what is buffered; on a full disk that fails again, and has been said already.
+    private void CloseQuietly()
+    {
+        try { stream.Dispose(); }
+        catch (Exception e) when (e is IOException or NotSupportedException) { }
     }
 }

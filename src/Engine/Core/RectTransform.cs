@@ -78,9 +78,13 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>True when the world point lies inside the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 world)
+    public bool ContainsWorldPoint(Vector2 world) => ContainsWorldPoint(world, localToWorld);
+
+    /// <summary>As <see cref="ContainsWorldPoint(Vector2)"/> with this transform's local-to-world matrix already known.</summary>
+    public bool ContainsWorldPoint(Vector2 world, in Matrix3x2 toWorld)
     {
-        var p = Vector2.Transform(world, worldToLocal);
+        Matrix3x2.Invert(toWorld, out var toLocal);
+        var p = Vector2.Transform(world, toLocal);
         var (min, s) = rect;
         return p.X >= min.X && p.Y >= min.Y && p.X <= min.X + s.X && p.Y <= min.Y + s.Y;
     }

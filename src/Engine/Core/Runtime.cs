@@ -47,6 +47,12 @@ public sealed class Runtime
     internal readonly List<Coroutine> coroutines = new();
     internal readonly YieldPlaces yieldPlaces = new();
     private readonly List<Behaviour> behaviours = new();
+    // Only behaviours that do something every frame are visited every frame: a board of idle tiles costs nothing.
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
+    private readonly List<Behaviour> frameBatch = new();
+    private static readonly Dictionary<Type, (bool update, bool lateUpdate)> overrides = new();
+    private readonly List<Coroutine> coroutineBatch = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<(GameObject obj, float left)> delayedDestroys = new();
@@ -124,23 +130,50 @@ public sealed class Runtime
                 if (b.started || b.gameObject.isDestroyed) continue;
                 if (!b.isActiveAndEnabled) continue; // queued again when it is enabled
                 b.started = true;
-                Guard(b, "Start", b.Start);
+                Guard(b, Phase.Start);
             }
         }
     }
 
     private void RunUpdates()
     {
-        var batch = behaviours.ToArray();
-        foreach (var b in batch)
-            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "Update", b.Update);
-        foreach (var b in batch)
-            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, "LateUpdate", b.LateUpdate);
+        // Behaviours made during the updates wait for the next frame, as they always have.
+        frameBatch.Clear();
+        frameBatch.AddRange(updaters);
+        int lateFrom = frameBatch.Count;
+        frameBatch.AddRange(lateUpdaters);
+        for (int i = 0; i < lateFrom; i++)
+        {
+            var b = frameBatch[i];
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, Phase.Update);
+        }
+        for (int i = lateFrom; i < frameBatch.Count; i++)
+        {
+            var b = frameBatch[i];
+            if (b.started && b.isActiveAndEnabled && !b.gameObject.isDestroying) Guard(b, Phase.LateUpdate);
+        }
+        frameBatch.Clear();
+    }
+
+    /// <summary>Which of Update and LateUpdate a behaviour's class overrides, worked out once per class.</summary>
+    private static (bool update, bool lateUpdate) Overrides(Type type)
+    {
+        lock (overrides)
+        {
+            if (overrides.TryGetValue(type, out var known)) return known;
+            static bool Overridden(Type t, string name) =>
+                t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+            var found = (Overridden(type, nameof(Behaviour.Update)), Overridden(type, nameof(Behaviour.LateUpdate)));
+            overrides[type] = found;
+            return found;
+        }
     }
 
     private void RunCoroutines()
     {
-        var batch = coroutines.ToArray();
+        var batch = coroutineBatch;
+        batch.Clear();
+        batch.AddRange(coroutines);
         coroutines.Clear();
         foreach (var co in batch)
         {
@@ -149,6 +182,7 @@ public sealed class Runtime
         }
         // Sequences started while stepping were added to the list directly; drop finished ones.
         coroutines.RemoveAll(c => c.finished);
+        batch.Clear();
     }
 
     private void TickDelayedDestroys()
@@ -163,17 +197,39 @@ public sealed class Runtime
         }
     }
 
-    internal static void Guard(Behaviour b, string what, Action action)
+    /// <summary>The lifecycle calls, so that a guarded call needs no delegate per behaviour and frame.</summary>
+    internal enum Phase { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
+
+    /// <summary>Calls one lifecycle method; a fault is logged and the game goes on.</summary>
+    internal static void Guard(Behaviour b, Phase phase)
     {
-        try { action(); }
-        catch (Exception e) { Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}"); }
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Awake: b.Awake(); break;
+                case Phase.OnEnable: b.OnEnable(); break;
+                case Phase.Start: b.Start(); break;
+                case Phase.Update: b.Update(); break;
+                case Phase.LateUpdate: b.LateUpdate(); break;
+                case Phase.OnDisable: b.OnDisable(); break;
+                case Phase.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Failed(b, phase.ToString(), e); }
     }
+
+    internal static void Failed(Behaviour b, string what, Exception e) =>
+        Log.Error("engine", $"{what} of {b.GetType().Name} on '{b.name}' failed: {e}");
 
     internal void OnComponentAdded(Component c)
     {
         c.OnAttachedInternal();
         if (c is not Behaviour b) return;
         behaviours.Add(b);
+        var (update, lateUpdate) = Overrides(b.GetType());
+        if (update) updaters.Add(b);
+        if (lateUpdate) lateUpdaters.Add(b);
         if (b.gameObject.activeInHierarchy) Activate(b);
     }
 
@@ -182,13 +238,13 @@ public sealed class Runtime
         if (!b.awoken)
         {
             b.awoken = true;
-            Guard(b, "Awake", b.Awake);
+            Guard(b, Phase.Awake);
             if (b.gameObject.isDestroyed || !b.gameObject.activeInHierarchy) return;
         }
         if (b.enabled && !b.enabledCalled)
         {
             b.enabledCalled = true;
-            Guard(b, "OnEnable", b.OnEnable);
+            Guard(b, Phase.OnEnable);
             if (!b.started) startQueue.Add(b);
         }
     }
@@ -198,7 +254,7 @@ public sealed class Runtime
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
         b.StopAllCoroutines();
-        Guard(b, "OnDisable", b.OnDisable);
+        Guard(b, Phase.OnDisable);
     }
 
     internal void OnActiveChanged(GameObject go, bool nowActive)
@@ -250,7 +306,7 @@ public sealed class Runtime
                 foreach (var obj in all)
                 {
                     foreach (var c in obj.Components.ToArray())
-                        if (c is Behaviour b && b.awoken) Guard(b, "OnDestroy", b.OnDestroy);
+                        if (c is Behaviour b && b.awoken) Guard(b, Phase.OnDestroy);
                     obj.isDestroyed = true;
                 }
                 go.transform.Detach();
@@ -260,6 +316,8 @@ public sealed class Runtime
         if (anyDestroyed)
         {
             behaviours.RemoveAll(b => b.gameObject.isDestroyed);
+            updaters.RemoveAll(b => b.gameObject.isDestroyed);
+            lateUpdaters.RemoveAll(b => b.gameObject.isDestroyed);
             startQueue.RemoveAll(b => b.gameObject.isDestroyed);
             physics.RemoveDestroyed();
             anyDestroyed = false;

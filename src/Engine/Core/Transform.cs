@@ -37,10 +37,21 @@ public class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                        * Matrix3x2.CreateRotation(localRotationZ * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            var local = localMatrix;
             return parent == null ? local : local * parent.localToWorld;
+        }
+    }
+
+    /// <summary>Scale, then z rotation, then translation; without a rotation (nearly always) no trigonometry is needed.</summary>
+    public Matrix3x2 localMatrix
+    {
+        get
+        {
+            var p = localPosition;
+            if (localRotationZ == 0f) return new Matrix3x2(localScale.X, 0f, 0f, localScale.Y, p.X, p.Y);
+            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                   * Matrix3x2.CreateRotation(localRotationZ * MathF.PI / 180f)
+                   * Matrix3x2.CreateTranslation(p.X, p.Y);
         }
     }
 

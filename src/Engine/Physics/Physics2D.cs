@@ -7,7 +7,9 @@ namespace BombMaze.Engine;
 /// interiors do (touching edges do not count); two colliders on one object never contact. For each pair,
 /// in the frame it begins every active enabled behaviour of both objects gets <see cref="Behaviour.OnTriggerEnter2D"/>
 /// with the other collider, in later frames <see cref="Behaviour.OnTriggerStay2D"/>, and in the frame it ends
-/// <see cref="Behaviour.OnTriggerExit2D"/> (not to objects being destroyed).
+/// <see cref="Behaviour.OnTriggerExit2D"/> (not to objects being destroyed). Two colliders marked
+/// <see cref="Collider2D.isStatic"/> never contact; the many static ones of a full board cost a bounds check
+/// each a frame and are searched, not swept, for the few that move.
 /// </summary>
 public sealed class Physics2D
 {
@@ -17,7 +19,18 @@ public sealed class Physics2D
     private Dictionary<long, (Collider2D a, Collider2D b)> spare = new();
     private readonly List<Entry> sweep = new();
     private readonly List<int> open = new();
+    // Static colliders by left edge, kept across frames; re-sorted only when the set or a box changed.
+    private readonly List<Entry> statics = new();
+    private readonly Dictionary<int, int> staticSlot = new();
+    private bool staticsChanged;
+    private float widestStatic;
+    private readonly List<(Collider2D a, Collider2D b)> began = new(), stayed = new(), ended = new();
+    private readonly List<Component> snapshot = new();
     private int nextId;
+    // Parents' world matrices and scales, worked out once per frame: a board's tiles share a few dozen rows.
+    private readonly Dictionary<Transform, (Matrix3x2 toWorld, Vector3 scale)> parentFrames = new();
+    private static readonly Comparison<Entry> ByLeftEdge =
+        (x, y) => x.min.X != y.min.X ? x.min.X.CompareTo(y.min.X) : x.collider.id.CompareTo(y.collider.id);
 
     private readonly record struct Entry(Collider2D collider, Vector2 min, Vector2 max);
 
@@ -32,9 +45,14 @@ public sealed class Physics2D
     {
         c.id = nextId++;
         colliders.Add(c);
+        if (c.isStatic) staticsChanged = true;
     }
 
-    internal void RemoveDestroyed() => colliders.RemoveAll(c => c.gameObject.isDestroyed);
+    internal void RemoveDestroyed()
+    {
+        if (colliders.RemoveAll(c => c.gameObject.isDestroyed && c.isStatic) > 0) staticsChanged = true;
+        colliders.RemoveAll(c => c.gameObject.isDestroyed);
+    }
 
     /// <summary>Finds overlapping pairs (sort and sweep on x) and calls the behaviours of both objects.</summary>
     internal void Step()
@@ -43,9 +61,9 @@ public sealed class Physics2D
         now.Clear();
         FindPairs(now);
 
-        var began = new List<(Collider2D a, Collider2D b)>();
-        var stayed = new List<(Collider2D a, Collider2D b)>();
-        var ended = new List<(Collider2D a, Collider2D b)>();
+        began.Clear();
+        stayed.Clear();
+        ended.Clear();
         foreach (var (key, pair) in now)
             (contacts.ContainsKey(key) ? stayed : began).Add(pair);
         foreach (var (key, pair) in contacts)
@@ -59,57 +77,129 @@ public sealed class Physics2D
         began.Sort(byIds);
         stayed.Sort(byIds);
         foreach (var (a, b) in ended) { Exit(a.gameObject, b); Exit(b.gameObject, a); }
-        foreach (var (a, b) in began) { Send(a.gameObject, b, (x, o) => x.OnTriggerEnter2D(o), "OnTriggerEnter2D"); Send(b.gameObject, a, (x, o) => x.OnTriggerEnter2D(o), "OnTriggerEnter2D"); }
-        foreach (var (a, b) in stayed) { Send(a.gameObject, b, (x, o) => x.OnTriggerStay2D(o), "OnTriggerStay2D"); Send(b.gameObject, a, (x, o) => x.OnTriggerStay2D(o), "OnTriggerStay2D"); }
+        foreach (var (a, b) in began) { Send(a.gameObject, b, Contact.Enter); Send(b.gameObject, a, Contact.Enter); }
+        foreach (var (a, b) in stayed) { Send(a.gameObject, b, Contact.Stay); Send(b.gameObject, a, Contact.Stay); }
     }
+
+    private enum Contact { Enter, Stay, Exit }
 
     private void FindPairs(Dictionary<long, (Collider2D a, Collider2D b)> into)
     {
         sweep.Clear();
+        parentFrames.Clear();
+        int activeStatics = 0;
         foreach (var c in colliders)
         {
             if (!c.isActive) continue;
-            var (min, max) = c.bounds;
+            var (min, max) = c.isStatic ? StaticBounds(c) : c.bounds;
             if (!(min.X <= max.X) || !(min.Y <= max.Y)) continue; // NaN positions never touch anything
+            if (c.isStatic)
+            {
+                activeStatics++;
+                // A static box that moved, or one not yet in the order, means the order must be redone.
+                if (!staticSlot.TryGetValue(c.id, out int slot) || statics[slot].min != min || statics[slot].max != max) staticsChanged = true;
+                continue;
+            }
             sweep.Add(new Entry(c, min, max));
         }
-        sweep.Sort((x, y) => x.min.X != y.min.X ? x.min.X.CompareTo(y.min.X) : x.collider.id.CompareTo(y.collider.id));
+        if (staticsChanged || activeStatics != statics.Count) RebuildStatics();
+        sweep.Sort(ByLeftEdge);
 
         open.Clear();
         for (int i = 0; i < sweep.Count; i++)
         {
             var e = sweep[i];
             // Boxes whose right edge lies at or left of this box's left edge can touch nothing from here on.
-            open.RemoveAll(j => sweep[j].max.X <= e.min.X);
-            foreach (int j in open)
-            {
-                var o = sweep[j];
-                if (o.collider.gameObject == e.collider.gameObject) continue;
-                if (!(o.max.Y > e.min.Y && e.max.Y > o.min.Y)) continue;
-                if (!(o.max.X > e.min.X)) continue;
-                var (a, b) = o.collider.id < e.collider.id ? (o.collider, e.collider) : (e.collider, o.collider);
-                into[PairKey(a, b)] = (a, b);
-            }
+            int kept = 0;
+            for (int k = 0; k < open.Count; k++)
+                if (sweep[open[k]].max.X > e.min.X) open[kept++] = open[k];
+            open.RemoveRange(kept, open.Count - kept);
+            foreach (int j in open) TryPair(sweep[j], e, into);
             open.Add(i);
+            PairWithStatics(e, into);
         }
+    }
+
+    /// <summary>Pairs a moving box with the static boxes it overlaps: those whose left edge lies within reach of it.</summary>
+    private void PairWithStatics(Entry e, Dictionary<long, (Collider2D a, Collider2D b)> into)
+    {
+        float from = e.min.X - widestStatic;
+        int lo = 0, hi = statics.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (statics[mid].min.X < from) lo = mid + 1; else hi = mid;
+        }
+        for (int k = lo; k < statics.Count && statics[k].min.X < e.max.X; k++) TryPair(statics[k], e, into);
+    }
+
+    private static void TryPair(Entry o, Entry e, Dictionary<long, (Collider2D a, Collider2D b)> into)
+    {
+        if (o.collider.gameObject == e.collider.gameObject) return;
+        if (!(o.max.Y > e.min.Y && e.max.Y > o.min.Y)) return;
+        // The caller sees to the other side: o starts left of e's right edge.
+        if (!(o.max.X > e.min.X)) return;
+        var (a, b) = o.collider.id < e.collider.id ? (o.collider, e.collider) : (e.collider, o.collider);
+        into[PairKey(a, b)] = (a, b);
+    }
+
+    private (Vector2 min, Vector2 max) StaticBounds(Collider2D c)
+    {
+        var parent = c.transform.parent;
+        if (parent == null) return c.bounds;
+        if (!parentFrames.TryGetValue(parent, out var frame))
+            parentFrames[parent] = frame = (parent.localToWorld, parent.lossyScale);
+        return c.BoundsUnder(frame.toWorld, frame.scale);
+    }
+
+    private void RebuildStatics()
+    {
+        statics.Clear();
+        staticSlot.Clear();
+        widestStatic = 0f;
+        foreach (var c in colliders)
+        {
+            if (!c.isStatic || !c.isActive) continue;
+            var (min, max) = StaticBounds(c);
+            if (!(min.X <= max.X) || !(min.Y <= max.Y)) continue;
+            statics.Add(new Entry(c, min, max));
+            widestStatic = MathF.Max(widestStatic, max.X - min.X);
+        }
+        statics.Sort(ByLeftEdge);
+        for (int i = 0; i < statics.Count; i++) staticSlot[statics[i].collider.id] = i;
+        staticsChanged = false;
     }
 
     private static long PairKey(Collider2D a, Collider2D b) => ((long)a.id << 32) | (uint)b.id;
 
-    private static void Exit(GameObject receiver, Collider2D other)
+    private void Exit(GameObject receiver, Collider2D other)
     {
         if (receiver.isDestroying || receiver.isDestroyed) return;
-        Send(receiver, other, (x, o) => x.OnTriggerExit2D(o), "OnTriggerExit2D");
+        Send(receiver, other, Contact.Exit);
     }
 
-    private static void Send(GameObject receiver, Collider2D other, Action<Behaviour, Collider2D> call, string what)
+    private void Send(GameObject receiver, Collider2D other, Contact contact)
     {
-        foreach (var c in receiver.Components.ToArray())
+        // The components present when the call began get it, once each, whatever a callback adds or removes.
+        var components = snapshot;
+        components.Clear();
+        components.AddRange(receiver.Components);
+        foreach (var c in components)
         {
             // Checked per call: an earlier callback may have destroyed or disabled the receiver.
             if (c is not Behaviour b || !b.isActiveAndEnabled || receiver.isDestroying) continue;
-            Runtime.Guard(b, what, () => call(b, other));
+            try
+            {
+                switch (contact)
+                {
+                    case Contact.Enter: b.OnTriggerEnter2D(other); break;
+                    case Contact.Stay: b.OnTriggerStay2D(other); break;
+                    default: b.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e) { Runtime.Failed(b, "OnTrigger" + contact + "2D", e); }
         }
+        components.Clear();
     }
 
     /// <summary>Active colliders whose boxes overlap the box at <paramref name="centre"/> of <paramref name="size"/> world units (touching edges do not count).</summary>

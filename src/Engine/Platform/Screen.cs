@@ -6,7 +6,7 @@ public sealed class Screen(int width, int height)
     public int width { get; private set; } = Math.Max(1, width);
     public int height { get; private set; } = Math.Max(1, height);
 
-    /// <summary>The player's interface size (1 to 1.5): screen-space canvases grow by it; the board does not.</summary>
+    /// <summary>The player's interface size (1 to 1.5): canvases that follow it grow by it; the board does not.</summary>
     public float uiScale { get => uiScaleValue; set => uiScaleValue = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, 1.5f); }
     private float uiScaleValue = 1f;
 

@@ -41,10 +41,10 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
         encryptionEnabled = encrypted;
         givenKey = key;
         this.environment = environment ?? Environment.GetEnvironmentVariable;
-        if (SealedFileWithoutKey(fileSystem ?? PhysicalFileSystem.Instance))
+        if (SealedFileWithoutKey(fileSystem ?? PhysicalFileSystem.Instance, out var keyProblem))
         {
             filesLocked = true;
-            Log.Error("prefs", $"{fileName} is left untouched until its key can be read; this run starts fresh and saves nothing");
+            Log.Error("prefs", $"{keyProblem}; {fileName} is left untouched until its key can be read, and this run starts fresh and saves nothing");
             return;
         }
         Load();
@@ -53,8 +53,9 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
     // Only made when something sealed is read or written, so a plain store never creates a key file.
     private byte[] Key => key ??= PreferenceKey.Resolve(folder, givenKey, environment, out keyLasting);
 
-    private bool SealedFileWithoutKey(IStorageFileSystem fs)
+    private bool SealedFileWithoutKey(IStorageFileSystem fs, out string? keyProblem)
     {
+        keyProblem = null;
         foreach (var candidate in new[] { file.path, file.backupPath })
         {
             byte[] bytes;
@@ -65,7 +66,8 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
             if (PreferenceJson.LooksLikeJson(bytes)) continue;
-            _ = Key;
+            // The key is read here, so that a key file that cannot be read is told in this store's one line.
+            key = PreferenceKey.Resolve(folder, givenKey, environment, out keyLasting, out keyProblem);
             return !keyLasting;
         }
         return false;

@@ -24,7 +24,18 @@ public static class PreferenceKey
     /// <param name="lasting">False when the key file could not be read or made: the key returned then lives for this run only.</param>
     public static byte[] Resolve(string folder, byte[]? given, Func<string, string?> environment, out bool lasting)
     {
+        var key = Resolve(folder, given, environment, out lasting, out var keyFileProblem);
+        if (keyFileProblem != null) Log.Error("prefs", $"{keyFileProblem}; preferences of this run cannot be read back");
+        return key;
+    }
+
+    /// <param name="keyFileProblem">
+    /// Why the key file could not be read or made, not logged, for a caller that says it in its own line; null when it could.
+    /// </param>
+    public static byte[] Resolve(string folder, byte[]? given, Func<string, string?> environment, out bool lasting, out string? keyFileProblem)
+    {
         lasting = true;
+        keyFileProblem = null;
         if (given != null)
         {
             if (given.Length == KEY_BYTES) return given;
@@ -37,7 +48,7 @@ public static class PreferenceKey
             if (parsed != null) return parsed;
             Log.Error("prefs", $"{ENVIRONMENT_VARIABLE} is not base64 of {KEY_BYTES} bytes; using the key file");
         }
-        return LoadOrCreateKeyFile(Path.Combine(folder, KEY_FILE), out lasting);
+        return LoadOrCreateKeyFile(Path.Combine(folder, KEY_FILE), out lasting, out keyFileProblem);
     }
 
     public static byte[]? ParseBase64(string text)
@@ -50,16 +61,17 @@ public static class PreferenceKey
         catch (FormatException) { return null; }
     }
 
-    private static byte[] LoadOrCreateKeyFile(string path, out bool lasting)
+    private static byte[] LoadOrCreateKeyFile(string path, out bool lasting, out string? problem)
     {
         lasting = true;
+        problem = null;
         try
         {
             var kind = BoundedFile.kindOf(path);
             if (kind != FileKind.Missing)
             {
-                var text = BoundedFile.TryReadText(path, MAX_KEY_FILE_BYTES, out var failure, out var problem);
-                if (text == null && failure != ReadFailure.TooLarge) throw new UnreadableFileException(problem);
+                var text = BoundedFile.TryReadText(path, MAX_KEY_FILE_BYTES, out var failure, out var readProblem);
+                if (text == null && failure != ReadFailure.TooLarge) throw new UnreadableFileException(readProblem);
                 var existing = text == null ? null : ParseBase64(text.Trim());
                 if (existing != null)
                 {
@@ -77,7 +89,7 @@ public static class PreferenceKey
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("prefs", $"{Path.GetFileName(path)} cannot be read or made ({e.Message}); preferences of this run cannot be read back");
+            problem = $"{Path.GetFileName(path)} cannot be read or made ({e.Message})";
             lasting = false;
             return RandomNumberGenerator.GetBytes(KEY_BYTES);
         }

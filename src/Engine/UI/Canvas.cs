@@ -20,6 +20,10 @@ public sealed class Canvas : Component
     public Vector2 referenceResolution = ReferenceScreen.size;
     /// <summary>0 matches the width, 1 the height; between them the scale is blended in log space.</summary>
     public float matchWidthOrHeight = 0.5f;
+    /// <summary>Whether the player's interface size (<see cref="Screen.uiScale"/>) enlarges this canvas.</summary>
+    public bool followsUiScale;
+    /// <summary>With the interface size: a size in reference units that must still fit the screen (a dialog's panel); zero for none.</summary>
+    public Vector2 keepInside;
     /// <summary>Screen-space canvases are drawn and hit in ascending order; higher is on top.</summary>
     public int sortingOrder;
 
@@ -29,7 +33,12 @@ public sealed class Canvas : Component
         if (renderMode != CanvasRenderMode.ScreenSpace) return 1f;
         float lw = MathF.Log2(screen.width / referenceResolution.X);
         float lh = MathF.Log2(screen.height / referenceResolution.Y);
-        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f)) * screen.uiScale;
+        float scale = MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+        if (!followsUiScale || screen.uiScale <= 1f) return scale;
+        float grown = scale * screen.uiScale;
+        if (keepInside.X > 0 && keepInside.Y > 0)
+            grown = Math.Min(grown, Math.Max(scale, Math.Min(screen.width / keepInside.X, screen.height / keepInside.Y)));
+        return grown;
     }
 
     public float scaleFactor => ScaleFor(runtime.screen);

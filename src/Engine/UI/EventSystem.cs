@@ -40,7 +40,18 @@ public sealed class EventSystem
     }
 
     /// <summary>The element (object of the top-most hittable graphic) under the pointer this frame, or null.</summary>
-    public GameObject? currentHovered { get; private set; }
+    public GameObject? currentHovered
+    {
+        get
+        {
+            // An idle pointer is cast only when asked: a frame without pointer events walks no UI at all.
+            if (hoveredStale) { currentHoveredValue = raycaster.Cast(lastPosition).element; hoveredStale = false; }
+            return currentHoveredValue;
+        }
+    }
+
+    private GameObject? currentHoveredValue;
+    private bool hoveredStale;
 
     /// <summary>The press in progress, or null when the pointer is up.</summary>
     public PointerEventData? currentPress => press;
@@ -63,8 +74,17 @@ public sealed class EventSystem
     internal void Process()
     {
         var (position, down, pointerId) = ReadPointer();
+        if (!down && !wasDown)
+        {
+            // Nothing pressed, held or let go: no event can be due, and only the canvases need laying out.
+            raycaster.FitCanvases();
+            hoveredStale = true;
+            lastPosition = position;
+            return;
+        }
         var (hovered, interactable) = raycaster.Cast(position);
-        currentHovered = hovered;
+        currentHoveredValue = hovered;
+        hoveredStale = false;
 
         if (down && !wasDown) Press(position, pointerId, hovered, interactable);
         else if (down && press != null) Move(position, hovered);

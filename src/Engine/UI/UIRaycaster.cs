@@ -39,17 +39,25 @@ internal sealed class UIRaycaster
         return (best, bestInteractable);
     }
 
-    private void FindCanvases(Transform t, Vector2 screenPoint)
+    /// <summary>Lays the screen-space canvases over the screen, as a cast does, without looking for anything under the pointer.</summary>
+    internal void FitCanvases()
+    {
+        var roots = runtime.scenes.activeScene.roots;
+        for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i], default, fitOnly: true);
+    }
+
+    private void FindCanvases(Transform t, Vector2 screenPoint, bool fitOnly = false)
     {
         var go = t.gameObject;
         if (!go.activeSelfValue || !go.isAlive) return;
         var canvas = go.GetComponent<Canvas>();
         if (canvas != null)
         {
-            CastCanvas(canvas, screenPoint);
+            if (fitOnly) canvas.FitToScreen();
+            else CastCanvas(canvas, screenPoint);
             return;
         }
-        for (int i = 0; i < t.childCount; i++) FindCanvases(t.GetChild(i), screenPoint);
+        for (int i = 0; i < t.childCount; i++) FindCanvases(t.GetChild(i), screenPoint, fitOnly);
     }
 
     private void CastCanvas(Canvas canvas, Vector2 screenPoint)
@@ -60,13 +68,17 @@ internal sealed class UIRaycaster
         if (tier < bestTier || (tier == bestTier && canvas.sortingOrder < bestOrder)) return;
         if (!TryScreenToWorld(canvas, screenPoint, out var world)) return;
         clips.Clear();
-        Walk(canvas.transform, world, tier, canvas.sortingOrder, interactable: true);
+        var t = canvas.transform;
+        var parentToWorld = t.parent?.localToWorld ?? Matrix3x2.Identity;
+        Walk(t, parentToWorld, world, tier, canvas.sortingOrder, interactable: true);
     }
 
-    private void Walk(Transform t, Vector2 world, int tier, int order, bool interactable)
+    // The world matrix is carried down the walk, so each element costs one matrix product, not a walk up to the root.
+    private void Walk(Transform t, in Matrix3x2 parentToWorld, Vector2 world, int tier, int order, bool interactable)
     {
         var go = t.gameObject;
         if (!go.activeSelfValue || !go.isAlive) return;
+        var toWorld = t.localMatrix * parentToWorld;
         var group = go.GetComponent<CanvasGroup>();
         if (group != null)
         {
@@ -77,7 +89,7 @@ internal sealed class UIRaycaster
         if (rt != null)
         {
             var graphic = go.GetComponent<Graphic>();
-            if (graphic != null && graphic.raycastTarget && graphic.visible && rt.ContainsWorldPoint(world))
+            if (graphic != null && graphic.raycastTarget && graphic.visible && rt.ContainsWorldPoint(world, toWorld))
             {
                 best = go;
                 bestInteractable = interactable;
@@ -88,8 +100,8 @@ internal sealed class UIRaycaster
         if (t.childCount == 0) return;
         bool masks = rt != null && go.GetComponent<RectMask2D>() != null;
         // A mask that does not contain the point hides its whole subtree from the pointer.
-        if (masks && !rt!.ContainsWorldPoint(world)) return;
-        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), world, tier, order, interactable);
+        if (masks && !rt!.ContainsWorldPoint(world, toWorld)) return;
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), toWorld, world, tier, order, interactable);
     }
 
     /// <summary>

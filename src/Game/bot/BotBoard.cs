@@ -23,6 +23,8 @@ public sealed class BotBoard
     public float protectedFor;
 
     public int heroCell;
+    /// <summary>Where the hero's centre is, in cells (a cell's centre is its corner plus a half).</summary>
+    public Vector2 heroPoint;
     /// <summary>Seconds the hero takes to cross one cell at its present speed.</summary>
     public float heroSecondsPerCell = 0.29f;
     public int bombsLeft;
@@ -86,7 +88,7 @@ public sealed class BotBoard
 
     /// <summary>
     /// A board from rows of text, top row first, cells separated by spaces: s stone, w brick, r river, o bomb
-    /// (fuse 5 s), i a power-up, ? a secret one, p the hero, m a wandering monster, h a hunter, _ floor.
+    /// (fuse 5 s; O with the hero on it), i a power-up, ? a secret one, p the hero, m a wandering monster, h a hunter, _ floor.
     /// </summary>
     public static BotBoard FromRows(params string[] text)
     {
@@ -103,7 +105,8 @@ public sealed class BotBoard
                     case "r": board.kinds[cell] = CellKind.River; break;
                     case "i": board.kinds[cell] = CellKind.GoodItem; break;
                     case "?": board.kinds[cell] = CellKind.SecretItem; break;
-                    case "o":
+                    case "o": case "O":
+                        if (grid[i][x] == "O") board.heroCell = cell;
                         board.kinds[cell] = CellKind.Bomb;
                         board.bombs.Add(new BombSight(cell, 2, 5f, false, 0));
                         break;

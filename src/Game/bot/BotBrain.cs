@@ -18,14 +18,23 @@ public sealed class BotBrain
     private const float MOVE_WORTH = 0.06f;
     private const float BRICK_VALUE = 0.05f, FRONTIER_BRICK_VALUE = 0.4f, ITEM_VALUE = 0.6f;
     private const float TIME_COST = 0.1f;
-    private const int CANDIDATES_TRIED = 8;
-    private const float CLOSENESS = 0.12f;
+    private const int CANDIDATES_TRIED = 6, CANDIDATES_WEIGHED = 10;
+    /// <summary>A first, rough weighing (monsters free to walk through the bomb) keeps a candidate from this share of the worth.</summary>
+    private const float ROUGH_SHARE = 0.5f;
+    /// <summary>Worth of being near a monster, falling to nothing this many steps away.</summary>
+    private const float CLOSENESS = 0.3f, CLOSENESS_REACH = 20f;
+    private const float DEAD_END = 0.15f;
+    /// <summary>The longer no bomb has been dropped, the less a bomb must promise; down to this share of the worth.</summary>
+    private const float LEAST_WORTH_SHARE = 0.4f, IMPATIENCE_SECONDS = 30f;
 
     /// <summary>Value of hitting a monster by its lives left: the last hit is the one that counts most.</summary>
     private static float HitValue(in MonsterSight m) => m.lives <= 1 ? 1f : 0.8f;
 
-    public BotPlan Decide(BotBoard board, int preferredBombCell = -1)
+    /// <param name="idleSeconds">Seconds since the bot last dropped a bomb: it grows less choosy as they pass.</param>
+    /// <param name="preferredGoal">Where the bot was walking: kept unless a better place beats it clearly.</param>
+    public BotPlan Decide(BotBoard board, int preferredBombCell = -1, float idleSeconds = 0f, int preferredGoal = -1)
     {
+        float worth = BOMB_WORTH * MathF.Max(LEAST_WORTH_SHARE, 1f - idleSeconds / IMPATIENCE_SECONDS);
         float step = board.heroSecondsPerCell * STEP_SLACK;
         var hazards = new HazardMap(board);
         int layers = (int)MathF.Ceiling(LOOK_AHEAD / step);
@@ -33,16 +42,16 @@ public sealed class BotBrain
         var forecast = new MonsterForecast(board, BOMB_WALK + FUSE + 1f);
         var brickWorth = BrickWorth(board);
 
-        if (board.bombsLeft > 0 && TryBomb(board, hazards, search, forecast, brickWorth, step, preferredBombCell) is BotPlan bomb)
+        if (board.bombsLeft > 0 && TryBomb(board, hazards, search, forecast, brickWorth, step, preferredBombCell, worth) is BotPlan bomb)
             return bomb;
 
         bool safeHere = hazards.SafeToStay(board.heroCell, 0f);
         // Somewhere to wait for the next chance: where a bomb would do most, near, safe.
-        var approach = BestApproach(board, hazards, search, forecast, brickWorth, step, safeHere);
+        var approach = BestApproach(board, hazards, search, forecast, brickWorth, step, safeHere, preferredGoal);
         if (approach != null) return approach;
         if (safeHere) return new BotPlan(BotPlan.Kind.Stay, [board.heroCell], -1, step, 0f);
 
-        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f)) is var (cell, k))
+        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f)) is var (cell, k))
             return new BotPlan(BotPlan.Kind.Flee, search.PathTo(cell, k), -1, step, 0f);
         // No careful way: take monsters only where they are and keep out of the blasts.
         var bare = new RouteSearch(board, new HazardMap(board, monstersAsTheyStand: true), board.heroCell, 0f, step, layers);
@@ -52,7 +61,7 @@ public sealed class BotBrain
     }
 
     private BotPlan? TryBomb(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
-        float[] brickWorth, float step, int preferred)
+        float[] brickWorth, float step, int preferred, float worth)
     {
         var candidates = new List<(int cell, int k, float value, float utility)>();
         int walkLayers = (int)(BOMB_WALK / step);
@@ -63,11 +72,22 @@ public sealed class BotBrain
             if (k < 0 || k > walkLayers) continue;
             float t = search.TimeOf(k);
             float value = BombValue(board, forecast, brickWorth, c, t + FUSE);
-            if (value < BOMB_WORTH) continue;
+            if (value < worth * ROUGH_SHARE) continue;
             float utility = value / (1f + TIME_COST * t) + (c == preferred ? 0.15f : 0f);
             candidates.Add((c, k, value, utility));
         }
-        foreach (var (cell, k, value, _) in candidates.OrderByDescending(x => x.utility).Take(CANDIDATES_TRIED))
+        // A bomb is a wall to monsters: a wanderer that meets it turns back, often within its reach. The best few
+        // are weighed again with the bomb in the monsters' way.
+        var weighed = new List<(int cell, int k, float value, float utility)>();
+        foreach (var (cell, k, _, _) in candidates.OrderByDescending(x => x.utility).Take(CANDIDATES_WEIGHED))
+        {
+            float t = search.TimeOf(k);
+            var blockedForecast = new MonsterForecast(board, t + FUSE + 0.5f, blocked: cell);
+            float value = BombValue(board, blockedForecast, brickWorth, cell, t + FUSE);
+            if (value < worth) continue;
+            weighed.Add((cell, k, value, value / (1f + TIME_COST * t) + (cell == preferred ? 0.15f : 0f)));
+        }
+        foreach (var (cell, k, value, _) in weighed.OrderByDescending(x => x.utility).Take(CANDIDATES_TRIED))
         {
             float t = search.TimeOf(k);
             var bombs = new List<BombSight>(board.bombs) { new(cell, board.bombPower, t + FUSE, false, 0) };
@@ -75,7 +95,7 @@ public sealed class BotBrain
             int layers = (int)MathF.Ceiling((FUSE + 1.5f) / step);
             var escape = new RouteSearch(board, withBomb, cell, t, step, layers, leaveOnly: cell, stopAtHaven: true);
             // Of the places out of the blast, the one farthest from the hunters.
-            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f)) is not var (safeCell, j)) continue;
+            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f)) is not var (safeCell, j)) continue;
             var path = search.PathTo(cell, k);
             int bombAt = path.Count - 1;
             path.AddRange(escape.PathTo(safeCell, j).Skip(1));
@@ -164,7 +184,7 @@ public sealed class BotBrain
     }
 
     private static BotPlan? BestApproach(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
-        float[] brickWorth, float step, bool safeHere)
+        float[] brickWorth, float step, bool safeHere, int preferredGoal)
     {
         int best = -1, bestK = -1;
         float bestScore = float.NegativeInfinity, here = float.NegativeInfinity;
@@ -178,8 +198,10 @@ public sealed class BotBrain
             float value = board.kinds[c] == CellKind.GoodItem ? ITEM_VALUE
                 : board.kinds[c] == CellKind.Open ? BombValue(board, forecast, brickWorth, c, t + FUSE) : 0f;
             // Nearer the monsters the next chance comes sooner.
-            float closeness = toMonsters[c] == int.MaxValue ? 0f : CLOSENESS / (1f + 0.3f * toMonsters[c]);
-            float score = value + closeness - TIME_COST * 0.5f * t;
+            float closeness = toMonsters[c] == int.MaxValue ? 0f : CLOSENESS * MathF.Max(0f, 1f - toMonsters[c] / CLOSENESS_REACH);
+            // A dead end is where a monster corners the hero.
+            float score = value + closeness - TIME_COST * 0.5f * t - (Exits(board, c) <= 1 ? DEAD_END : 0f);
+            if (c == preferredGoal) score += MOVE_WORTH;
             if (c == board.heroCell) here = score;
             if (score > bestScore)
             {
@@ -214,6 +236,15 @@ public sealed class BotBrain
             }
         }
         return steps;
+    }
+
+    /// <summary>Neighbours the hero could walk to.</summary>
+    public static int Exits(BotBoard board, int cell)
+    {
+        int n = 0;
+        for (int d = 0; d < 4; d++)
+            if (board.Step(cell, d) is int next and >= 0 && board.HeroCanEnter(next)) n++;
+        return n;
     }
 
     /// <summary>No safe place within sight: go where the hero survives longest.</summary>

@@ -14,6 +14,8 @@ public sealed class BotEyes
     private const float CELL_WORLD = 0.555f;
     private const float CELL_WIDTH_WORLD = TileRegion.TILE_W * GameScene.BOARD_SCALE;
 
+    private const float FUSE_LAG = 0.03f;
+
     private readonly Dictionary<Bomb, double> bombSeen = new();
     private readonly Dictionary<GameObject, Vector2> shotSeen = new();
     private readonly Dictionary<GameObject, double> poisonSeen = new();
@@ -49,7 +51,8 @@ public sealed class BotEyes
             if (tile is not Bomb bomb || bomb.isExploded) continue;
             live.Add(bomb);
             if (!bombSeen.TryGetValue(bomb, out var seen)) bombSeen[bomb] = seen = now;
-            float fuse = MathF.Max(0f, Bomb.FUSE_SECONDS - (float)(now - seen));
+            // Seen burning from the frame after it was dropped, a bomb goes off a frame or two after five seconds.
+            float fuse = MathF.Max(0.03f, Bomb.FUSE_SECONDS + FUSE_LAG - (float)(now - seen));
             int fly = bomb.isFlying ? Array.IndexOf(Const.directions, bomb.flyDirection) : 0;
             board.bombs.Add(new BombSight(cell, bomb.power, fuse, bomb.isFlying, Math.Max(0, fly)));
         }
@@ -84,11 +87,13 @@ public sealed class BotEyes
         var lying = new HashSet<GameObject>();
         foreach (var collider in runtime.physics.all)
         {
-            if (!collider.isActive) continue;
             var go = collider.gameObject;
+            bool poisonous = go.CompareTag(Character.TAG_POISON);
+            if (!poisonous && !go.CompareTag(Bullet.TAG) && !go.CompareTag(Character.TAG_MONSTER)) continue;
+            if (!collider.isActive) continue;
             var (min, max) = collider.bounds;
             var point = CellPoint(region, (min + max) / 2f);
-            if (go.CompareTag(Character.TAG_POISON))
+            if (poisonous)
             {
                 int x = (int)MathF.Floor(point.X), y = (int)MathF.Floor(point.Y);
                 var root = go.transform.parent?.gameObject ?? go;
@@ -121,6 +126,8 @@ public sealed class BotEyes
         if (hero.equipment == Character.EquipmentType.Shield) board.protectedFor = MathF.Max(board.protectedFor, 1f);
 
         board.heroCell = Math.Max(0, CellOf(board, hero.position));
+        var heroWorld = hero.transform.position;
+        board.heroPoint = CellPoint(region, new Vector2(heroWorld.X, heroWorld.Y));
         board.heroSecondsPerCell = CELL_WIDTH_WORLD / MathF.Max(0.1f, hero.EffectiveSpeed());
         board.bombsLeft = Math.Max(0, region.BombAmount - region.numBombUsing);
         board.bombPower = region.BombPower;

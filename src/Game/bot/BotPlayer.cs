@@ -16,6 +16,8 @@ public sealed class BotPlayer
     private const int BOMB_CONFIRM_FRAMES = 4;
     /// <summary>Frames without reaching the next cell before the bot takes itself to be stuck.</summary>
     private const int STUCK_FRAMES = 45;
+    /// <summary>How far from its cell's middle (in cells) the hero may stand when it means to stand still.</summary>
+    private const float CENTRE_SLACK = 0.12f;
 
     private readonly BotEyes eyes = new();
     private readonly BotBrain brain = new();
@@ -25,6 +27,7 @@ public sealed class BotPlayer
     private int sinceDecision, sinceProgress;
     private int bombTappedFrames = -1;
     private bool bombDropped;
+    private double lastBombAt;
 
     /// <summary>The plan being followed (for watching and tests).</summary>
     public BotPlan? currentPlan => plan;
@@ -60,7 +63,8 @@ public sealed class BotPlayer
         // A bomb not yet dropped is weighed a little higher, so the bot does not wander from a good plan for a slightly better one.
         int preferred = previous is { kind: BotPlan.Kind.Bomb } && !bombDropped ? previous.bombCell : -1;
         // While a dropped bomb is being escaped, a fresh plan must not give up the escape; the brain's checks see the bomb.
-        plan = brain.Decide(board, preferred);
+        int goal = previous is { kind: BotPlan.Kind.Approach } ? previous.goal : -1;
+        plan = brain.Decide(board, preferred, (float)(now - lastBombAt), goal);
         plansMade++;
         pointer = 0;
         arrivedAt = now;
@@ -111,7 +115,7 @@ public sealed class BotPlayer
         for (int i = pointer; i < plan.cells.Count; i++)
         {
             float t = Math.Max(0f, (i - pointer) * plan.step - elapsed);
-            float from = i == pointer ? 0f : t - plan.step / 2f;
+            float from = i == pointer ? 0f : t - plan.step;
             if (!hazards.Safe(plan.cells[i], Math.Max(0f, from), t + plan.step / 2f) && plan.kind != BotPlan.Kind.Desperate)
                 return false;
         }
@@ -133,6 +137,7 @@ public sealed class BotPlayer
             if (board.kinds[plan.bombCell] == CellKind.Bomb && bombTappedFrames >= 0)
             {
                 bombDropped = true;
+                lastBombAt = now;
                 pointer = plan.bombAt;
                 arrivedAt = now;
             }
@@ -152,17 +157,30 @@ public sealed class BotPlayer
         int next = NextMove();
         if (next < 0)
         {
-            Steer(input, -1);
+            Steer(input, Centre(board));
             return;
         }
-        // The plan waits here for some steps: stand still until they have passed.
+        // The plan waits here for some steps: stand still (in the middle of the cell) until they have passed.
         float wait = (next - 1 - pointer) * plan.step;
         if (now - arrivedAt < wait)
         {
-            Steer(input, -1);
+            Steer(input, Centre(board));
             return;
         }
         Steer(input, DirectionTo(board, plan.cells[pointer], plan.cells[next]));
+    }
+
+    /// <summary>
+    /// The way to the middle of the hero's cell, or −1 when it is there. A hero left standing at the edge of its cell
+    /// is touched by a monster passing in the next one; in the middle it is not.
+    /// </summary>
+    private static int Centre(BotBoard board)
+    {
+        float dx = board.heroPoint.X - (board.X(board.heroCell) + 0.5f);
+        float dy = board.heroPoint.Y - (board.Y(board.heroCell) + 0.5f);
+        if (MathF.Abs(dx) >= MathF.Abs(dy) && MathF.Abs(dx) > CENTRE_SLACK) return dx > 0 ? 3 : 2;
+        if (MathF.Abs(dy) > CENTRE_SLACK) return dy > 0 ? 1 : 0;
+        return -1;
     }
 
     private static int DirectionTo(BotBoard board, int from, int to)

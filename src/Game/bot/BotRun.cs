@@ -16,7 +16,14 @@ public sealed class BotRun
     private const int SPARE_FRAMES = 600;
     private const float FRAME_SECONDS = 1f / 60f;
 
-    private enum Phase { Choose, Loading, Playing, Lingering, Done }
+    private enum Phase { Choose, Loading, Playing, Deciding, Ending, Lingering, Done }
+
+    /// <summary>Continues the bot takes per attempt before it lets the level go; each is counted in its line.</summary>
+    public const int MAX_CONTINUES = 3;
+    /// <summary>Frames the bot leaves a dialog on screen before it answers, so a watcher can read it.</summary>
+    private const int DIALOG_FRAMES = 40;
+    /// <summary>Frames to wait for a dialog before the attempt is scored without it.</summary>
+    private const int DIALOG_WAIT_FRAMES = 900;
 
     private readonly IReadOnlyList<BotAttempt> attempts;
     private readonly int lingerFrames;
@@ -27,7 +34,8 @@ public sealed class BotRun
     private int index;
     private BotPlayer player = new();
     private TileRegion? board;
-    private int frames, lingered, startLives, lastLives, livesLost;
+    private int frames, lingered, startLives, lastLives, livesLost, continues, waited, secondsLeft;
+    private bool won;
     private long totalFrames;
 
     public BotRun(IReadOnlyList<BotAttempt> attempts, int lingerFrames, Action<string> report)
@@ -92,6 +100,7 @@ public sealed class BotRun
                     frames = 0;
                     startLives = lastLives = fresh.Lives;
                     livesLost = 0;
+                    continues = 0;
                     phase = Phase.Playing;
                 }
                 break;
@@ -99,6 +108,12 @@ public sealed class BotRun
                 frames++;
                 totalFrames++;
                 Watch(runtime);
+                break;
+            case Phase.Deciding:
+                Decide(runtime);
+                break;
+            case Phase.Ending:
+                AwaitEnd(runtime);
                 break;
             case Phase.Lingering:
                 if (++lingered >= lingerFrames) phase = Phase.Choose;
@@ -111,16 +126,73 @@ public sealed class BotRun
         var b = board!;
         if (b.Lives < lastLives) livesLost += lastLives - b.Lives;
         lastLives = b.Lives;
-        bool won = b.monsters.Count == 0 && !b.loadFailed;
-        bool over = b.loadFailed || (GameState.IsStopped() && b.monsters.Count > 0) || frames > b.startTime * 60 + SPARE_FRAMES;
-        if (!won && !over) return;
+        if (b.loadFailed || frames > (b.startTime + TileRegion.CONTINUE_TIME * continues) * 60 + SPARE_FRAMES)
+        {
+            End(runtime, null);
+            return;
+        }
+        if (b.monsters.Count == 0)
+        {
+            // Won: the clock has stopped on the seconds left; the score comes with the end dialog, after the saucer.
+            won = true;
+            secondsLeft = b.timerText?.timeValue ?? 0;
+            waited = 0;
+            phase = Phase.Ending;
+        }
+        else if (GameState.IsStopped())
+        {
+            won = false;
+            waited = 0;
+            phase = Phase.Deciding;
+        }
+    }
 
+    /// <summary>Time up or the last life lost: the continue dialog comes; the bot goes on (counted) or lets it go.</summary>
+    private void Decide(Runtime runtime)
+    {
+        waited++;
+        var dialog = DialogController.instance?.current;
+        if (dialog is ContinueDialog offer && waited >= DIALOG_FRAMES)
+        {
+            if (continues < MAX_CONTINUES)
+            {
+                // As a watched advert would: the board resumes the attempt.
+                continues++;
+                offer.OnEarnedReward();
+                player = new BotPlayer();
+                phase = Phase.Playing;
+            }
+            else
+            {
+                offer.OnDontContinue();
+                waited = 0;
+                phase = Phase.Ending;
+            }
+        }
+        else if (dialog is EndGameDialog || waited > DIALOG_WAIT_FRAMES)
+        {
+            waited = 0;
+            phase = Phase.Ending;
+        }
+    }
+
+    private void AwaitEnd(Runtime runtime)
+    {
+        if (DialogController.instance?.current is EndGameDialog end) End(runtime, end);
+        else if (++waited > DIALOG_WAIT_FRAMES) End(runtime, null);
+    }
+
+    /// <summary>Writes the attempt's line, from what the end dialog shows (or, without one, as it would count).</summary>
+    private void End(Runtime runtime, EndGameDialog? end)
+    {
+        var b = board!;
         var a = attempts[index];
-        int left = won ? b.timerText?.timeValue ?? 0 : 0;
-        int score = won ? LevelScore.Score(b.killTimes, left) : 0;
-        int monsters = b.killTimes.Count + b.monsters.Count;
-        var result = new BotResult(a, won, won ? LevelScore.Stars(score, b.designScores) : 0, score, b.designScores, left,
-            b.startTime, livesLost, 0, frames, b.killTimes.Count, monsters);
+        bool isWin = end?.isWin ?? (won && b.monsters.Count == 0);
+        int left = isWin ? secondsLeft : 0;
+        int score = end?.score ?? Score(b.killTimes, left);
+        int stars = isWin ? end?.starsEarned ?? EndGameDialog.StarsFor(score, b.designScores) : 0;
+        var result = new BotResult(a, isWin, stars, score, b.designScores, left, b.startTime, livesLost, continues, frames,
+            b.killTimes.Count, b.killTimes.Count + b.monsters.Count);
         done.Add(result);
         report(result.Line());
         if (index + 1 >= attempts.Count || attempts[index + 1].world != a.world || attempts[index + 1].level != a.level)
@@ -129,6 +201,15 @@ public sealed class BotRun
         lingered = 0;
         phase = lingerFrames > 0 ? Phase.Lingering : Phase.Choose;
         ReleaseKeys(runtime.input);
+    }
+
+    /// <summary>The end dialog's count with its usual points, for an attempt that ended without one.</summary>
+    private static int Score(List<long> killTimes, int secondsLeft)
+    {
+        var kills = EndGameDialog.CalculateKillType(killTimes);
+        int score = 10 * secondsLeft;
+        for (int i = 0; i < kills.Length; i++) score += 50 * (i + 1) * kills[i];
+        return score;
     }
 
     /// <summary>When a level was played with several seeds: one more line, over all of them.</summary>

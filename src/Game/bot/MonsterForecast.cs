@@ -11,12 +11,15 @@ public sealed class MonsterForecast
     private const float KEEP_HEADING = 0.8f;
 
     private readonly BotBoard board;
+    private readonly int blocked;
     /// <summary>Per monster, per step of that monster: the chance of being on each cell.</summary>
     private readonly float[][][] occupancy;
 
-    public MonsterForecast(BotBoard board, float horizonSeconds)
+    /// <param name="blocked">A cell no monster may enter (where the bot means to drop a bomb), or −1.</param>
+    public MonsterForecast(BotBoard board, float horizonSeconds, int blocked = -1)
     {
         this.board = board;
+        this.blocked = blocked;
         occupancy = new float[board.monsters.Count][][];
         for (int i = 0; i < board.monsters.Count; i++)
         {
@@ -98,7 +101,7 @@ public sealed class MonsterForecast
                 for (int d = 0; d < 4; d++)
                 {
                     int n = board.Step(c, d);
-                    open[d] = n >= 0 && board.MonsterCanEnter(m, n) ? n : -1;
+                    open[d] = n >= 0 && n != blocked && board.MonsterCanEnter(m, n) ? n : -1;
                     if (open[d] >= 0) openCount++;
                 }
                 for (int d = 0; d < 4; d++)

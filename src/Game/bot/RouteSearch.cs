@@ -67,13 +67,13 @@ public sealed class RouteSearch
     public float TimeOf(int k) => startTime + k * step;
 
     /// <summary>
-    /// The hero holds a cell from half a step before its step to half a step after (it enters the cell's area half
-    /// way through the crossing, and leaves it half way through the next).
+    /// The hero holds a cell from as early as the step before (it may already stand at the edge of its cell, and it
+    /// enters the next cell's area half way through the crossing) to half a step after its own step.
     /// </summary>
     private bool StateSafe(int cell, int k)
     {
         ref sbyte known = ref safety[k * board.size + cell];
-        if (known == 0) known = hazards.Safe(cell, startTime + (k - 0.5f) * step, startTime + (k + 0.5f) * step) ? (sbyte)1 : (sbyte)-1;
+        if (known == 0) known = hazards.Safe(cell, startTime + (k - 1f) * step, startTime + (k + 0.5f) * step) ? (sbyte)1 : (sbyte)-1;
         return known > 0;
     }
 

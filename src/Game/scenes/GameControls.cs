@@ -33,6 +33,8 @@ public static class GameControls
         pointer.AddComponent<DirectionPointer>();
 
         var canvas = UiBuilder.ScreenCanvas("Controls", sortingOrder: 1);
+        // The stick and the buttons sit in the corners, so they can grow with the interface size.
+        canvas.followsUiScale = true;
         canvas.gameObject.AddComponent(new CanvasScalerExtension { curve = CanvasScalerExtension.DefaultCurve() });
         var root = canvas.transform;
         var lowerLeft = Vector2.Zero;
@@ -64,7 +66,8 @@ public static class GameControls
 
         var pause = UiBuilder.Rect("pauseButton", root, lowerRight, PAUSE_CENTRE, new Vector2(SMALL_BUTTON));
         pause.AddComponent(new Image { sprite = ControlArt.PauseButton, preserveAspect = true });
-        pause.AddComponent<Button>().onClick.AddListener(controller.OnPauseGameClick);
+        pause.AddComponent<Button>();
+        pause.AddComponent<ButtonPause>();
 
         var toggle = UiBuilder.Rect("controllerToggle", root, lowerRight, TOGGLE_CENTRE, new Vector2(SMALL_BUTTON));
         toggle.AddComponent(new Image { sprite = ControlArt.ToggleStick, preserveAspect = true });

@@ -47,6 +47,7 @@ public static class GameScene
         BuildHud(board);
         boardObject.AddComponent(board);
         boardObject.AddComponent<DangerOverlay>();
+        boardObject.AddComponent<GameSpeedAssist>();
 
         GameControls.Build(controller);
     }
@@ -62,7 +63,7 @@ public static class GameScene
     {
         var hud = UiBuilder.ScreenCanvas("HUD").transform;
         var top = new Vector2(0, 1);
-        UiBuilder.Rect("panel", hud, top, new Vector2(640, -HUD_HEIGHT / 2), new Vector2(1280, HUD_HEIGHT))
+        UiBuilder.Rect("panel", hud, new Vector2(0.5f, 1), new Vector2(0, -HUD_HEIGHT / 2), new Vector2(1280, HUD_HEIGHT))
             .AddComponent(new Image { sprite = SpriteNames.HudPanel, type = ImageType.Sliced, raycastTarget = false });
 
         (string icon, string name)[] counters =
@@ -88,6 +89,9 @@ public static class GameScene
         board.timerText = clockText.gameObject.AddComponent(new TimerText { countUp = false });
         var clockAnimator = clock.AddComponent(new Animator { controller = ClockLook.MakeController() });
         clock.AddComponent(new ClockLook { animator = clockAnimator, text = clockText, icon = clockIcon });
+
+        var badge = UiBuilder.Image("assistBadge", hud, new Vector2(1, 1), new Vector2(-300, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.BADGE);
+        badge.gameObject.AddComponent(new AssistBadge { image = badge });
 
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);

@@ -34,6 +34,20 @@ public sealed class Music : Behaviour
         audioSource = new AudioOutput(runtime);
     }
 
+    /// <summary>While game time stands still (the pause dialog) the music sinks to this share, over real time.</summary>
+    public const float PAUSED_LEVEL = 0.25f;
+    /// <summary>Seconds of real time the music takes to sink or come back.</summary>
+    public const float PAUSE_FADE_SECONDS = 0.6f;
+
+    public override void Update()
+    {
+        if (audioSource == null) return;
+        var channel = runtime.audio.music;
+        float target = Time.timeScale <= 0f ? PAUSED_LEVEL : 1f;
+        float step = Time.unscaledDeltaTime * (1f - PAUSED_LEVEL) / PAUSE_FADE_SECONDS;
+        channel.duck = channel.duck < target ? Math.Min(target, channel.duck + step) : Math.Max(target, channel.duck - step);
+    }
+
     public override void OnDestroy()
     {
         if (instance == this) instance = null;

@@ -44,7 +44,7 @@ public static class PlayerSettings
     public static int gameSpeed
     {
         get => Nearest(store.GetInt(GAME_SPEED, 100));
-        set { store.SetInt(GAME_SPEED, Nearest(value)); Apply(); }
+        set => store.SetInt(GAME_SPEED, Nearest(value));
     }
 
     public static bool dangerOverlay
@@ -94,7 +94,7 @@ public static class PlayerSettings
     /// <summary>Writes the store now (the settings screen calls it as it closes).</summary>
     public static void Save() => store.Save();
 
-    /// <summary>Volumes and interface size into the running engine; the game speed too while a level is shown.</summary>
+    /// <summary>Volumes and interface size into the running engine (the game speed is the level's own, see <see cref="GameSpeedAssist"/>).</summary>
     public static void Apply(Runtime? on = null)
     {
         var runtime = on ?? Runtime.Current;
@@ -102,8 +102,6 @@ public static class PlayerSettings
         runtime.audio.music.playerVolume = musicVolume / 100f;
         runtime.audio.effects.playerVolume = effectsVolume / 100f;
         runtime.screen.uiScale = uiScale / 100f;
-        bool inLevel = runtime.scenes.activeScene?.buildIndex == GameScene.INDEX;
-        runtime.time.speed = inLevel ? gameSpeed / 100f : 1f;
     }
 
     private static int Nearest(int percent) => GAME_SPEEDS.MinBy(s => Math.Abs(s - percent));

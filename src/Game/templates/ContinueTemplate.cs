@@ -49,7 +49,7 @@ public static class ContinueTemplate
 
         DialogFrame.AddText(panel, new Vector2(-40, -236), new Vector2(200, 40), "You have", 28, alignment: TextAnchor.MiddleRight);
         UiBuilder.Image("rubyIcon", panel, MIDDLE, new Vector2(90, -236), new Vector2(40, 40), DialogArt.IconRuby);
-        var balance = DialogFrame.AddText(panel, new Vector2(150, -236), new Vector2(100, 40), "", 30, alignment: TextAnchor.MiddleLeft);
+        var balance = DialogFrame.AddText(panel, new Vector2(166, -236), new Vector2(100, 40), "", 30, alignment: TextAnchor.MiddleLeft);
         balance.bold = true;
         balance.gameObject.AddComponent<CurrencyBallance>();
         return dialog;

@@ -41,6 +41,8 @@ public static class DialogFrame
         var canvas = root.AddComponent(new Canvas
         {
             renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = UiBuilder.REFERENCE, sortingOrder = SORTING_ORDER,
+            // Larger with the interface size, as long as the panel and its ribbon still fit the screen.
+            followsUiScale = true, keepInside = panelSize + new Vector2(60, 120),
         });
         canvas.FitToScreen();
 

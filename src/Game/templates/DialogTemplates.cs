@@ -42,7 +42,9 @@ public static class DialogTemplates
         var parts = DialogFrame.Build(dialog, "PauseDialog", new Vector2(560, 470), "PAUSED");
         var size = new Vector2(340, 80);
         DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, 80), size, "CONTINUE", DialogArt.ButtonColour.Green, dialog.ContinueClick, DialogArt.IconPlay);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -20), size, "REPLAY", DialogArt.ButtonColour.Orange, dialog.ReplayClick, DialogArt.IconReplay);
+        // Replaying asks first, over the pause, which comes back on no.
+        var replay = parts.root.AddComponent(new ButtonReplay { showConfirmDialog = true });
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -20), size, "REPLAY", DialogArt.ButtonColour.Orange, replay.OnClick, DialogArt.IconReplay);
         DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -120), size, "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
         return dialog;
     });

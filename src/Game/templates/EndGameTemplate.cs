@@ -7,11 +7,11 @@ namespace BombMaze;
 /// <summary>The end-of-game dialog: headline ribbon, three star slots, the kill and time table with the score, and Home / Replay / Next.</summary>
 public static class EndGameTemplate
 {
-    private static readonly Vector2 PANEL = new(780, 670);
+    private static readonly Vector2 PANEL = new(780, 620);
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
     private static readonly string[] CLASS_NAMES = ["Single kills", "Double kills", "Triple kills", "Combo kills"];
     private const float ROW_H = 38f, TABLE_TOP = 62f;
-    private const float LABEL_X = -190f, COUNT_X = 105f, POINTS_X = 250f;
+    private const float LABEL_LEFT = -205f, COUNT_X = 120f, POINTS_X = 250f;
 
     public static Template<Dialog> Make() => new("EndGameDialog", _ => Build());
 
@@ -30,7 +30,7 @@ public static class EndGameTemplate
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 124 : 100;
-            var at = new Vector2((i - 1) * 120, i == 1 ? 198 : 185);
+            var at = new Vector2((i - 1) * 120, i == 1 ? 182 : 170);
             UiBuilder.Image("starSlot" + i, panel, MIDDLE, at, new Vector2(size, size), DialogArt.StarEmpty);
             var star = UiBuilder.Rect("star" + i, panel, MIDDLE, at, new Vector2(size, size));
             star.AddComponent(new Image { sprite = DialogArt.StarFull, preserveAspect = true, raycastTarget = false });
@@ -39,11 +39,11 @@ public static class EndGameTemplate
             star.AddComponent(new UiPoseFollower { animator = anim, group = group, poses = StarLook.Poses() }).Apply();
             dialog.stars[i] = anim;
         }
-        var headline = DialogFrame.AddText(panel, new Vector2(0, 112), new Vector2(600, 50), EndGameDialog.COMPLETED_HEADLINE, 40);
+        var headline = DialogFrame.AddText(panel, new Vector2(0, 96), new Vector2(600, 50), EndGameDialog.COMPLETED_HEADLINE, 40);
         headline.bold = true;
         dialog.statusText = headline;
 
-        var table = UiBuilder.Rect("table", panel, MIDDLE, new Vector2(0, -55), new Vector2(660, 250));
+        var table = UiBuilder.Rect("table", panel, MIDDLE, new Vector2(0, -70), new Vector2(660, 250));
         table.AddComponent(new Image { sprite = DialogArt.Inset, type = ImageType.Sliced, raycastTarget = false });
         for (int i = 0; i < EndGameDialog.KILL_CLASSES; i++)
         {
@@ -58,16 +58,16 @@ public static class EndGameTemplate
         var rule = UiBuilder.Rect("rule", table.transform, MIDDLE, new Vector2(0, timeY - 24), new Vector2(600, 3));
         rule.AddComponent(new Image { sprite = DialogArt.White, color = Color.Hex("#c9a070"), raycastTarget = false });
         float scoreY = timeY - 52;
-        DialogFrame.AddText(table.transform, new Vector2(LABEL_X - 30, scoreY), new Vector2(300, 44), "SCORE", 36, alignment: TextAnchor.MiddleLeft).bold = true;
+        DialogFrame.AddText(table.transform, new Vector2(-300 + 150, scoreY), new Vector2(300, 44), "SCORE", 36, alignment: TextAnchor.MiddleLeft).bold = true;
         var score = DialogFrame.AddText(table.transform, new Vector2(POINTS_X - 60, scoreY), new Vector2(240, 48), "0", 42, Color.Hex("#b7410e"), TextAnchor.MiddleRight);
         score.bold = true;
         score.outlineColor = Color.Clear;
         dialog.scoreText = score;
 
         var buttonSize = new Vector2(210, 80);
-        DialogFrame.AddButton(dialog, panel, new Vector2(-230, -262), buttonSize, "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
-        DialogFrame.AddButton(dialog, panel, new Vector2(0, -262), buttonSize, "REPLAY", DialogArt.ButtonColour.Orange, () => dialog.OnClick(EndGameDialog.REPLAY), DialogArt.IconReplay);
-        dialog.nextButton = DialogFrame.AddButton(dialog, panel, new Vector2(230, -262), buttonSize, "NEXT", DialogArt.ButtonColour.Green, () => dialog.OnClick(EndGameDialog.NEXT), DialogArt.IconNext);
+        DialogFrame.AddButton(dialog, panel, new Vector2(-230, -245), buttonSize, "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
+        DialogFrame.AddButton(dialog, panel, new Vector2(0, -245), buttonSize, "REPLAY", DialogArt.ButtonColour.Orange, () => dialog.OnClick(EndGameDialog.REPLAY), DialogArt.IconReplay);
+        dialog.nextButton = DialogFrame.AddButton(dialog, panel, new Vector2(230, -245), buttonSize, "NEXT", DialogArt.ButtonColour.Green, () => dialog.OnClick(EndGameDialog.NEXT), DialogArt.IconNext);
         // Going on is the usual wish after a win; trying again after a loss (the next button is off then).
         dialog.focus.defaultIndex = 2;
         return dialog;
@@ -75,7 +75,7 @@ public static class EndGameTemplate
 
     private static void Row(Transform table, float y, string label, out Text? count, out Text? points)
     {
-        DialogFrame.AddText(table, new Vector2(LABEL_X + 40, y), new Vector2(260, ROW_H), label, 28, alignment: TextAnchor.MiddleLeft);
+        DialogFrame.AddText(table, new Vector2(LABEL_LEFT + 130, y), new Vector2(260, ROW_H), label, 28, alignment: TextAnchor.MiddleLeft);
         count = DialogFrame.AddText(table, new Vector2(COUNT_X, y), new Vector2(110, ROW_H), "0", 28, alignment: TextAnchor.MiddleCenter);
         points = DialogFrame.AddText(table, new Vector2(POINTS_X - 60, y), new Vector2(240, ROW_H), "0", 28, alignment: TextAnchor.MiddleRight);
         count.bold = points.bold = true;

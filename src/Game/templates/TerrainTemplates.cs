@@ -40,7 +40,8 @@ public static class TerrainTemplates
         rt.size = new Vector2(Tile.WIDTH, Tile.HEIGHT);
         go.AddComponent(new SpriteRenderer { sprite = sprite, nativeSize = true });
         // The whole cell: walkers test their steps against it.
-        go.AddComponent(new Collider2D { size = rt.size, offset = rt.size / 2f });
+        // Terrain never moves: many static boxes cost the broad phase next to nothing.
+        go.AddComponent(new Collider2D { size = rt.size, offset = rt.size / 2f, isStatic = true });
         return go.AddComponent(new Tile { type = type });
     });
 

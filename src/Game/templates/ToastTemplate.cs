@@ -4,13 +4,13 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The toast: a dark box with a gold rim in the lower third of the screen, over every dialog.</summary>
+/// <summary>The toast: a dark box with a gold rim near the bottom of the screen, over every dialog.</summary>
 public static class ToastTemplate
 {
     public const int SORTING_ORDER = 500;
     public const float BOX_HEIGHT = 70f, FONT_SIZE = 32f;
     /// <summary>Height of the box's centre above the bottom of the screen, in reference pixels.</summary>
-    public const float BOX_Y = 190f;
+    public const float BOX_Y = 64f;
 
     public static Toast Build(Transform parent)
     {

@@ -34,6 +34,7 @@ public sealed partial class AdmobController : Behaviour
     public override void Awake()
     {
         instance = this;
+        runtime.scenes.sceneLoaded += OnSceneLoaded;
         service ??= GetComponent<HouseAdverts>();
         if (service == null)
         {
@@ -47,8 +48,12 @@ public sealed partial class AdmobController : Behaviour
         CreateAndLoadRewardedAd();
     }
 
+    // The dialogs went with the old scene without closing; so does their banner.
+    private void OnSceneLoaded(int index) => DestroyBanner();
+
     public override void OnDestroy()
     {
+        runtime.scenes.sceneLoaded -= OnSceneLoaded;
         DestroyBanner();
         interstitial?.Destroy();
         rewardedAd?.Destroy();

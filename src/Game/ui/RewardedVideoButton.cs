@@ -4,7 +4,8 @@ namespace BombMaze;
 
 /// <summary>
 /// A button that plays a rewarded video and tells whether the player earned the reward: earned only when the
-/// video was watched to its end, not earned when it is skipped, fails to show or is not available.
+/// video was watched to its end, not earned when it is skipped, fails to show or is not available. Its template
+/// binds a button's click to <see cref="OnClick"/>.
 /// </summary>
 public class RewardedVideoButton : Behaviour
 {
@@ -20,11 +21,6 @@ public class RewardedVideoButton : Behaviour
 
     // The advert listened to; a closed one is replaced at once, so the events must come off this one.
     private IRewardedAd? listened;
-
-    public override void Awake()
-    {
-        GetComponent<Button>()?.onClick.AddListener(OnClick);
-    }
 
     public override void OnDestroy() => RemoveEvents();
 

@@ -69,4 +69,46 @@ public class WavWriterTests
         finally { Log.Sink = old; }
         Assert.Single(lines);
     }
+
+    [Fact]
+    public void A_full_disk_stops_the_capture_with_one_line_and_the_run_ends_normally()
+    {
+        var lines = new List<string>();
+        var previous = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            var disk = new FullDisk(room: 1000);
+            var w = new WavWriter(disk, ownsStream: true, name: "full.wav");
+            for (int frame = 0; frame < 120; frame++) w.Write(new float[800]);
+            w.Dispose();
+
+            Assert.True(w.failed);
+            var line = Assert.Single(lines);
+            Assert.Contains("capture into 'full.wav' stopped", line);
+            Assert.True(disk.closed);
+        }
+        finally { Log.Sink = previous; }
+    }
+
+    /// <summary>A seekable stream with room for so many bytes; beyond that every write and flush fails as on a full disk.</summary>
+    private sealed class FullDisk(int room) : MemoryStream
+    {
+        public bool closed;
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Length + buffer.Length > room) throw new IOException("No space left on device");
+            base.Write(buffer);
+        }
+        protected override void Dispose(bool disposing)
+        {
+            closed = true;
+            base.Dispose(disposing);
+        }
+    }
 }

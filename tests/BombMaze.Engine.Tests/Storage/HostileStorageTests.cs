@@ -105,6 +105,26 @@ public sealed class HostileStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_key_file_that_cannot_be_read_is_one_line()
+    {
+        var store = Open();
+        store.SetInt("coins", 3);
+        store.Save();
+        var keyFile = InFolder(PreferenceKey.KEY_FILE);
+        File.Delete(keyFile);
+        Directory.CreateDirectory(keyFile);
+        lines.Clear();
+
+        var blind = Open();
+        blind.SetInt("coins", 4);
+        blind.Save();
+
+        var line = Assert.Single(lines);
+        Assert.Contains("prefs.key cannot be read", line);
+        Assert.Contains("prefs.dat is left untouched", line);
+    }
+
+    [Fact]
     public void A_data_folder_must_be_absolute_a_folder_and_not_in_use()
     {
         Assert.Null(DataFolder.TryOpen(Path.Combine(".local", "share", "bombmaze"), out var relative));

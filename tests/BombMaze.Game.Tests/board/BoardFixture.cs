@@ -29,6 +29,9 @@ public sealed class BoardFixture : IDisposable
         Log.Sink = (_, line) => log.Add(line);
         LevelFile.requireMonster = requireMonster;
         resources.texts["Levels/level_1"] = Level(requireMonster ? FALLBACK_TILES_WITH_MONSTER : FALLBACK_TILES);
+        // Board and dialog rules are timed without a full-screen advert stopping the game's time; the advert
+        // tests meet the adverts.
+        prefs.SetBool(CUtils.REMOVE_ADS, true);
     }
 
     public TileRegion board => TileRegion.instance ?? throw new InvalidOperationException("no board");

@@ -59,6 +59,32 @@ public class NavigationTests
     }
 
     [Fact]
+    public void EscapeAtHomeClosesTheSettingsFirstAndThenAsksToQuit()
+    {
+        var sim = Game(new GameOptions());
+        var settings = sim.runtime.scenes.activeScene.FindAll<HomeController>().Single();
+        settings.OnClick(HomeController.SETTINGS);
+        sim.RunFrames(30);
+        Assert.IsType<SettingsDialog>(DialogController.instance!.current);
+
+        // The switches write the stored settings at once.
+        var music = DialogController.instance.current!.gameObject.GetComponentsInChildren<ButtonMusicToggle>().Single();
+        music.Toggle();
+        Assert.False(Music.IsEnabled());
+
+        sim.Press(Key.Escape);
+        sim.RunFrames(60);
+        Assert.False(DialogController.AnyShowing());
+        Assert.False(sim.runtime.quitRequested);
+
+        sim.Press(Key.Escape);
+        sim.RunFrames(30);
+        var quit = Assert.IsType<QuitGameDialog>(DialogController.instance.current);
+        quit.OnYesClick();
+        Assert.True(sim.runtime.quitRequested);
+    }
+
+    [Fact]
     public void LevelOptionOpensTheGameOnThatLevelAndTheDumpDescribesIt()
     {
         var sim = Game(new GameOptions { level = (1, 3) });

@@ -71,6 +71,20 @@ public sealed class AdvertTimingTests
     }
 
     [Fact]
+    public void A_scene_change_takes_the_banner_with_the_dialogs()
+    {
+        using var f = new AdvertFixture();
+        f.sim.runtime.scenes.DontDestroyOnLoad(f.ads.gameObject);
+        CUtils.ShowBannerAd();
+        var banner = f.network.Latest(AdKind.Banner)!;
+        f.sim.runtime.scenes.LoadScene(0);
+        f.sim.RunFrames(1);
+        Assert.True(banner.destroyed);
+        Assert.Null(f.ads.bannerView);
+        Assert.True(f.ads.gameObject.isAlive);
+    }
+
+    [Fact]
     public void The_first_purchase_ends_interstitials_and_banners()
     {
         using var f = new AdvertFixture(adPeriod: 0);

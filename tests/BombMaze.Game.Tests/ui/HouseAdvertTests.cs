@@ -119,6 +119,23 @@ public sealed class HouseAdvertTests : IDisposable
         Assert.Equal(availableAtOnce, button.IsAvailableToShow());
     }
 
+    [Fact]
+    public void An_interstitial_over_a_video_gives_the_game_its_time_back_only_when_both_are_gone()
+    {
+        sim.runtime.time.timeScale = 0.5f;
+        sim.RunSeconds(1);
+        new GameObject("Video").AddComponent<RewardedVideoButton>().OnClick();
+        Assert.True(ads.ShowInterstitial());
+        Assert.Equal(0f, sim.runtime.time.timeScale);
+        sim.Press(Key.Escape); // the interstitial on top
+        Assert.Equal(0f, sim.runtime.time.timeScale);
+        Assert.Equal(AdKind.Rewarded, house.coveringAd!.kind);
+        sim.RunFrames(1);
+        sim.Press(Key.Escape);
+        Assert.Null(house.coveringAd);
+        Assert.Equal(0.5f, sim.runtime.time.timeScale);
+    }
+
     private sealed class EscapeWatcher : Behaviour
     {
         public int escapes;

@@ -74,6 +74,7 @@ public static class HouseAdViews
         countdown.bold = true;
         countdown.color = BADGE;
         var skip = UiBuilder.Button("skip", root, CENTRE, new Vector2(-530, 322), new Vector2(170, 56), "Skip", 28, ad.CloseByPlayer);
+        Badge(root, new Vector2(-405, 322));
         UiBuilder.Text("pitch", root, CENTRE, new Vector2(0, 210), new Vector2(1100, 50), content.pitch, 34);
         var hero = Picture("hero", root, new Vector2(-520, -130), new Vector2(150, 192), SpriteNames.Hero(content.character, MovableObject.RIGHT, 0));
         var monsters = new RectTransform[content.monsters.Length];

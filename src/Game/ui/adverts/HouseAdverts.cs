@@ -20,12 +20,13 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
 
     private readonly List<HouseAd> ads = new();
     private bool pauseWhileCovered;
-    private HouseAd? covering;
+    // Normally one; a second full-screen advert shown over the first stacks on top of it.
+    private readonly List<HouseAd> covering = new();
     private float savedTimeScale = 1f;
     private int served;
 
     /// <summary>The full-screen advert on screen now, or null.</summary>
-    public HouseAd? coveringAd => covering;
+    public HouseAd? coveringAd => covering.Count > 0 ? covering[^1] : null;
     public IReadOnlyList<HouseAd> liveAds => ads;
 
     public void Initialize(Action onInitialized) => onInitialized();
@@ -56,16 +57,15 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
 
     internal void Cover(HouseAd ad)
     {
-        covering = ad;
-        if (!pauseWhileCovered) return;
+        covering.Add(ad);
+        if (!pauseWhileCovered || covering.Count > 1) return;
         savedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
     }
 
     internal void Uncover(HouseAd ad)
     {
-        if (covering != ad) return;
-        covering = null;
+        if (!covering.Remove(ad) || covering.Count > 0) return;
         // Back before the close event, so that whatever the event starts runs at the game's own pace.
         if (pauseWhileCovered) Time.timeScale = savedTimeScale;
     }
@@ -75,7 +75,7 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
         float dt = Time.unscaledDeltaTime;
         foreach (var ad in ads.ToArray()) ad.Tick(dt);
         ads.RemoveAll(a => a.state is HouseAd.State.Destroyed or HouseAd.State.Closed);
-        if (covering != null) TakeKeys(covering);
+        if (coveringAd is { } top) TakeKeys(top);
     }
 
     private void TakeKeys(HouseAd ad)

@@ -14,6 +14,8 @@ public sealed class HouseVideo : Behaviour
     public const float LENGTH_SECONDS = 5f;
     public const float WALK_FRAME_SECONDS = 0.15f;
     public const float HERO_FROM = -560f, HERO_TO = 560f, BAR_WIDTH = 1000f;
+    /// <summary>How far the fleeing monsters run over the video, in reference pixels.</summary>
+    public const float MONSTER_RUN = 1000f;
 
     public HouseAd? ad;
     public Text? countdown;
@@ -61,9 +63,9 @@ public sealed class HouseVideo : Behaviour
         if (heroImage != null) heroImage.sprite = SpriteNames.Hero(character, MovableObject.RIGHT, frame);
         for (int i = 0; i < monsters.Length && i < monsterStart.Length; i++)
         {
-            // The monsters run ahead of the hero, a little slower, and hop as they go.
+            // The hero chases the monsters off the screen; they hop as they flee, the gap closing a little.
             float hop = MathF.Abs(MathF.Sin(watched * 7f + i)) * 14f;
-            monsters[i].anchoredPosition = monsterStart[i] + new Vector2(260f * t, hop);
+            monsters[i].anchoredPosition = monsterStart[i] + new Vector2(MONSTER_RUN * t, hop);
         }
     }
 }

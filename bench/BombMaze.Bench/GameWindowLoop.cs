@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using BombMaze.Desktop;
+using BombMaze.Engine;
+using Raylib_cs;
+
+namespace BombMaze.Bench;
+
+/// <summary>
+/// The game in its window as the program runs it (level 1:1, nobody playing), timed phase by phase: the logic
+/// step, the drawing calls and the end of the frame (the batch flush and the buffer swap).
+/// </summary>
+public static class GameWindowLoop
+{
+    public static void Run(int frames)
+    {
+        var probe = new WindowProbe();
+        var previousSink = Log.Sink;
+        Log.Sink = (level, line) => { if (level != LogLevel.Info) previousSink(level, line); };
+        var dataDir = Directory.CreateTempSubdirectory("bombmaze-bench").FullName;
+        try
+        {
+            var options = CommandLine.Parse(["--level", "1:1", "--seed", "1", "--data-dir", dataDir]);
+            using var window = RaylibWindow.TryOpen(TraceLogLevel.Error) ?? throw new InvalidOperationException("no window");
+            var view = window.BeginFrame();
+            var runtime = RuntimeFactory.Create(options, view.width, view.height);
+            window.Attach(runtime, SpriteLibraryFactory.Create());
+            Raylib.SetTargetFPS(0);
+
+            var watch = new Stopwatch();
+            double logic = 0, draw = 0, end = 0;
+            void Frame(bool timed)
+            {
+                watch.Restart();
+                runtime.Step(FixedStepPacer.STEP);
+                double t1 = watch.Elapsed.TotalMilliseconds;
+                window.Draw(runtime, view);
+                double t2 = watch.Elapsed.TotalMilliseconds;
+                Raylib.EndDrawing();
+                double t3 = watch.Elapsed.TotalMilliseconds;
+                if (!timed) return;
+                logic += t1;
+                draw += t2 - t1;
+                end += t3 - t2;
+            }
+
+            Frame(false);
+            probe.firstFrameMs = WindowProbe.SinceProcessStart();
+
+            var uncapped = new List<double>();
+            long allocatedBefore = GC.GetTotalAllocatedBytes(true);
+            for (int i = 0; i < frames; i++)
+            {
+                Frame(true);
+                uncapped.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            probe.allocatedKbPerFrame = (GC.GetTotalAllocatedBytes(true) - allocatedBefore) / 1024.0 / frames;
+            (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
+            probe.logicMs = logic / frames;
+            probe.drawMs = draw / frames;
+            probe.endFrameMs = end / frames;
+
+            Raylib.SetTargetFPS(60);
+            var capped = new List<double>();
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                Frame(false);
+                double now = clock.Elapsed.TotalMilliseconds;
+                capped.Add(now - last);
+                last = now;
+            }
+            (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
+            probe.residentMb = WindowProbe.ResidentMb();
+        }
+        finally
+        {
+            Log.Sink = previousSink;
+            Directory.Delete(dataDir, true);
+        }
+        probe.Print();
+    }
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using BombMaze.Desktop;
+using BombMaze.Engine;
+
+namespace BombMaze.Bench;
+
+/// <summary>
+/// The game against a bare Raylib loop, side by side: each pair runs the bare loop and the game in fresh child
+/// processes (alternating, so both see the same machine), and the medians over the pairs give the ratios. Then the
+/// headless speed on the heaviest built-in level and the path search against the plain-list search. Run it in the
+/// display the game would use (under Linux without one: xvfb-run).
+/// </summary>
+public static class WindowBench
+{
+    private const int DefaultPairs = 5;
+    private const int DefaultFrames = 600;
+    private const int HeadlessFrames = 1800;
+
+    public static int Run(string[] args)
+    {
+        int pairs = Math.Max(1, Program.IntOption(args, "--pairs", DefaultPairs));
+        int frames = Math.Max(60, Program.IntOption(args, "--frames", DefaultFrames));
+        Console.WriteLine($"window: {pairs} pairs of child processes (bare loop, then the game), {frames} frames uncapped and {frames} capped at 60 each");
+        Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}");
+        var bare = new List<WindowProbe>();
+        var game = new List<WindowProbe>();
+        for (int i = 0; i < pairs; i++)
+        {
+            bare.Add(Child("bare", frames));
+            game.Add(Child("game", frames));
+            Console.WriteLine($"  pair {i + 1}: first frame {bare[^1].firstFrameMs:F0} / {game[^1].firstFrameMs:F0} ms, uncapped {bare[^1].uncappedFps:F0} / {game[^1].uncappedFps:F0} fps");
+        }
+
+        double M(List<WindowProbe> list, Func<WindowProbe, double> f) => Median(list.Select(f));
+        Console.WriteLine();
+        Console.WriteLine($"  {"medians",-34} {"bare loop",10} {"game",10} {"ratio",8}");
+        void Row(string name, Func<WindowProbe, double> f, string unit)
+        {
+            double b = M(bare, f), g = M(game, f);
+            Console.WriteLine($"  {name + " (" + unit + ")",-34} {b,10:F2} {g,10:F2} {g / b,8:F2}");
+        }
+        Row("first frame after process start", p => p.firstFrameMs, "ms");
+        Row("uncapped frame rate", p => p.uncappedFps, "fps");
+        Row("  logic step", p => p.logicMs, "ms");
+        Row("  draw calls", p => p.drawMs, "ms");
+        Row("  end of frame", p => p.endFrameMs, "ms");
+        Row("capped frame rate", p => p.cappedFps, "fps");
+        Row("capped p99 frame", p => p.cappedP99Ms, "ms");
+        Row("resident memory", p => p.residentMb, "MB");
+        Row("allocated per frame", p => p.allocatedKbPerFrame, "KB");
+
+        var (level, speed) = HeaviestHeadless();
+        Console.WriteLine($"  headless on the heaviest built-in level ({level}): {speed:F0}x real time");
+        var ratios = PathfindingBench.SpeedUps(200);
+        Console.WriteLine($"  path search, plain-list time over the game's: {string.Join(", ", ratios.Select(r => r is double d ? $"x{d:F1}" : "paths differ"))} (maze, open, refused target)");
+        return ratios.Contains(null) ? 1 : 0;
+    }
+
+    /// <summary>Runs a child process of this program that measures one loop and prints one probe line.</summary>
+    private static WindowProbe Child(string which, int frames)
+    {
+        var exe = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        foreach (var a in new[] { "window-child", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + exe);
+        WindowProbe? probe = null;
+        while (process.StandardOutput.ReadLine() is { } line) probe ??= WindowProbe.Parse(line);
+        process.WaitForExit();
+        return probe ?? throw new InvalidOperationException($"the {which} child printed no measurement (exit {process.ExitCode})");
+    }
+
+    /// <summary>Child side: <c>window-child bare|game FRAMES</c>.</summary>
+    public static int RunChild(string[] args)
+    {
+        int frames = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+        if (args[0] == "bare") BareLoop.Run(frames);
+        else GameWindowLoop.Run(frames);
+        return 0;
+    }
+
+    /// <summary>Every built-in level headless for a short while; the slowest is timed at length.</summary>
+    private static (string level, double timesRealTime) HeaviestHeadless()
+    {
+        var previousSink = Log.Sink;
+        Log.Sink = (_, _) => { };
+        try
+        {
+            string heaviest = "1:1";
+            double worst = 0;
+            for (int w = 1; w <= 3; w++)
+                for (int l = 1; l <= 12; l++)
+                {
+                    double ms = HeadlessFrameMs($"{w}:{l}", 300);
+                    if (ms > worst) (worst, heaviest) = (ms, $"{w}:{l}");
+                }
+            double frameMs = HeadlessFrameMs(heaviest, HeadlessFrames);
+            return (heaviest, 1000.0 / 60.0 / frameMs);
+        }
+        finally { Log.Sink = previousSink; }
+    }
+
+    private static double HeadlessFrameMs(string level, int frames)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("bombmaze-bench").FullName;
+        try
+        {
+            var runtime = RuntimeFactory.Create(CommandLine.Parse(["--headless", "--level", level, "--data-dir", dataDir]), ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
+            for (int i = 0; i < 60; i++) runtime.Step(FixedStepPacer.STEP);
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) runtime.Step(FixedStepPacer.STEP);
+            return watch.Elapsed.TotalMilliseconds / frames;
+        }
+        finally { Directory.Delete(dataDir, true); }
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}

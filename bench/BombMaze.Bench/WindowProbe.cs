@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace BombMaze.Bench;
+
+/// <summary>What one child process of the window benchmark measured, printed as one JSON line.</summary>
+public sealed class WindowProbe
+{
+    public const string PREFIX = "PROBE ";
+
+    public double firstFrameMs { get; set; }
+    public double uncappedFps { get; set; }
+    public double logicMs { get; set; }
+    public double drawMs { get; set; }
+    public double endFrameMs { get; set; }
+    public double cappedFps { get; set; }
+    public double cappedP99Ms { get; set; }
+    public double residentMb { get; set; }
+    public double allocatedKbPerFrame { get; set; }
+
+    /// <summary>Milliseconds since this process was started by the system.</summary>
+    public static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    public static double ResidentMb()
+    {
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    public void Print() => Console.WriteLine(PREFIX + JsonSerializer.Serialize(this));
+
+    public static WindowProbe? Parse(string line) =>
+        line.StartsWith(PREFIX, StringComparison.Ordinal) ? JsonSerializer.Deserialize<WindowProbe>(line[PREFIX.Length..]) : null;
+
+    /// <summary>Frame times in milliseconds: how many frames a second their mean makes, and their 99th percentile.</summary>
+    public static (double fps, double p99) Summarise(List<double> frameMs)
+    {
+        var sorted = frameMs.Order().ToList();
+        return (1000.0 / frameMs.Average(), sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.99) - 1)]);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+using BombMaze.Engine;
+using BombMaze.Engine.Graphics;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace BombMaze.Desktop;
+
+/// <summary>
+/// Every picture of the library on the GPU before the first frame, packed into a few atlas pages (see
+/// <see cref="AtlasLayout"/>), with a white patch for flat colour so that plain rectangles need no texture switch
+/// either. The pixels live only until they are uploaded; the packed pages are kept in <see cref="AtlasCache"/>.
+/// </summary>
+public sealed unsafe class TextureAtlas : IDisposable
+{
+    /// <summary>Where a picture is drawn from: the page's texture and the picture's part of it.</summary>
+    public readonly record struct Entry(uint texture, float u0, float v0, float u1, float v1);
+
+    private const string WHITE = "\u0000white";
+    private const int WHITE_SIZE = 4;
+
+    private readonly Dictionary<string, Entry> entries = new();
+    private readonly List<Texture2D> pages = new();
+
+    public Entry white { get; }
+
+    public TextureAtlas(SpriteLibrary library, AtlasCache? cache)
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var recipes = library.all.OrderBy(r => r.name, StringComparer.Ordinal).ToArray();
+        var sizes = recipes.Select(r => (r.pixelWidth, r.pixelHeight)).Append((WHITE_SIZE, WHITE_SIZE)).ToArray();
+        var layout = new AtlasLayout(sizes);
+        var key = AtlasCache.Key(new[] { typeof(SpriteRecipe).Assembly, typeof(TextureAtlas).Assembly, recipes.FirstOrDefault()?.draw.Method.Module.Assembly }
+            .Select(a => a?.ManifestModule.ModuleVersionId.ToString() ?? "")
+            .Append($"padding {AtlasLayout.PADDING} page {layout.pageWidth}")
+            .Concat(recipes.Select(r => $"{r.name} {r.pixelWidth}x{r.pixelHeight}")));
+
+        var buffers = layout.pageHeights.Select(h => new NativeBuffer(layout.pageWidth * h * 4)).ToArray();
+        try
+        {
+            bool cached = cache != null && cache.TryLoad(key, buffers.Select(b => b.memory).ToArray());
+            if (!cached)
+            {
+                Parallel.For(0, recipes.Length, i =>
+                {
+                    var picture = Rasterizer.Render(recipes[i]);
+                    PictureBleed.Apply(picture.rgba, picture.width, picture.height);
+                    var slot = layout.slots[i];
+                    AtlasLayout.Blit(picture.rgba, picture.width, buffers[slot.page].memory.Span, layout.pageWidth, slot);
+                });
+                var whiteSlot = layout.slots[^1];
+                var whitePixels = Enumerable.Repeat((byte)255, WHITE_SIZE * WHITE_SIZE * 4).ToArray();
+                AtlasLayout.Blit(whitePixels, WHITE_SIZE, buffers[whiteSlot.page].memory.Span, layout.pageWidth, whiteSlot);
+                cache?.Save(key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
+            }
+            for (int p = 0; p < buffers.Length; p++) pages.Add(Upload(buffers[p], layout.pageWidth, layout.pageHeights[p]));
+            Log.Info("art", $"{recipes.Length} pictures {(cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {started.ElapsedMilliseconds} ms");
+        }
+        finally
+        {
+            foreach (var b in buffers) b.Dispose();
+        }
+
+        for (int i = 0; i < recipes.Length; i++) entries[recipes[i].name] = EntryFor(layout, layout.slots[i]);
+        var w = layout.slots[^1];
+        // The middle of the white patch, away from its filtered edge.
+        var patch = EntryFor(layout, w);
+        float du = (patch.u1 - patch.u0) / 4, dv = (patch.v1 - patch.v0) / 4;
+        white = new Entry(patch.texture, patch.u0 + du, patch.v0 + dv, patch.u1 - du, patch.v1 - dv);
+    }
+
+    /// <summary>The picture's place; a recipe the library did not have at start is drawn flat white.</summary>
+    public Entry Get(SpriteRecipe recipe) => entries.TryGetValue(recipe.name, out var e) ? e : white;
+
+    private Entry EntryFor(AtlasLayout layout, AtlasSlot slot)
+    {
+        float w = layout.pageWidth, h = layout.pageHeights[slot.page];
+        return new Entry(pages[slot.page].Id, slot.x / w, slot.y / h, (slot.x + slot.width) / w, (slot.y + slot.height) / h);
+    }
+
+    private static Texture2D Upload(NativeBuffer pixels, int width, int height)
+    {
+        var image = new Image { Data = pixels.pointer, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        pages.Clear();
+    }
+
+    /// <summary>Page pixels outside the managed heap, so that their memory goes back to the system as soon as they are uploaded.</summary>
+    private sealed class NativeBuffer : IDisposable
+    {
+        public readonly void* pointer;
+        private readonly int length;
+        private bool freed;
+
+        public NativeBuffer(int length)
+        {
+            this.length = length;
+            pointer = NativeMemory.AllocZeroed((nuint)length);
+        }
+
+        public Memory<byte> memory => new NativeMemoryManager(pointer, length).Memory;
+
+        public void Dispose()
+        {
+            if (freed) return;
+            freed = true;
+            NativeMemory.Free(pointer);
+        }
+    }
+
+    private sealed class NativeMemoryManager(void* pointer, int length) : System.Buffers.MemoryManager<byte>
+    {
+        public override Span<byte> GetSpan() => new(pointer, length);
+        public override System.Buffers.MemoryHandle Pin(int elementIndex = 0) => new((byte*)pointer + elementIndex);
+        public override void Unpin() { }
+        protected override void Dispose(bool disposing) { }
+    }
+}

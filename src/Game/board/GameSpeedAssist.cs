@@ -1,0 +1,11 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>The game speed assist: slows game time in the level it belongs to, and only there.</summary>
+public sealed class GameSpeedAssist : Behaviour
+{
+    public override void Awake() => runtime.time.speed = PlayerSettings.gameSpeed / 100f;
+
+    public override void OnDestroy() => runtime.time.speed = 1f;
+}

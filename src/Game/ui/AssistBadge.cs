@@ -1,0 +1,18 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>The small badge that marks play with an assist on; it shows only while one is (the HUD, and results).</summary>
+public sealed class AssistBadge : Behaviour
+{
+    public Image? image;
+
+    public override void Start() => Refresh();
+
+    public override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (image != null) image.visible = PlayerSettings.anyAssistOn;
+    }
+}

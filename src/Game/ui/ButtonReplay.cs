@@ -1,0 +1,25 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// Plays the running scene again; with <see cref="showConfirmDialog"/> it first asks, over the dialog that is open
+/// (which is hidden, and comes back if the answer is no).
+/// </summary>
+public sealed class ButtonReplay : Behaviour
+{
+    public const string QUESTION = "Do you want to replay the game ?";
+
+    public bool showConfirmDialog = true;
+    public bool useScreenFader;
+
+    public void OnClick()
+    {
+        if (showConfirmDialog)
+            DialogController.instance?.ShowYesNoDialog(null, QUESTION, Replay, null, DialogShow.INACTIVE_CURRENT);
+        else Replay();
+        Sound.instance?.PlayButton(Sound.Button.Default);
+    }
+
+    public void Replay() => CUtils.ReloadScene(useScreenFader);
+}

@@ -1,0 +1,94 @@
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Desktop.Tests;
+
+public class AtlasTests
+{
+    [Fact]
+    public void Packed_pictures_never_overlap_keep_their_padding_and_stay_on_their_page()
+    {
+        var rng = new Random(3);
+        var sizes = Enumerable.Range(0, 300).Select(_ => (rng.Next(1, 300), rng.Next(1, 300))).Append((600, 20)).Append((20, 600)).ToArray();
+        var layout = new AtlasLayout(sizes, pageSize: 1024);
+        const int P = AtlasLayout.PADDING;
+
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var a = layout.slots[i];
+            Assert.Equal(sizes[i], (a.width, a.height));
+            Assert.True(a.x >= P && a.y >= P && a.x + a.width + P <= layout.pageWidth && a.y + a.height + P <= layout.pageHeights[a.page]);
+            for (int j = i + 1; j < sizes.Length; j++)
+            {
+                var b = layout.slots[j];
+                if (a.page != b.page) continue;
+                bool apart = a.x + a.width + 2 * P <= b.x || b.x + b.width + 2 * P <= a.x || a.y + a.height + 2 * P <= b.y || b.y + b.height + 2 * P <= a.y;
+                Assert.True(apart, $"{a} and {b} overlap");
+            }
+        }
+        Assert.True(layout.pageHeights.Count > 1, "300 pictures of up to 300 x 300 do not fit one 1024 page");
+        // Shelves waste little: the pages hold at least two thirds picture.
+        long used = sizes.Sum(s => (long)(s.Item1 + 2 * P) * (s.Item2 + 2 * P));
+        long pages = layout.pageHeights.Sum(h => (long)h * layout.pageWidth);
+        Assert.True(used * 3 >= pages * 2, $"{used} of {pages} pixels used");
+    }
+
+    [Fact]
+    public void A_blit_copies_the_picture_and_repeats_its_edges_into_the_padding()
+    {
+        const int P = AtlasLayout.PADDING, PAGE = 16;
+        // A 2 x 2 picture: red, green / blue, white.
+        byte[] picture = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255];
+        var page = new byte[PAGE * PAGE * 4];
+        var slot = new AtlasSlot(0, P, P, 2, 2);
+        AtlasLayout.Blit(picture, 2, page, PAGE, slot);
+
+        Color At(int x, int y) => new(page[(y * PAGE + x) * 4], page[(y * PAGE + x) * 4 + 1], page[(y * PAGE + x) * 4 + 2], page[(y * PAGE + x) * 4 + 3]);
+        Assert.Equal(new Color(255, 0, 0), At(P, P));
+        Assert.Equal(new Color(255, 255, 255), At(P + 1, P + 1));
+        Assert.Equal(new Color(255, 0, 0), At(0, 0));                 // corner padding takes the corner pixel
+        Assert.Equal(new Color(0, 255, 0), At(P + 1 + P, 0));
+        Assert.Equal(new Color(0, 0, 255), At(0, P + 1 + P));
+        Assert.Equal(new Color(0, 0, 0, 0), At(P + 2 + P, P));        // nothing beyond the padding
+    }
+
+    [Fact]
+    public void The_cache_gives_back_what_it_kept_and_refuses_a_changed_file_or_other_pictures()
+    {
+        var folder = Directory.CreateTempSubdirectory("bombmaze-atlas").FullName;
+        var old = Log.Sink;
+        var lines = new List<string>();
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            var cache = new AtlasCache(folder);
+            var key = AtlasCache.Key(["art 1", "a 2x2"]);
+            byte[] page1 = Enumerable.Range(0, 64).Select(i => (byte)i).ToArray(), page2 = [9, 8, 7, 6];
+            cache.Save(key, [page1, page2]);
+
+            var back = new[] { new byte[64], new byte[4] };
+            Assert.True(cache.TryLoad(key, back.Select(b => (Memory<byte>)b).ToArray()));
+            Assert.Equal(page1, back[0]);
+            Assert.Equal(page2, back[1]);
+
+            Assert.False(cache.TryLoad(AtlasCache.Key(["art 2", "a 2x2"]), [new byte[64], new byte[4]]));
+            Assert.False(cache.TryLoad(key, [new byte[60], new byte[4]]));
+
+            var file = Directory.GetFiles(folder, "atlas-*.bin").Single();
+            var bytes = File.ReadAllBytes(file);
+            bytes[50] ^= 1;
+            File.WriteAllBytes(file, bytes);
+            Assert.False(cache.TryLoad(key, [new byte[64], new byte[4]]));
+            Assert.Contains(lines, l => l.Contains("checksum", StringComparison.Ordinal));
+
+            // A newer build's atlas replaces the old file.
+            cache.Save(AtlasCache.Key(["art 2"]), [page2]);
+            Assert.Single(Directory.GetFiles(folder, "atlas-*.bin"));
+        }
+        finally
+        {
+            Log.Sink = old;
+            Directory.Delete(folder, true);
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using BombMaze.Engine;
+using Kelmora;
+using Xunit;
+
+namespace BombMaze.Tests.Scenes;
+
+public class StoreTests
+{
+    private static (Simulation sim, StoreDialog store) Store(Action? progress = null)
+    {
+        var sim = GameSimulation.Start(WorldScene.INDEX, progress);
+        return (sim, sim.Open<StoreDialog>(DialogType.Store));
+    }
+
+    private static void AssertAt(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, was {actual}");
+
+    private static bool Shown(Transform? t) => t != null && t.gameObject.activeSelfValue;
+    private static Transform HeroPriceTag(StoreDialog s, int i) => s.playerSnap!.scroll!.content!.GetChild(i).Find("ItemPrice")!;
+
+    [Fact]
+    public void AFreshInstallOwnsAndUsesTheFirstHeroAndBomb()
+    {
+        var (_, store) = Store();
+        Assert.Equal(0, store.playerSnap!.index);
+        Assert.True(Shown(store.usingCharacterText));
+        Assert.False(store.playerBuyBtn!.gameObject.activeSelfValue);
+        Assert.True(Shown(store.usingBombText));
+        Assert.False(store.bombBuyBtn!.gameObject.activeSelfValue);
+        Assert.False(Shown(HeroPriceTag(store, 0)));
+        Assert.True(Shown(HeroPriceTag(store, 1)));
+        var tags = Enumerable.Range(0, store.bombsPriceContent!.childCount).Select(i => Shown(store.bombsPriceContent.GetChild(i))).ToList();
+        Assert.Equal([false, true, true, true, true, true], tags);
+        AssertAt(store.bombsContent!.GetChild(0).position, store.iconCheck!.position);
+        Assert.Equal(StoreCatalog.CHARACTER_NAMES[0], store.playingAsName!.text);
+    }
+
+    [Fact]
+    public void BuyingWithExactlyThePriceOwnsWithoutChoosingAndASecondPressChooses()
+    {
+        int price = StoreCatalog.CHARACTER_PRICES[2];
+        var (_, store) = Store(() => CurrencyController.SetBalance(price));
+        store.playerSnap!.SetPage(2);
+        Assert.True(store.playerBuyBtn!.IsActive());
+        Assert.True(store.playerBuyBtn.gameObject.activeSelfValue);
+
+        store.OnBuyPlayerClick();
+        Assert.Equal(0, CurrencyController.GetBalance());
+        Assert.Equal("0|2", GamePrefs.secure.GetString("unlock_players", ""));
+        Assert.False(Shown(HeroPriceTag(store, 2)));
+        Assert.False(store.playerBuyBtn.IsActive()); // the use look
+        Assert.Equal(0, Utils.GetCurrentPlayer());
+        Assert.False(Shown(store.usingCharacterText));
+
+        store.OnBuyPlayerClick();
+        Assert.Equal(2, Utils.GetCurrentPlayer());
+        Assert.True(Shown(store.usingCharacterText));
+        Assert.False(store.playerBuyBtn.gameObject.activeSelfValue);
+        Assert.Equal(StoreCatalog.CHARACTER_NAMES[2], store.playingAsName!.text);
+        Assert.Equal(0, CurrencyController.GetBalance());
+
+        // Paging: an owned hero that is not chosen shows the use look, the chosen one "in use".
+        store.playerSnap.SetPage(0);
+        Assert.True(store.playerBuyBtn.gameObject.activeSelfValue);
+        Assert.False(store.playerBuyBtn.IsActive());
+        store.playerSnap.SetPage(1);
+        Assert.True(store.playerBuyBtn.IsActive());
+        store.playerSnap.SetPage(2);
+        Assert.True(Shown(store.usingCharacterText));
+    }
+
+    [Fact]
+    public void OneRubyShortBuysNothingAndSaysSo()
+    {
+        int price = StoreCatalog.CHARACTER_PRICES[1];
+        var (sim, store) = Store(() => CurrencyController.SetBalance(price - 1));
+        store.playerSnap!.SetPage(1);
+        store.OnBuyPlayerClick();
+        sim.RunFrames(1);
+        Assert.Equal(price - 1, CurrencyController.GetBalance());
+        Assert.Equal([0], Utils.GetUnlockPlayers());
+        Assert.True(store.playerBuyBtn!.IsActive());
+        Assert.True(Shown(HeroPriceTag(store, 1)));
+        Assert.Equal(StoreDialog.NOT_ENOUGH_FOR_PLAYER, Toast.instance!.msg);
+
+        store.HighlightBomb(5);
+        store.OnBuyBombClick();
+        Assert.Equal([0], Utils.GetUnlockBombs());
+        Assert.Equal(price - 1, CurrencyController.GetBalance());
+    }
+
+    [Fact]
+    public void ABombDesignIsBoughtThenChosenAndTheBoardDrawsTheChoices()
+    {
+        int price = StoreCatalog.BOMB_PRICES[3];
+        var (sim, store) = Store(() => CurrencyController.SetBalance(price + 4));
+        store.HighlightBomb(3);
+        AssertAt(store.bombsContent!.GetChild(3).position, store.highlightEffect!.position);
+        Assert.True(store.bombsContent.GetChild(3).GetChild(0).gameObject.GetComponent<Animator>()!.enabled);
+        Assert.False(store.bombsContent.GetChild(0).GetChild(0).gameObject.GetComponent<Animator>()!.enabled);
+        store.OnBuyBombClick();
+        Assert.Equal(4, CurrencyController.GetBalance());
+        Assert.Equal([0, 3], Utils.GetUnlockBombs());
+        Assert.False(Shown(store.bombsPriceContent!.GetChild(3)));
+        Assert.Equal(0, Utils.GetCurrentBomb());
+        store.OnBuyBombClick();
+        Assert.Equal(3, Utils.GetCurrentBomb());
+        AssertAt(store.bombsContent.GetChild(3).position, store.iconCheck!.position);
+        Assert.True(Shown(store.usingBombText));
+
+        Utils.SetUnlockPlayers([0, 4]);
+        Utils.SetCurrentPlayer(4);
+        LevelController.SetCurrentWorld(1);
+        LevelController.SetCurrentLevel(1, 1);
+        sim.runtime.scenes.LoadScene(GameScene.INDEX);
+        sim.RunFrames(2);
+        var hero = Character.instance!;
+        Assert.StartsWith("hero.4.", hero.forms[MovableObject.DOWN].GetComponent<SpriteRenderer>()!.sprite);
+        hero.PutBomb();
+        sim.RunFrames(1);
+        Assert.Contains(TileRegion.instance!.allTiles.Values, t => t.gameObject.name == ItemTemplates.BOMB_DESIGNS[3]);
+    }
+
+    [Fact]
+    public void EveryStoreItemHasItsTemplateAndPicture()
+    {
+        Assert.Equal(StoreCatalog.CHARACTER_NAMES.Length, StoreCatalog.CHARACTER_PRICES.Length);
+        Assert.Equal(StoreCatalog.BOMB_NAMES.Length, StoreCatalog.BOMB_PRICES.Length);
+        Assert.Equal(StoreCatalog.CHARACTER_NAMES.Length, WalkerTemplates.Characters().Length);
+        Assert.Equal(StoreCatalog.BOMB_NAMES.Length, ItemTemplates.Bombs().Length);
+        Assert.Equal((0, 0), (StoreCatalog.CHARACTER_PRICES[0], StoreCatalog.BOMB_PRICES[0]));
+    }
+}

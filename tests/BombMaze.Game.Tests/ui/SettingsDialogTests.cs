@@ -1,0 +1,62 @@
+using System.Numerics;
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Tests.Ui;
+
+public class SettingsDialogTests
+{
+    private static (Simulation sim, DialogController manager) Screen(int width, int height, int uiScale)
+    {
+        DialogController.instance = null;
+        DialogController? manager = null;
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PlayerSettings.UI_SCALE, uiScale);
+        var sim = new Simulation(new RuntimeOptions { screenWidth = width, screenHeight = height, securePrefs = prefs }, _ =>
+        {
+            var services = new GameObject("Services");
+            services.AddComponent<Sound>();
+            manager = services.AddComponent<DialogController>();
+            DialogTemplates.Fill(manager);
+            SceneDialogTemplates.Fill(manager);
+        });
+        PlayerSettings.Apply(sim.runtime);
+        sim.RunFrames(1);
+        return (sim, manager!);
+    }
+
+    private static IEnumerable<Text> Texts(Dialog dialog) =>
+        dialog.gameObject.GetComponentsInChildren<Text>().Where(t => t.gameObject.activeInHierarchy && t.text.Length > 0);
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    public void No_text_of_the_settings_or_keys_dialog_is_under_nine_pixels(int width, int height)
+    {
+        var (sim, manager) = Screen(width, height, 100);
+        manager.ShowDialog(DialogType.Settings);
+        sim.RunSeconds(1f);
+        var settings = manager.GetDialog(DialogType.Settings) ?? manager.current!;
+        var keys = manager.ShowDialogUsingPrefab(KeyBindingsTemplate.Build(), DialogShow.OVER_CURRENT);
+        sim.RunSeconds(1f);
+        var texts = Texts(settings).Concat(Texts(keys)).ToList();
+        Assert.True(texts.Count > 30);
+        foreach (var text in texts)
+            Assert.True(text.fontSize * text.transform.lossyScale.Y >= 9f, $"'{text.text}' is {text.fontSize * text.transform.lossyScale.Y:0.0} px");
+    }
+
+    [Fact]
+    public void A_larger_interface_grows_small_dialogs_but_keeps_every_panel_on_the_screen()
+    {
+        var (sim, manager) = Screen(1280, 720, 150);
+        manager.ShowDialog(DialogType.Settings);
+        sim.RunSeconds(1f);
+        var settingsCanvas = manager.current!.GetComponent<Canvas>()!;
+        Assert.True(settingsCanvas.scaleFactor * SettingsTemplate.PANEL.X <= 1280f);
+        Assert.True(settingsCanvas.scaleFactor * SettingsTemplate.PANEL.Y <= 720f);
+
+        var yesNo = manager.ShowDialogUsingPrefab(DialogTemplates.YesNo(), DialogShow.OVER_CURRENT);
+        sim.RunFrames(2);
+        Assert.True(yesNo.GetComponent<Canvas>()!.scaleFactor > 1.2f);
+    }
+}
