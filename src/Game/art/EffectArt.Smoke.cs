@@ -10,7 +10,7 @@ public static partial class EffectArt
     /// <summary>Smoke frames after the burst and the flame.</summary>
     public const int SMOKE_FRAMES = BLAST_FRAMES - FLAME_FRAME - 1;
 
-    private static readonly Color SMOKE_DARK = new(92, 86, 82, 190);
+    private static readonly Color SMOKE_DARK = new(92, 86, 82, 205);
     private static readonly Color SMOKE_LIGHT = new(168, 160, 152, 170);
     private static readonly Color EMBER_HOT = new(255, 176, 64);
     private static readonly Color EMBER_COOL = new(196, 64, 24);
@@ -50,7 +50,7 @@ public static partial class EffectArt
     // A soft dark ball with a lighter top, thinner as it ages.
     private static void Puff(EffectPainter p, Vector2 c, float r, float age)
     {
-        float thin = 1f - 0.45f * age;
+        float thin = 1f - 0.3f * age;
         p.Disc(c.X, c.Y, r, SMOKE_DARK.WithAlpha(SMOKE_DARK.a / 255f * thin), r * 0.35f);
         p.Disc(c.X - r * 0.2f, c.Y + r * 0.25f, r * 0.62f, SMOKE_LIGHT.WithAlpha(SMOKE_LIGHT.a / 255f * thin), r * 0.4f);
     }
