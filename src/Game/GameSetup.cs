@@ -43,7 +43,7 @@ public static class GameSetup
         }
         if (!runtime.scenes.HasScene(first))
         {
-            Log.Warn("scene", $"no scene with index {first}; starting at the title screen");
+            Log.Warn("scene", $"no scene with index {first}; starting at the home screen");
             first = HomeScene.INDEX;
         }
         runtime.Boot(first);
