@@ -38,9 +38,9 @@ public static class StateDump
                 ["config"] = ServiceDump.Config(),
                 ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
-                ["settings"] = Settings(runtime),
                 ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
                 ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
+                ["settings"] = Settings(runtime),
             };
             if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             var board = TileRegion.instance;
@@ -150,6 +150,7 @@ public static class StateDump
             ["numBombUsing"] = board.numBombUsing,
             ["monsters"] = board.monsters.Count,
             ["kills"] = board.killTimes.Count,
+            ["tomb"] = board.tomb != null && board.tomb.isAlive,
             ["tiles"] = tiles,
             ["walkers"] = walkers,
         };

@@ -53,8 +53,9 @@ public sealed unsafe class TextureAtlas : IDisposable
                 AtlasLayout.Blit(whitePixels, WHITE_SIZE, buffers[whiteSlot.page].memory.Span, layout.pageWidth, whiteSlot);
                 cache?.Save(key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
             }
+            long made = started.ElapsedMilliseconds;
             for (int p = 0; p < buffers.Length; p++) pages.Add(Upload(buffers[p], layout.pageWidth, layout.pageHeights[p]));
-            Log.Info("art", $"{recipes.Length} pictures {(cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {started.ElapsedMilliseconds} ms");
+            Log.Info("art", $"{recipes.Length} pictures {(cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {made} ms, uploaded in {started.ElapsedMilliseconds - made} ms");
         }
         finally
         {
