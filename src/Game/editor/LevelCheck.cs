@@ -40,10 +40,12 @@ public static partial class LevelCheck
         {
             var m = CellFault().Match(fault);
             if (m.Success) problems.Add(new(int.Parse(m.Groups[2].Value) - 1, int.Parse(m.Groups[1].Value) - 1, Capital(m.Groups[3].Value)));
-            else if (starts.Count == 0) problems.Add(new(-1, -1, "No start: place the hero (p) somewhere"));
-            else if (walkers.Count == 0) problems.Add(new(-1, -1, "No monster or boss: the level could never be won"));
-            else if (starts.Count < 2) problems.Add(new(-1, -1, Capital(fault)));
+            // Faults about the start and the monsters are told below, on their cells.
+            else if (!fault.Contains("\"p\"", StringComparison.Ordinal) && !fault.StartsWith("no monster", StringComparison.Ordinal))
+                problems.Add(new(-1, -1, Capital(fault)));
         }
+        if (starts.Count == 0) problems.Add(new(-1, -1, "No start: place the hero (p) somewhere"));
+        if (walkers.Count == 0) problems.Add(new(-1, -1, "No monster or boss: the level could never be won"));
         for (int i = 1; i < starts.Count; i++)
             problems.Add(new(starts[i].x, starts[i].y, $"A second start: a level has one (the first is at {starts[0].x + 1},{starts[0].y + 1})"));
         if (starts.Count == 0) return problems;
