@@ -7,7 +7,7 @@ namespace BombMaze.Editor;
 public sealed class EditorPanel : Behaviour
 {
     /// <summary>Widest bubble, in reference pixels; it stays inside the grid's side of the screen.</summary>
-    private const float BUBBLE_W = 430f, BUBBLE_H = 64f;
+    private const float BUBBLE_MIN_W = 220f, BUBBLE_MAX_W = 860f, BUBBLE_H = 64f, BUBBLE_FONT = 20f;
 
     public CounterField[] counters = [];
     public CounterField? width, height, world, level;
@@ -53,6 +53,10 @@ public sealed class EditorPanel : Behaviour
         }
         bubble.gameObject.SetActive(true);
         bubbleText.text = p.message;
+        // The box fits its text, as the toast's does.
+        float w = Math.Clamp(TextWidth.Estimate(p.message, BUBBLE_FONT, bold: true) + 48, BUBBLE_MIN_W, BUBBLE_MAX_W);
+        bubble.size = new Vector2(w, BUBBLE_H);
+        bubbleText.rectTransform!.size = new Vector2(w - 24, BUBBLE_H - 8);
         if (!p.hasCell || c.grid == null)
         {
             bubble.anchoredPosition = new Vector2(460, 370);
@@ -61,7 +65,7 @@ public sealed class EditorPanel : Behaviour
         // Above the cell, or below it near the top; kept on the grid's side of the screen.
         var at = c.grid.CellOnScreen(p.x, p.y);
         float dy = c.grid.cellSize.Y / 2 + BUBBLE_H / 2 + 6;
-        var centre = new Vector2(Math.Clamp(at.X, BUBBLE_W / 2 + 10, 900 - BUBBLE_W / 2), at.Y + (at.Y + dy + BUBBLE_H / 2 > 640 ? -dy : dy));
+        var centre = new Vector2(Math.Clamp(at.X, w / 2 + 10, 910 - w / 2), at.Y + (at.Y + dy + BUBBLE_H / 2 > 640 ? -dy : dy));
         bubble.anchoredPosition = centre;
     }
 }
