@@ -30,6 +30,7 @@ public static class CommandLine
           --config-url URL     download the game configuration from URL (http or https; default: none)
           --bot [all]          let the bot play --level W:L, or every built-in level with 'all'; one line per level
           --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
+          --editor [FILE]      open the level editor, with the level file FILE when given
           --help               show this text
         """;
 
@@ -86,6 +87,12 @@ public static class CommandLine
                     if (all && inline == null) i++;
                     o.bot = new BotChoice(all);
                     break;
+                case "--editor":
+                    // The file is optional: "--editor", "--editor FILE" or "--editor=FILE".
+                    o.game.editor = true;
+                    if (inline != null) o.game.editorFile = NonEmpty(name, inline);
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.game.editorFile = args[++i];
+                    break;
                 case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
                 default: throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
@@ -101,6 +108,8 @@ public static class CommandLine
             o.game.level ??= (1, 1);
         }
         else if (botRuns != null) throw new CommandLineException("--bot-runs goes with --bot");
+        if (o.game.editor && (o.bot != null || o.game.level != null))
+            throw new CommandLineException("--editor opens the editor; it cannot be combined with --level or --bot");
         if (o.headless && o.screenshotFile != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
         return o;

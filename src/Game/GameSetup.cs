@@ -11,6 +11,12 @@ public sealed class GameOptions
     public (int world, int level)? level;
     /// <summary>Where the game configuration is downloaded from; null for none (built-in and cached copy serve).</summary>
     public string? configUrl;
+    /// <summary>Open the level editor first, with this file when it is not empty.</summary>
+    public string? editorFile;
+    public bool editor;
+    /// <summary>The custom levels folder the editor saves to (and the game reads, as with --levels).</summary>
+    public string? customLevelsDir;
+    public Editor.ILevelBot? levelBot;
 }
 
 /// <summary>Registers the game's scenes on a runtime and boots the first one.</summary>
@@ -24,6 +30,11 @@ public static class GameSetup
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
         runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
+        runtime.scenes.Register(Editor.EditorScene.INDEX, Editor.EditorScene.Build);
+        Editor.EditorServices.levelsFolder = options.customLevelsDir;
+        Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;
+        Editor.EditorServices.bot = options.levelBot;
+        Editor.PlayTest.End();
         runtime.scenes.sceneLoaded += _ =>
         {
             SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
@@ -41,6 +52,7 @@ public static class GameSetup
             LevelController.SetCurrentLevel(world, level);
             first = GameScene.INDEX;
         }
+        if (options.editor) first = Editor.EditorScene.INDEX;
         if (!runtime.scenes.HasScene(first))
         {
             Log.Warn("scene", $"no scene with index {first}; starting at the home screen");

@@ -14,7 +14,7 @@ public static class MenuArt
     public const string Home = "menu.home", Rate = "menu.rate", Social = "menu.social", Settings = "menu.settings";
     public const string Store = "menu.store", Shop = "menu.shop", PageLeft = "menu.page.left", PageRight = "menu.page.right";
     public const string Replay = "menu.replay", Resume = "menu.resume", Levels = "menu.levels", Close = "menu.close",
-        Check = "menu.check";
+        Check = "menu.check", Editor = "menu.editor";
     public const string LevelOpen = "menu.level.open", LevelLocked = "menu.level.locked";
     public const string StarOn = "menu.star.on", StarOff = "menu.star.off", Lock = "menu.lock", Ruby = "menu.ruby";
     public const string DotOn = "menu.dot.on", DotOff = "menu.dot.off";
@@ -44,6 +44,7 @@ public static class MenuArt
         Badge(Resume, Green, PlayTriangle);
         Badge(Levels, Blue, Grid);
         Badge(Close, Color.Hex("#e4444e"), Cross);
+        Badge(Editor, Color.Hex("#2fb39a"), Pencil);
         Badge(Check, Green, c => c.Polyline(10, Color.White, V(26, 46), V(39, 32), V(63, 58)));
 
         lib.Add(new SpriteRecipe(LevelOpen, new Vector2(LEVEL), CENTRE, c => LevelTile(c, Color.Hex("#ffb43a"))));
@@ -140,6 +141,18 @@ public static class MenuArt
         float cx = BADGE / 2, cy = BADGE / 2 + 1, r = 15;
         c.Line(cx - r, cy - r, cx + r, cy + r, 10, Color.White);
         c.Line(cx - r, cy + r, cx + r, cy - r, 10, Color.White);
+    }
+
+    /// <summary>A pencil drawing over a little board: the level editor.</summary>
+    private static void Pencil(VectorCanvas c)
+    {
+        for (int x = 0; x < 3; x++)
+            for (int y = 0; y < 2; y++)
+                c.FillRoundRect(20 + x * 13, 20 + y * 13, 10, 10, 2f, Color.White.WithAlpha(0.55f));
+        c.Line(38, 38, 62, 62, 11, Color.White);
+        c.Line(58, 58, 64, 64, 11, Color.Hex("#ff8aa0"));
+        c.FillPolygon(Color.White, V(30, 30), V(41, 33), V(33, 41));
+        c.FillPolygon(Color.Hex("#5a4030"), V(29, 29), V(34, 30.5f), V(30.5f, 34));
     }
 
     private static void Grid(VectorCanvas c)

@@ -16,6 +16,13 @@ public static class LevelReader
 
     public static LevelFile? Read(int world, int level, Func<char, int> variantCount)
     {
+        if (Editor.PlayTest.levelText is string tried)
+        {
+            // A level tried from the editor has no file; a fault in it is shown there, so no fallback is played.
+            var trial = LevelFile.Parse(tried, variantCount, out var why);
+            if (trial == null) Log.Warn(LOG, $"the level being tried: {why}");
+            return trial;
+        }
         string name = ResourceName(world, level);
         var file = TryRead(name, variantCount, out var fault);
         if (file != null) return file;

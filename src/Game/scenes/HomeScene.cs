@@ -6,7 +6,7 @@ namespace BombMaze;
 
 /// <summary>
 /// The home screen: the game's name over the big bomb, the three bombers on the hills, the play button, and
-/// round buttons to rate the game, open its social page and change the settings. Escape asks to quit.
+/// round buttons to rate the game, open its social page, change the settings and open the level editor. Escape asks to quit.
 /// </summary>
 public static class HomeScene
 {
@@ -49,11 +49,12 @@ public static class HomeScene
             ("rate", MenuArt.Rate, "Rate", HomeController.RATE),
             ("social", MenuArt.Social, "Like", HomeController.FACEBOOK),
             ("settings", MenuArt.Settings, "Settings", HomeController.SETTINGS),
+            ("editor", MenuArt.Editor, "Editor", HomeController.EDITOR),
         ];
         for (int i = 0; i < badges.Length; i++)
         {
             var b = badges[i];
-            var at = new Vector2((i - 1) * 130, -235);
+            var at = new Vector2((i - (badges.Length - 1) / 2f) * 130, -235);
             int index = b.index;
             UiBuilder.Badge(b.name, canvas, centre, at, b.sprite, () => home.OnClick(index));
             UiBuilder.Caption(b.name + "Caption", canvas, centre, at + new Vector2(0, -60), b.caption);

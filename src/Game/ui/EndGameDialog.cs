@@ -62,7 +62,8 @@ public class EndGameDialog : Dialog
         if (!isWin) return;
 
         starsEarned = StarsFor(score, designScore);
-        LevelController.RecordWin(currWorld, level, starsEarned);
+        // A level tried in the editor is no part of the campaign's progress.
+        if (!Editor.PlayTest.active) LevelController.RecordWin(currWorld, level, starsEarned);
         float delay = 0f;
         for (int i = 0; i < starsEarned; i++)
         {
@@ -124,7 +125,7 @@ public class EndGameDialog : Dialog
         switch (index)
         {
             case HOME:
-                runtime.scenes.LoadScene(WorldScene.INDEX);
+                runtime.scenes.LoadScene(Editor.PlayTest.MenuScene);
                 Close();
                 break;
             case REPLAY:
@@ -133,12 +134,12 @@ public class EndGameDialog : Dialog
                 break;
             case NEXT:
                 int next = LevelController.GetCurrentLevel(currWorld) + 1;
-                if (LevelController.HasLevel(currWorld, next))
+                if (!Editor.PlayTest.active && LevelController.HasLevel(currWorld, next))
                 {
                     LevelController.SetCurrentLevel(currWorld, next);
                     runtime.scenes.LoadScene(GameScene.INDEX);
                 }
-                else runtime.scenes.LoadScene(WorldScene.INDEX);
+                else runtime.scenes.LoadScene(Editor.PlayTest.MenuScene);
                 Close();
                 break;
         }
@@ -149,7 +150,7 @@ public class EndGameDialog : Dialog
     protected override void CheckEscape()
     {
         if (!BackPressed()) return;
-        runtime.scenes.LoadScene(WorldScene.INDEX);
+        runtime.scenes.LoadScene(Editor.PlayTest.MenuScene);
         Close();
     }
 

@@ -7,7 +7,7 @@ namespace BombMaze;
 /// <summary>
 /// Keyboard and gamepad for the menu screens: arrows (or the d-pad and stick) move a glowing frame to the nearest
 /// button in that direction, Enter (or the south button) clicks it. While a dialog is open it keeps its own choice
-/// and this frame hides; in the game scene the keys steer the character instead.
+/// and this frame hides; in the game scene the keys steer the character instead, in the editor its cursor.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
 {
@@ -100,7 +100,9 @@ public sealed class MenuNavigator : Behaviour
 
     /// <summary>Not in the game scene (the keys steer there) and not while a dialog has the keys.</summary>
     private static bool Active() =>
-        !MenuKeys.DialogShowing() && !(MainController.instance is { } main && main.gameObject.isAlive);
+        !MenuKeys.DialogShowing() && !(MainController.instance is { } main && main.gameObject.isAlive)
+        // The editor's arrows move its own cursor over the grid.
+        && !(Editor.EditorController.instance is { } editor && editor.gameObject.isAlive);
 
     /// <summary>The buttons of the screen, outside any dialog.</summary>
     private List<Button> Candidates()

@@ -21,11 +21,11 @@ public class PauseDialog : Dialog
         base.Close();
     }
 
-    /// <summary>Back to the world and level screen.</summary>
+    /// <summary>Back to the world and level screen (or to the editor the level is being tried from).</summary>
     public void MenuClick()
     {
         Sound.instance?.PlayButton(Sound.Button.Default);
-        runtime.scenes.LoadScene(WorldScene.INDEX);
+        runtime.scenes.LoadScene(Editor.PlayTest.MenuScene);
         Close();
     }
 

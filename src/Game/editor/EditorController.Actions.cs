@@ -1,0 +1,115 @@
+using BombMaze.Engine;
+
+namespace BombMaze.Editor;
+
+public sealed partial class EditorController
+{
+    /// <summary>A bot run that has not answered in this time is called off.</summary>
+    private const int BOT_TIMEOUT_SECONDS = 120;
+
+    private Task<string>? botRun;
+    private CancellationTokenSource? botCancel;
+
+    public bool botRunning => botRun != null;
+
+    /// <summary>Runs the level check and marks each finding on its cell.</summary>
+    public bool Check()
+    {
+        problems = LevelCheck.Run(level);
+        grid?.ShowProblems(problems);
+        shownProblem = problems.FirstOrDefault();
+        if (problems.Count == 0) Say("Check passed: one start, a fair start, every monster within reach");
+        else Say(problems.Count == 1 ? "The check found 1 problem" : $"The check found {problems.Count} problems");
+        Sound.instance?.PlayButton(problems.Count == 0 ? Sound.Button.Confirm : Sound.Button.Default);
+        Refresh();
+        return problems.Count == 0;
+    }
+
+    private void ClearProblems()
+    {
+        problems.Clear();
+        shownProblem = null;
+        grid?.ShowProblems(problems);
+    }
+
+    /// <summary>The cursor on a marked cell shows that cell's finding in the bubble.</summary>
+    private void ShowProblemAt((int x, int y) cell)
+    {
+        if (problems.Count == 0) return;
+        shownProblem = problems.FirstOrDefault(p => p.x == cell.x && p.y == cell.y) ?? shownProblem;
+    }
+
+    /// <summary>Plays the level in the game scene; its menu buttons come back here.</summary>
+    public void PlayTestLevel()
+    {
+        if (!Check()) { Say("Mend the marked problems before playing", error: true); return; }
+        PlayTest.Begin(level, history);
+        Sound.instance?.PlayButton(Sound.Button.Confirm);
+        CUtils.LoadScene(GameScene.INDEX);
+    }
+
+    public void Save()
+    {
+        if (EditorServices.Levels is not { } store) { Say("No data folder: levels cannot be saved in this run", error: true); return; }
+        bool ok = store.Save(level, out var message);
+        Say(message, error: !ok);
+        if (ok) Sound.instance?.PlayButton(Sound.Button.Confirm);
+    }
+
+    /// <summary>Opens the level saved in the slot shown; the one being drawn can be had back with undo.</summary>
+    public void Load()
+    {
+        if (EditorServices.Levels is not { } store) { Say("No data folder: there are no saved levels", error: true); return; }
+        var loaded = store.Load(level.world, level.level, out var message);
+        if (loaded == null)
+        {
+            var slots = store.Slots();
+            Say(slots.Count == 0 ? message : message + ". Saved: " + string.Join(", ", slots.Take(8).Select(s => $"{s.world}:{s.level}")), error: true);
+            return;
+        }
+        history.Record(level);
+        level = loaded;
+        Changed();
+        Say(message);
+    }
+
+    /// <summary>Starts the bot on the level out of sight; the answer comes in a later frame.</summary>
+    public void AskBot()
+    {
+        if (botRun != null) { Say("The bot is still playing…"); return; }
+        if (EditorServices.bot is not { } bot) { Say("The bot cannot run from this build", error: true); return; }
+        if (!Check()) { Say("Mend the marked problems before the bot plays", error: true); return; }
+        botCancel = new CancellationTokenSource(TimeSpan.FromSeconds(BOT_TIMEOUT_SECONDS));
+        try { botRun = bot.Play(level.ToJson(), level.world, level.level, botCancel.Token); }
+        catch (Exception e)
+        {
+            Say("The bot could not start: " + e.Message, error: true);
+            return;
+        }
+        Say("The bot is playing your level…");
+    }
+
+    private void PollBot()
+    {
+        if (botRun is not { IsCompleted: true } run) return;
+        botRun = null;
+        botCancel?.Dispose();
+        botCancel = null;
+        string line = run.IsCompletedSuccessfully ? run.Result : "The bot run failed: " + (run.Exception?.InnerException?.Message ?? "cancelled");
+        bool won = line.Contains(" won ", StringComparison.Ordinal);
+        Say((won ? "The bot won it!  " : "The bot did not win.  ") + Compact(line), error: !won);
+        if (won) Toast.instance?.ShowMessage("The bot won your level", 3f);
+        Sound.instance?.PlayButton(won ? Sound.Button.Confirm : Sound.Button.Default);
+    }
+
+    /// <summary>The bot's line without its runs of padding.</summary>
+    private static string Compact(string line) => string.Join(' ', line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    private void CancelBot()
+    {
+        botCancel?.Cancel();
+        botCancel?.Dispose();
+        botCancel = null;
+        botRun = null;
+    }
+}

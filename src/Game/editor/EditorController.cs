@@ -1,0 +1,215 @@
+using BombMaze.Engine;
+
+namespace BombMaze.Editor;
+
+/// <summary>
+/// The editor's working state and its actions: the level, its history, the brush, the keyboard cursor, the check's
+/// findings and the bot's run. The views only show what it holds and pass the player's input to it.
+/// </summary>
+public sealed partial class EditorController : BaseController
+{
+    public static EditorController? instance;
+
+    public EditorGridView? grid;
+    public EditorPaletteView? palette;
+    public EditorPanel? panel;
+
+    public EditorLevel level = EditorLevel.Blank();
+    public EditorHistory history = new();
+    public string chosen = "s1";
+    public (int x, int y) cursor = (1, 1);
+    public List<LevelProblem> problems = new();
+    /// <summary>The problem whose message the bubble shows, or null.</summary>
+    public LevelProblem? shownProblem;
+
+    private EditorLevel? strokeBefore;
+    private bool strokeChanged;
+
+    public override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        CancelBot();
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        if (PlayTest.editing is { } back)
+        {
+            // Back from trying the level: the same level and its history, as they were.
+            level = back;
+            history = PlayTest.history ?? new EditorHistory();
+            PlayTest.End();
+            PlayTest.editing = null;
+            PlayTest.history = null;
+        }
+        else
+        {
+            level.level = CustomLevels.FIRST_FREE_LEVEL;
+            if (EditorServices.startFile is { } file)
+            {
+                EditorServices.startFile = null;
+                var loaded = CustomLevels.LoadFile(file, level.world, level.level, out var message);
+                if (loaded != null) level = loaded;
+                Say(message, error: loaded == null);
+            }
+        }
+        palette?.Build(level.world);
+        Refresh();
+    }
+
+    public override void Update()
+    {
+        PollBot();
+        if (MenuKeys.DialogShowing()) return;
+        if (panel?.nameField is { editing: true }) return;
+        HandleKeys();
+    }
+
+    private void HandleKeys()
+    {
+        var input = Input;
+        bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        if (ctrl)
+        {
+            if (input.GetKeyDown(Key.Z)) Undo();
+            else if (input.GetKeyDown(Key.Y)) Redo();
+            else if (input.GetKeyDown(Key.S)) Save();
+            return;
+        }
+        (int dx, int dy) move = input.GetKeyDown(Key.Left) ? (-1, 0) : input.GetKeyDown(Key.Right) ? (1, 0)
+            : input.GetKeyDown(Key.Up) ? (0, -1) : input.GetKeyDown(Key.Down) ? (0, 1) : (0, 0);
+        if (move != (0, 0))
+        {
+            cursor = (Math.Clamp(cursor.x + move.dx, 0, level.cols - 1), Math.Clamp(cursor.y + move.dy, 0, level.rows - 1));
+            // Space held while moving paints a line, as a drag does.
+            if (input.GetKey(Key.Space)) PaintOne(cursor.x, cursor.y, chosen);
+            ShowProblemAt(cursor);
+            Refresh();
+        }
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) PaintOne(cursor.x, cursor.y, chosen);
+        if (input.GetKeyDown(Key.Backspace)) PaintOne(cursor.x, cursor.y, EditorCodes.FLOOR);
+        if (input.GetKeyDown(Key.Q)) Cycle(-1);
+        if (input.GetKeyDown(Key.E)) Cycle(1);
+        if (input.GetKeyDown(Key.Escape)) GoHome();
+    }
+
+    private void Cycle(int by)
+    {
+        int i = Array.IndexOf(EditorCodes.all, chosen);
+        Choose(EditorCodes.all[(i + by + EditorCodes.all.Length) % EditorCodes.all.Length]);
+    }
+
+    public void Choose(string code)
+    {
+        chosen = code;
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        Say("Brush: " + EditorCodes.Describe(code));
+        Refresh();
+    }
+
+    public void BeginStroke()
+    {
+        strokeBefore = level.Clone();
+        strokeChanged = false;
+    }
+
+    /// <summary>Paints the brush during a stroke; the stroke is one undo step, recorded at its first change.</summary>
+    public void PaintAt(int x, int y)
+    {
+        cursor = (x, y);
+        if (level[x, y] == chosen) { Refresh(); return; }
+        if (!strokeChanged && strokeBefore != null) history.Record(strokeBefore);
+        strokeChanged = true;
+        level.Paint(x, y, chosen);
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        Changed();
+    }
+
+    public void EndStroke() => strokeBefore = null;
+
+    private void PaintOne(int x, int y, string code)
+    {
+        if (level[x, y] == code) return;
+        Change(l => l.Paint(x, y, code));
+        Sound.instance?.PlayButton(Sound.Button.Default);
+    }
+
+    /// <summary>One undoable change of anything but a stroke (a counter, the size, the slot, the name).</summary>
+    public void Change(Action<EditorLevel> change)
+    {
+        var before = level.Clone();
+        change(level);
+        if (level.SameAs(before)) { Refresh(); return; }
+        history.Record(before);
+        Changed();
+    }
+
+    private void Changed()
+    {
+        cursor = (Math.Min(cursor.x, level.cols - 1), Math.Min(cursor.y, level.rows - 1));
+        // Old findings would point at cells that may have changed; the next check finds them anew.
+        if (problems.Count > 0) ClearProblems();
+        Refresh();
+    }
+
+    public void Undo()
+    {
+        if (history.Undo(level) is not { } before) { Say("Nothing to undo"); return; }
+        level = before;
+        Changed();
+        Say("Undone");
+    }
+
+    public void Redo()
+    {
+        if (history.Redo(level) is not { } after) { Say("Nothing to redo"); return; }
+        level = after;
+        Changed();
+        Say("Redone");
+    }
+
+    public void Step(int counter, int by) =>
+        Change(l => l.SetCounter(counter, l.Counter(counter) + by * EditorLevel.CounterSteps[counter]));
+
+    public void Resize(int dCols, int dRows) => Change(l => l.Resize(l.cols + dCols, l.rows + dRows));
+
+    public void MoveSlot(int dWorld, int dLevel) => Change(l =>
+    {
+        l.world = Math.Clamp(l.world + dWorld, 1, CustomLevels.MAX_WORLD);
+        l.level = Math.Clamp(l.level + dLevel, 1, CustomLevels.MAX_LEVEL);
+    });
+
+    public void Rename(string name) => Change(l => l.name = EditorLevel.CleanName(name).Length == 0 ? l.name : EditorLevel.CleanName(name));
+
+    public void GoHome()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        CUtils.LoadScene(HomeScene.INDEX);
+    }
+
+    public void Refresh()
+    {
+        grid?.Show(level, cursor);
+        palette?.Show(level.world, chosen);
+        panel?.Show(this);
+    }
+
+    /// <summary>A line in the status bar; errors are also logged and shown in a toast.</summary>
+    public void Say(string message, bool error = false)
+    {
+        if (panel != null) panel.status = message;
+        if (error)
+        {
+            Log.Warn("editor", message);
+            Toast.instance?.ShowMessage(message, 3f);
+        }
+        panel?.Show(this);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace BombMaze.Editor;
+
+/// <summary>
+/// The level being edited: a grid of cell codes (row 0 is the top row, as in the file), the five counters, a name
+/// and the world/level slot it is saved to. Plain data with value copies, so the history can keep snapshots.
+/// </summary>
+public sealed class EditorLevel
+{
+    public const int MIN_COLS = 7, MIN_ROWS = 5, MAX_COLS = 31, MAX_ROWS = 21;
+    public const int MAX_NAME = 24;
+    public const string NAME_KEY = "name";
+
+    /// <summary>Limits of each counter, in the order of <see cref="LevelFile.NUMERIC_KEYS"/>.</summary>
+    public static readonly (int min, int max)[] CounterLimits = [(1, 9), (1, 12), (1, 9), (0, 99990), (10, 999)];
+    public static readonly string[] CounterNames = ["Bombs", "Power", "Lives", "Score", "Time"];
+    public static readonly int[] CounterSteps = [1, 1, 1, 50, 10];
+
+    public int cols { get; private set; }
+    public int rows { get; private set; }
+    private string[] cells;
+    /// <summary>bomb_amount, bomb_power, lives, scores, time.</summary>
+    public readonly int[] counters = [1, 2, 3, 500, 180];
+    public string name = "My level";
+    public int world = 1, level = 1;
+
+    public EditorLevel(int cols = 15, int rows = 11)
+    {
+        this.cols = Math.Clamp(cols, MIN_COLS, MAX_COLS);
+        this.rows = Math.Clamp(rows, MIN_ROWS, MAX_ROWS);
+        cells = new string[this.cols * this.rows];
+        Array.Fill(cells, EditorCodes.FLOOR);
+    }
+
+    /// <summary>A board with a stone frame and the hero in the top-left corner, as a start to draw on.</summary>
+    public static EditorLevel Blank(int cols = 15, int rows = 11)
+    {
+        var l = new EditorLevel(cols, rows);
+        for (int x = 0; x < l.cols; x++) { l.cells[x] = "s1"; l.cells[(l.rows - 1) * l.cols + x] = "s1"; }
+        for (int y = 0; y < l.rows; y++) { l.cells[y * l.cols] = "s1"; l.cells[y * l.cols + l.cols - 1] = "s1"; }
+        l.cells[l.cols + 1] = EditorCodes.START;
+        return l;
+    }
+
+    public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < cols && y < rows;
+
+    public string this[int x, int y] => cells[y * cols + x];
+
+    /// <summary>Puts a code on a cell; false when it is outside or the cell already holds it.</summary>
+    public bool Paint(int x, int y, string code)
+    {
+        if (!Inside(x, y) || cells[y * cols + x] == code) return false;
+        cells[y * cols + x] = code;
+        return true;
+    }
+
+    public int Counter(int index) => counters[index];
+
+    public void SetCounter(int index, int value) =>
+        counters[index] = Math.Clamp(value, CounterLimits[index].min, CounterLimits[index].max);
+
+    /// <summary>New size within the limits; cells inside both sizes keep their codes, new ones are floor.</summary>
+    public void Resize(int newCols, int newRows)
+    {
+        newCols = Math.Clamp(newCols, MIN_COLS, MAX_COLS);
+        newRows = Math.Clamp(newRows, MIN_ROWS, MAX_ROWS);
+        var next = new string[newCols * newRows];
+        Array.Fill(next, EditorCodes.FLOOR);
+        for (int y = 0; y < Math.Min(rows, newRows); y++)
+            for (int x = 0; x < Math.Min(cols, newCols); x++) next[y * newCols + x] = cells[y * cols + x];
+        cells = next;
+        cols = newCols;
+        rows = newRows;
+    }
+
+    public EditorLevel Clone()
+    {
+        var c = new EditorLevel(cols, rows) { name = name, world = world, level = level };
+        Array.Copy(cells, c.cells, cells.Length);
+        Array.Copy(counters, c.counters, counters.Length);
+        return c;
+    }
+
+    /// <summary>Same grid, counters, name and slot.</summary>
+    public bool SameAs(EditorLevel other) =>
+        cols == other.cols && rows == other.rows && name == other.name && world == other.world && level == other.level
+        && cells.AsSpan().SequenceEqual(other.cells) && counters.AsSpan().SequenceEqual(other.counters);
+
+    /// <summary>The "tiles" value: cells joined by spaces, rows by " . " with a line break for reading.</summary>
+    public string TilesText()
+    {
+        var sb = new StringBuilder();
+        for (int y = 0; y < rows; y++)
+        {
+            if (y > 0) sb.Append(" .\n");
+            for (int x = 0; x < cols; x++)
+            {
+                if (x > 0) sb.Append(' ');
+                sb.Append(cells[y * cols + x]);
+            }
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The level file's text; the name rides along under its own key, which the game passes over.</summary>
+    public string ToJson()
+    {
+        var obj = new JsonObject { [NAME_KEY] = name, [LevelFile.TILES_KEY] = TilesText() };
+        for (int k = 0; k < LevelFile.NUMERIC_KEYS.Length; k++) obj[LevelFile.NUMERIC_KEYS[k]] = counters[k];
+        return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
+    }
+
+    /// <summary>
+    /// Reads a level text for editing. Unlike the game it takes a board the check would refuse (no start, no
+    /// monster, a code it does not know) so such a file can be mended; what it cannot take (not JSON, a missing
+    /// key, a ragged grid, a board beyond the editor's limits) gives null and a reason. Never throws.
+    /// </summary>
+    public static EditorLevel? FromJson(string text, out string fault)
+    {
+        try
+        {
+            JsonNode? root;
+            try { root = JsonNode.Parse(text, null, new JsonDocumentOptions { AllowDuplicateProperties = false }); }
+            catch (JsonException e) { fault = "it is not valid JSON (" + e.Message.Split('\n')[0].Trim() + ")"; return null; }
+            if (root is not JsonObject obj) { fault = "it is not a JSON object"; return null; }
+            if (!obj.TryGetPropertyValue(LevelFile.TILES_KEY, out var tilesNode) || tilesNode is not JsonValue tv
+                || !tv.TryGetValue(out string? tiles)) { fault = "it has no \"tiles\" text"; return null; }
+            var rowCodes = LevelFile.SplitRows(tiles);
+            int width = rowCodes[0].Length;
+            if (width < MIN_COLS || width > MAX_COLS || rowCodes.Length < MIN_ROWS || rowCodes.Length > MAX_ROWS)
+            {
+                fault = $"the board is {width} × {rowCodes.Length}; the editor takes {MIN_COLS} × {MIN_ROWS} up to {MAX_COLS} × {MAX_ROWS}";
+                return null;
+            }
+            for (int i = 0; i < rowCodes.Length; i++)
+                if (rowCodes[i].Length != width) { fault = $"row {i + 1} has {rowCodes[i].Length} cells, the first row has {width}"; return null; }
+
+            var l = new EditorLevel(width, rowCodes.Length);
+            for (int y = 0; y < l.rows; y++)
+                for (int x = 0; x < l.cols; x++) l.cells[y * l.cols + x] = EditorCodes.Normalise(rowCodes[y][x]);
+            for (int k = 0; k < LevelFile.NUMERIC_KEYS.Length; k++)
+            {
+                string key = LevelFile.NUMERIC_KEYS[k];
+                if (!obj.TryGetPropertyValue(key, out var node)) { fault = $"it has no \"{key}\""; return null; }
+                if (!LevelFile.TryReadInt(node, out int value)) { fault = $"\"{key}\" is not a whole number"; return null; }
+                l.SetCounter(k, value);
+            }
+            if (obj.TryGetPropertyValue(NAME_KEY, out var nameNode) && nameNode is JsonValue nv && nv.TryGetValue(out string? n))
+                l.name = CleanName(n);
+            fault = "";
+            return l;
+        }
+        catch (Exception e)
+        {
+            fault = $"it cannot be read ({e.GetType().Name})";
+            return null;
+        }
+    }
+
+    /// <summary>Printable characters only, at most <see cref="MAX_NAME"/> of them.</summary>
+    public static string CleanName(string raw)
+    {
+        var s = new string(raw.Where(c => !char.IsControl(c) && !char.IsSurrogate(c)).ToArray()).Trim();
+        return s.Length > MAX_NAME ? s[..MAX_NAME] : s;
+    }
+
+    public string SlotText => string.Create(CultureInfo.InvariantCulture, $"{world}:{level}");
+}

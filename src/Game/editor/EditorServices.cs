@@ -1,0 +1,19 @@
+namespace BombMaze.Editor;
+
+/// <summary>Runs the bot on a level out of sight and reports its line ("1:13  won  stars 2 …") or why it could not.</summary>
+public interface ILevelBot
+{
+    Task<string> Play(string levelText, int world, int level, CancellationToken cancel);
+}
+
+/// <summary>What the program hands the editor: the custom levels folder, a file to open first, the bot.</summary>
+public static class EditorServices
+{
+    /// <summary>The custom levels folder; null when the data folder cannot be used (nothing can be saved then).</summary>
+    public static string? levelsFolder;
+    /// <summary>A level file to open when the editor first starts (from the command line); taken once.</summary>
+    public static string? startFile;
+    public static ILevelBot? bot;
+
+    public static CustomLevels? Levels => levelsFolder == null ? null : new CustomLevels(levelsFolder);
+}
