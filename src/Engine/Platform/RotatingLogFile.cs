@@ -78,15 +78,24 @@ public sealed class RotatingLogFile : IDisposable
         CloseWriter();
         // Oldest first, so no move ever lands on a file still to be moved.
         File.Delete(Numbered(keep));
-        for (int i = keep - 1; i >= 1; i--)
-            if (File.Exists(Numbered(i))) File.Move(Numbered(i), Numbered(i + 1));
-        if (File.Exists(path)) File.Move(path, Numbered(1));
+        for (int i = keep - 1; i >= 1; i--) Shift(Numbered(i), Numbered(i + 1));
+        Shift(path, Numbered(1));
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
         writer = new StreamWriter(stream, new UTF8Encoding(false));
         written = 0;
     }
 
     private string Numbered(int i) => $"{path}.{i}";
+
+    /// <summary>
+    /// Moves one file along. Another instance started at the same moment may have moved it already, or put a file
+    /// where it goes; either way the older log is shifted, which is all that matters.
+    /// </summary>
+    private static void Shift(string from, string to)
+    {
+        try { File.Move(from, to, overwrite: true); }
+        catch (FileNotFoundException) { }
+    }
 
     private void CloseWriter()
     {

@@ -97,10 +97,25 @@ public sealed partial class EditorController
         botCancel = null;
         string line = run.IsCompletedSuccessfully ? run.Result : "The bot run failed: " + (run.Exception?.InnerException?.Message ?? "cancelled");
         bool won = line.Contains(" won ", StringComparison.Ordinal);
-        Say((won ? "The bot won it!  " : "The bot did not win.  ") + Compact(line), error: !won);
+        Log.Info("editor", "bot: " + Compact(line));
+        Say((won ? "The bot won it: " : "The bot did not win: ") + Summary(line), error: !won);
         if (won) Toast.instance?.ShowMessage("The bot won your level", 3f);
         Sound.instance?.PlayButton(won ? Sound.Button.Confirm : Sound.Button.Default);
     }
+
+    /// <summary>The bot's line in a few words ("2 stars, 66 s of 180 left, 1 life lost"), or as it came when it is no result line.</summary>
+    public static string Summary(string line)
+    {
+        var m = BotLine().Match(line);
+        if (!m.Success) return Compact(line);
+        string stars = m.Groups[1].Value == "1" ? "1 star" : m.Groups[1].Value + " stars";
+        string lives = m.Groups[4].Value == "1" ? "1 life lost" : m.Groups[4].Value + " lives lost";
+        string more = m.Groups[5].Value == "0" ? "" : $", {m.Groups[5].Value} continues";
+        return $"{stars}, {m.Groups[2].Value} s of {m.Groups[3].Value} left, {lives}{more}, {m.Groups[6].Value} kills";
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"stars (\d+)\s+seconds left\s+(\d+)/(\d+)\s+lives lost (\d+)\s+continues (\d+).*kills (\d+/\d+)")]
+    private static partial System.Text.RegularExpressions.Regex BotLine();
 
     /// <summary>The bot's line without its runs of padding.</summary>
     private static string Compact(string line) => string.Join(' ', line.Split(' ', StringSplitOptions.RemoveEmptyEntries));

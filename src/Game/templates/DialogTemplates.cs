@@ -45,7 +45,7 @@ public static class DialogTemplates
         // Replaying asks first, over the pause, which comes back on no.
         var replay = parts.root.AddComponent(new ButtonReplay { showConfirmDialog = true });
         DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -20), size, "REPLAY", DialogArt.ButtonColour.Orange, replay.OnClick, DialogArt.IconReplay);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -120), size, "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -120), size, Editor.PlayTest.active ? "EDITOR" : "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
         return dialog;
     });
 

@@ -69,7 +69,7 @@ public static class EndGameTemplate
         dialog.scoreText = score;
 
         var buttonSize = new Vector2(210, 80);
-        DialogFrame.AddButton(dialog, panel, new Vector2(-230, -245), buttonSize, "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
+        DialogFrame.AddButton(dialog, panel, new Vector2(-230, -245), buttonSize, Editor.PlayTest.active ? "EDITOR" : "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
         DialogFrame.AddButton(dialog, panel, new Vector2(0, -245), buttonSize, "REPLAY", DialogArt.ButtonColour.Orange, () => dialog.OnClick(EndGameDialog.REPLAY), DialogArt.IconReplay);
         dialog.nextButton = DialogFrame.AddButton(dialog, panel, new Vector2(230, -245), buttonSize, "NEXT", DialogArt.ButtonColour.Green, () => dialog.OnClick(EndGameDialog.NEXT), DialogArt.IconNext);
         // Going on is the usual wish after a win; trying again after a loss (the next button is off then).

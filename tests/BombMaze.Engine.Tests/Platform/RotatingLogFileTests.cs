@@ -30,6 +30,19 @@ public sealed class RotatingLogFileTests : IDisposable
     }
 
     [Fact]
+    public void Games_started_together_each_get_a_log_although_they_shift_the_same_files()
+    {
+        // Several instances (a player's and a script's, or parallel test runs) rotate one folder at the same time.
+        for (int round = 0; round < 5; round++)
+        {
+            var logs = new RotatingLogFile?[12];
+            Parallel.For(0, logs.Length, i => logs[i] = RotatingLogFile.Open(LogPath, now: () => Noon));
+            Assert.All(logs, Assert.NotNull);
+            foreach (var log in logs) log!.Dispose();
+        }
+    }
+
+    [Fact]
     public void A_file_that_grows_too_large_is_shifted_during_the_run()
     {
         using (var log = RotatingLogFile.Open(LogPath, keep: 2, maxBytes: 2048, now: () => Noon)!)
