@@ -220,7 +220,8 @@ public sealed class BotRun
         var wins = runs.Where(r => r.won).ToList();
         string Range(Func<BotResult, int> f) => wins.Count == 0 ? "-" : $"{wins.Min(f)}-{wins.Max(f)} (mean {wins.Average(f):0})";
         report(string.Create(CultureInfo.InvariantCulture,
-            $"{a.world}:{a.level,-3} summary  won {wins.Count}/{runs.Count}  clean {wins.Count(r => r.livesLost == 0)}  " +
+            $"{a.world}:{a.level,-3} summary  won {wins.Count}/{runs.Count}  without continues {wins.Count(r => r.continues == 0)}  " +
+            $"without a lost life {wins.Count(r => r.livesLost == 0)}  " +
             $"seconds left {Range(r => r.secondsLeft)}  score {Range(r => r.score)}  stars {Range(r => r.stars)}"));
     }
 

@@ -31,7 +31,7 @@ public class NavigationTests
         sim.RunFrames(1);
         Assert.Equal(GameScene.INDEX, Scene(sim));
         Assert.Equal(2, LevelController.GetCurrentLevel(1));
-        Assert.Equal(500, (int)GameState.LoadedLevelNode!["scores"]!); // World1/level_2
+        Assert.Equal(Shipped(1, 2).scores, (int)GameState.LoadedLevelNode!["scores"]!);
 
         // The world screen opens with the frame on the level last played; Right moves it on.
         sim.runtime.scenes.LoadScene(WorldScene.INDEX);
@@ -118,7 +118,7 @@ public class NavigationTests
         var board = dump["board"]!.AsObject();
         var region = TileRegion.instance!;
         Assert.Equal((15, 11), ((int)board["cols"]!, (int)board["rows"]!));
-        Assert.Equal(200, (int)board["clock"]!);
+        Assert.Equal(Shipped(1, 3).time, (int)board["clock"]!);
         Assert.Equal(region.allTiles.Count, board["tiles"]!.AsArray().Count);
         var walkers = board["walkers"]!.AsArray().Select(w => (string)w!["class"]!).ToList();
         Assert.Equal(1, walkers.Count(c => c == "Character"));
@@ -129,4 +129,9 @@ public class NavigationTests
         Assert.Equal((0, 10, "Stone", "stone1"), ((int)firstTile["x"]!, (int)firstTile["y"]!, (string)firstTile["type"]!, (string)firstTile["template"]!));
         JsonNode.Parse(StateDump.ToJson(sim.runtime)); // writes valid JSON
     }
+
+    /// <summary>The numbers of a level as shipped (the bot's tuning changes them; the tests follow).</summary>
+    private static LevelFile Shipped(int world, int level) =>
+        LevelFile.Parse(new EmbeddedResources(typeof(TileRegion).Assembly).ReadText(LevelReader.ResourceName(world, level))!,
+            TileRegion.VariantCount, out _)!;
 }
