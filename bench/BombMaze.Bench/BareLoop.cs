@@ -51,7 +51,7 @@ public static class BareLoop
 
         var uncapped = new List<double>();
         double draw = 0, end = 0;
-        long allocatedBefore = GC.GetTotalAllocatedBytes(true);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = new Stopwatch();
         for (frame = 0; frame < frames; frame++)
         {
@@ -64,7 +64,7 @@ public static class BareLoop
             end += t2 - t1;
             uncapped.Add(t2);
         }
-        probe.allocatedKbPerFrame = (GC.GetTotalAllocatedBytes(true) - allocatedBefore) / 1024.0 / frames;
+        probe.allocatedKbPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / frames;
         (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
         probe.drawMs = draw / frames;
         probe.endFrameMs = end / frames;
@@ -83,6 +83,7 @@ public static class BareLoop
         }
         (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
         probe.residentMb = WindowProbe.ResidentMb();
+        probe.managedHeapMb = WindowProbe.ManagedHeapMb();
         Raylib.CloseWindow();
         probe.Print();
     }

@@ -62,16 +62,6 @@ public static class BoardBench
             samples[i] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        if (Environment.GetEnvironmentVariable("BENCH_PROBE") == "1")
-        {
-            var t0 = Stopwatch.GetTimestamp();
-            for (int k = 0; k < 100; k++) foreach (var c in sim.runtime.physics.all) _ = c.bounds;
-            Console.WriteLine($"    bounds of all colliders: {Stopwatch.GetElapsedTime(t0).TotalMilliseconds / 100:F3} ms");
-            var step = typeof(Physics2D).GetMethod("Step", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-            t0 = Stopwatch.GetTimestamp();
-            for (int k = 0; k < 100; k++) step.Invoke(sim.runtime.physics, null);
-            Console.WriteLine($"    physics step: {Stopwatch.GetElapsedTime(t0).TotalMilliseconds / 100:F3} ms");
-        }
         double mean = samples.Average();
         Array.Sort(samples);
         return new Result(board.allTiles.Count, sim.runtime.behaviourCount, sim.runtime.physics.all.Count,

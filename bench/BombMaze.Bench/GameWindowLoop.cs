@@ -28,16 +28,22 @@ public static class GameWindowLoop
 
             var watch = new Stopwatch();
             double logic = 0, draw = 0, end = 0;
+            long allocLogic = 0, allocDraw = 0, allocEnd = 0;
             void Frame(bool timed)
             {
                 watch.Restart();
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 runtime.Step(FixedStepPacer.STEP);
                 double t1 = watch.Elapsed.TotalMilliseconds;
+                long a1 = GC.GetAllocatedBytesForCurrentThread();
                 window.Draw(runtime, view);
                 double t2 = watch.Elapsed.TotalMilliseconds;
+                long a2 = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.EndDrawing();
                 double t3 = watch.Elapsed.TotalMilliseconds;
+                long a3 = GC.GetAllocatedBytesForCurrentThread();
                 if (!timed) return;
+                allocLogic += a1 - a0; allocDraw += a2 - a1; allocEnd += a3 - a2;
                 logic += t1;
                 draw += t2 - t1;
                 end += t3 - t2;
@@ -47,13 +53,13 @@ public static class GameWindowLoop
             probe.firstFrameMs = WindowProbe.SinceProcessStart();
 
             var uncapped = new List<double>();
-            long allocatedBefore = GC.GetTotalAllocatedBytes(true);
             for (int i = 0; i < frames; i++)
             {
                 Frame(true);
                 uncapped.Add(watch.Elapsed.TotalMilliseconds);
             }
-            probe.allocatedKbPerFrame = (GC.GetTotalAllocatedBytes(true) - allocatedBefore) / 1024.0 / frames;
+            // The main thread's: the sounds are made on worker threads while the first frames run.
+            probe.allocatedKbPerFrame = (allocLogic + allocDraw + allocEnd) / 1024.0 / frames;
             (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
             probe.logicMs = logic / frames;
             probe.drawMs = draw / frames;
@@ -72,6 +78,7 @@ public static class GameWindowLoop
             }
             (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
             probe.residentMb = WindowProbe.ResidentMb();
+            probe.managedHeapMb = WindowProbe.ManagedHeapMb();
         }
         finally
         {

@@ -24,16 +24,30 @@ public static class WindowBench
         Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}");
         var bare = new List<WindowProbe>();
         var game = new List<WindowProbe>();
-        for (int i = 0; i < pairs; i++)
+        // A cache folder of the benchmark's own: the first game child draws the pictures (a first start), the others
+        // read them back (every later start), whatever other builds on this machine keep in the user's cache.
+        var cache = Directory.CreateTempSubdirectory("bombmaze-bench-cache").FullName;
+        try
         {
-            bare.Add(Child("bare", frames));
-            game.Add(Child("game", frames));
-            Console.WriteLine($"  pair {i + 1}: first frame {bare[^1].firstFrameMs:F0} / {game[^1].firstFrameMs:F0} ms, uncapped {bare[^1].uncappedFps:F0} / {game[^1].uncappedFps:F0} fps");
+            for (int i = 0; i < pairs; i++)
+            {
+                bare.Add(Child("bare", frames, cache));
+                game.Add(Child("game", frames, cache));
+                Console.WriteLine($"  pair {i + 1}: first frame {bare[^1].firstFrameMs:F0} / {game[^1].firstFrameMs:F0} ms, uncapped {bare[^1].uncappedFps:F0} / {game[^1].uncappedFps:F0} fps");
+            }
+        }
+        finally { Directory.Delete(cache, true); }
+        Console.WriteLine($"  first start of the game (pictures drawn, nothing cached): {game[0].firstFrameMs:F0} ms, {game[0].firstFrameMs / bare[0].firstFrameMs:F1}x the bare loop's");
+        if (pairs > 1)
+        {
+            // The medians below are over the later starts, which read the cache.
+            bare.RemoveAt(0);
+            game.RemoveAt(0);
         }
 
         double M(List<WindowProbe> list, Func<WindowProbe, double> f) => Median(list.Select(f));
         Console.WriteLine();
-        Console.WriteLine($"  {"medians",-34} {"bare loop",10} {"game",10} {"ratio",8}");
+        Console.WriteLine($"  {"medians of pairs 2.." + pairs,-34} {"bare loop",10} {"game",10} {"ratio",8}");
         void Row(string name, Func<WindowProbe, double> f, string unit)
         {
             double b = M(bare, f), g = M(game, f);
@@ -47,6 +61,7 @@ public static class WindowBench
         Row("capped frame rate", p => p.cappedFps, "fps");
         Row("capped p99 frame", p => p.cappedP99Ms, "ms");
         Row("resident memory", p => p.residentMb, "MB");
+        Row("  managed heap", p => p.managedHeapMb, "MB");
         Row("allocated per frame", p => p.allocatedKbPerFrame, "KB");
 
         var (level, speed) = HeaviestHeadless();
@@ -57,10 +72,11 @@ public static class WindowBench
     }
 
     /// <summary>Runs a child process of this program that measures one loop and prints one probe line.</summary>
-    private static WindowProbe Child(string which, int frames)
+    private static WindowProbe Child(string which, int frames, string cacheFolder)
     {
         var exe = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["XDG_CACHE_HOME"] = cacheFolder;
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
         foreach (var a in new[] { "window-child", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + exe);

@@ -16,6 +16,7 @@ public sealed class WindowProbe
     public double cappedFps { get; set; }
     public double cappedP99Ms { get; set; }
     public double residentMb { get; set; }
+    public double managedHeapMb { get; set; }
     public double allocatedKbPerFrame { get; set; }
 
     /// <summary>Milliseconds since this process was started by the system.</summary>
@@ -27,6 +28,8 @@ public sealed class WindowProbe
         self.Refresh();
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
+
+    public static double ManagedHeapMb() => GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0);
 
     public void Print() => Console.WriteLine(PREFIX + JsonSerializer.Serialize(this));
 

@@ -14,12 +14,16 @@ public sealed class AtlasCache(string folder)
     private static readonly byte[] Magic = "BMATLAS1"u8.ToArray();
     private const int HASH = 32;
 
-    /// <summary>$XDG_CACHE_HOME/bombmaze, or ~/.cache/bombmaze when that is unset or not absolute.</summary>
-    public static string DefaultFolder()
+    /// <summary>
+    /// $XDG_CACHE_HOME/bombmaze, or ~/.cache/bombmaze when that is unset or not absolute; null without a home folder
+    /// (a relative folder would land wherever the game is started from).
+    /// </summary>
+    public static string? DefaultFolder()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "bombmaze");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "bombmaze");
+        var folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), ".cache", "bombmaze");
+        return Path.IsPathRooted(folder) ? folder : null;
     }
 
     /// <summary>A key for the atlas of these pictures as this build draws and packs them.</summary>
@@ -33,7 +37,10 @@ public sealed class AtlasCache(string folder)
         var file = FileFor(key);
         try
         {
-            if (!File.Exists(file)) return false;
+            var kind = BoundedFile.kindOf(file);
+            if (kind == FileKind.Missing) return false;
+            // A FIFO would block the start in its open call.
+            if (kind != FileKind.Regular) return Reject(file, $"it is {BoundedFile.Describe(kind)}");
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             long expected = Magic.Length + HASH + pages.Sum(p => (long)p.Length) + HASH;
             if (stream.Length != expected) return Reject(file, "its size is wrong");
@@ -72,7 +79,9 @@ public sealed class AtlasCache(string folder)
             Directory.CreateDirectory(folder);
             foreach (var old in Directory.EnumerateFiles(folder, "atlas-*.bin"))
                 if (old != file) File.Delete(old);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            // Made afresh: a file or a link already at the temp name is removed, never written through.
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
             {
                 stream.Write(Magic);
                 stream.Write(key);

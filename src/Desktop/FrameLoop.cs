@@ -17,7 +17,8 @@ public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow w
     {
         int targetFps = runtime.targetFrameRate;
         window.SetTargetFrameRate(targetFps);
-        double last = seconds();
+        // The first drawn frame shows one stepped frame (the level laid out by its starts), not the bare boot.
+        double last = seconds() - FixedStepPacer.STEP;
         while (true)
         {
             var view = window.BeginFrame();

@@ -55,7 +55,7 @@ public static class GameSetup
         if (options.editor) first = Editor.EditorScene.INDEX;
         if (!runtime.scenes.HasScene(first))
         {
-            Log.Warn("scene", $"no scene with index {first}; starting at the title screen");
+            Log.Warn("scene", $"no scene with index {first}; starting at the home screen");
             first = HomeScene.INDEX;
         }
         runtime.Boot(first);

@@ -150,6 +150,7 @@ public static class StateDump
             ["numBombUsing"] = board.numBombUsing,
             ["monsters"] = board.monsters.Count,
             ["kills"] = board.killTimes.Count,
+            ["tomb"] = board.tomb != null && board.tomb.isAlive,
             ["tiles"] = tiles,
             ["walkers"] = walkers,
         };

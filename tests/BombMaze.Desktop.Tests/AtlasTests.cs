@@ -52,6 +52,27 @@ public class AtlasTests
         Assert.Equal(new Color(0, 0, 0, 0), At(P + 2 + P, P));        // nothing beyond the padding
     }
 
+    [Theory]
+    [InlineData(4096, 3632, 13)]
+    [InlineData(5, 3, 3)]
+    [InlineData(1, 1, 1)]
+    public void A_mip_chain_halves_down_to_one_pixel_averaging_what_each_pixel_covers(int w, int h, int levels)
+    {
+        Assert.Equal(levels, MipChain.Levels(w, h));
+        if (w > 8) return;
+        var chain = new byte[MipChain.Bytes(w, h)];
+        // Level 0: red is 4 x (column), alpha 255.
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) { chain[(y * w + x) * 4] = (byte)(4 * x); chain[(y * w + x) * 4 + 3] = 255; }
+        MipChain.Build(chain, w, h);
+        if (levels == 1) return;
+        // Level 1 of 5 x 3 is 2 x 1: columns (0, 1) and (2, 3) averaged: red 2 and 10.
+        int level1 = w * h * 4;
+        Assert.Equal([2, 0, 0, 255, 10, 0, 0, 255], chain[level1..(level1 + 8)]);
+        // Level 2 is 1 x 1: the average of level 1's two pixels.
+        Assert.Equal([6, 0, 0, 255], chain[(level1 + 8)..]);
+    }
+
     [Fact]
     public void The_cache_gives_back_what_it_kept_and_refuses_a_changed_file_or_other_pictures()
     {

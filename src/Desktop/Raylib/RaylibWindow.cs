@@ -41,7 +41,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     /// <summary>Gets the pictures ready and opens the sound device for <paramref name="runtime"/>.</summary>
     public void Attach(Runtime runtime, SpriteLibrary library)
     {
-        drawTarget = new RaylibDrawTarget(library, new AtlasCache(AtlasCache.DefaultFolder()));
+        drawTarget = new RaylibDrawTarget(library, AtlasCache.DefaultFolder() is string cacheFolder ? new AtlasCache(cacheFolder) : null);
         renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);

@@ -32,10 +32,10 @@ public sealed unsafe class TextureAtlas : IDisposable
         var layout = new AtlasLayout(sizes);
         var key = AtlasCache.Key(new[] { typeof(SpriteRecipe).Assembly, typeof(TextureAtlas).Assembly, recipes.FirstOrDefault()?.draw.Method.Module.Assembly }
             .Select(a => a?.ManifestModule.ModuleVersionId.ToString() ?? "")
-            .Append($"padding {AtlasLayout.PADDING} page {layout.pageWidth}")
+            .Append($"padding {AtlasLayout.PADDING} page {layout.pageWidth} with box-filtered mipmaps")
             .Concat(recipes.Select(r => $"{r.name} {r.pixelWidth}x{r.pixelHeight}")));
 
-        var buffers = layout.pageHeights.Select(h => new NativeBuffer(layout.pageWidth * h * 4)).ToArray();
+        var buffers = layout.pageHeights.Select(h => new NativeBuffer(checked((int)MipChain.Bytes(layout.pageWidth, h)))).ToArray();
         try
         {
             bool cached = cache != null && cache.TryLoad(key, buffers.Select(b => b.memory).ToArray());
@@ -51,10 +51,12 @@ public sealed unsafe class TextureAtlas : IDisposable
                 var whiteSlot = layout.slots[^1];
                 var whitePixels = Enumerable.Repeat((byte)255, WHITE_SIZE * WHITE_SIZE * 4).ToArray();
                 AtlasLayout.Blit(whitePixels, WHITE_SIZE, buffers[whiteSlot.page].memory.Span, layout.pageWidth, whiteSlot);
+                for (int p = 0; p < buffers.Length; p++) MipChain.Build(buffers[p].memory, layout.pageWidth, layout.pageHeights[p]);
                 cache?.Save(key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
             }
+            long made = started.ElapsedMilliseconds;
             for (int p = 0; p < buffers.Length; p++) pages.Add(Upload(buffers[p], layout.pageWidth, layout.pageHeights[p]));
-            Log.Info("art", $"{recipes.Length} pictures {(cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {started.ElapsedMilliseconds} ms");
+            Log.Info("art", $"{recipes.Length} pictures {(cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {made} ms, uploaded in {started.ElapsedMilliseconds - made} ms");
         }
         finally
         {
@@ -80,9 +82,8 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     private static Texture2D Upload(NativeBuffer pixels, int width, int height)
     {
-        var image = new Image { Data = pixels.pointer, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var image = new Image { Data = pixels.pointer, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

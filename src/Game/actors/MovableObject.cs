@@ -48,7 +48,12 @@ public class MovableObject : Behaviour
         }
     }
 
-    public override void Start() => rt = rectTransform;
+    // Into its row at once: the first picture of a level must not show a walker under the row above it.
+    public override void Start()
+    {
+        rt = rectTransform;
+        UpdateSortingOrder();
+    }
 
     public override void Update()
     {

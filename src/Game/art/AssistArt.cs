@@ -10,11 +10,14 @@ public static class AssistArt
 {
     public const string DANGER_CELL = "assist.danger";
     public const string BADGE = "assist.badge";
+    /// <summary>The round minus and plus buttons beside a volume bar (the sign is text on top).</summary>
+    public const string STEP = "assist.step";
 
     public static void Register(SpriteLibrary lib)
     {
         lib.Add(new SpriteRecipe(DANGER_CELL, new Vector2(ArtCatalog.TILE_W, ArtCatalog.TILE_H), Vector2.Zero, DangerCell));
         lib.Add(new SpriteRecipe(BADGE, new Vector2(40, 40), new Vector2(0.5f), Badge));
+        lib.Add(new SpriteRecipe(STEP, new Vector2(52, 52), new Vector2(0.5f), Step));
     }
 
     /// <summary>White, so the overlay tints it: a see-through fill with diagonal hazard stripes and a solid rim.</summary>
@@ -29,6 +32,15 @@ public static class AssistArt
             c.FillPolygon(Color.Hex("#ffffff60"), V(x, 0), V(x + 6, 0), V(x + 6 + h, h), V(x + h, h));
         c.Restore();
         c.Stroke(cell, Color.Hex("#ffffffff"), 2.5f);
+    }
+
+    private static void Step(VectorCanvas c)
+    {
+        GroundShadow(c, 26, 5, 20, 4, 0.35f);
+        var disc = VectorPath.Circle(26, 28, 22);
+        c.Fill(disc, new LinearGradient(V(0, 50), V(0, 6), Color.Hex("#8fe07a"), Color.Hex("#3f9a34")));
+        c.Stroke(disc, Color.Hex("#2a6a22"), 2.5f);
+        Gloss(c, 20, 38, 12, 6, 0.6f);
     }
 
     /// <summary>A round green badge with a helping hand's heart: results played with an assist on.</summary>

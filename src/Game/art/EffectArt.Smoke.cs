@@ -10,7 +10,7 @@ public static partial class EffectArt
     /// <summary>Smoke frames after the burst and the flame.</summary>
     public const int SMOKE_FRAMES = BLAST_FRAMES - FLAME_FRAME - 1;
 
-    private static readonly Color SMOKE_DARK = new(92, 86, 82, 190);
+    private static readonly Color SMOKE_DARK = new(92, 86, 82, 205);
     private static readonly Color SMOKE_LIGHT = new(168, 160, 152, 170);
     private static readonly Color EMBER_HOT = new(255, 176, 64);
     private static readonly Color EMBER_COOL = new(196, 64, 24);
@@ -25,8 +25,9 @@ public static partial class EffectArt
         {
             float along = (i + 0.5f) / PUFFS;
             float profile = taper && along > 0.6f ? 0.7f : 1f;
-            var c = Vector2.Lerp(from, to, along) + new Vector2(3f * (Noise(i, 11) - 0.5f), 4f * s);
-            float r = ARM_HALF_WIDTH * profile * (0.85f + 0.25f * s + 0.12f * Noise(i, 12));
+            // Kept inside the picture with its soft edge, so no puff is cut straight.
+            var c = Vector2.Lerp(from, to, along) + new Vector2(3f * (Noise(i, 11) - 0.5f), 1.5f * s);
+            float r = ARM_HALF_WIDTH * profile * (0.7f + 0.2f * s + 0.08f * Noise(i, 12));
             Puff(p, c, r, s);
         }
         Embers(p, from, to, age, s);
@@ -39,18 +40,18 @@ public static partial class EffectArt
         for (int i = 0; i < PUFFS; i++)
         {
             float a = (i + 0.3f * Noise(i, 13)) / PUFFS * MathF.Tau;
-            float reach = radius * (0.28f + 0.22f * s);
-            Puff(p, new Vector2(cx + MathF.Cos(a) * reach, cy + MathF.Sin(a) * reach + 4f * s), radius * (0.42f + 0.16f * s), s);
+            float reach = radius * (0.25f + 0.15f * s);
+            Puff(p, new Vector2(cx + MathF.Cos(a) * reach, cy + MathF.Sin(a) * reach), radius * (0.36f + 0.12f * s), s);
         }
-        Puff(p, new Vector2(cx, cy + 3f * s), radius * (0.5f + 0.15f * s), s);
+        Puff(p, new Vector2(cx, cy), radius * (0.45f + 0.12f * s), s);
         Embers(p, new Vector2(cx - radius * 0.6f, cy), new Vector2(cx + radius * 0.6f, cy), age, s);
     }
 
     // A soft dark ball with a lighter top, thinner as it ages.
     private static void Puff(EffectPainter p, Vector2 c, float r, float age)
     {
-        float thin = 1f - 0.45f * age;
-        p.Disc(c.X, c.Y, r, SMOKE_DARK.WithAlpha(SMOKE_DARK.a / 255f * thin), r * 0.5f);
+        float thin = 1f - 0.3f * age;
+        p.Disc(c.X, c.Y, r, SMOKE_DARK.WithAlpha(SMOKE_DARK.a / 255f * thin), r * 0.35f);
         p.Disc(c.X - r * 0.2f, c.Y + r * 0.25f, r * 0.62f, SMOKE_LIGHT.WithAlpha(SMOKE_LIGHT.a / 255f * thin), r * 0.4f);
     }
 

@@ -26,8 +26,10 @@ public static class BoardDressing
             if (root.Find(old) is Transform t) GameObject.Destroy(t.gameObject);
 
         var backdrop = Sprite(BACKDROP, root, SpriteNames.Backdrop(world), ViewSize(board));
-        // Centred on the camera (the world origin) whatever the board's own offset.
-        backdrop.transform.localPosition = root.InverseTransformPoint(Vector3.Zero) with { Z = 0 };
+        // Centred on the camera whatever the board's own offset.
+        var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
+        var middle = camera != null ? camera.transform.position with { Z = 0 } : Vector3.Zero;
+        backdrop.transform.localPosition = root.InverseTransformPoint(middle) with { Z = 0 };
         backdrop.transform.SetSiblingIndex(0);
 
         var size = new Vector2(board.numCols * TileRegion.TILE_W, board.numRows * TileRegion.TILE_H);

@@ -103,6 +103,7 @@ public partial class TileRegion : Behaviour
         TileUtils.numCols = numCols;
 
         if (rectTransform is RectTransform own) own.size = new Vector2(numCols * TILE_W, numRows * TILE_H);
+        BoardView.Fit(this);
         BoardDressing.Build(this, world);
 
         for (int i = 0; i < rowTexts.Length; i++)

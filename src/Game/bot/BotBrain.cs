@@ -12,6 +12,8 @@ public sealed class BotBrain
     /// <summary>How far ahead the search looks, and how far the bot walks to drop a bomb.</summary>
     public const float LOOK_AHEAD = 6.5f, BOMB_WALK = 3.5f;
     public const float FUSE = 5f;
+    /// <summary>Slack around blasts when the bot weighs a bomb it has yet to drop.</summary>
+    public const float PLAN_MARGIN = 0.4f;
     /// <summary>The expected hits (chance-weighted) a bomb must promise before the bot drops it.</summary>
     public const float BOMB_WORTH = 0.2f;
     /// <summary>A better place must beat staying by this much before the bot walks there.</summary>
@@ -91,7 +93,8 @@ public sealed class BotBrain
         {
             float t = search.TimeOf(k);
             var bombs = new List<BombSight>(board.bombs) { new(cell, board.bombPower, t + FUSE, false, 0) };
-            var withBomb = hazards.With(new BlastForecast(board, bombs));
+            // A way out that threads between two blasts by a fraction of a second is not taken: one late step and it fails.
+            var withBomb = hazards.With(new BlastForecast(board, bombs), PLAN_MARGIN);
             int layers = (int)MathF.Ceiling((FUSE + 1.5f) / step);
             var escape = new RouteSearch(board, withBomb, cell, t, step, layers, leaveOnly: cell, stopAtHaven: true);
             // Of the places out of the blast, the one farthest from the hunters.

@@ -57,12 +57,16 @@ public sealed class HazardMap
     }
 
     /// <summary>The same monsters, shots and poison with another blast forecast (the bot trying a bomb in its head).</summary>
-    public HazardMap With(BlastForecast other)
+    /// <param name="margin">Slack around each blast; a plan that is still to be started asks for more than one under way.</param>
+    public HazardMap With(BlastForecast other, float margin = BLAST_MARGIN)
     {
         var copy = (HazardMap)MemberwiseClone();
         copy.blasts = other;
+        copy.blastMargin = margin;
         return copy;
     }
+
+    private float blastMargin = BLAST_MARGIN;
 
     private void AddMonster(in MonsterSight m)
     {
@@ -80,7 +84,7 @@ public sealed class HazardMap
             if (distance[c] == int.MaxValue) continue;
             float when = Math.Max(0, distance[c] - contact) * m.secondsPerCell;
             if (when <= horizon && when < threatAt[c]) threatAt[c] = when;
-            if (m.motion == MonsterMotion.Hunts && when < hunterAt[c]) hunterAt[c] = when;
+            if (m.motion == MonsterMotion.Hunts && !monstersAsTheyStand && when < hunterAt[c]) hunterAt[c] = when;
         }
     }
 
@@ -160,7 +164,7 @@ public sealed class HazardMap
     {
         // Protected, the hero takes no hit at all; a little slack, for the moment protection ends.
         if (to < board.protectedFor - PROTECTION_SLACK) return true;
-        if (blasts.HitBetween(cell, from - BLAST_MARGIN, to + BLAST_MARGIN)) return false;
+        if (blasts.HitBetween(cell, from - blastMargin, to + blastMargin)) return false;
         if (threatAt[cell] <= to) return false;
         if (!ignorePoison && board.poison.TryGetValue(cell, out var lasts) && from < lasts) return false;
         if (shotWindows[cell] is { } windows)
@@ -172,7 +176,7 @@ public sealed class HazardMap
     /// <summary>True when the hero may wait on the cell from that moment on: nothing foreseen comes, and no shooter aims along it.</summary>
     public bool SafeToStay(int cell, float from) =>
         !onFireLine[cell] && float.IsPositiveInfinity(threatAt[cell]) && hunterAt[cell] > HUNTER_STAY + from
-        && !blasts.HitAfter(cell, from - BLAST_MARGIN)
+        && !blasts.HitAfter(cell, from - blastMargin)
         && Safe(cell, from, from + POISON_SECONDS);
 
     public bool OnFireLine(int cell) => onFireLine[cell];

@@ -34,6 +34,7 @@ public class Ufo : Behaviour
     public event Action? onTakenCharacterAway;
 
     private Vector3 characterPosition;
+    private float zoom = 1f;
     private bool gotCharacter;
     private bool takenAway;
 
@@ -44,12 +45,14 @@ public class Ufo : Behaviour
 
     public override void Start()
     {
-        transform.position = BEGIN;
+        // A camera widened for a large board would show the fixed points; they widen with it.
+        zoom = BoardView.Zoom(gameObject.scene);
+        transform.position = BEGIN * zoom;
         var hero = Character.instance;
         var at = hero != null ? hero.transform.position : Vector3.Zero;
         characterPosition = at + new Vector3(0, HOVER_HEIGHT, 0);
         Sound.instance?.Play(Sound.Others.Saucer, 1.0f);
-        Move(BEGIN, characterPosition);
+        Move(BEGIN * zoom, characterPosition);
     }
 
     private void Move(Vector3 from, Vector3 to)
@@ -87,6 +90,6 @@ public class Ufo : Behaviour
         gotCharacter = true;
         GetComponent<Animator>()?.SetTrigger(GET_CHARACTER);
         Timer.Schedule(this, HIDE_CHARACTER_DELAY, () => Character.instance?.gameObject.SetActive(false));
-        Timer.Schedule(this, LEAVE_DELAY, () => Move(transform.position, END));
+        Timer.Schedule(this, LEAVE_DELAY, () => Move(transform.position, END * zoom));
     }
 }

@@ -15,7 +15,7 @@ public static class WorldScene
     public const string NAME = "World";
     public const int COLUMNS = 6;
     private const float TILE = 112f, COLUMN_GAP = 150f, ROW_GAP = 185f, GRID_Y = 50f;
-    private const float STAR = 34f;
+    private const float STAR = 40f;
     private static readonly Vector2 PAGE = UiBuilder.REFERENCE;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -86,7 +86,7 @@ public static class WorldScene
         padlock.gameObject.AddComponent(new MenuBob { height = 5f, periodSeconds = 2f });
         UiBuilder.Caption("lockCaption", lockItem.transform, Centre, new Vector2(0, -50), "Collect stars to open this world", 28)
             .rectTransform!.size = new Vector2(580, 40);
-        UiBuilder.Image("unlockStar", lockItem.transform, Centre, new Vector2(-45, -120), new Vector2(60, 60), MenuArt.StarOn);
+        UiBuilder.Image("unlockStar", lockItem.transform, Centre, new Vector2(-60, -120), new Vector2(60, 60), MenuArt.StarOn);
         var needed = UiBuilder.Text("unlockValueText", lockItem.transform, Centre, new Vector2(30, -120), new Vector2(110, 60), "0", 48,
             TextAnchor.MiddleLeft);
         needed.bold = true;
@@ -131,8 +131,9 @@ public static class WorldScene
     {
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
-        UiBuilder.Badge("previousPage", canvas, left, new Vector2(58, -40), MenuArt.PageLeft, pager.PreviousPage, 76);
-        UiBuilder.Badge("nextPage", canvas, right, new Vector2(-58, -40), MenuArt.PageRight, pager.NextPage, 76);
+        // For the pointer: the keys turn pages at a row's end.
+        UiBuilder.Badge("previousPage", canvas, left, new Vector2(58, -40), MenuArt.PageLeft, pager.PreviousPage, 76).gameObject.AddComponent<NotFocusable>();
+        UiBuilder.Badge("nextPage", canvas, right, new Vector2(-58, -40), MenuArt.PageRight, pager.NextPage, 76).gameObject.AddComponent<NotFocusable>();
         var bottom = new Vector2(0.5f, 0);
         pager.indicators = new GameObject?[Worlds];
         for (int w = 0; w < Worlds; w++)

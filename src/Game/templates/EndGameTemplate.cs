@@ -39,6 +39,10 @@ public static class EndGameTemplate
             star.AddComponent(new UiPoseFollower { animator = anim, group = group, poses = StarLook.Poses() }).Apply();
             dialog.stars[i] = anim;
         }
+        // Results played with an assist on are marked; the stars are stored all the same.
+        var badge = UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(-300, 200), new Vector2(56, 56), AssistArt.BADGE);
+        var badgeText = DialogFrame.AddText(badge.transform, new Vector2(0, -42), new Vector2(120, 26), "Assisted", 20);
+        badge.gameObject.AddComponent(new AssistBadge { image = badge, label = badgeText });
         var headline = DialogFrame.AddText(panel, new Vector2(0, 96), new Vector2(600, 50), EndGameDialog.COMPLETED_HEADLINE, 40);
         headline.bold = true;
         dialog.statusText = headline;

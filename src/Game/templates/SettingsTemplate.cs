@@ -136,8 +136,8 @@ public static class SettingsTemplate
 
     private static void Step(Dialog dialog, RectTransform panel, string name, Vector2 at, string sign, Action press, Func<int> read)
     {
-        var go = UiBuilder.Rect(name.ToLowerInvariant().Replace(' ', '_'), panel, MIDDLE, at, new Vector2(60, 52));
-        go.AddComponent(new Image { sprite = SpriteNames.UiButton, type = ImageType.Sliced });
+        var go = UiBuilder.Rect(name.ToLowerInvariant().Replace(' ', '_'), panel, MIDDLE, at, new Vector2(56, 52));
+        go.AddComponent(new Image { sprite = AssistArt.STEP, preserveAspect = true });
         var text = UiBuilder.Text("sign", go.transform, MIDDLE, new Vector2(0, 2), new Vector2(44, 44), sign, 32);
         text.bold = true;
         var button = go.AddComponent<Button>();

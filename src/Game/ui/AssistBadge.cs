@@ -6,6 +6,7 @@ namespace BombMaze;
 public sealed class AssistBadge : Behaviour
 {
     public Image? image;
+    public Text? label;
 
     public override void Start() => Refresh();
 
@@ -13,6 +14,8 @@ public sealed class AssistBadge : Behaviour
 
     private void Refresh()
     {
-        if (image != null) image.visible = PlayerSettings.anyAssistOn;
+        bool on = PlayerSettings.anyAssistOn;
+        if (image != null) image.visible = on;
+        if (label != null) label.visible = on;
     }
 }

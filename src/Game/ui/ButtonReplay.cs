@@ -9,6 +9,8 @@ namespace BombMaze;
 public sealed class ButtonReplay : Behaviour
 {
     public const string QUESTION = "Do you want to replay the game ?";
+    /// <summary>The question's ribbon would stand empty without a title.</summary>
+    public const string TITLE = "REPLAY";
 
     public bool showConfirmDialog = true;
     public bool useScreenFader;
@@ -16,7 +18,7 @@ public sealed class ButtonReplay : Behaviour
     public void OnClick()
     {
         if (showConfirmDialog)
-            DialogController.instance?.ShowYesNoDialog(null, QUESTION, Replay, null, DialogShow.INACTIVE_CURRENT);
+            DialogController.instance?.ShowYesNoDialog(TITLE, QUESTION, Replay, null, DialogShow.INACTIVE_CURRENT);
         else Replay();
         Sound.instance?.PlayButton(Sound.Button.Default);
     }

@@ -146,7 +146,7 @@ public class EndGameDialog : Dialog
         Sound.instance?.PlayButton(Sound.Button.Default);
     }
 
-    /// <summary>Going back leads to the level list, whatever <see cref="Dialog.enableEscape"/> holds.</summary>
+    /// <summary>Going back leads to the world screen, whatever <see cref="Dialog.enableEscape"/> holds.</summary>
     protected override void CheckEscape()
     {
         if (!BackPressed()) return;

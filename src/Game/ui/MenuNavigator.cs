@@ -35,11 +35,20 @@ public sealed class MenuNavigator : Behaviour
         go.AddComponent(new Image { sprite = MenuArt.Focus, type = ImageType.Sliced, raycastTarget = false });
         frame = go.rectTransform;
         go.SetActive(false);
+        runtime.scenes.sceneLoaded += OnSceneLoaded;
     }
 
     public override void OnDestroy()
     {
+        runtime.scenes.sceneLoaded -= OnSceneLoaded;
         if (instance == this) instance = null;
+    }
+
+    // The frame was placed for the old scene's buttons; the new scene's first picture must not show it there.
+    private void OnSceneLoaded(int _)
+    {
+        focused = null;
+        frame?.gameObject.SetActive(false);
     }
 
     /// <summary>Puts the frame on <paramref name="button"/> (a screen's default choice).</summary>
@@ -51,6 +60,10 @@ public sealed class MenuNavigator : Behaviour
         if (!Active()) return;
         var candidates = Candidates();
         if (focused != null && !IsUsable(focused, requireVisible: false)) focused = null;
+        // The frame follows the pointer's presses, so keys and mouse can be mixed.
+        if (input.pointerPressed)
+            foreach (var b in candidates)
+                if (b.rectTransform!.ContainsWorldPoint(input.pointerPosition)) { focused = b; break; }
         if (focused == null && candidates.Count > 0) focused = Default(candidates);
         if (focused == null) return;
 
@@ -142,6 +155,8 @@ public sealed class MenuNavigator : Behaviour
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float sideways = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Only what lies within 45 degrees of the asked way; beyond a row's end the edge handler decides.
+            if (sideways > along) continue;
             float score = along + sideways * SIDEWAYS_WEIGHT;
             if (score < bestScore) { bestScore = score; best = b; }
         }

@@ -29,6 +29,9 @@ public class ArtCatalogTests(ITestOutputHelper output)
         for (int b = 0; b < ArtCatalog.BOMB_DESIGNS; b++)
             for (int f = 0; f < 2; f++) yield return ("items", 11, SpriteNames.Bomb(b, f));
         for (int i = 0; i < 5; i++) yield return ("items", 11, SpriteNames.Item(i));
+        // A blast's pieces, one row each: burst, flame, then the smoke frames.
+        foreach (var piece in new[] { BlastPiece.Centre, new BlastPiece(BlastPiece.Kind.Arm, 2), new BlastPiece(BlastPiece.Kind.End, 2) })
+            for (int f = 0; f < EffectArt.BLAST_FRAMES; f++) yield return ("blasts", EffectArt.BLAST_FRAMES, EffectArt.Blast(piece, f));
         for (int m = 0; m < 10; m++)
             for (int d = 0; d < 4; d++)
                 for (int f = 0; f < 4; f++) yield return ("monsters", 16, SpriteNames.Monster(m, d, f));

@@ -85,6 +85,26 @@ public class NavigationTests
     }
 
     [Fact]
+    public void TheFrameFollowsThePointerAndHidesInTheGame()
+    {
+        var sim = Game(new GameOptions { startScene = WorldScene.INDEX });
+        var navigator = MenuNavigator.instance!;
+        Assert.Equal("level1", navigator.focused!.gameObject.name);
+        var store = sim.runtime.scenes.activeScene.FindAll<Button>().Single(b => b.gameObject.name == "store");
+        var corners = store.rectTransform!.GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2f;
+        sim.runtime.input.SetPointer(centre, true);
+        sim.RunFrames(1);
+        sim.runtime.input.SetPointer(centre, false);
+        sim.RunFrames(1);
+        Assert.Same(store, navigator.focused);
+
+        sim.runtime.scenes.LoadScene(GameScene.INDEX);
+        sim.RunFrames(2);
+        Assert.Null(StateDump.Build(sim.runtime)["focus"]);
+    }
+
+    [Fact]
     public void LevelOptionOpensTheGameOnThatLevelAndTheDumpDescribesIt()
     {
         var sim = Game(new GameOptions { level = (1, 3) });

@@ -122,6 +122,27 @@ public class StoreTests
     }
 
     [Fact]
+    public void TheRubyShopOpensOverTheStoreWhichComesBackAsItWas()
+    {
+        var (sim, store) = Store();
+        store.playerSnap!.SetPage(3);
+        store.SetCurrentTab(1);
+        store.HighlightBomb(4);
+        store.OpenShopDialog();
+        sim.RunSeconds(1f);
+        Assert.Equal(DialogType.Shop, DialogController.instance!.current!.dialogType);
+        Assert.False(store.gameObject.activeSelfValue);
+
+        DialogController.instance.CloseCurrentDialog();
+        sim.RunSeconds(1f);
+        Assert.Same(store, DialogController.instance.current);
+        Assert.True(store.gameObject.activeSelfValue && store.isShowing);
+        Assert.Equal((3, 1, 4), (store.playerSnap.index, store.currentTab, store.highlightBomb));
+        Assert.True(store.tabContents[1]!.activeSelfValue);
+        Assert.False(store.tabContents[0]!.activeSelfValue);
+    }
+
+    [Fact]
     public void EveryStoreItemHasItsTemplateAndPicture()
     {
         Assert.Equal(StoreCatalog.CHARACTER_NAMES.Length, StoreCatalog.CHARACTER_PRICES.Length);

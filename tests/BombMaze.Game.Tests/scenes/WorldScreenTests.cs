@@ -131,4 +131,50 @@ public class WorldScreenTests
         Assert.False(fader.image.visible);
         Assert.Equal(HomeScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
     }
+
+    [Fact]
+    public void ArrowsPastARowsEndTurnThePageAndTheGamepadWalksAndPresses()
+    {
+        var sim = WorldScreen(() =>
+        {
+            Stars(1, 11, 2);
+            LevelController.SetNumStarInWorld(1, 12, 3);
+            LevelController.SetUnlockLevel(2, 7);
+            LevelController.SetCurrentWorld(1);
+            LevelController.SetCurrentLevel(1, 6);
+        });
+        var controller = sim.runtime.scenes.activeScene.FindAll<WorldController>().Single();
+        Assert.Equal(1, controller.snapScroll!.index); // world 2 was just opened and world 1 is finished
+        LevelButton Focused() => MenuNavigator.instance!.focused!.GetComponent<LevelButton>()!;
+
+        // Back to world 1 with the shoulder button; the frame goes with the page.
+        sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, [GamepadButton.LeftShoulder]);
+        sim.RunFrames(1);
+        sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, []);
+        sim.RunSeconds(1f);
+        Assert.Equal(0, controller.snapScroll.index);
+        Assert.Equal((1, 1), (Focused().world, Focused().level));
+
+        // The d-pad walks along the row to level 6; one more step right turns to world 2, row one, level 1.
+        for (int i = 0; i < 5; i++)
+        {
+            sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, [GamepadButton.DpadRight]);
+            sim.RunFrames(1);
+            sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, []);
+            sim.RunFrames(1);
+        }
+        Assert.Equal((1, 6), (Focused().world, Focused().level));
+        sim.Press(Key.Right);
+        sim.RunSeconds(1f);
+        Assert.Equal(1, controller.snapScroll.index);
+        Assert.Equal((2, 1), (Focused().world, Focused().level));
+        sim.Press(Key.Down);
+        Assert.Equal((2, 7), (Focused().world, Focused().level));
+
+        // The south button plays it.
+        sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, [GamepadButton.South]);
+        sim.RunFrames(2);
+        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal((2, 7), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(2)));
+    }
 }

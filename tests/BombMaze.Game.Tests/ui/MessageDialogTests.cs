@@ -57,6 +57,34 @@ public class MessageDialogTests
     }
 
     [Fact]
+    public void The_gamepad_moves_with_the_d_pad_presses_with_south_and_goes_back_with_east()
+    {
+        var fx = new DialogFixture();
+        string answer = "";
+        fx.manager.ShowYesNoDialog("Q", "Sure?", () => answer = "yes", () => answer = "no");
+        var dialog = (YesNoDialog)fx.manager.current!;
+        fx.sim.RunSeconds(0.4f);
+        void Pad(GamepadButton b)
+        {
+            fx.sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, [b]);
+            fx.sim.RunFrames(1);
+            fx.sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, []);
+            fx.sim.RunFrames(1);
+        }
+        Pad(GamepadButton.DpadLeft);
+        Assert.Equal(0, dialog.focus.index);
+        Pad(GamepadButton.South);
+        Assert.Equal("yes", answer);
+
+        fx.sim.RunSeconds(0.5f);
+        fx.manager.ShowDialog(DialogType.Ok);
+        var ok = fx.manager.current!;
+        fx.sim.RunSeconds(0.4f);
+        Pad(GamepadButton.East);
+        Assert.True(ok.IsClosing());
+    }
+
+    [Fact]
     public void The_focus_skips_a_button_that_cannot_be_pressed()
     {
         var fx = new DialogFixture();

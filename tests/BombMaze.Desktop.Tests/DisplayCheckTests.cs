@@ -1,0 +1,42 @@
+using System.Net.Sockets;
+using Xunit;
+
+namespace BombMaze.Desktop.Tests;
+
+public class DisplayCheckTests
+{
+    private static string? Problem(params (string name, string value)[] variables) =>
+        DisplayCheck.Problem(name => variables.FirstOrDefault(v => v.name == name).value);
+
+    [Theory]
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData("", "", "DISPLAY is not set")]
+    [InlineData("nonsense", null, "not of the form host:number")]
+    [InlineData(":9876", null, "X server of DISPLAY ':9876' cannot be reached")]
+    [InlineData("unix:9876.0", null, "cannot be reached")]
+    [InlineData(null, "wayland-9876", "Wayland display 'wayland-9876' cannot be reached")]
+    public void A_display_that_is_missing_or_dead_is_named_before_any_window(string? display, string? wayland, string expected)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return; // those systems always have their display
+        var problem = Problem(("DISPLAY", display!), ("WAYLAND_DISPLAY", wayland!), ("XDG_RUNTIME_DIR", Path.GetTempPath()));
+        Assert.NotNull(problem);
+        Assert.Contains(expected, problem);
+    }
+
+    [Fact]
+    public void A_display_whose_socket_answers_is_usable()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = Directory.CreateTempSubdirectory("bombmaze-wl").FullName;
+        var path = Path.Combine(folder, "wayland-test");
+        try
+        {
+            using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            server.Bind(new UnixDomainSocketEndPoint(path));
+            server.Listen(1);
+            Assert.Null(Problem(("WAYLAND_DISPLAY", "wayland-test"), ("XDG_RUNTIME_DIR", folder)));
+            Assert.Null(Problem(("DISPLAY", ":9876"), ("WAYLAND_DISPLAY", path)));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+}
