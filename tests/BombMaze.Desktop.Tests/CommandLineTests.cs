@@ -54,10 +54,24 @@ public class CommandLineTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--config-url file:///etc/passwd", "--config-url wants an http or https address")]
     [InlineData("--config-url localhost:8080", "--config-url wants an http or https address")]
+    [InlineData("--editor --level 1:1", "--editor opens the editor; it cannot be combined with --level")]
+    [InlineData("--editor=", "--editor needs a non-empty value")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_fault(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--editor", null)]
+    [InlineData("--editor my.json", "my.json")]
+    [InlineData("--editor=my.json --headless", "my.json")]
+    [InlineData("--editor --headless", null)]
+    public void The_editor_opens_with_or_without_a_file(string line, string? file)
+    {
+        var o = CommandLine.Parse(line.Split(' '));
+        Assert.True(o.game.editor);
+        Assert.Equal(file, o.game.editorFile);
     }
 
     [Fact]

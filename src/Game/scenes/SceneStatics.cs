@@ -14,6 +14,7 @@ public static class SceneStatics
         if (!Belongs(AnalogStick.instance, current)) AnalogStick.instance = null;
         if (!Belongs(DirectionPointer.instance, current)) DirectionPointer.instance = null;
         if (!Belongs(GamePadControl.instance, current)) GamePadControl.instance = null;
+        if (!Belongs(Editor.EditorController.instance, current)) Editor.EditorController.instance = null;
     }
 
     private static bool Belongs(Component? c, Scene scene) => c != null && c.gameObject.isAlive && c.gameObject.scene == scene;

@@ -1,0 +1,127 @@
+using System.Numerics;
+using BombMaze.Editor;
+using BombMaze.Engine;
+using BombMaze.Tests.Scenes;
+using Xunit;
+
+namespace BombMaze.Tests.Editor;
+
+/// <summary>The editor driven as a player drives it: the pointer over the grid, the keys, the play-test and back.</summary>
+public sealed class EditorSceneTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bombmaze-editor-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        PlayTest.End();
+        PlayTest.editing = null;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private Simulation Open()
+    {
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        sim.runtime.MakeCurrent();
+        GameSetup.Configure(sim.runtime, new GameOptions { editor = true, customLevelsDir = folder });
+        sim.RunFrames(2);
+        Assert.Equal(EditorScene.INDEX, sim.Scene());
+        return sim;
+    }
+
+    private static Vector2 Cell(int x, int y) => EditorController.instance!.grid!.CellOnScreen(x, y);
+
+    [Fact]
+    public void ADragPaintsEveryCellItPassesAsOneUndoStep()
+    {
+        var sim = Open();
+        var editor = EditorController.instance!;
+        editor.Choose("w2");
+        var input = sim.runtime.input;
+        input.SetPointer(Cell(3, 4), true);
+        sim.RunFrames(1);
+        for (int x = 3; x <= 7; x++)
+        {
+            input.SetPointer(Cell(x, 4), true);
+            sim.RunFrames(2);
+        }
+        input.SetPointer(Cell(7, 4), false);
+        sim.RunFrames(2);
+        for (int x = 3; x <= 7; x++) Assert.Equal("w2", editor.level[x, 4]);
+        Assert.Equal(EditorCodes.FLOOR, editor.level[8, 4]);
+
+        sim.Hold(Key.LeftControl);
+        sim.Press(Key.Z);
+        for (int x = 3; x <= 7; x++) Assert.Equal(EditorCodes.FLOOR, editor.level[x, 4]);
+        sim.Press(Key.Y);
+        sim.Release(Key.LeftControl);
+        for (int x = 3; x <= 7; x++) Assert.Equal("w2", editor.level[x, 4]);
+    }
+
+    [Fact]
+    public void TheKeysMoveTheCursorAndPaintWithTheBrush()
+    {
+        var sim = Open();
+        var editor = EditorController.instance!;
+        var start = editor.cursor;
+        sim.Press(Key.E);
+        string brush = editor.chosen;
+        sim.Press(Key.Right);
+        sim.Press(Key.Down);
+        sim.Press(Key.Space);
+        Assert.Equal((start.x + 1, start.y + 1), editor.cursor);
+        Assert.Equal(brush, editor.level[start.x + 1, start.y + 1]);
+        sim.Press(Key.Backspace);
+        Assert.Equal(EditorCodes.FLOOR, editor.level[start.x + 1, start.y + 1]);
+    }
+
+    [Fact]
+    public void APlayTestPlaysTheDrawnLevelAndTheMenuLeadsBackToIt()
+    {
+        var sim = Open();
+        sim.runtime.MakeCurrent();
+        LevelController.SetCurrentWorld(2);
+        LevelController.SetCurrentLevel(2, 5);
+        var editor = EditorController.instance!;
+        editor.level.Paint(12, 8, "m3");
+        editor.level.Paint(5, 5, "t2");
+        var drawn = editor.level.Clone();
+        editor.PlayTestLevel();
+        sim.RunFrames(3);
+        Assert.Equal(GameScene.INDEX, sim.Scene());
+        var board = TileRegion.instance!;
+        Assert.Single(board.monsters);
+        Assert.Equal((15, 11), (board.numCols, board.numRows));
+
+        sim.runtime.scenes.activeScene.FindAll<ButtonPause>().Single().OnClick();
+        sim.RunFrames(2);
+        Assert.IsType<PauseDialog>(DialogController.instance!.current).MenuClick();
+        sim.RunFrames(3);
+        Assert.Equal(EditorScene.INDEX, sim.Scene());
+        Assert.True(EditorController.instance!.level.SameAs(drawn));
+        Assert.False(PlayTest.active);
+        Assert.Equal(2, LevelController.GetCurrentWorld());
+        Assert.Equal(5, LevelController.GetCurrentLevel(2));
+    }
+
+    [Fact]
+    public void ABrokenStartFileOpensABlankLevelWithAMessage()
+    {
+        Directory.CreateDirectory(folder);
+        var bad = Path.Combine(folder, "broken.json");
+        File.WriteAllText(bad, "{ \"tiles\": ");
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        sim.runtime.MakeCurrent();
+        GameSetup.Configure(sim.runtime, new GameOptions { editor = true, editorFile = bad, customLevelsDir = folder });
+        sim.RunFrames(2);
+        var editor = EditorController.instance!;
+        Assert.True(editor.level.SameAs(BlankInFreeSlot()));
+        Assert.Contains("not valid JSON", editor.panel!.status);
+    }
+
+    private static EditorLevel BlankInFreeSlot()
+    {
+        var l = EditorLevel.Blank();
+        l.level = CustomLevels.FIRST_FREE_LEVEL;
+        return l;
+    }
+}
