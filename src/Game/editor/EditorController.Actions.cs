@@ -44,6 +44,8 @@ public sealed partial class EditorController
     {
         if (!Check()) { Say("Mend the marked problems before playing", error: true); return; }
         PlayTest.Begin(level, history);
+        PlayTest.kept = kept;
+        PlayTest.brush = chosen;
         Sound.instance?.PlayButton(Sound.Button.Confirm);
         CUtils.LoadScene(GameScene.INDEX);
     }
@@ -53,7 +55,9 @@ public sealed partial class EditorController
         if (EditorServices.Levels is not { } store) { Say("No data folder: levels cannot be saved in this run", error: true); return; }
         bool ok = store.Save(level, out var message);
         Say(message, error: !ok);
-        if (ok) Sound.instance?.PlayButton(Sound.Button.Confirm);
+        if (!ok) return;
+        kept = level.Clone();
+        Sound.instance?.PlayButton(Sound.Button.Confirm);
     }
 
     /// <summary>Opens the level saved in the slot shown; the one being drawn can be had back with undo.</summary>
@@ -69,6 +73,7 @@ public sealed partial class EditorController
         }
         history.Record(level);
         level = loaded;
+        kept = level.Clone();
         Changed();
         Say(message);
     }

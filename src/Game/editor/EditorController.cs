@@ -22,6 +22,8 @@ public sealed partial class EditorController : BaseController
     /// <summary>The problem whose message the bubble shows, or null.</summary>
     public LevelProblem? shownProblem;
 
+    /// <summary>The level as last saved or opened; leaving with other work asks first.</summary>
+    public EditorLevel kept = EditorLevel.Blank();
     private EditorLevel? strokeBefore;
     private bool strokeChanged;
 
@@ -45,9 +47,13 @@ public sealed partial class EditorController : BaseController
             // Back from trying the level: the same level and its history, as they were.
             level = back;
             history = PlayTest.history ?? new EditorHistory();
+            kept = PlayTest.kept ?? level.Clone();
+            chosen = PlayTest.brush ?? chosen;
             PlayTest.End();
             PlayTest.editing = null;
             PlayTest.history = null;
+            PlayTest.kept = null;
+            PlayTest.brush = null;
         }
         else
         {
@@ -59,6 +65,7 @@ public sealed partial class EditorController : BaseController
                 if (loaded != null) level = loaded;
                 Say(message, error: loaded == null);
             }
+            kept = level.Clone();
         }
         palette?.Build(level.world);
         Refresh();
@@ -188,10 +195,15 @@ public sealed partial class EditorController : BaseController
 
     public void Rename(string name) => Change(l => l.name = EditorLevel.CleanName(name).Length == 0 ? l.name : EditorLevel.CleanName(name));
 
+    public const string LEAVE_TITLE = "LEAVE";
+    public const string LEAVE_QUESTION = "Leave the editor? The changes since the last save will be lost.";
+
+    /// <summary>Home, after asking when there is unsaved work.</summary>
     public void GoHome()
     {
         Sound.instance?.PlayButton(Sound.Button.Default);
-        CUtils.LoadScene(HomeScene.INDEX);
+        if (level.SameAs(kept) || DialogController.instance is not { } dialogs) CUtils.LoadScene(HomeScene.INDEX);
+        else dialogs.ShowYesNoDialog(LEAVE_TITLE, LEAVE_QUESTION, () => CUtils.LoadScene(HomeScene.INDEX), null, DialogShow.REPLACE_CURRENT);
     }
 
     public void Refresh()

@@ -11,6 +11,8 @@ public static class PlayTest
     /// <summary>The level the editor showed, with its undo history's worth of work, to reopen on return.</summary>
     public static EditorLevel? editing;
     public static EditorHistory? history;
+    public static EditorLevel? kept;
+    public static string? brush;
     private static (int world, int level)? savedProgress;
 
     public static bool active => levelText != null;

@@ -104,6 +104,28 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void LeavingWithUnsavedWorkAsksFirstAndASavedLevelLeavesAtOnce()
+    {
+        var sim = Open();
+        var editor = EditorController.instance!;
+        editor.Change(l => l.Paint(6, 6, "g1"));
+        sim.Press(Key.Escape);
+        sim.RunFrames(2);
+        var question = Assert.IsType<YesNoDialog>(DialogController.instance!.current);
+        Assert.Equal(EditorScene.INDEX, sim.Scene());
+        question.OnNoClick();
+        sim.RunSeconds(1f);
+        Assert.False(MenuKeys.DialogShowing());
+        Assert.Equal(EditorScene.INDEX, sim.Scene());
+
+        editor.Save();
+        Assert.True(File.Exists(new CustomLevels(folder).PathOf(1, CustomLevels.FIRST_FREE_LEVEL)));
+        sim.Press(Key.Escape);
+        sim.RunFrames(3);
+        Assert.Equal(HomeScene.INDEX, sim.Scene());
+    }
+
+    [Fact]
     public void ABrokenStartFileOpensABlankLevelWithAMessage()
     {
         Directory.CreateDirectory(folder);
