@@ -68,7 +68,9 @@ public sealed partial class EditorController
         if (loaded == null)
         {
             var slots = store.Slots();
-            Say(slots.Count == 0 ? message : message + ". Saved: " + string.Join(", ", slots.Take(8).Select(s => $"{s.world}:{s.level}")), error: true);
+            bool missing = !slots.Contains((level.world, level.level));
+            // For an empty slot, the slots that do hold a level are the useful answer.
+            Say(missing && slots.Count > 0 ? message + "; saved: " + string.Join(", ", slots.Take(8).Select(s => $"{s.world}:{s.level}")) : message, error: true);
             return;
         }
         history.Record(level);

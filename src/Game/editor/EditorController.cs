@@ -196,7 +196,7 @@ public sealed partial class EditorController : BaseController
     public void Rename(string name) => Change(l => l.name = EditorLevel.CleanName(name).Length == 0 ? l.name : EditorLevel.CleanName(name));
 
     public const string LEAVE_TITLE = "LEAVE";
-    public const string LEAVE_QUESTION = "Leave the editor? The changes since the last save will be lost.";
+    public const string LEAVE_QUESTION = "Leave without saving your changes?";
 
     /// <summary>Home, after asking when there is unsaved work.</summary>
     public void GoHome()
@@ -220,7 +220,9 @@ public sealed partial class EditorController : BaseController
         if (error)
         {
             Log.Warn("editor", message);
-            Toast.instance?.ShowMessage(message, 3f);
+            // The toast gives the gist; the status line keeps the whole reason.
+            int colon = message.IndexOf(": ", StringComparison.Ordinal);
+            Toast.instance?.ShowMessage(colon > 0 ? message[..colon] : message, 3f);
         }
         panel?.Show(this);
     }

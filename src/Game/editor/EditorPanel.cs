@@ -9,6 +9,7 @@ public sealed class EditorPanel : Behaviour
     /// <summary>Widest bubble, in reference pixels; it stays inside the grid's side of the screen.</summary>
     private const float BUBBLE_MIN_W = 220f, BUBBLE_MAX_W = 860f, BUBBLE_H = 64f, BUBBLE_FONT = 20f;
 
+    public const float STATUS_W = 600f, STATUS_FONT = 20f, TWO_LINE_FONT = 17f;
     public CounterField[] counters = [];
     public CounterField? width, height, world, level;
     public NameField? nameField;
@@ -28,7 +29,7 @@ public sealed class EditorPanel : Behaviour
         world?.Show(l.world);
         level?.Show(l.level);
         nameField?.Show(l.name);
-        if (statusText != null) statusText.text = status;
+        if (statusText != null) ShowStatus(statusText, status);
         if (brushText != null) brushText.text = EditorCodes.Describe(c.chosen);
         if (undoButton != null) undoButton.interactable = c.history.canUndo;
         if (redoButton != null) redoButton.interactable = c.history.canRedo;
@@ -41,6 +42,24 @@ public sealed class EditorPanel : Behaviour
         if (EditorController.instance is not { } c || c.botRunning == wasRunning) return;
         wasRunning = c.botRunning;
         if (botButton?.GetComponentInChildren<Text>() is { } label) label.text = wasRunning ? "Playing…" : "Bot win?";
+    }
+
+    /// <summary>A long reason goes onto two lines, in smaller letters if it must, rather than running off its bar.</summary>
+    private static void ShowStatus(Text text, string line)
+    {
+        text.fontSize = STATUS_FONT;
+        text.text = line;
+        if (TextWidth.Estimate(line, STATUS_FONT) <= STATUS_W) return;
+        int middle = line.Length / 2, cut = -1;
+        for (int d = 0; d < middle && cut < 0; d++)
+        {
+            if (line[middle + d] == ' ') cut = middle + d;
+            else if (line[middle - d] == ' ') cut = middle - d;
+        }
+        if (cut > 0) line = line[..cut] + "\n" + line[(cut + 1)..];
+        float widest = line.Split('\n').Max(part => TextWidth.Estimate(part, TWO_LINE_FONT));
+        text.fontSize = MathF.Max(12f, TWO_LINE_FONT * MathF.Min(1f, STATUS_W / widest));
+        text.text = line;
     }
 
     private void ShowBubble(EditorController c)
