@@ -87,7 +87,7 @@ public static class BoardBench
     }
 
     /// <summary>A stone frame, crates everywhere inside but a 5 × 3 pocket in the middle: the character at its centre, a monster in each corner.</summary>
-    private static string MakeLevel(int cols, int rows)
+    public static string MakeLevel(int cols, int rows)
     {
         var tiles = new StringBuilder();
         int cx = cols / 2, cy = rows / 2;

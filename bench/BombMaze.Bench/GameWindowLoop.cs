@@ -11,7 +11,8 @@ namespace BombMaze.Bench;
 /// </summary>
 public static class GameWindowLoop
 {
-    public static void Run(int frames)
+    /// <param name="levels">A folder of level files read first, as with the program's <c>--levels</c>.</param>
+    public static void Run(int frames, string? levels = null)
     {
         var probe = new WindowProbe();
         var previousSink = Log.Sink;
@@ -19,7 +20,8 @@ public static class GameWindowLoop
         var dataDir = Directory.CreateTempSubdirectory("bombmaze-bench").FullName;
         try
         {
-            var options = CommandLine.Parse(["--level", "1:1", "--seed", "1", "--data-dir", dataDir]);
+            string[] line = ["--level", "1:1", "--seed", "1", "--data-dir", dataDir];
+            var options = CommandLine.Parse(levels == null ? line : [.. line, "--levels", levels]);
             using var window = RaylibWindow.TryOpen(TraceLogLevel.Error) ?? throw new InvalidOperationException("no window");
             var view = window.BeginFrame();
             var runtime = RuntimeFactory.Create(options, view.width, view.height);

@@ -20,6 +20,16 @@ public static class WindowBench
     {
         int pairs = Math.Max(1, Program.IntOption(args, "--pairs", DefaultPairs));
         int frames = Math.Max(60, Program.IntOption(args, "--frames", DefaultFrames));
+        int cols = Program.IntOption(args, "--cols", 0), rows = Program.IntOption(args, "--rows", 0);
+        // A board of crates of the asked size instead of level 1:1, for the cost of a large board in the window.
+        string? levels = null;
+        if (cols > 0 && rows > 0)
+        {
+            levels = Directory.CreateTempSubdirectory("bombmaze-bench-levels").FullName;
+            Directory.CreateDirectory(Path.Combine(levels, "World1"));
+            File.WriteAllText(Path.Combine(levels, "World1", "level_1.json"), BoardBench.MakeLevel(cols, rows));
+            Console.WriteLine($"the game plays a {cols}x{rows} board of crates");
+        }
         Console.WriteLine($"window: {pairs} pairs of child processes (bare loop, then the game), {frames} frames uncapped and {frames} capped at 60 each");
         Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}");
         var bare = new List<WindowProbe>();
@@ -32,11 +42,15 @@ public static class WindowBench
             for (int i = 0; i < pairs; i++)
             {
                 bare.Add(Child("bare", frames, cache));
-                game.Add(Child("game", frames, cache));
+                game.Add(Child("game", frames, cache, levels));
                 Console.WriteLine($"  pair {i + 1}: first frame {bare[^1].firstFrameMs:F0} / {game[^1].firstFrameMs:F0} ms, uncapped {bare[^1].uncappedFps:F0} / {game[^1].uncappedFps:F0} fps");
             }
         }
-        finally { Directory.Delete(cache, true); }
+        finally
+        {
+            Directory.Delete(cache, true);
+            if (levels != null) Directory.Delete(levels, true);
+        }
         Console.WriteLine($"  first start of the game (pictures drawn, nothing cached): {game[0].firstFrameMs:F0} ms, {game[0].firstFrameMs / bare[0].firstFrameMs:F1}x the bare loop's");
         if (pairs > 1)
         {
@@ -64,6 +78,7 @@ public static class WindowBench
         Row("  managed heap", p => p.managedHeapMb, "MB");
         Row("allocated per frame", p => p.allocatedKbPerFrame, "KB");
 
+        if (levels != null) return 0;
         var (level, speed) = HeaviestHeadless();
         Console.WriteLine($"  headless on the heaviest built-in level ({level}): {speed:F0}x real time");
         var ratios = PathfindingBench.SpeedUps(200);
@@ -72,13 +87,14 @@ public static class WindowBench
     }
 
     /// <summary>Runs a child process of this program that measures one loop and prints one probe line.</summary>
-    private static WindowProbe Child(string which, int frames, string cacheFolder)
+    private static WindowProbe Child(string which, int frames, string cacheFolder, string? levels = null)
     {
         var exe = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
         start.Environment["XDG_CACHE_HOME"] = cacheFolder;
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
         foreach (var a in new[] { "window-child", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        if (levels != null) start.ArgumentList.Add(levels);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + exe);
         WindowProbe? probe = null;
         while (process.StandardOutput.ReadLine() is { } line) probe ??= WindowProbe.Parse(line);
@@ -86,12 +102,12 @@ public static class WindowBench
         return probe ?? throw new InvalidOperationException($"the {which} child printed no measurement (exit {process.ExitCode})");
     }
 
-    /// <summary>Child side: <c>window-child bare|game FRAMES</c>.</summary>
+    /// <summary>Child side: <c>window-child bare|game FRAMES [LEVELS]</c>.</summary>
     public static int RunChild(string[] args)
     {
         int frames = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
         if (args[0] == "bare") BareLoop.Run(frames);
-        else GameWindowLoop.Run(frames);
+        else GameWindowLoop.Run(frames, args.Length > 2 ? args[2] : null);
         return 0;
     }
 

@@ -108,6 +108,8 @@ public sealed class SceneRenderer
     private static Matrix3x2 LocalMatrix(Transform t)
     {
         var p = t.localPosition;
+        // Nearly every node is unrotated; large boards have thousands of them, so skip the sine and cosine.
+        if (t.localRotationZ == 0f) return new Matrix3x2(t.localScale.X, 0, 0, t.localScale.Y, p.X, p.Y);
         return Matrix3x2.CreateScale(t.localScale.X, t.localScale.Y)
                * Matrix3x2.CreateRotation(t.localRotationZ * MathF.PI / 180f)
                * Matrix3x2.CreateTranslation(p.X, p.Y);
@@ -122,9 +124,12 @@ public sealed class SceneRenderer
         var pivot = sr.nativeSize ? recipe.pivot : sr.pivot;
         var color = Tint(sr.color, sr.alpha * alpha);
         if (color.a == 0) return;
-        var pose = Matrix3x2.CreateScale(sr.poseScale.X * (sr.flipX ? -1f : 1f), sr.poseScale.Y)
-                   * Matrix3x2.CreateRotation(sr.poseRotation * MathF.PI / 180f)
-                   * Matrix3x2.CreateTranslation(sr.poseOffset);
+        float flip = sr.flipX ? -1f : 1f;
+        var pose = sr.poseRotation == 0f
+            ? new Matrix3x2(sr.poseScale.X * flip, 0, 0, sr.poseScale.Y, sr.poseOffset.X, sr.poseOffset.Y)
+            : Matrix3x2.CreateScale(sr.poseScale.X * flip, sr.poseScale.Y)
+              * Matrix3x2.CreateRotation(sr.poseRotation * MathF.PI / 180f)
+              * Matrix3x2.CreateTranslation(sr.poseOffset);
         var min = -pivot * size;
         QuadMath.Draw(target, recipe, pose * m, min, min + size, 0f, 0f, 1f, 1f, color);
     }

@@ -6,12 +6,16 @@ namespace BombMaze;
 /// <summary>
 /// Fits the board, whatever its size (5 × 5 to 31 × 21 cells), into the view below the HUD strip. It widens the
 /// camera rather than shrinking the board: walkers' speeds and tweens are in world units, and a smaller board
-/// would make every walker cross its cells faster. The board's cells keep their proportions either way.
+/// would make every walker cross its cells faster. The board's cells keep their proportions either way. A larger
+/// board would shrink to unreadable cells, so it is shown at the shipped boards' size instead and the view follows
+/// the hero (<see cref="BoardCamera"/>).
 /// </summary>
 public static class BoardView
 {
     /// <summary>Room kept between the board's frame and the edges of the view, in layout units.</summary>
     public const float GAP = 8f;
+    /// <summary>The largest board shown whole.</summary>
+    public const int WHOLE_COLS = 31, WHOLE_ROWS = 21;
 
     /// <summary>How much wider than the game scene's usual camera the view now is (1 for the shipped boards).</summary>
     public static float Zoom(Scene? scene)
@@ -26,16 +30,37 @@ public static class BoardView
         var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
         float scale = board.transform.lossyScale.Y;
         if (camera == null || scale <= 0f) return;
-        float border = BoardDressing.FRAME_BORDER + GAP;
-        float width = (board.numCols * TileRegion.TILE_W + 2 * border) * scale;
-        float height = (board.numRows * TileRegion.TILE_H + 2 * border) * scale;
+        var (width, height) = Extent(board.numCols, board.numRows, scale);
+        var (wholeWidth, wholeHeight) = Extent(WHOLE_COLS, WHOLE_ROWS, scale);
         float aspect = ReferenceScreen.size.X / ReferenceScreen.size.Y;
         // The HUD takes the same share of the screen at any camera size.
         float free = 1f - GameScene.HUD_HEIGHT / ReferenceScreen.size.Y;
-        float size = MathF.Max(GameScene.CAMERA_SIZE, MathF.Max(height / (2f * free), width / (2f * aspect)));
+        float widest = MathF.Max(wholeHeight / (2f * free), wholeWidth / (2f * aspect));
+        float whole = MathF.Max(height / (2f * free), width / (2f * aspect));
+        // Beyond the largest board shown whole, the view scrolls at the shipped boards' cell size.
+        float size = whole > widest + 1e-4f ? GameScene.CAMERA_SIZE : MathF.Max(GameScene.CAMERA_SIZE, whole);
         camera.orthographicSize = size;
         // The middle of the free part of the view lies size × (1 − free) below the camera's centre.
         var centre = board.transform.position;
-        camera.transform.position = new Vector3(centre.X, centre.Y + size * (1f - free), camera.transform.position.Z);
+        var home = new Vector3(centre.X, centre.Y + size * (1f - free), camera.transform.position.Z);
+        camera.transform.position = home;
+
+        var reach = new Vector2(MathF.Max(0f, width / 2f - size * aspect), MathF.Max(0f, height / 2f - size * free));
+        var follow = camera.GetComponent<BoardCamera>();
+        if (reach == Vector2.Zero)
+        {
+            if (follow != null) follow.enabled = false;
+            return;
+        }
+        follow ??= camera.gameObject.AddComponent<BoardCamera>();
+        follow.enabled = true;
+        follow.Reset(board, home, reach);
+    }
+
+    /// <summary>The board with its frame and the gap around it, in world units.</summary>
+    private static (float width, float height) Extent(int cols, int rows, float scale)
+    {
+        float border = BoardDressing.FRAME_BORDER + GAP;
+        return ((cols * TileRegion.TILE_W + 2 * border) * scale, (rows * TileRegion.TILE_H + 2 * border) * scale);
     }
 }

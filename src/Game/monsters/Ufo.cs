@@ -35,6 +35,7 @@ public class Ufo : Behaviour
 
     private Vector3 characterPosition;
     private float zoom = 1f;
+    private Vector3 offset;
     private bool gotCharacter;
     private bool takenAway;
 
@@ -47,12 +48,15 @@ public class Ufo : Behaviour
     {
         // A camera widened for a large board would show the fixed points; they widen with it.
         zoom = BoardView.Zoom(gameObject.scene);
-        transform.position = BEGIN * zoom;
+        // On a followed board the flight is laid out in the view as it stands, and the view stands still for it.
+        offset = BoardCamera.Offset(gameObject.scene);
+        BoardCamera.Freeze(gameObject.scene);
+        transform.position = BEGIN * zoom + offset;
         var hero = Character.instance;
         var at = hero != null ? hero.transform.position : Vector3.Zero;
         characterPosition = at + new Vector3(0, HOVER_HEIGHT, 0);
         Sound.instance?.Play(Sound.Others.Saucer, 1.0f);
-        Move(BEGIN * zoom, characterPosition);
+        Move(BEGIN * zoom + offset, characterPosition);
     }
 
     private void Move(Vector3 from, Vector3 to)
@@ -90,6 +94,6 @@ public class Ufo : Behaviour
         gotCharacter = true;
         GetComponent<Animator>()?.SetTrigger(GET_CHARACTER);
         Timer.Schedule(this, HIDE_CHARACTER_DELAY, () => Character.instance?.gameObject.SetActive(false));
-        Timer.Schedule(this, LEAVE_DELAY, () => Move(transform.position, END * zoom));
+        Timer.Schedule(this, LEAVE_DELAY, () => Move(transform.position, END * zoom + offset));
     }
 }

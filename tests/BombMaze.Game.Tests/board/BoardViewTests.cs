@@ -5,7 +5,10 @@ using static BombMaze.Tests.Board.BoardFixture;
 
 namespace BombMaze.Tests.Board;
 
-/// <summary>Any board from 5 × 5 to 31 × 21 is shown whole, frame and all, below the HUD, its cells unstretched.</summary>
+/// <summary>
+/// Any board from 5 × 5 to 31 × 21 is shown whole, frame and all, below the HUD, its cells unstretched; a larger one
+/// is followed at the shipped cell size, never showing beyond its frame.
+/// </summary>
 public class BoardViewTests
 {
     [Theory]
@@ -44,5 +47,51 @@ public class BoardViewTests
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(15, 11, (0, 10, "p"), (14, 0, "m0"))));
         Assert.Equal(1f, BoardView.Zoom(fx.sim!.runtime.scenes.activeScene));
+    }
+
+    [Fact]
+    public void ALargeBoardIsFollowedAndTheViewStaysOnTheBoard()
+    {
+        const int cols = LevelFile.MAX_COLS, rows = LevelFile.MAX_ROWS;
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level(Grid(cols, rows, (0, 0, "p"), (cols - 1, rows - 1, "m0"))));
+        var scene = fx.sim!.runtime.scenes.activeScene;
+        var camera = scene.FindAll<Camera>().Single();
+        Assert.Equal(GameScene.CAMERA_SIZE, camera.orthographicSize);
+        var hero = Character.instance!;
+
+        float scale = board.transform.lossyScale.Y;
+        float edge = (BoardDressing.FRAME_BORDER + BoardView.GAP) * scale;
+        var centre = board.transform.position;
+        float halfW = cols * TileRegion.TILE_W * scale / 2f + edge, halfH = rows * TileRegion.TILE_H * scale / 2f + edge;
+        float viewHalfH = camera.orthographicSize, viewHalfW = viewHalfH * ReferenceScreen.size.X / ReferenceScreen.size.Y;
+        float hudShare = GameScene.HUD_HEIGHT / ReferenceScreen.size.Y;
+
+        // From corner to corner: the view settles on the hero where it can and never shows past the frame.
+        foreach (var cell in new[] { new System.Numerics.Vector2(0, 0), new(cols - 1, rows - 1), new(cols / 2, rows / 2), new(cols - 1, 0) })
+        {
+            Tween.KillAll(hero.transform);
+            hero.transform.position = board.GetWorldPosition(cell);
+            fx.sim.RunFrames(120);
+            var cam = camera.transform.position;
+            float bottom = cam.Y - viewHalfH, top = cam.Y + viewHalfH - 2f * viewHalfH * hudShare;
+            Assert.True(cam.X - viewHalfW >= centre.X - halfW - 1e-3f && cam.X + viewHalfW <= centre.X + halfW + 1e-3f, $"view beyond the frame sideways at {cell}");
+            Assert.True(bottom >= centre.Y - halfH - 1e-3f && top <= centre.Y + halfH + 1e-3f, $"view beyond the frame at {cell}: {bottom}..{top}");
+            var at = hero.transform.position;
+            Assert.True(at.X > cam.X - viewHalfW && at.X < cam.X + viewHalfW && at.Y > bottom && at.Y < top, $"hero out of view at {cell}");
+        }
+        // In the middle there is room on every side, so the hero is centred in the room below the HUD.
+        var middle = board.GetWorldPosition(new(cols / 2, rows / 2));
+        Tween.KillAll(hero.transform);
+        hero.transform.position = middle;
+        fx.sim.RunFrames(180);
+        var c = camera.transform.position;
+        Assert.Equal(middle.X, c.X, 2);
+        Assert.Equal(middle.Y, (c.Y - viewHalfH + c.Y + viewHalfH - 2f * viewHalfH * hudShare) / 2f, 2);
+        // The backdrop goes with the view, so no bare edge of it shows.
+        var backdrop = board.transform.Find(BoardDressing.BACKDROP)!;
+        Assert.Equal(c.X, backdrop.position.X, 2);
+        Assert.Equal(c.Y, backdrop.position.Y, 2);
+        Assert.DoesNotContain(fx.log, l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
     }
 }

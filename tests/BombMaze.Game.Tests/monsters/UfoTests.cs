@@ -149,4 +149,27 @@ public class UfoTests
         sim.RunSeconds(1f);
         Assert.Single(fx.log, l => l.Contains(END));
     }
+
+    [Fact]
+    public void On_a_followed_board_the_saucer_comes_into_the_view_as_it_stands_and_the_view_holds_still()
+    {
+        const int cols = LevelFile.MAX_COLS, rows = LevelFile.MAX_ROWS;
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level(Grid(cols, rows, (cols - 1, rows - 1, "p"), (0, 0, "m0"))));
+        var sim = fx.sim!;
+        sim.RunFrames(60);
+        var camera = sim.runtime.scenes.activeScene.FindAll<Camera>().Single();
+        var offset = BoardCamera.Offset(sim.runtime.scenes.activeScene);
+        Assert.True(offset.X > 1f && offset.Y > 1f, $"the view should have gone to the top-right corner, offset {offset}");
+
+        var ufo = MonoUtils.instance!.ufo!.Instantiate(board.transform);
+        sim.RunFrames(1);
+        Assert.True(Vector3.Distance(Ufo.BEGIN + offset, ufo.transform.position) < 1e-4f);
+        var held = camera.transform.position;
+        // The hero may still move under the saucer; the view does not.
+        Tween.KillAll(Character.instance!.transform);
+        Character.instance!.transform.position = board.GetWorldPosition(new Vector2(cols / 2, rows / 2));
+        sim.RunFrames(60);
+        Assert.Equal(held, camera.transform.position);
+    }
 }

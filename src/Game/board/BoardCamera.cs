@@ -1,0 +1,70 @@
+using System.Numerics;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// On a board too large to show whole at a readable size, the camera follows the hero and never shows beyond the
+/// board's frame; the backdrop goes with it. Only the part of the board in view is then drawn, which is also what
+/// keeps the largest boards at full speed.
+/// </summary>
+public sealed class BoardCamera : Behaviour
+{
+    /// <summary>How quickly the camera catches up with the hero (per second); high enough that a walker never leaves the view.</summary>
+    public const float FOLLOW_RATE = 6f;
+
+    public TileRegion? board;
+    /// <summary>The camera's position with the board's centre in the middle of the room below the HUD.</summary>
+    public Vector3 home;
+    /// <summary>How far, in world units, the camera may move from <see cref="home"/> along each axis.</summary>
+    public Vector2 reach;
+    /// <summary>Set while the saucer flies: it is laid out in the view as it stood, so the view stands still.</summary>
+    public bool frozen;
+
+    private bool placed;
+
+    /// <summary>Where the view has moved to from its home (zero unless a large board is followed).</summary>
+    public static Vector3 Offset(Scene? scene)
+    {
+        var follow = scene?.FindAll<BoardCamera>().FirstOrDefault();
+        return follow == null || !follow.enabled ? Vector3.Zero : follow.transform.position - follow.home;
+    }
+
+    public static void Freeze(Scene? scene)
+    {
+        foreach (var follow in scene?.FindAll<BoardCamera>() ?? []) follow.frozen = true;
+    }
+
+    /// <summary>Starts following from the hero's start again (a replayed or restarted board).</summary>
+    public void Reset(TileRegion region, Vector3 homePosition, Vector2 maxOffset)
+    {
+        board = region;
+        home = homePosition;
+        reach = maxOffset;
+        frozen = false;
+        placed = false;
+        transform.position = home;
+    }
+
+    public override void LateUpdate()
+    {
+        if (board == null || frozen) return;
+        var hero = Character.instance;
+        if (hero == null || !hero.gameObject.activeInHierarchy) return;
+        var centre = board.transform.position;
+        var wanted = hero.transform.position - centre;
+        var goal = home + new Vector3(Math.Clamp(wanted.X, -reach.X, reach.X), Math.Clamp(wanted.Y, -reach.Y, reach.Y), 0);
+        if (!placed)
+        {
+            transform.position = goal;
+            placed = true;
+        }
+        else
+        {
+            float catchUp = 1f - MathF.Exp(-FOLLOW_RATE * Math.Max(0f, Time.deltaTime));
+            transform.position += (goal - transform.position) * catchUp;
+        }
+        if (board.transform.Find(BoardDressing.BACKDROP) is Transform backdrop)
+            backdrop.localPosition = board.transform.InverseTransformPoint(transform.position with { Z = 0 }) with { Z = 0 };
+    }
+}
