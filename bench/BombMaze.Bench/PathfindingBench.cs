@@ -5,8 +5,9 @@ using BombMaze.TestSupport;
 namespace BombMaze.Bench;
 
 /// <summary>
-/// Times one search at a time on a 31x21 board: the game's search against the plain-list search, on the same
-/// 40 start/target pairs, each pair searched once per round. Both must return the same paths.
+/// Times one search at a time on a 31x21 board: the game's search (the grid search hunters run, and the node
+/// search of the public interface) against the plain-list search, on the same 40 start/target pairs, each pair
+/// searched once per round. All must return the same paths.
 /// </summary>
 public static class PathfindingBench
 {
@@ -52,10 +53,14 @@ public static class PathfindingBench
         for (var i = 0; i < Pairs; i++) pairs[i] = (board.RandomAllowedCell(random), board.RandomAllowedCell(random));
         if (refusedTargets) foreach (var (_, target) in pairs) board.Refuse(target);
 
-        Func<Vector2, Vector2, List<Vector2>?> fast = (start, target) =>
+        // What hunters run: the reused grid search behind MyAstarPathFinding.FindCells.
+        Func<Vector2, bool> rule = board.CanBeGoThrough;
+        Func<Vector2, Vector2, List<Vector2>?> fast = (start, target) => MyAstarPathFinding.FindCells(rule, start, target);
+        // The node search of the public interface, one object per search.
+        Func<Vector2, Vector2, List<Vector2>?> nodes = (start, target) =>
         {
             var search = new MyAstarPathFinding(NumCols, NumRows);
-            search.SetFindingObject(board.CanBeGoThrough);
+            search.SetFindingObject(rule);
             return search.GetPath(start, target)?.Select(n => n.position).ToList();
         };
         Func<Vector2, Vector2, List<Vector2>?> plain = (start, target) =>
@@ -72,7 +77,8 @@ public static class PathfindingBench
             totalExpanded += counted.expanded;
             var a = fast(start, target);
             var b = plain(start, target);
-            if (a == null != (b == null) || (a != null && !a.SequenceEqual(b!)))
+            var c = nodes(start, target);
+            if (!Same(a, b) || !Same(c, b))
             {
                 Console.WriteLine($"  MISMATCH {start} -> {target}");
                 return null;
@@ -83,13 +89,17 @@ public static class PathfindingBench
         Console.WriteLine();
         Console.WriteLine($"{title}: {reachable}/{Pairs} pairs reachable, mean path {(reachable == 0 ? 0 : (double)totalLength / reachable):F1} steps, mean {(double)totalExpanded / Pairs:F0} cells expanded");
         var fastTiming = Time(fast, pairs, rounds);
+        var nodeTiming = Time(nodes, pairs, rounds);
         var plainTiming = Time(plain, pairs, rounds);
         Console.WriteLine($"  {"",-8} {"mean us",10} {"p99 us",10} {"worst us",10} {"bytes/search",14} {"gen0 GCs",9}");
         Print("fast", fastTiming);
+        Print("nodes", nodeTiming);
         Print("plain", plainTiming);
         Console.WriteLine($"  mean speed-up x{plainTiming.mean / fastTiming.mean:F1}, worst-case speed-up x{plainTiming.worst / fastTiming.worst:F1}");
         return plainTiming.mean / fastTiming.mean;
     }
+
+    private static bool Same(List<Vector2>? a, List<Vector2>? b) => a == null ? b == null : b != null && a.SequenceEqual(b);
 
     private sealed class ExpansionCount(int numCols, int numRows) : MyAstarPathFinding(numCols, numRows)
     {

@@ -50,6 +50,60 @@ public class PathFindingReferenceTests
     }
 
     [Fact]
+    public void Grid_search_matches_the_plain_search_path_and_expansion_order_reused_across_boards()
+    {
+        var random = new Random(Seed + 2);
+        int found = 0, none = 0;
+        GridPathSearch? grid = null;
+        for (var i = 0; i < Boards; i++)
+        {
+            // A few sizes only, so one search object serves many boards in turn, as it does over a level.
+            var numCols = random.Next(3) switch { 0 => MinSize, 1 => 15, _ => MaxCols };
+            var numRows = random.Next(3) switch { 0 => MinSize, 1 => 11, _ => MaxRows };
+            var board = GridBoard.Scattered(random, numCols, numRows, random.NextDouble() * MaxRefusedShare);
+            var start = board.RandomCell(random);
+            var target = random.Next(50) == 0 ? start : board.RandomCell(random);
+            if (grid == null || grid.numCols != numCols || grid.numRows != numRows) grid = new GridPathSearch(numCols, numRows);
+
+            var expanded = new List<Vector2>();
+            var gridPath = grid.Find(start, target, board.CanBeGoThrough, expanded);
+            var plain = PlainAstarPathFinding.ForBoard(numCols, numRows, board.CanBeGoThrough);
+            var plainPath = plain.GetPath(start, target);
+
+            var label = $"board {i}: {numCols}x{numRows}, {start} -> {target}";
+            Assert.True(Equal(plainPath, gridPath), label);
+            Assert.True(plain.ExpansionOrder.SequenceEqual(expanded), label);
+            if (gridPath == null) none++;
+            else found++;
+        }
+        Assert.True(found > Boards / 4, $"found {found}");
+        Assert.True(none > Boards / 10, $"none {none}");
+    }
+
+    // Ends off the board or between cells leave the grid search to the node search, which agrees with the plain one.
+    [Theory]
+    [InlineData(1f, 1f, 6f, 3f)]
+    [InlineData(1f, 1f, -1f, 2f)]
+    [InlineData(-1f, 2f, 3f, 3f)]
+    [InlineData(1.5f, 1f, 3f, 3f)]
+    [InlineData(1f, 1f, 3f, 2.5f)]
+    [InlineData(0f, 0f, 4f, 4f)]
+    public void Hunters_search_agrees_with_the_plain_search_wherever_its_ends_lie(float sx, float sy, float tx, float ty)
+    {
+        const int size = 5;
+        TileUtils.numCols = size;
+        TileUtils.numRows = size;
+        var board = GridBoard.Scattered(new Random(Seed), size, size, 0.2);
+        var start = new Vector2(sx, sy);
+        var target = new Vector2(tx, ty);
+
+        var path = MyAstarPathFinding.FindCells(board.CanBeGoThrough, start, target);
+
+        var plain = PlainAstarPathFinding.ForBoard(size, size, board.CanBeGoThrough).GetPath(start, target);
+        Assert.True(Equal(plain, path), $"{start} -> {target}");
+    }
+
+    [Fact]
     public void Weighted_search_matches_the_plain_search_when_costs_improve()
     {
         var random = new Random(Seed + 1);
