@@ -1,5 +1,6 @@
 using System.Numerics;
 using BombMaze.TestSupport;
+using BombMaze.Tests.Board;
 using Xunit;
 
 namespace BombMaze.Tests.Monsters;
@@ -53,7 +54,7 @@ public class PathFindingReferenceTests
     public void Grid_search_matches_the_plain_search_path_and_expansion_order_reused_across_boards()
     {
         var random = new Random(Seed + 2);
-        int found = 0, none = 0;
+        int found = 0, none = 0, sameCell = 0, improvements = 0;
         GridPathSearch? grid = null;
         for (var i = 0; i < Boards; i++)
         {
@@ -73,11 +74,98 @@ public class PathFindingReferenceTests
             var label = $"board {i}: {numCols}x{numRows}, {start} -> {target}";
             Assert.True(Equal(plainPath, gridPath), label);
             Assert.True(plain.ExpansionOrder.SequenceEqual(expanded), label);
-            if (gridPath == null) none++;
+            improvements += grid.improvements;
+            if (start == target) sameCell++;
+            else if (gridPath == null) none++;
             else found++;
         }
         Assert.True(found > Boards / 4, $"found {found}");
         Assert.True(none > Boards / 10, $"none {none}");
+        Assert.True(sameCell > 0);
+        // Shorter ways into waiting cells take the rare branch of the queue; they must have been met often.
+        Assert.True(improvements > 100, $"improvements {improvements}");
+    }
+
+    // Boards drawn as rows, top row first: '.' open, '#' refused, 'S' start, 'T' target, '*' both, 's' / 't' a
+    // refused start / target.
+    [Theory]
+    [InlineData("*")]
+    [InlineData("s")]
+    [InlineData("S....T")]
+    [InlineData("S..#.T")]
+    [InlineData("S|.|.|.|T")]
+    [InlineData("S#.|#..|..T")]
+    [InlineData("s...t")]
+    [InlineData("s....|.###.|.#T#.|.###.|.....")]
+    [InlineData("...#T|.#.#.|.#S#.|.....|.....")]
+    [InlineData("S....|.....|.....|.....|....T")]
+    [InlineData("....T|.....|.....|.....|S....")]
+    [InlineData("T.........|##########|.........S")]
+    [InlineData("S.#.......|.#..#.###.|...#..#..T|.##.#...#.|....#.#...")]
+    public void Grid_search_matches_the_plain_search_on_drawn_boards(string drawing)
+    {
+        var rows = drawing.Split('|');
+        int numCols = rows[0].Length, numRows = rows.Length;
+        var board = new GridBoard(numCols, numRows);
+        Vector2 start = default, target = default;
+        for (var y = 0; y < numRows; y++)
+        for (var x = 0; x < numCols; x++)
+        {
+            var cell = new Vector2(x, y);
+            var code = rows[y][x];
+            if (code is '#' or 's' or 't') board.Refuse(cell);
+            if (code is 'S' or 's' or '*') start = cell;
+            if (code is 'T' or 't' or '*') target = cell;
+        }
+        if (!drawing.Contains('T') && !drawing.Contains('t') && !drawing.Contains('*')) target = start;
+
+        var expanded = new List<Vector2>();
+        var path = new GridPathSearch(numCols, numRows).Find(start, target, board.CanBeGoThrough, expanded);
+        var plain = PlainAstarPathFinding.ForBoard(numCols, numRows, board.CanBeGoThrough);
+        var plainPath = plain.GetPath(start, target);
+
+        Assert.Equal(Show(plainPath), Show(path));
+        Assert.Equal(Show(plain.ExpansionOrder), Show(expanded));
+    }
+
+    [Fact]
+    public void Hunters_paths_in_play_match_the_plain_search_over_the_live_rule()
+    {
+        // Hunters of several kinds crowd a pillared board; the plain search asks each walker's own rule, which
+        // scans the monster list, while the game's search reads the reserved cells from its snapshot.
+        int searches = 0, found = 0;
+        var mismatches = new List<string>();
+        var previous = Monster.pathSearch;
+        Monster.pathSearch = (walker, start, target) =>
+        {
+            var path = MyAstarPathFinding.FindPath(walker, start, target);
+            var plain = PlainAstarPathFinding.ForBoard(TileUtils.numCols, TileUtils.numRows, walker.CanBeGoThrough).GetPath(start, target);
+            // Noted rather than thrown: the engine would catch a throw from inside a frame.
+            if (!Equal(plain, path)) mismatches.Add($"{walker.GetType().Name} {start} -> {target}");
+            searches++;
+            if (path != null) found++;
+            return path;
+        };
+        try
+        {
+            using var fx = new BoardFixture { seed = 5 };
+            var cells = new List<(int x, int y, string code)> { (8, 5, "p") };
+            for (var y = 0; y < 11; y++)
+            for (var x = 0; x < 15; x++)
+                if (x % 2 == 1 && y % 2 == 1) cells.Add((x, y, "s"));
+            cells.AddRange([(0, 0, "m0"), (14, 0, "m1"), (0, 10, "m4"), (14, 10, "m0"), (6, 0, "m0"), (8, 10, "m1"),
+                (0, 4, "w"), (2, 6, "w"), (12, 4, "w"), (10, 8, "w"), (4, 2, "r"), (5, 2, "r")]);
+            var board = fx.Play(BoardFixture.Level(BlastFixture.Grid(15, 11, [.. cells]), lives: 9));
+            foreach (var monster in board.monsters) monster.followCharacter = true;
+            fx.sim!.RunFrames(20 * 60);
+        }
+        finally
+        {
+            Monster.pathSearch = previous;
+        }
+        Assert.Empty(mismatches);
+        Assert.True(searches > 100, $"{searches} searches");
+        Assert.True(found > searches / 4, $"{found} of {searches} found a path");
     }
 
     // Ends off the board or between cells leave the grid search to the node search, which agrees with the plain one.
@@ -131,6 +219,8 @@ public class PathFindingReferenceTests
         }
         Assert.True(improvements > 100, $"improvements {improvements}");
     }
+
+    private static string Show(IEnumerable<Vector2>? cells) => cells == null ? "none" : string.Join(" ", cells.Select(c => $"{c.X},{c.Y}"));
 
     private static bool Equal(List<Vector2>? a, List<Vector2>? b) => a == null ? b == null : b != null && a.SequenceEqual(b);
 
