@@ -1,9 +1,9 @@
 using System.Numerics;
 using BombMaze.TestSupport;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 /// <summary>The fast search against the plain-list search on many seeded random boards.</summary>
 public class PathFindingReferenceTests

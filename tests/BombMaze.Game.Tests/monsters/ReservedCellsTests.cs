@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 public class ReservedCellsTests
 {
