@@ -169,8 +169,7 @@ public sealed class GridPathSearch
             }
 
             // The next cell: the head of the first non-empty list of this level, else of the next level; entries
-            // left behind by a shorter way in are dropped. Written without branches on the lists' contents,
-            // which a search cannot predict.
+            // left behind by a shorter way in are dropped.
             while (true)
             {
                 int word = FirstWord(level);

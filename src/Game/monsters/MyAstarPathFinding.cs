@@ -48,11 +48,13 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
     }
 
     [ThreadStatic] private static GridPathSearch? gridSearch;
+    [ThreadStatic] private static bool gridSearchBusy;
 
     /// <summary>
     /// A shortest path on the running board (<see cref="TileUtils.numCols"/> by <see cref="TileUtils.numRows"/>)
-    /// over the cells <paramref name="canBeGoThrough"/> allows, as a list of cells, or none. Whole cells of the board go to a reused <see cref="GridPathSearch"/>; anything else (a
-    /// position off the board or between cells, a board too big) to a fresh node search. Both give the same paths.
+    /// over the cells <paramref name="canBeGoThrough"/> allows, as a list of cells, or none. Whole cells of the board
+    /// go to a reused <see cref="GridPathSearch"/>; anything else (a position off the board or between cells, a board
+    /// too big) to a fresh node search. Both give the same paths.
     /// </summary>
     public static List<Vector2>? FindCells(Func<Vector2, bool> canBeGoThrough, Vector2 start, Vector2 target)
     {
@@ -62,7 +64,20 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
             var grid = gridSearch;
             if (grid == null || grid.numCols != numCols || grid.numRows != numRows)
                 gridSearch = grid = new GridPathSearch(numCols, numRows);
-            if (grid.IsCell(start) && grid.IsCell(target)) return grid.Find(start, target, canBeGoThrough);
+            if (grid.IsCell(start) && grid.IsCell(target))
+            {
+                // A rule that searches in turn gets a search of its own; the shared one is in use.
+                if (gridSearchBusy) return new GridPathSearch(numCols, numRows).Find(start, target, canBeGoThrough);
+                gridSearchBusy = true;
+                try
+                {
+                    return grid.Find(start, target, canBeGoThrough);
+                }
+                finally
+                {
+                    gridSearchBusy = false;
+                }
+            }
         }
         var search = new MyAstarPathFinding(numCols, numRows);
         search.SetFindingObject(canBeGoThrough);

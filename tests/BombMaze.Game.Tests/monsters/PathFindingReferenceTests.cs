@@ -192,6 +192,32 @@ public class PathFindingReferenceTests
     }
 
     [Fact]
+    public void A_rule_that_searches_in_turn_does_not_upset_the_search_that_asks_it()
+    {
+        const int numCols = 9, numRows = 7;
+        TileUtils.numCols = numCols;
+        TileUtils.numRows = numRows;
+        var random = new Random(Seed + 3);
+        int found = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            var board = GridBoard.Scattered(random, numCols, numRows, 0.25);
+            var anchor = board.RandomCell(random);
+            // Only cells from which the anchor can be reached; asking it runs a search inside the search.
+            bool Rule(Vector2 cell) => board.CanBeGoThrough(cell) && MyAstarPathFinding.FindCells(board.CanBeGoThrough, cell, anchor) != null;
+            var start = board.RandomCell(random);
+            var target = board.RandomCell(random);
+
+            var path = MyAstarPathFinding.FindCells(Rule, start, target);
+
+            var plain = PlainAstarPathFinding.ForBoard(numCols, numRows, Rule).GetPath(start, target);
+            Assert.True(Equal(plain, path), $"board {i}: {start} -> {target}, anchor {anchor}");
+            if (path != null) found++;
+        }
+        Assert.True(found > 5, $"found {found}");
+    }
+
+    [Fact]
     public void Weighted_search_matches_the_plain_search_when_costs_improve()
     {
         var random = new Random(Seed + 1);
