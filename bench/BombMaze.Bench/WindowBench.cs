@@ -132,6 +132,26 @@ public static class WindowBench
         finally { Log.Sink = previousSink; }
     }
 
+    /// <summary>One built-in level headless, several times, printing each speed and the median.</summary>
+    public static int RunHeadless(string[] args)
+    {
+        var at = Array.IndexOf(args, "--level");
+        var level = at >= 0 && at + 1 < args.Length ? args[at + 1] : "2:4";
+        int frames = Math.Max(60, Program.IntOption(args, "--frames", HeadlessFrames));
+        int runs = Math.Max(1, Program.IntOption(args, "--runs", 5));
+        var previousSink = Log.Sink;
+        Log.Sink = (_, _) => { };
+        var speeds = new List<double>();
+        try
+        {
+            for (int r = 0; r < runs; r++) speeds.Add(1000.0 / 60.0 / HeadlessFrameMs(level, frames));
+        }
+        finally { Log.Sink = previousSink; }
+        Console.WriteLine($"headless, level {level}, {frames} frames after 60, {runs} runs: " +
+            string.Join(", ", speeds.Select(x => $"{x:F0}x")) + $" real time; median {Median(speeds):F0}x");
+        return 0;
+    }
+
     private static double HeadlessFrameMs(string level, int frames)
     {
         var dataDir = Directory.CreateTempSubdirectory("bombmaze-bench").FullName;

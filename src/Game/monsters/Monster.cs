@@ -153,9 +153,35 @@ public class Monster : MovableObject
     {
         var board = TileRegion.instance;
         if (board == null) return false;
+        if (reservationsTaken) return reservations!.Contains(position);
         foreach (var monster in board.monsters)
             if (monster.targetPosition == position) return true;
         return false;
+    }
+
+    [ThreadStatic] private static ReservedCells? reservations;
+    [ThreadStatic] private static bool reservationsTaken;
+
+    /// <summary>
+    /// Until the returned scope ends, <see cref="IsReserved"/> answers from the targets held now. For a path
+    /// search, during which no monster moves: it asks about hundreds of cells and would scan the list for each.
+    /// </summary>
+    public static ReservationScope SnapshotReservations()
+    {
+        var board = TileRegion.instance;
+        if (reservationsTaken || board == null) return default;
+        (reservations ??= new ReservedCells()).Take(board.monsters, board.numCols, board.numRows);
+        reservationsTaken = true;
+        return new ReservationScope(true);
+    }
+
+    /// <summary>Ends a snapshot of <see cref="SnapshotReservations"/>; the default value ends nothing.</summary>
+    public readonly struct ReservationScope(bool taken) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (taken) reservationsTaken = false;
+        }
     }
 
     private void FollowCharacter()

@@ -36,13 +36,51 @@ public class MyAstarPathFinding : AstarPathFinding, IAstarPathFinding
     }
 
     /// <summary>
-    /// The search hunters use by default (see <see cref="Monster.pathSearch"/>): a fresh search on the running
-    /// board for <paramref name="walker"/>, as a list of cells.
+    /// The search hunters use by default (see <see cref="Monster.pathSearch"/>): a shortest path on the running
+    /// board for <paramref name="walker"/>, as a list of cells. The same path as a fresh search object would give;
+    /// a monster's rule reads the reserved cells from one snapshot per search instead of the monster list per cell.
     /// </summary>
     public static List<Vector2>? FindPath(MovableObject walker, Vector2 start, Vector2 target)
     {
-        var search = new MyAstarPathFinding();
-        search.SetFindingObject(walker);
+        if (walker is not Monster) return FindCells(walker.CanBeGoThrough, start, target);
+        using var reserved = Monster.SnapshotReservations();
+        return FindCells(walker.CanBeGoThrough, start, target);
+    }
+
+    [ThreadStatic] private static GridPathSearch? gridSearch;
+    [ThreadStatic] private static bool gridSearchBusy;
+
+    /// <summary>
+    /// A shortest path on the running board (<see cref="TileUtils.numCols"/> by <see cref="TileUtils.numRows"/>)
+    /// over the cells <paramref name="canBeGoThrough"/> allows, as a list of cells, or none. Whole cells of the board
+    /// go to a reused <see cref="GridPathSearch"/>; anything else (a position off the board or between cells, a board
+    /// too big) to a fresh node search. Both give the same paths.
+    /// </summary>
+    public static List<Vector2>? FindCells(Func<Vector2, bool> canBeGoThrough, Vector2 start, Vector2 target)
+    {
+        int numCols = TileUtils.numCols, numRows = TileUtils.numRows;
+        if ((long)numCols * numRows <= GridPathSearch.MaxCells)
+        {
+            var grid = gridSearch;
+            if (grid == null || grid.numCols != numCols || grid.numRows != numRows)
+                gridSearch = grid = new GridPathSearch(numCols, numRows);
+            if (grid.IsCell(start) && grid.IsCell(target))
+            {
+                // A rule that searches in turn gets a search of its own; the shared one is in use.
+                if (gridSearchBusy) return new GridPathSearch(numCols, numRows).Find(start, target, canBeGoThrough);
+                gridSearchBusy = true;
+                try
+                {
+                    return grid.Find(start, target, canBeGoThrough);
+                }
+                finally
+                {
+                    gridSearchBusy = false;
+                }
+            }
+        }
+        var search = new MyAstarPathFinding(numCols, numRows);
+        search.SetFindingObject(canBeGoThrough);
         var path = search.GetPath(start, target);
         if (path == null) return null;
         var cells = new List<Vector2>(path.Count);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BombMaze.Engine;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Actors;
+namespace BombMaze.Game.Tests.Actors;
 
 public class WalkTests
 {

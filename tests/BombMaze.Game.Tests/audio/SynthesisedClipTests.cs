@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Game.Tests.audio;
+namespace BombMaze.Game.Tests.Audio;
 
 public sealed class SynthesisedClipTests
 {

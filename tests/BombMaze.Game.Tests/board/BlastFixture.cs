@@ -1,7 +1,7 @@
 using System.Numerics;
 using BombMaze.Engine;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>Small boards for the bomb and power-up tests, and readers for what a blast left behind.</summary>
 public static class BlastFixture

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using BombMaze.Engine;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>Builds the real game scene over level texts kept in memory and captures log lines.</summary>
 public sealed class BoardFixture : IDisposable

@@ -1,9 +1,9 @@
 using BombMaze.Engine;
 using Xunit;
-using static BombMaze.Tests.Board.BlastFixture;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BlastFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>
 /// Any board from 5 × 5 to 31 × 21 is shown whole, frame and all, below the HUD, its cells unstretched; a larger one

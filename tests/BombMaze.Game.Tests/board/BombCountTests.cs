@@ -1,9 +1,9 @@
 using BombMaze.Engine;
 using Xunit;
-using static BombMaze.Tests.Board.BlastFixture;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BlastFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>Only the player's own bombs count towards the limit, whatever else goes off or is eaten.</summary>
 public class BombCountTests

@@ -2,10 +2,10 @@ using System.Numerics;
 using BombMaze.Art;
 using BombMaze.Engine.Graphics;
 using Xunit;
-using static BombMaze.Tests.Board.BlastFixture;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BlastFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 public class EffectTests
 {

@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 public class LevelClockTests
 {

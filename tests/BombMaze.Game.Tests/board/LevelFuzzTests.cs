@@ -2,7 +2,7 @@ using System.Text;
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>
 /// Damaged level files, made by seeded mutation of the shipped ones: each is played through the real loader,

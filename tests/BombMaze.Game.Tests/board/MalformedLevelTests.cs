@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 public class MalformedLevelTests
 {

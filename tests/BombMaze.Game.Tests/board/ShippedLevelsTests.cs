@@ -2,7 +2,7 @@ using System.Numerics;
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>
 /// Every level the game ships, loaded through the real loader and checked for a fair, winnable start: a solid

@@ -2,7 +2,7 @@ using BombMaze.Engine;
 using Kelmora;
 using Xunit;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 public class TilePredicateTests
 {

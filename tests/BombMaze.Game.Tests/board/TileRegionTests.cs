@@ -1,8 +1,8 @@
 using System.Numerics;
 using Xunit;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 public class TileRegionTests
 {
@@ -144,7 +144,7 @@ public class TileRegionTests
             Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).name));
         var ground = root.Find("ground")!;
         Assert.Equal(6, ground.childCount);
-        Assert.Equal(Art.SpriteNames.Floor(1, 1), ground.Find("floor_1_0")!.gameObject.GetComponent<BombMaze.Engine.SpriteRenderer>()!.sprite);
+        Assert.Equal(BombMaze.Art.SpriteNames.Floor(1, 1), ground.Find("floor_1_0")!.gameObject.GetComponent<BombMaze.Engine.SpriteRenderer>()!.sprite);
         Assert.Equal(5, board.allTiles.Count);
         Assert.Equal(2, board.tileRegion!.childCount); // one row container per row
     }

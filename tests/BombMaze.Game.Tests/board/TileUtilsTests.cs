@@ -1,8 +1,8 @@
 using System.Numerics;
 using Xunit;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 public class TileUtilsTests
 {

@@ -1,9 +1,9 @@
 using BombMaze.Engine;
 using Xunit;
-using static BombMaze.Tests.Board.BlastFixture;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BlastFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>What warns the player before something goes: a power-up about to vanish, a bomb about to blow.</summary>
 public class WarningLookTests

@@ -1,10 +1,10 @@
 using BombMaze.Bot;
 using BombMaze.Engine;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Bot;
+namespace BombMaze.Game.Tests.Bot;
 
 /// <summary>The bot in the real game scene, on small boards, through the keyboard only.</summary>
 public class BotPlayTests

@@ -1,7 +1,7 @@
 using BombMaze.Bot;
 using Xunit;
 
-namespace BombMaze.Tests.Bot;
+namespace BombMaze.Game.Tests.Bot;
 
 /// <summary>The bot's safety reasoning on small boards: every way it picks keeps the hero out of every blast it can foresee.</summary>
 public class BotSafetyTests

@@ -2,7 +2,7 @@ using BombMaze.Bot;
 using BombMaze.Editor;
 using Xunit;
 
-namespace BombMaze.Tests.Editor;
+namespace BombMaze.Game.Tests.Editor;
 
 public class BotSummaryTests
 {

@@ -2,7 +2,7 @@ using BombMaze.Editor;
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Editor;
+namespace BombMaze.Game.Tests.Editor;
 
 public sealed class CustomLevelsTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BombMaze.Editor;
 using BombMaze.Engine;
-using BombMaze.Tests.Scenes;
+using BombMaze.Game.Tests.Scenes;
 using Xunit;
 
-namespace BombMaze.Tests.Editor;
+namespace BombMaze.Game.Tests.Editor;
 
 /// <summary>The editor driven as a player drives it: the pointer over the grid, the keys, the play-test and back.</summary>
 public sealed class EditorSceneTests : IDisposable

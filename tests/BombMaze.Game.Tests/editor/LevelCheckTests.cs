@@ -1,9 +1,9 @@
 using BombMaze.Editor;
 using BombMaze.Engine;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
 
-namespace BombMaze.Tests.Editor;
+namespace BombMaze.Game.Tests.Editor;
 
 public class LevelCheckTests
 {

@@ -1,12 +1,12 @@
 using System.Numerics;
 using BombMaze.Engine;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
-using static BombMaze.Tests.Board.BoardFixture;
-using static BombMaze.Tests.Monsters.ShooterTests;
-using static BombMaze.Tests.Monsters.ShotFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Monsters.ShooterTests;
+using static BombMaze.Game.Tests.Monsters.ShotFixture;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 public class BossTests
 {
@@ -88,7 +88,7 @@ public class BossTests
     public void A_fire_ball_costs_the_character_a_life_on_touch()
     {
         using var fx = new BoardFixture();
-        var board = fx.Play(Level(BombMaze.Tests.Board.BlastFixture.Grid(7, 5, (3, 0, "p")), lives: 3));
+        var board = fx.Play(Level(BombMaze.Game.Tests.Board.BlastFixture.Grid(7, 5, (3, 0, "p")), lives: 3));
         var boss = Place<Boss1>(board, MonoUtils.instance!.bossPrefabs[0], V(3, 3), moveOnStart: false);
         fx.sim!.RunFrames(1);
         boss.direction = Const.directions[MovableObject.DOWN];

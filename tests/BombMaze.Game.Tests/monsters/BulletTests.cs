@@ -1,10 +1,10 @@
 using System.Numerics;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
-using static BombMaze.Tests.Board.BoardFixture;
-using static BombMaze.Tests.Monsters.ShotFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Monsters.ShotFixture;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 public class BulletTests
 {

@@ -1,8 +1,8 @@
 using BombMaze.TestSupport;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 /// <summary>
 /// Every shipped level left alone: no monster ever stands off the board or in a cell it may not enter. The

@@ -1,11 +1,11 @@
 using System.Numerics;
 using BombMaze.Engine;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
-using static BombMaze.Tests.Board.BlastFixture;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BlastFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 public class MonsterTests
 {

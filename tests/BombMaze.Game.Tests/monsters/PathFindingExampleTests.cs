@@ -3,7 +3,7 @@ using BombMaze.Engine;
 using BombMaze.TestSupport;
 using Xunit;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 public class PathFindingExampleTests
 {

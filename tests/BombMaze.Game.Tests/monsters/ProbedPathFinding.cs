@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 /// <summary>The walker search with its expansion order and node lookup opened up for tests.</summary>
 internal sealed class ProbedPathFinding(int numCols, int numRows) : MyAstarPathFinding(numCols, numRows)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BombMaze.Engine;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 
-namespace BombMaze.Tests.Monsters;
+namespace BombMaze.Game.Tests.Monsters;
 
 /// <summary>Fires shots by hand on a loaded board and follows them until they are gone.</summary>
 public static class ShotFixture

@@ -1,6 +1,6 @@
 using BombMaze.Engine;
 
-namespace BombMaze.Tests.Scenes;
+namespace BombMaze.Game.Tests.Scenes;
 
 /// <summary>The whole game on a fixed step, started on a scene after the stored progress is written.</summary>
 internal static class GameSimulation

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Scenes;
+namespace BombMaze.Game.Tests.Scenes;
 
 public class NavigationTests
 {

@@ -2,7 +2,7 @@ using BombMaze.Engine;
 using Kelmora;
 using Xunit;
 
-namespace BombMaze.Tests.Scenes;
+namespace BombMaze.Game.Tests.Scenes;
 
 public class StoreTests
 {

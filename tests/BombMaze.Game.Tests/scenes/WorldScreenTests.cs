@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Scenes;
+namespace BombMaze.Game.Tests.Scenes;
 
 public class WorldScreenTests
 {

@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Services;
+namespace BombMaze.Game.Tests.Services;
 
 public class KeyBindingsTests
 {

@@ -2,7 +2,7 @@ using BombMaze.Engine;
 using Kelmora;
 using Xunit;
 
-namespace BombMaze.Game.Tests.services;
+namespace BombMaze.Game.Tests.Services;
 
 public sealed class ProgressTests : IDisposable
 {

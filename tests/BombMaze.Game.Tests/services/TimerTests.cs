@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Game.Tests.services;
+namespace BombMaze.Game.Tests.Services;
 
 public sealed class TimerTests
 {

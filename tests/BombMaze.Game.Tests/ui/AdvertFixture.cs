@@ -1,6 +1,6 @@
 using BombMaze.Engine;
 
-namespace BombMaze.Game.Tests.ui;
+namespace BombMaze.Game.Tests.Ui;
 
 /// <summary>The advert wrapper on a scripted network, with the configuration, a wall clock to move and captured log lines.</summary>
 public sealed class AdvertFixture : IDisposable

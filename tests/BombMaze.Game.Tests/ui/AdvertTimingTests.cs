@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Game.Tests.ui;
+namespace BombMaze.Game.Tests.Ui;
 
 public sealed class AdvertTimingTests
 {

@@ -3,7 +3,7 @@ using BombMaze.Engine;
 using BombMaze.TestSupport;
 using Xunit;
 
-namespace BombMaze.Game.Tests.ui;
+namespace BombMaze.Game.Tests.Ui;
 
 public sealed class ConfigControllerTests : IDisposable
 {

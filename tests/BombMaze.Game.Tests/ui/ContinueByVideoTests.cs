@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Game.Tests.ui;
+namespace BombMaze.Game.Tests.Ui;
 
 /// <summary>The continue dialog's video button, played through the house adverts as a player would.</summary>
 public sealed class ContinueByVideoTests : IDisposable

@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Ui;
+namespace BombMaze.Game.Tests.Ui;
 
 public class DialogControllerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BombMaze.Engine;
 
-namespace BombMaze.Tests.Ui;
+namespace BombMaze.Game.Tests.Ui;
 
 /// <summary>A scene with the sound player, the dialog manager (with the game's templates) and the toast, plus probe dialogs.</summary>
 public sealed class DialogFixture

@@ -1,10 +1,10 @@
 using BombMaze.Engine;
-using BombMaze.Tests.Board;
+using BombMaze.Game.Tests.Board;
 using Xunit;
-using static BombMaze.Tests.Board.BlastFixture;
-using static BombMaze.Tests.Board.BoardFixture;
+using static BombMaze.Game.Tests.Board.BlastFixture;
+using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Tests.Ui;
+namespace BombMaze.Game.Tests.Ui;
 
 public class FocusPauseTests
 {

@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Game.Tests.ui;
+namespace BombMaze.Game.Tests.Ui;
 
 /// <summary>The house adverts as the player meets them, through the advert wrapper and the rewarded-video button.</summary>
 public sealed class HouseAdvertTests : IDisposable

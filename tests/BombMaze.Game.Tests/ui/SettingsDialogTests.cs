@@ -2,7 +2,7 @@ using System.Numerics;
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Ui;
+namespace BombMaze.Game.Tests.Ui;
 
 public class SettingsDialogTests
 {
