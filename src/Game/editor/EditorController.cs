@@ -33,6 +33,8 @@ public sealed partial class EditorController : BaseController
     /// </summary>
     public bool padOnButtons { get; private set; }
     private System.Numerics.Vector2 stickBefore;
+    private bool padGreeted;
+    public const string PAD_HINT = "Gamepad: A paints, X clears, Y undoes, B goes home, Start for the buttons";
 
     public override void Awake()
     {
@@ -106,6 +108,12 @@ public sealed partial class EditorController : BaseController
     {
         var input = Input;
         if (!input.gamepadConnected) return;
+        // The key help has no room for every button; the first touch of the pad tells them once.
+        if (!padGreeted && input.lastDevice == InputDevice.Gamepad)
+        {
+            padGreeted = true;
+            Say(PAD_HINT);
+        }
         (int dx, int dy) move = input.GetButtonDown(GamepadButton.DpadLeft) ? (-1, 0) : input.GetButtonDown(GamepadButton.DpadRight) ? (1, 0)
             : input.GetButtonDown(GamepadButton.DpadUp) ? (0, -1) : input.GetButtonDown(GamepadButton.DpadDown) ? (0, 1) : (0, 0);
         // The stick moves one cell each time it leans a new way, as a d-pad press does.

@@ -39,7 +39,7 @@ public sealed class EditorPanel : Behaviour
         ShowBubble(c);
     }
 
-    public const string KEYS_HELP = "Q E: brush\nSpace: paint", PAD_HELP = "LB RB: brush, A: paint\nStart: buttons";
+    public const string KEYS_HELP = "Q E: brush\nSpace: paint", PAD_HELP = "LB RB: brush\nA: paint";
 
     public override void Update()
     {

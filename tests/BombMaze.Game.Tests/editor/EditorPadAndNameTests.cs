@@ -95,11 +95,15 @@ public sealed class EditorPadAndNameTests : IDisposable
     {
         var sim = Open();
         var editor = EditorController.instance!;
+        Assert.Equal(EditorPanel.KEYS_HELP, editor.panel!.keysText!.text);
         Pad(sim, GamepadButton.South);
+        // The first touch of the pad tells its buttons, and the key help turns to the pad's.
+        Assert.Equal(EditorController.PAD_HINT, editor.panel.status);
+        Assert.Equal(EditorPanel.PAD_HELP, editor.panel.keysText.text);
         var at = editor.cursor;
         Pad(sim, GamepadButton.Start);
         Assert.True(editor.padOnButtons);
-        Assert.Same(editor.panel!.saveButton, MenuNavigator.instance!.focused);
+        Assert.Same(editor.panel.saveButton, MenuNavigator.instance!.focused);
         // On the buttons the d-pad moves the frame, not the cursor.
         Pad(sim, GamepadButton.DpadLeft);
         Assert.Equal(at, editor.cursor);
