@@ -39,11 +39,23 @@ public sealed class RaylibInput
         // Keys pressed and let go between two frames never show as down; the press queue still has them.
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (ByRaylib.TryGetValue(k, out var key) && !Raylib.IsKeyDown(k)) input.TapKey(key);
+        ReadTypedText(input);
 
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(ToView(mouse, view), Raylib.IsMouseButtonDown(MouseButton.Left));
         ReadTouches(input, view, mouse);
         ReadGamepad(input);
+    }
+
+    private readonly System.Text.StringBuilder typed = new();
+
+    // The layout's own characters (shifted, accented, punctuation), which single keys cannot tell.
+    private void ReadTypedText(InputState input)
+    {
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
+        input.TypeText(typed.ToString());
     }
 
     private static Vector2 ToView(Vector2 window, Letterbox view) => new(window.X - view.x, view.y + view.height - window.Y);

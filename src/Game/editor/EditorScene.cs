@@ -62,6 +62,7 @@ public static class EditorScene
             if (tools[i].name == "undo") panel.undoButton = b;
             if (tools[i].name == "redo") panel.redoButton = b;
             if (tools[i].name == "bot") panel.botButton = b;
+            if (tools[i].name == "save") panel.saveButton = b;
         }
     }
 
@@ -80,7 +81,7 @@ public static class EditorScene
             int k = i;
             panel.counters[i] = CounterField.Build(EditorLevel.CounterNames[i], canvas, Vector2.Zero, spots[i], by => c.Step(k, by));
         }
-        UiBuilder.Text("keys", canvas, Vector2.Zero, new Vector2(right, Row(2)), new Vector2(160, 40), "Q E: brush\nSpace: paint", 17);
+        panel.keysText = UiBuilder.Text("keys", canvas, Vector2.Zero, new Vector2(right, Row(2)), new Vector2(160, 40), EditorPanel.KEYS_HELP, 17);
         panel.width = CounterField.Build("Width", canvas, Vector2.Zero, new Vector2(left, Row(3)), by => c.Resize(by, 0));
         panel.height = CounterField.Build("Height", canvas, Vector2.Zero, new Vector2(right, Row(3)), by => c.Resize(0, by));
         panel.world = CounterField.Build("World", canvas, Vector2.Zero, new Vector2(left, Row(4)), by => c.MoveSlot(by, 0));
