@@ -1,7 +1,7 @@
 using BombMaze.Engine;
 using Xunit;
 
-namespace BombMaze.Tests.Board;
+namespace BombMaze.Game.Tests.Board;
 
 /// <summary>
 /// The campaign as a whole, played in order from 1:1: a player meets the monster and boss kinds one at a time,

@@ -2,10 +2,10 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using BombMaze.Editor;
 using BombMaze.Engine;
-using BombMaze.Tests.Scenes;
+using BombMaze.Game.Tests.Scenes;
 using Xunit;
 
-namespace BombMaze.Tests.Editor;
+namespace BombMaze.Game.Tests.Editor;
 
 /// <summary>The editor with a gamepad only, and a name typed with spaces and punctuation, through the input layer.</summary>
 public sealed class EditorPadAndNameTests : IDisposable
