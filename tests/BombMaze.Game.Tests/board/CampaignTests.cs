@@ -1,3 +1,4 @@
+using BombMaze.Editor;
 using BombMaze.Engine;
 using Xunit;
 
@@ -31,7 +32,7 @@ public class CampaignTests
         for (int w = 1; w <= ShippedLevelsTests.WORLDS; w++)
             for (int l = 1; l <= ShippedLevelsTests.LEVELS; l++)
             {
-                var file = LevelFile.Parse(Embedded.ReadText(LevelReader.ResourceName(w, l))!, TileRegion.VariantCount, out var fault);
+                var file = LevelFile.Parse(Embedded.ReadText(LevelReader.ResourceName(w, l))!, EditorCodes.VariantCount, out var fault);
                 Assert.True(file != null, fault);
                 yield return ($"{w}:{l}", string.Join(" . ", file!.rows.Select(r => string.Join(' ', r))));
             }
