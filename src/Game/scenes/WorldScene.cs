@@ -168,6 +168,7 @@ public static class WorldScene
         balance.gameObject.AddComponent<CurrencyBallance>();
         UiBuilder.Badge("rubyShop", canvas, topRight, new Vector2(-238, -58), MenuArt.Shop, () => controller.OnClick(WorldController.RUBY_SHOP), 70);
         UiBuilder.Badge("store", canvas, topRight, new Vector2(-90, -62), MenuArt.Store, () => controller.OnClick(WorldController.CUSTOM), 84);
-        UiBuilder.Caption("storeCaption", canvas, topRight, new Vector2(-90, -118), "Store");
+        // Narrower than a caption's usual box, which would reach past the screen's right edge.
+        UiBuilder.Caption("storeCaption", canvas, topRight, new Vector2(-90, -118), "Store").rectTransform!.size = new Vector2(160, 34);
     }
 }
