@@ -50,6 +50,14 @@ public class GameAtPixelScaleTests
             Step(1);
         }
 
+        /// <summary>Where the window reports the pointer, in points (y down), over the centre of a rectangle as laid out on the view.</summary>
+        public Vector2 PointsAt(RectTransform rect)
+        {
+            var c = rect.GetWorldCorners();
+            var centre = (c[0] + c[2]) / 2f;
+            return new Vector2((centre.X + view.x) / scale.x, (view.y + view.height - centre.Y) / scale.y);
+        }
+
         public void Dispose() => Directory.Delete(dir, true);
     }
 
@@ -111,6 +119,33 @@ public class GameAtPixelScaleTests
         run.Step(30);
 
         Assert.Contains("Settings", DialogKinds(run.runtime));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_hud_pause_button_and_an_editor_cell_take_a_click_in_points_on_their_drawn_centre(float pixelsPerPoint)
+    {
+        using (var game = new Run(pixelsPerPoint, "--level", "1:1"))
+        {
+            game.Step(60);
+            var pause = game.runtime.scenes.activeScene.FindAll<BombMaze.ButtonPause>().Single();
+            game.Click(game.PointsAt(pause.rectTransform!));
+            game.Step(30);
+            Assert.Contains("Pause", DialogKinds(game.runtime));
+        }
+
+        using var editing = new Run(pixelsPerPoint, "--editor");
+        editing.Step(30);
+        var editor = BombMaze.Editor.EditorController.instance!;
+        editor.Choose("w2");
+        foreach (var (x, y) in new[] { (3, 4), (1, 1), (13, 9) })
+        {
+            var floor = editing.runtime.scenes.activeScene.Find($"floor{x}_{y}")!;
+            Assert.NotEqual("w2", editor.level[x, y]);
+            editing.Click(editing.PointsAt(floor.rectTransform!));
+            Assert.Equal("w2", editor.level[x, y]);
+        }
     }
 
     private static List<string> DialogKinds(Runtime runtime) =>
