@@ -46,6 +46,19 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void The_state_dump_names_the_keys_dialog_over_the_settings()
+    {
+        var (sim, manager) = Screen(1280, 720, 100);
+        manager.ShowDialog(DialogType.Settings);
+        sim.RunSeconds(1f);
+        manager.ShowDialogUsingPrefab(KeyBindingsTemplate.Build(), DialogShow.INACTIVE_CURRENT);
+        sim.RunSeconds(1f);
+        var dump = StateDump.Build(sim.runtime);
+        Assert.Equal(["Settings", "KeyBindings"], dump["dialogs"]!.AsArray().Select(d => (string)d!["kind"]!));
+        Assert.Equal("KeyBindings", (string?)dump["currentDialog"]);
+    }
+
+    [Fact]
     public void A_larger_interface_grows_small_dialogs_but_keeps_every_panel_on_the_screen()
     {
         var (sim, manager) = Screen(1280, 720, 150);
