@@ -16,6 +16,12 @@ public readonly record struct PixelScale(float x, float y)
             ? One
             : new PixelScale((float)pixelWidth / windowWidth, (float)pixelHeight / windowHeight);
 
+    /// <summary>
+    /// The same across and down, as every screen's density is. Right after a resize the window's size and its
+    /// framebuffer's can disagree for a frame (1 x 0.9); such a reading is not a density.
+    /// </summary>
+    public bool isUniform => MathF.Abs(x - y) <= 0.01f * MathF.Max(x, y);
+
     /// <summary>The larger of the two: glyphs are rasterised for it.</summary>
     public float max => MathF.Max(x, y);
 

@@ -60,6 +60,18 @@ public class PixelScaleTests
     }
 
     [Theory]
+    [InlineData(1280, 800, 1280, 800, true)]
+    [InlineData(1280, 800, 2560, 1600, true)]
+    [InlineData(1280, 800, 1920, 1200, true)]
+    [InlineData(1281, 800, 2560, 1600, true)]    // a pixel of rounding
+    [InlineData(1280, 800, 1280, 720, false)]    // mid-resize: the framebuffer not yet caught up
+    [InlineData(1280, 800, 2560, 800, false)]
+    public void Only_a_scale_alike_across_and_down_is_taken_for_the_screens_density(int pointsW, int pointsH, int pixelsW, int pixelsH, bool uniform)
+    {
+        Assert.Equal(uniform, PixelScale.Of(pointsW, pointsH, pixelsW, pixelsH).isUniform);
+    }
+
+    [Theory]
     [InlineData(0, 0, 100, 100)]
     [InlineData(100, 100, 0, 0)]
     [InlineData(-1, 100, 100, 100)]
@@ -77,8 +89,25 @@ public class PixelScaleTests
     [InlineData(1.5f, 144)]
     [InlineData(2f, FontSet.MAX_LOAD_SIZE)]
     [InlineData(3f, FontSet.MAX_LOAD_SIZE)]
-    public void Glyphs_are_rasterised_as_many_times_taller_as_the_screen_is_dense(float scale, int loadSize)
+    [InlineData(1.3f, 144)]                 // up to the next quarter
+    [InlineData(1.26f, 120)]                // a few percent over a quarter stays on it
+    public void Glyphs_are_rasterised_as_many_times_taller_as_text_is_drawn(float scale, int loadSize)
     {
         Assert.Equal(loadSize, FontSet.LoadSizeFor(scale));
+    }
+
+    [Theory]
+    // the framebuffer -> the glyph height: twice the density and twice the window both draw text twice as tall
+    [InlineData(1280, 720, FontSet.LOAD_SIZE)]
+    [InlineData(1281, 721, FontSet.LOAD_SIZE)]
+    [InlineData(1280, 800, FontSet.LOAD_SIZE)]
+    [InlineData(1000, 900, FontSet.LOAD_SIZE)]
+    [InlineData(1920, 1080, 144)]
+    [InlineData(2560, 1600, FontSet.MAX_LOAD_SIZE)]
+    [InlineData(2400, 1500, FontSet.MAX_LOAD_SIZE)]   // a dense window resized: 1.875
+    [InlineData(0, 0, FontSet.LOAD_SIZE)]
+    public void Glyphs_follow_the_size_text_is_drawn_at_in_the_view(int pixelsW, int pixelsH, int loadSize)
+    {
+        Assert.Equal(loadSize, FontSet.LoadSizeFor(Letterbox.Fit(pixelsW, pixelsH).textScale));
     }
 }

@@ -9,7 +9,7 @@ public sealed class FontSet : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall (pixels) and scaled down when drawn; mipmaps keep small text smooth.</summary>
     public const int LOAD_SIZE = 96;
-    /// <summary>The tallest rasterisation, on the densest screens: beyond it the atlas grows past what text needs.</summary>
+    /// <summary>The tallest rasterisation (views twice the reference size, as dense screens give): beyond it the atlas grows past what text needs.</summary>
     public const int MAX_LOAD_SIZE = 192;
     private const int FC_MATCH_TIMEOUT_MS = 3000;
 
@@ -22,10 +22,10 @@ public sealed class FontSet : IDisposable
     private readonly bool ownsRegular, ownsBold;
     private readonly int loadSize;
 
-    /// <summary>The faces rasterised for a screen of <paramref name="pixelScale"/> framebuffer pixels per point.</summary>
-    public FontSet(float pixelScale)
+    /// <summary>The faces rasterised for text drawn <paramref name="textScale"/> times as tall as laid out (see <see cref="Letterbox.textScale"/>).</summary>
+    public FontSet(float textScale)
     {
-        loadSize = LoadSizeFor(pixelScale);
+        loadSize = LoadSizeFor(textScale);
         var fallback = Raylib.GetFontDefault();
         var reg = Load("sans", loadSize);
         var bol = Load("sans:bold", loadSize);
@@ -40,12 +40,19 @@ public sealed class FontSet : IDisposable
 
     public Font Get(bool wantBold) => wantBold ? bold : regular;
 
-    /// <summary>Glyph height for a pixel scale: text as large in points is that many times more pixels tall.</summary>
-    public static int LoadSizeFor(float pixelScale) =>
-        float.IsFinite(pixelScale) && pixelScale > 1f ? (int)MathF.Min(MAX_LOAD_SIZE, MathF.Ceiling(LOAD_SIZE * pixelScale)) : LOAD_SIZE;
+    /// <summary>
+    /// Glyph height for text drawn <paramref name="textScale"/> times as tall as laid out, in quarter steps (a window
+    /// dragged wider does not rasterise anew at every pixel; a few percent over a step stays on it, unseen).
+    /// </summary>
+    public static int LoadSizeFor(float textScale)
+    {
+        if (!float.IsFinite(textScale) || textScale <= 1f) return LOAD_SIZE;
+        float step = MathF.Ceiling(textScale * 4f - 0.05f) / 4f;
+        return (int)MathF.Min(MAX_LOAD_SIZE, MathF.Max(LOAD_SIZE, LOAD_SIZE * step));
+    }
 
-    /// <summary>True when these faces are already rasterised at the size <paramref name="pixelScale"/> wants.</summary>
-    public bool Suits(float pixelScale) => LoadSizeFor(pixelScale) == loadSize;
+    /// <summary>True when these faces are already rasterised at the size <paramref name="textScale"/> wants.</summary>
+    public bool Suits(float textScale) => LoadSizeFor(textScale) == loadSize;
 
     /// <summary>Space between letters, in pixels at <paramref name="fontPixels"/>: TrueType advances already include it.</summary>
     public float Spacing(float fontPixels) => trueType ? 0f : fontPixels / 10f;

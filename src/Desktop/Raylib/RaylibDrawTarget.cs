@@ -64,10 +64,10 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
         Line(line, bold).width * pixelSize / fonts.Get(bold).BaseSize;
 
     /// <summary>
-    /// Rasterises the fonts again when the window's density changes (it moved to another monitor), so that glyphs
-    /// are never scaled up from a smaller picture.
+    /// Rasterises the fonts again when text is drawn at another size (a larger window, a denser monitor), so that
+    /// glyphs are not scaled up from a smaller picture.
     /// </summary>
-    public void UsePixelScale(float scale)
+    public void UseTextScale(float scale)
     {
         if (fonts.Suits(scale)) return;
         fonts.Dispose();

@@ -75,11 +75,17 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         state?.Update();
         if (Raylib.IsWindowMinimized()) return new Letterbox(0, 0, 0, 0);
         var now = WindowUnits.Pixels();
-        if (now != scale) Log.Info("window", $"pixel scale {now.x:0.##}x{now.y:0.##}");
-        scale = now;
+        if (now != scale && now.isUniform)
+        {
+            Log.Info("window", $"pixel scale {now.x:0.##}x{now.y:0.##}");
+            scale = now;
+        }
         WindowUnits.KeepMouseInPoints(scale);
-        drawTarget?.UsePixelScale(scale.max);
-        return Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var view = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // By the view, not the density: after a resize on X11 the window reports pixels, and a large window on an
+        // ordinary screen draws text as large as a small one on a dense screen.
+        drawTarget?.UseTextScale(view.textScale);
+        return view;
     }
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
