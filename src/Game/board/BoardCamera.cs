@@ -6,7 +6,7 @@ namespace BombMaze;
 /// <summary>
 /// On a board too large to show whole at a readable size, the camera follows the hero and never shows beyond the
 /// board's frame; the backdrop goes with it. Only the part of the board in view is then drawn, which is also what
-/// keeps the largest boards at full speed.
+/// keeps the largest boards at full speed. On any board it fits the view again when the screen changes shape.
 /// </summary>
 public sealed class BoardCamera : Behaviour
 {
@@ -22,12 +22,13 @@ public sealed class BoardCamera : Behaviour
     public bool frozen;
 
     private bool placed;
+    private int screenWidth, screenHeight;
 
     /// <summary>Where the view has moved to from its home (zero unless a large board is followed).</summary>
     public static Vector3 Offset(Scene? scene)
     {
         var follow = scene?.FindAll<BoardCamera>().FirstOrDefault();
-        return follow == null || !follow.enabled ? Vector3.Zero : follow.transform.position - follow.home;
+        return follow == null || !follow.enabled || follow.reach == Vector2.Zero ? Vector3.Zero : follow.transform.position - follow.home;
     }
 
     public static void Freeze(Scene? scene)
@@ -36,8 +37,10 @@ public sealed class BoardCamera : Behaviour
     }
 
     /// <summary>Starts following from the hero's start again (a replayed or restarted board).</summary>
-    public void Reset(TileRegion region, Vector3 homePosition, Vector2 maxOffset)
+    public void Reset(TileRegion region, Vector3 homePosition, Vector2 maxOffset, int forWidth, int forHeight)
     {
+        screenWidth = forWidth;
+        screenHeight = forHeight;
         board = region;
         home = homePosition;
         reach = maxOffset;
@@ -49,9 +52,22 @@ public sealed class BoardCamera : Behaviour
     public override void LateUpdate()
     {
         if (board == null || frozen) return;
+        var screen = runtime.screen;
+        if (screen.width != screenWidth || screen.height != screenHeight)
+        {
+            BoardView.Fit(board);
+            BoardDressing.FitBackdrop(board);
+        }
+        if (reach != Vector2.Zero) Follow(board);
+        if (board.transform.Find(BoardDressing.BACKDROP) is Transform backdrop)
+            backdrop.localPosition = board.transform.InverseTransformPoint(transform.position with { Z = 0 }) with { Z = 0 };
+    }
+
+    private void Follow(TileRegion region)
+    {
         var hero = Character.instance;
         if (hero == null || !hero.gameObject.activeInHierarchy) return;
-        var centre = board.transform.position;
+        var centre = region.transform.position;
         var wanted = hero.transform.position - centre;
         var goal = home + new Vector3(Math.Clamp(wanted.X, -reach.X, reach.X), Math.Clamp(wanted.Y, -reach.Y, reach.Y), 0);
         if (!placed)
@@ -64,7 +80,5 @@ public sealed class BoardCamera : Behaviour
             float catchUp = 1f - MathF.Exp(-FOLLOW_RATE * Math.Max(0f, Time.deltaTime));
             transform.position += (goal - transform.position) * catchUp;
         }
-        if (board.transform.Find(BoardDressing.BACKDROP) is Transform backdrop)
-            backdrop.localPosition = board.transform.InverseTransformPoint(transform.position with { Z = 0 }) with { Z = 0 };
     }
 }

@@ -51,6 +51,15 @@ public static class BoardDressing
             }
     }
 
+    /// <summary>Sizes the backdrop to what the camera now shows (after the view was fitted again).</summary>
+    public static void FitBackdrop(TileRegion board)
+    {
+        if (board.transform.Find(BACKDROP) is not Transform backdrop) return;
+        var size = ViewSize(board);
+        if (backdrop.gameObject.rectTransform is RectTransform rt) rt.size = size;
+        if (backdrop.gameObject.GetComponent<SpriteRenderer>() is SpriteRenderer sr) sr.size = size;
+    }
+
     /// <summary>What the scene's camera shows, in the board's layout units.</summary>
     private static Vector2 ViewSize(TileRegion board)
     {

@@ -27,14 +27,15 @@ public static class BoardView
     /// <summary>Sets the scene camera's size and height so the board with its frame is centred below the HUD.</summary>
     public static void Fit(TileRegion board)
     {
-        var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
+        var scene = board.gameObject.scene;
+        var camera = scene.FindAll<Camera>().FirstOrDefault();
         float scale = board.transform.lossyScale.Y;
         if (camera == null || scale <= 0f) return;
         var (width, height) = Extent(board.numCols, board.numRows, scale);
         var (wholeWidth, wholeHeight) = Extent(WHOLE_COLS, WHOLE_ROWS, scale);
-        float aspect = ReferenceScreen.size.X / ReferenceScreen.size.Y;
-        // The HUD takes the same share of the screen at any camera size.
-        float free = 1f - GameScene.HUD_HEIGHT / ReferenceScreen.size.Y;
+        var screen = board.runtime.screen;
+        float aspect = screen.width / (float)screen.height;
+        float free = 1f - HudShare(scene, screen);
         float widest = MathF.Max(wholeHeight / (2f * free), wholeWidth / (2f * aspect));
         float whole = MathF.Max(height / (2f * free), width / (2f * aspect));
         // Beyond the largest board shown whole, the view scrolls at the shipped boards' cell size.
@@ -46,15 +47,20 @@ public static class BoardView
         camera.transform.position = home;
 
         var reach = new Vector2(MathF.Max(0f, width / 2f - size * aspect), MathF.Max(0f, height / 2f - size * free));
-        var follow = camera.GetComponent<BoardCamera>();
-        if (reach == Vector2.Zero)
-        {
-            if (follow != null) follow.enabled = false;
-            return;
-        }
-        follow ??= camera.gameObject.AddComponent<BoardCamera>();
-        follow.enabled = true;
-        follow.Reset(board, home, reach);
+        // Also on a board shown whole: it fits the board again when the window changes shape.
+        var follow = camera.GetComponent<BoardCamera>() ?? camera.gameObject.AddComponent<BoardCamera>();
+        follow.Reset(board, home, reach, screen.width, screen.height);
+    }
+
+    /// <summary>
+    /// The share of the screen's height under the HUD strip. The HUD scales with the screen's width, so a 16:10
+    /// screen gives it a smaller share than the 16:9 one it is laid out on.
+    /// </summary>
+    private static float HudShare(Scene scene, Screen screen)
+    {
+        var hud = scene.FindAll<Canvas>().FirstOrDefault(c => c.gameObject.name == GameScene.HUD);
+        float pixels = hud != null ? GameScene.HUD_HEIGHT * hud.ScaleFor(screen) : GameScene.HUD_HEIGHT * screen.height / ReferenceScreen.size.Y;
+        return Math.Clamp(pixels / screen.height, 0f, 0.5f);
     }
 
     /// <summary>The board with its frame and the gap around it, in world units.</summary>

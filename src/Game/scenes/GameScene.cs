@@ -12,6 +12,8 @@ public static class GameScene
 {
     public const int INDEX = 2;
     public const string NAME = "Game";
+    /// <summary>The HUD strip's canvas.</summary>
+    public const string HUD = "HUD";
     public const float BOARD_SCALE = 0.01f;
     /// <summary>Height of the HUD strip at the top of the screen, in reference pixels.</summary>
     public const float HUD_HEIGHT = 80f;
@@ -61,7 +63,7 @@ public static class GameScene
 
     private static void BuildHud(TileRegion board)
     {
-        var hud = UiBuilder.ScreenCanvas("HUD").transform;
+        var hud = UiBuilder.ScreenCanvas(HUD).transform;
         var top = new Vector2(0, 1);
         UiBuilder.Rect("panel", hud, new Vector2(0.5f, 1), new Vector2(0, -HUD_HEIGHT / 2), new Vector2(1280, HUD_HEIGHT))
             .AddComponent(new Image { sprite = SpriteNames.HudPanel, type = ImageType.Sliced, raycastTarget = false });

@@ -11,17 +11,40 @@ namespace BombMaze.Game.Tests.Board;
 /// </summary>
 public class BoardViewTests
 {
+    /// <summary>Half the view's width and the height of the HUD's lower edge above the camera's centre, in world units.</summary>
+    private static (float halfWidth, float hudAbove) View(Simulation sim, Camera camera)
+    {
+        var screen = sim.runtime.screen;
+        float halfH = camera.orthographicSize;
+        // The HUD strip scales with the screen's width.
+        float hudShare = GameScene.HUD_HEIGHT * screen.width / ReferenceScreen.size.X / screen.height;
+        return (halfH * screen.width / screen.height, halfH - 2f * halfH * hudShare);
+    }
+
+    /// <summary>Plays the level, then gives the screen the asked shape; the view is fitted again at the next frame.</summary>
+    private static TileRegion PlayOn(BoardFixture fx, string level, int screenWidth, int screenHeight)
+    {
+        var board = fx.Play(level);
+        fx.sim!.runtime.screen.Resize(screenWidth, screenHeight);
+        fx.sim.RunFrames(2);
+        return board;
+    }
+
     [Theory]
-    [InlineData(5, 5)]
-    [InlineData(15, 11)]
-    [InlineData(21, 15)]
-    [InlineData(31, 21)]
-    [InlineData(31, 5)]
-    [InlineData(5, 21)]
-    public void TheBoardAndItsFrameFitTheViewBelowTheHud(int cols, int rows)
+    [InlineData(5, 5, 720)]
+    [InlineData(15, 11, 720)]
+    [InlineData(21, 15, 720)]
+    [InlineData(31, 21, 720)]
+    [InlineData(31, 5, 720)]
+    [InlineData(5, 21, 720)]
+    [InlineData(15, 11, 800)]
+    [InlineData(31, 21, 800)]
+    [InlineData(31, 5, 800)]
+    [InlineData(5, 21, 800)]
+    public void TheBoardAndItsFrameFitTheViewBelowTheHud(int cols, int rows, int screenHeight)
     {
         using var fx = new BoardFixture();
-        var board = fx.Play(Level(Grid(cols, rows, (0, rows - 1, "p"), (cols - 1, 0, "m0"))));
+        var board = PlayOn(fx, Level(Grid(cols, rows, (0, rows - 1, "p"), (cols - 1, 0, "m0"))), 1280, screenHeight);
         var camera = fx.sim!.runtime.scenes.activeScene.FindAll<Camera>().Single();
         float scale = board.transform.lossyScale.X;
         Assert.Equal(scale, board.transform.lossyScale.Y);
@@ -29,8 +52,9 @@ public class BoardViewTests
         float border = BoardDressing.FRAME_BORDER * scale;
         var centre = board.transform.position;
         float halfW = cols * TileRegion.TILE_W * scale / 2f + border, halfH = rows * TileRegion.TILE_H * scale / 2f + border;
-        float viewHalfH = camera.orthographicSize, viewHalfW = viewHalfH * ReferenceScreen.size.X / ReferenceScreen.size.Y;
-        float hudBottom = camera.transform.position.Y + viewHalfH - 2f * viewHalfH * GameScene.HUD_HEIGHT / ReferenceScreen.size.Y;
+        float viewHalfH = camera.orthographicSize;
+        var (viewHalfW, hudAbove) = View(fx.sim, camera);
+        float hudBottom = camera.transform.position.Y + hudAbove;
         var cam = camera.transform.position;
 
         Assert.True(centre.X - halfW >= cam.X - viewHalfW && centre.X + halfW <= cam.X + viewHalfW, "wider than the view");
@@ -49,12 +73,15 @@ public class BoardViewTests
         Assert.Equal(1f, BoardView.Zoom(fx.sim!.runtime.scenes.activeScene));
     }
 
-    [Fact]
-    public void ALargeBoardIsFollowedAndTheViewStaysOnTheBoard()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1000, 625)]
+    public void ALargeBoardIsFollowedAndTheViewStaysOnTheBoard(int screenWidth, int screenHeight)
     {
         const int cols = LevelFile.MAX_COLS, rows = LevelFile.MAX_ROWS;
         using var fx = new BoardFixture();
-        var board = fx.Play(Level(Grid(cols, rows, (0, 0, "p"), (cols - 1, rows - 1, "m0"))));
+        var board = PlayOn(fx, Level(Grid(cols, rows, (0, 0, "p"), (cols - 1, rows - 1, "m0"))), screenWidth, screenHeight);
         var scene = fx.sim!.runtime.scenes.activeScene;
         var camera = scene.FindAll<Camera>().Single();
         Assert.Equal(GameScene.CAMERA_SIZE, camera.orthographicSize);
@@ -64,8 +91,8 @@ public class BoardViewTests
         float edge = (BoardDressing.FRAME_BORDER + BoardView.GAP) * scale;
         var centre = board.transform.position;
         float halfW = cols * TileRegion.TILE_W * scale / 2f + edge, halfH = rows * TileRegion.TILE_H * scale / 2f + edge;
-        float viewHalfH = camera.orthographicSize, viewHalfW = viewHalfH * ReferenceScreen.size.X / ReferenceScreen.size.Y;
-        float hudShare = GameScene.HUD_HEIGHT / ReferenceScreen.size.Y;
+        float viewHalfH = camera.orthographicSize;
+        var (viewHalfW, hudAbove) = View(fx.sim!, camera);
 
         // From corner to corner: the view settles on the hero where it can and never shows past the frame.
         foreach (var cell in new[] { new System.Numerics.Vector2(0, 0), new(cols - 1, rows - 1), new(cols / 2, rows / 2), new(cols - 1, 0) })
@@ -74,7 +101,7 @@ public class BoardViewTests
             hero.transform.position = board.GetWorldPosition(cell);
             fx.sim.RunFrames(120);
             var cam = camera.transform.position;
-            float bottom = cam.Y - viewHalfH, top = cam.Y + viewHalfH - 2f * viewHalfH * hudShare;
+            float bottom = cam.Y - viewHalfH, top = cam.Y + hudAbove;
             Assert.True(cam.X - viewHalfW >= centre.X - halfW - 1e-3f && cam.X + viewHalfW <= centre.X + halfW + 1e-3f, $"view beyond the frame sideways at {cell}");
             Assert.True(bottom >= centre.Y - halfH - 1e-3f && top <= centre.Y + halfH + 1e-3f, $"view beyond the frame at {cell}: {bottom}..{top}");
             var at = hero.transform.position;
@@ -87,7 +114,7 @@ public class BoardViewTests
         fx.sim.RunFrames(180);
         var c = camera.transform.position;
         Assert.Equal(middle.X, c.X, 2);
-        Assert.Equal(middle.Y, (c.Y - viewHalfH + c.Y + viewHalfH - 2f * viewHalfH * hudShare) / 2f, 2);
+        Assert.Equal(middle.Y, (c.Y - viewHalfH + c.Y + hudAbove) / 2f, 2);
         // The backdrop goes with the view, so no bare edge of it shows.
         var backdrop = board.transform.Find(BoardDressing.BACKDROP)!;
         Assert.Equal(c.X, backdrop.position.X, 2);
