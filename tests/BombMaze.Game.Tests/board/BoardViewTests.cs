@@ -18,7 +18,7 @@ public class BoardViewTests
     [InlineData(31, 21)]
     [InlineData(31, 5)]
     [InlineData(5, 21)]
-    public void TheBoardAndItsFrameFitTheViewBelowTheHud(int cols, int rows)
+    public void The_board_and_its_frame_fit_the_view_below_the_HUD(int cols, int rows)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(cols, rows, (0, rows - 1, "p"), (cols - 1, 0, "m0"))));
@@ -42,7 +42,7 @@ public class BoardViewTests
     }
 
     [Fact]
-    public void TheShippedBoardsKeepTheUsualView()
+    public void The_shipped_boards_keep_the_usual_view()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(15, 11, (0, 10, "p"), (14, 0, "m0"))));
@@ -50,7 +50,7 @@ public class BoardViewTests
     }
 
     [Fact]
-    public void ALargeBoardIsFollowedAndTheViewStaysOnTheBoard()
+    public void A_large_board_is_followed_and_the_view_stays_on_the_board()
     {
         const int cols = LevelFile.MAX_COLS, rows = LevelFile.MAX_ROWS;
         using var fx = new BoardFixture();
