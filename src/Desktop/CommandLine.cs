@@ -10,6 +10,7 @@ public static class CommandLine
     /// <summary>Scenes the game registers: 0 home, 1 world selection, 2 game.</summary>
     private const int SCENE_COUNT = 3;
     private const int GAME_SCENE = 2;
+    private const int MAX_WINDOW_SIDE = 16384;
 
     public const string Usage = """
         Usage: BombMaze.Desktop [options]
@@ -24,6 +25,7 @@ public static class CommandLine
           --script FILE        play an input script at a fixed 1/60 s step
           --record FILE        write the input of this run as a script
           --screenshot FILE    save the last frame as PNG (window mode)
+          --window-size WxH    open the window this size (such as 1280x800) instead of where it was last time
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
           --log-dir DIR        where bombmaze.log goes (default: $XDG_STATE_HOME/bombmaze or ~/.local/state/bombmaze)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
@@ -76,6 +78,7 @@ public static class CommandLine
                 case "--script": o.scriptFile = ScriptFile(name, Value()); break;
                 case "--record": o.recordFile = NonEmpty(name, Value()); break;
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
+                case "--window-size": o.windowSize = ParseSize(name, Value()); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
                 case "--log-dir": o.logDir = Path.GetFullPath(NonEmpty(name, Value())); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
@@ -112,6 +115,8 @@ public static class CommandLine
             throw new CommandLineException("--editor opens the editor; it cannot be combined with --level or --bot");
         if (o.headless && o.screenshotFile != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
+        if (o.headless && o.windowSize != null)
+            throw new CommandLineException("--window-size needs a window; drop --headless");
         return o;
     }
 
@@ -123,6 +128,18 @@ public static class CommandLine
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1)
             throw new CommandLineException($"--level wants WORLD:LEVEL with whole numbers from 1, such as 1:1; got '{value}'");
         return (w, l);
+    }
+
+    private static (int width, int height) ParseSize(string name, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < WindowPlacement.MIN_WIDTH || h < WindowPlacement.MIN_HEIGHT || w > MAX_WINDOW_SIDE || h > MAX_WINDOW_SIDE)
+            throw new CommandLineException(
+                $"{name} wants WIDTHxHEIGHT from {WindowPlacement.MIN_WIDTH}x{WindowPlacement.MIN_HEIGHT} to {MAX_WINDOW_SIDE}x{MAX_WINDOW_SIDE}, such as 1280x800; got '{value}'");
+        return (w, h);
     }
 
     private static int ParseInt(string name, string value, int min, int max)

@@ -14,6 +14,8 @@ public sealed class DesktopOptions
     public string? scriptFile;
     public string? recordFile;
     public string? screenshotFile;
+    /// <summary>Window size asked for on the command line; null restores the one the player left.</summary>
+    public (int width, int height)? windowSize;
     /// <summary>File for the state dump at the end of the run; "-" is standard output.</summary>
     public string? dumpStateFile;
     /// <summary>Folder of level files looked up before the built-in ones.</summary>

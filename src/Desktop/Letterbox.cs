@@ -13,6 +13,9 @@ public readonly record struct Letterbox(int x, int y, int width, int height)
 
     public bool isEmpty => width <= 0 || height <= 0;
 
+    /// <summary>Framebuffer pixels per reference unit: the game's screens scale by width, so text is this many times as tall as laid out.</summary>
+    public float textScale => isEmpty ? 1f : width / (float)BombMaze.Engine.ReferenceScreen.WIDTH;
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(0, 0, 0, 0);

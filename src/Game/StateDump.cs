@@ -38,7 +38,7 @@ public static class StateDump
                 ["config"] = ServiceDump.Config(),
                 ["storedStars"] = LevelController.GetNumStarInWorld(world, LevelController.GetCurrentLevel(world)),
                 ["dialogs"] = Dialogs(),
-                ["currentDialog"] = DialogController.instance is { current: { } top } ? top.dialogType.ToString() : null,
+                ["currentDialog"] = DialogController.instance is { current: { } top } ? Kind(top) : null,
                 ["focus"] = MenuNavigator.instance?.focused is { } focused && focused.gameObject.isAlive ? focused.gameObject.name : null,
                 ["settings"] = Settings(runtime),
             };
@@ -54,6 +54,9 @@ public static class StateDump
         }
     }
 
+    /// <summary>The dialog's kind; the keys dialog is built on the spot and has no kind of its own.</summary>
+    private static string Kind(Dialog d) => d is KeyBindingsDialog ? "KeyBindings" : d.dialogType.ToString();
+
     private static JsonArray Dialogs()
     {
         var list = new JsonArray();
@@ -62,7 +65,7 @@ public static class StateDump
             if (!d.gameObject.isAlive) continue;
             list.Add(new JsonObject
             {
-                ["kind"] = d.dialogType.ToString(),
+                ["kind"] = Kind(d),
                 ["showing"] = d.isShowing,
                 ["visible"] = d.gameObject.activeSelfValue,
                 ["closing"] = d.IsClosing(),

@@ -28,6 +28,9 @@ public class CommandLineTests
             Assert.True(o.repeatable);
 
             Assert.True(Parse("--headless", "--scene", "1").headless);
+            Assert.Equal((1280, 800), Parse("--window-size", "1280x800").windowSize);
+            Assert.Equal((1920, 1080), Parse("--window-size=1920X1080").windowSize);
+            Assert.Null(Parse().windowSize);
             Assert.Equal(1, Parse("--scene=1").game.startScene);
             Assert.True(Parse("-h").help);
             Assert.Null(Parse().game.configUrl);
@@ -52,6 +55,11 @@ public class CommandLineTests
     [InlineData("--levels /no/such/folder", "--levels: no such folder")]
     [InlineData("--level 1:1 --scene 0", "cannot be combined with --scene 0")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--window-size 1280", "--window-size wants WIDTHxHEIGHT")]
+    [InlineData("--window-size 100x100", "--window-size wants WIDTHxHEIGHT from 640x360")]
+    [InlineData("--window-size -1280x800", "--window-size wants WIDTHxHEIGHT")]
+    [InlineData("--window-size 99999x800", "--window-size wants WIDTHxHEIGHT")]
+    [InlineData("--headless --window-size 1280x800", "--window-size needs a window")]
     [InlineData("--config-url file:///etc/passwd", "--config-url wants an http or https address")]
     [InlineData("--config-url localhost:8080", "--config-url wants an http or https address")]
     [InlineData("--editor --level 1:1", "--editor opens the editor; it cannot be combined with --level")]
@@ -97,7 +105,7 @@ public class CommandLineTests
     public void The_usage_text_lists_every_option_the_parser_knows()
     {
         foreach (var option in new[] { "--level", "--scene", "--seed", "--data-dir", "--levels", "--headless", "--frames",
-                     "--script", "--record", "--screenshot", "--dump-state", "--audio-capture", "--help" })
+                     "--script", "--record", "--screenshot", "--window-size", "--dump-state", "--audio-capture", "--help" })
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
     }
 }

@@ -35,15 +35,27 @@ public static class QuadMath
         float bx = MathF.Min(border, size.X / 2f), by = MathF.Min(border, size.Y / 2f);
         Span<float> xs = [min.X, min.X + bx, max.X - bx, max.X];
         Span<float> ys = [min.Y, min.Y + by, max.Y - by, max.Y];
-        Span<float> us = [0f, borderU, 1f - borderU, 1f];
-        // Local y runs up, picture v runs down.
-        Span<float> vs = [1f, 1f - borderV, borderV, 0f];
+        // A middle squeezed narrower than the picture's is read from the picture's centre at its own size: the
+        // middle is the same all along, and reading all of it into a few pixels picks a tiny mipmap that the
+        // atlas neighbours bleed into (a grey bar across a small focus ring).
+        float hu = MiddleHalf(xs[2] - xs[1], border, borderU), hv = MiddleHalf(ys[2] - ys[1], border, borderV);
+        // Where each column (row) starts and ends in the picture. Local y runs up, picture v runs down.
+        Span<float> u0 = [0f, 0.5f - hu, 1f - borderU], u1 = [borderU, 0.5f + hu, 1f];
+        Span<float> v0 = [1f - borderV, 0.5f - hv, 0f], v1 = [1f, 0.5f + hv, borderV];
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
         {
             if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
             Draw(target, picture, toWindow, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]),
-                us[col], vs[row + 1], us[col + 1], vs[row], color);
+                u0[col], v0[row], u1[col], v1[row], color);
         }
+    }
+
+    /// <summary>Half the picture fraction the middle reads: all between the borders, or only as much as it shows.</summary>
+    private static float MiddleHalf(float shown, float border, float borderFraction)
+    {
+        float all = 0.5f - borderFraction;
+        if (border <= 0f || borderFraction <= 0f || all <= 0f) return MathF.Max(all, 0f);
+        return MathF.Min(all, shown / 2f * borderFraction / border);
     }
 }

@@ -9,6 +9,8 @@ public sealed class FontSet : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall (pixels) and scaled down when drawn; mipmaps keep small text smooth.</summary>
     public const int LOAD_SIZE = 96;
+    /// <summary>The tallest rasterisation (views twice the reference size, as dense screens give): beyond it the atlas grows past what text needs.</summary>
+    public const int MAX_LOAD_SIZE = 192;
     private const int FC_MATCH_TIMEOUT_MS = 3000;
 
     private static readonly int[] Codepoints = BuildCodepoints();
@@ -18,12 +20,15 @@ public sealed class FontSet : IDisposable
     /// <summary>True when a TrueType face loaded; false means Raylib's small bitmap font.</summary>
     public bool trueType { get; }
     private readonly bool ownsRegular, ownsBold;
+    private readonly int loadSize;
 
-    public FontSet()
+    /// <summary>The faces rasterised for text drawn <paramref name="textScale"/> times as tall as laid out (see <see cref="Letterbox.textScale"/>).</summary>
+    public FontSet(float textScale)
     {
+        loadSize = LoadSizeFor(textScale);
         var fallback = Raylib.GetFontDefault();
-        var reg = Load("sans");
-        var bol = Load("sans:bold");
+        var reg = Load("sans", loadSize);
+        var bol = Load("sans:bold", loadSize);
         if (reg == null && bol == null)
             Log.Warn("fonts", "no TrueType font found through fontconfig (fc-match); using Raylib's built-in font");
         ownsRegular = reg != null;
@@ -35,14 +40,28 @@ public sealed class FontSet : IDisposable
 
     public Font Get(bool wantBold) => wantBold ? bold : regular;
 
+    /// <summary>
+    /// Glyph height for text drawn <paramref name="textScale"/> times as tall as laid out, in quarter steps (a window
+    /// dragged wider does not rasterise anew at every pixel; a few percent over a step stays on it, unseen).
+    /// </summary>
+    public static int LoadSizeFor(float textScale)
+    {
+        if (!float.IsFinite(textScale) || textScale <= 1f) return LOAD_SIZE;
+        float step = MathF.Ceiling(textScale * 4f - 0.05f) / 4f;
+        return (int)MathF.Min(MAX_LOAD_SIZE, MathF.Max(LOAD_SIZE, LOAD_SIZE * step));
+    }
+
+    /// <summary>True when these faces are already rasterised at the size <paramref name="textScale"/> wants.</summary>
+    public bool Suits(float textScale) => LoadSizeFor(textScale) == loadSize;
+
     /// <summary>Space between letters, in pixels at <paramref name="fontPixels"/>: TrueType advances already include it.</summary>
     public float Spacing(float fontPixels) => trueType ? 0f : fontPixels / 10f;
 
-    private static Font? Load(string pattern)
+    private static Font? Load(string pattern, int size)
     {
         var file = FindFile(pattern);
         if (file == null) return null;
-        var font = Raylib.LoadFontEx(file, LOAD_SIZE, Codepoints, Codepoints.Length);
+        var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             Log.Warn("fonts", $"cannot load '{file}'");

@@ -16,7 +16,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     private sealed record TextLine(byte[] utf8, float width);
 
     private readonly TextureAtlas atlas;
-    private readonly FontSet fonts = new();
+    private FontSet fonts = new(1f);
     private readonly Dictionary<(string, bool), TextLine> lines = new();
 
     public RaylibDrawTarget(SpriteLibrary library, AtlasCache? cache)
@@ -63,9 +63,31 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     public float MeasureText(string line, bool bold, float pixelSize) =>
         Line(line, bold).width * pixelSize / fonts.Get(bold).BaseSize;
 
-    public void Clip(int x, int y, int width, int height) => Raylib.BeginScissorMode(x, y, width, height);
+    /// <summary>
+    /// Rasterises the fonts again when text is drawn at another size (a larger window, a denser monitor), so that
+    /// glyphs are not scaled up from a smaller picture.
+    /// </summary>
+    public void UseTextScale(float scale)
+    {
+        if (fonts.Suits(scale)) return;
+        fonts.Dispose();
+        fonts = new FontSet(scale);
+        lines.Clear();
+    }
 
-    public void EndClip() => Raylib.EndScissorMode();
+    /// <summary>In framebuffer pixels: Raylib's scissor would scale points up a second time on a high-density screen.</summary>
+    public void Clip(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, Raylib.GetRenderHeight() - (y + height), width, height);
+    }
+
+    public void EndClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
 
     private unsafe TextLine Line(string text, bool bold)
     {

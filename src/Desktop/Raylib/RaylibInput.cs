@@ -31,36 +31,51 @@ public sealed class RaylibInput
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Vector2> lastTouches = new(), nowTouches = new();
 
-    /// <summary>Reads the devices into <paramref name="input"/>; positions relative to the view's lower-left corner.</summary>
-    public void Apply(InputState input, Letterbox view)
+    /// <summary>
+    /// Reads the devices into <paramref name="input"/>; positions in framebuffer pixels from the view's lower-left
+    /// corner (<paramref name="view"/> is in framebuffer pixels, the pointer in window units).
+    /// </summary>
+    public void Apply(InputState input, Letterbox view, PixelScale scale)
     {
         input.SetWindowFocused(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         foreach (var (key, raylib) in KeyMap) input.SetKey(key, Raylib.IsKeyDown(raylib));
         // Keys pressed and let go between two frames never show as down; the press queue still has them.
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (ByRaylib.TryGetValue(k, out var key) && !Raylib.IsKeyDown(k)) input.TapKey(key);
+        ReadTypedText(input);
 
         var mouse = Raylib.GetMousePosition();
-        input.SetPointer(ToView(mouse, view), Raylib.IsMouseButtonDown(MouseButton.Left));
-        ReadTouches(input, view, mouse);
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(scale.ToView(mouse, view), held);
+        ReadTouches(input, view, scale, mouse, held);
         ReadGamepad(input);
     }
 
-    private static Vector2 ToView(Vector2 window, Letterbox view) => new(window.X - view.x, view.y + view.height - window.Y);
+    private readonly System.Text.StringBuilder typed = new();
 
-    private void ReadTouches(InputState input, Letterbox view, Vector2 mouse)
+    // The layout's own characters (shifted, accented, punctuation), which single keys cannot tell.
+    private void ReadTypedText(InputState input)
+    {
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
+        input.TypeText(typed.ToString());
+    }
+
+    private void ReadTouches(InputState input, Letterbox view, PixelScale scale, Vector2 mouse, bool mouseHeld)
     {
         touches.Clear();
         nowTouches.Clear();
         int count = Raylib.GetTouchPointCount();
-        // On the desktop the window reports the held mouse as a single touch; that is the pointer already.
-        bool mirrorsMouse = count == 1 && Vector2.DistanceSquared(Raylib.GetTouchPosition(0), mouse) < 1f;
+        // On the desktop the window reports the held mouse as a single touch; that is the pointer already. Raylib
+        // gives that touch unscaled on high-density screens, so its place alone does not tell.
+        bool mirrorsMouse = count == 1 && (mouseHeld || Vector2.DistanceSquared(Raylib.GetTouchPosition(0), mouse) < 1f);
         if (!mirrorsMouse)
         {
             for (int i = 0; i < count; i++)
             {
                 int id = Raylib.GetTouchPointId(i);
-                var at = ToView(Raylib.GetTouchPosition(i), view);
+                var at = scale.ToView(Raylib.GetTouchPosition(i), view);
                 nowTouches[id] = at;
                 var phase = !lastTouches.TryGetValue(id, out var before) ? TouchPhase.Began
                     : before != at ? TouchPhase.Moved : TouchPhase.Stationary;

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace BombMaze.Desktop;
 
-/// <summary>The game's resizable, letterboxed Raylib window with its devices, sound output and renderer.</summary>
+/// <summary>
+/// The game's resizable, letterboxed Raylib window with its devices, sound output and renderer. It asks for the
+/// screen's full density and draws in framebuffer pixels; the letterbox is measured in them too.
+/// </summary>
 public sealed class RaylibWindow : IGameWindow, IDisposable
 {
     private const int MIN_WINDOW_WIDTH = WindowPlacement.MIN_WIDTH, MIN_WINDOW_HEIGHT = WindowPlacement.MIN_HEIGHT;
@@ -17,25 +20,39 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     private SceneRenderer? renderer;
     private AudioOutput? audio;
     private WindowState? state;
+    private readonly bool sizeGiven;
+    private PixelScale scale = PixelScale.One;
 
-    private RaylibWindow(TraceLogLevel traceLevel) => this.traceLevel = traceLevel;
+    private RaylibWindow(TraceLogLevel traceLevel, bool sizeGiven)
+    {
+        this.traceLevel = traceLevel;
+        this.sizeGiven = sizeGiven;
+    }
 
-    /// <summary>Opens the window at the reference size; null (and one log line) when no window can be had.</summary>
-    public static RaylibWindow? TryOpen(TraceLogLevel traceLevel)
+    /// <summary>
+    /// Opens the window, <paramref name="size"/> points large or at the reference size; null (and one log line)
+    /// when no window can be had.
+    /// </summary>
+    public static RaylibWindow? TryOpen(TraceLogLevel traceLevel, (int width, int height)? size = null)
     {
         Raylib.SetTraceLogLevel(traceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT, TITLE);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        var (width, height) = size ?? (ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
+        Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window", "cannot open a window (no display? under Linux try xvfb-run, or --headless)");
             return null;
         }
-        Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
+        var (minWidth, minHeight) = WindowUnits.FromPoints(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         WindowIcon.Apply();
         // Escape belongs to the game (pause, back); closing is the window's button.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new RaylibWindow(traceLevel);
+        var window = new RaylibWindow(traceLevel, size != null);
+        window.scale = WindowUnits.Pixels();
+        Log.Info("window", $"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} points, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+        return window;
     }
 
     /// <summary>Gets the pictures ready and opens the sound device for <paramref name="runtime"/>.</summary>
@@ -45,22 +62,35 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);
-        state.Restore();
+        state.Restore(keepOpened: sizeGiven);
         SettingsTemplate.isFullScreen = () => state.fullScreen;
         SettingsTemplate.setFullScreen = state.SetFullScreen;
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
+    /// <summary>The view in framebuffer pixels: on a high-density screen the game lays itself out at the real pixel size.</summary>
     public Letterbox BeginFrame()
     {
         state?.Update();
-        return Raylib.IsWindowMinimized() ? new Letterbox(0, 0, 0, 0) : Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsWindowMinimized()) return new Letterbox(0, 0, 0, 0);
+        var now = WindowUnits.Pixels();
+        if (now != scale && now.isUniform)
+        {
+            Log.Info("window", $"pixel scale {now.x:0.##}x{now.y:0.##}");
+            scale = now;
+        }
+        WindowUnits.KeepMouseInPoints(scale);
+        var view = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // By the view, not the density: after a resize on X11 the window reports pixels, and a large window on an
+        // ordinary screen draws text as large as a small one on a dense screen.
+        drawTarget?.UseTextScale(view.textScale);
+        return view;
     }
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
-    public void ReadInput(InputState state, Letterbox view) => input.Apply(state, view);
+    public void ReadInput(InputState state, Letterbox view) => input.Apply(state, view, scale);
 
     public void PumpAudio() => audio?.Pump();
 
@@ -81,8 +111,24 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     public void Draw(Runtime runtime, Letterbox view)
     {
         Raylib.BeginDrawing();
+        DrawInPixels();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer?.Draw(runtime, view);
+    }
+
+    /// <summary>
+    /// Raylib draws in points and scales them up on a high-density screen; the game draws in framebuffer pixels
+    /// instead, so that pictures and glyphs land on real pixels.
+    /// </summary>
+    private static void DrawInPixels()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>Saves the game's view (not the black bars) as PNG. Raylib's TakeScreenshot would drop the folder part.</summary>
@@ -103,17 +149,32 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
             Log.Error("screenshot", $"cannot make the folder for '{file}': {e.Message}");
             return;
         }
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         try
         {
-            // The screen image may be larger than the window on high-density displays.
-            float scale = (float)image.Width / Math.Max(1, Raylib.GetScreenWidth());
-            var crop = new Rectangle(view.x * scale, view.y * scale, view.width * scale, view.height * scale);
-            Raylib.ImageCrop(ref image, crop);
+            // The view is in framebuffer pixels already.
+            Raylib.ImageCrop(ref image, new Rectangle(view.x, view.y, view.width, view.height));
             if (!Raylib.ExportImage(image, file)) Log.Error("screenshot", $"cannot write '{file}'");
             else Log.Info("screenshot", $"saved '{file}' ({image.Width}x{image.Height})");
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>
+    /// The whole framebuffer, top row first. Raylib's screen image is sized from the points and the monitor's
+    /// density, which need not match the framebuffer exactly.
+    /// </summary>
+    private static unsafe Raylib_cs.Image ReadFramebuffer()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        return new Raylib_cs.Image
+        {
+            Data = Rlgl.ReadScreenPixels(w, h),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 
     public void Dispose()

@@ -11,7 +11,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
     {
         // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
         var traceLevel = options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning;
-        using var window = RaylibWindow.TryOpen(traceLevel);
+        using var window = RaylibWindow.TryOpen(traceLevel, options.windowSize);
         if (window == null) return 1;
         var view = window.BeginFrame();
         var runtime = RuntimeFactory.Create(options, Math.Max(1, view.width), Math.Max(1, view.height));

@@ -13,10 +13,11 @@ public sealed class WindowState(IPreferenceStore prefs)
 
     public bool fullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Puts the window where it was last time.</summary>
-    public void Restore()
+    /// <summary>Puts the window where it was last time, unless this run asked for a size (<paramref name="keepOpened"/>).</summary>
+    public void Restore(bool keepOpened = false)
     {
         last = Current();
+        if (keepOpened) return;
         if (WindowPlacement.Parse(prefs.GetString(WindowPlacement.PREF_KEY, "")) is not { } stored) return;
         var placed = stored.ClampTo(Monitors());
         if (placed != stored) Log.Info("window", $"stored window {stored.Serialize()} moved to fit the screens: {placed.Serialize()}");
@@ -50,7 +51,9 @@ public sealed class WindowState(IPreferenceStore prefs)
     private static WindowPlacement Current()
     {
         var at = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetCurrentMonitor(),
+        // Stored as the window system measures it, which is what SetWindowSize takes back.
+        var (width, height) = WindowUnits.Size();
+        return new WindowPlacement((int)at.X, (int)at.Y, width, height, Raylib.GetCurrentMonitor(),
             Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
     }
 

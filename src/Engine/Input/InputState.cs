@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly HashSet<GamepadButton> padHeld = new(), padPrev = new(), padPressed = new();
     private bool pointerHeldNow, pointerHeldBefore;
     private readonly List<Touch> touchList = new();
+    private readonly System.Text.StringBuilder pendingText = new();
 
     /// <summary>Pointer (mouse) position in screen pixels.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -48,6 +49,16 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => pressed.Contains(key);
     public bool GetKeyUp(Key key) => released.Contains(key);
     public bool anyKeyDown => pressed.Count > 0;
+
+    /// <summary>
+    /// The characters typed since the last frame, as the keyboard layout made them (shift, accents, punctuation);
+    /// empty when none. Only meaningful when <see cref="typesText"/>: a host without a text source leaves it empty.
+    /// </summary>
+    public string typedText { get; private set; } = "";
+    /// <summary>True once the host reports typed characters; text fields then read them instead of single keys.</summary>
+    public bool typesText { get; private set; }
+    /// <summary>Hides the typed characters from everything that reads them later in this frame.</summary>
+    public void ConsumeTypedText() => typedText = "";
     public bool GetButton(GamepadButton b) => padHeld.Contains(b);
     public bool GetButtonDown(GamepadButton b) => padPressed.Contains(b);
 
@@ -86,6 +97,13 @@ public sealed class InputState
 
     public void SetWindowFocused(bool focused) => windowFocused = focused;
 
+    /// <summary>Characters typed since the last frame; they show in <see cref="typedText"/> in the next frame only.</summary>
+    public void TypeText(string text)
+    {
+        typesText = true;
+        pendingText.Append(text);
+    }
+
     public IReadOnlyCollection<Key> heldKeys => held;
 
     internal void BeginFrame()
@@ -96,6 +114,8 @@ public sealed class InputState
         foreach (var k in prevHeld) if (!held.Contains(k)) released.Add(k);
         foreach (var k in pendingTaps) if (!held.Contains(k)) pressed.Add(k);
         pendingTaps.Clear();
+        typedText = pendingText.ToString();
+        pendingText.Clear();
         padPressed.Clear();
         foreach (var b in padHeld) if (!padPrev.Contains(b)) padPressed.Add(b);
         if (pressed.Count > 0) lastDevice = InputDevice.Keyboard;

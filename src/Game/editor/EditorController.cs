@@ -27,6 +27,15 @@ public sealed partial class EditorController : BaseController
     private EditorLevel? strokeBefore;
     private bool strokeChanged;
 
+    /// <summary>
+    /// True while the gamepad steers the menus' glowing frame over the editor's buttons (tools, counters, palette,
+    /// name) instead of the cursor over the grid. Start switches over; Start or the east button comes back.
+    /// </summary>
+    public bool padOnButtons { get; private set; }
+    private System.Numerics.Vector2 stickBefore;
+    private bool padGreeted;
+    public const string PAD_HINT = "Gamepad: A paints, X clears, Y undoes, B goes home, Start for the buttons";
+
     public override void Awake()
     {
         base.Awake();
@@ -76,7 +85,70 @@ public sealed partial class EditorController : BaseController
         PollBot();
         if (MenuKeys.DialogShowing()) return;
         if (panel?.nameField is { editing: true }) return;
+        if (padOnButtons)
+        {
+            var pad = Input;
+            if (pad.GetButtonDown(GamepadButton.Start) || pad.GetButtonDown(GamepadButton.East))
+            {
+                pad.ConsumeButtonDown(GamepadButton.East);
+                LeaveButtons();
+            }
+            return;
+        }
         HandleKeys();
+        HandlePad();
+    }
+
+    /// <summary>
+    /// The gamepad on the grid: the d-pad or stick moves the cursor (with the south button held it paints as it
+    /// goes), south paints, west clears to floor, the shoulders pick the brush, north undoes, east goes home and
+    /// Start hands the pad to the buttons.
+    /// </summary>
+    private void HandlePad()
+    {
+        var input = Input;
+        if (!input.gamepadConnected) return;
+        // The key help has no room for every button; the first touch of the pad tells them once.
+        if (!padGreeted && input.lastDevice == InputDevice.Gamepad)
+        {
+            padGreeted = true;
+            Say(PAD_HINT);
+        }
+        (int dx, int dy) move = input.GetButtonDown(GamepadButton.DpadLeft) ? (-1, 0) : input.GetButtonDown(GamepadButton.DpadRight) ? (1, 0)
+            : input.GetButtonDown(GamepadButton.DpadUp) ? (0, -1) : input.GetButtonDown(GamepadButton.DpadDown) ? (0, 1) : (0, 0);
+        // The stick moves one cell each time it leans a new way, as a d-pad press does.
+        var stick = MenuKeys.StickDirection(input);
+        if (move == (0, 0) && stick != System.Numerics.Vector2.Zero && stick != stickBefore) move = ((int)stick.X, -(int)stick.Y);
+        stickBefore = stick;
+        if (move != (0, 0))
+        {
+            cursor = (Math.Clamp(cursor.x + move.dx, 0, level.cols - 1), Math.Clamp(cursor.y + move.dy, 0, level.rows - 1));
+            if (input.GetButton(GamepadButton.South)) PaintOne(cursor.x, cursor.y, chosen);
+            ShowProblemAt(cursor);
+            Refresh();
+        }
+        if (input.GetButtonDown(GamepadButton.South)) PaintOne(cursor.x, cursor.y, chosen);
+        if (input.GetButtonDown(GamepadButton.West)) PaintOne(cursor.x, cursor.y, EditorCodes.FLOOR);
+        if (input.GetButtonDown(GamepadButton.LeftShoulder)) Cycle(-1);
+        if (input.GetButtonDown(GamepadButton.RightShoulder)) Cycle(1);
+        if (input.GetButtonDown(GamepadButton.North)) Undo();
+        if (input.GetButtonDown(GamepadButton.Start)) EnterButtons();
+        else if (input.GetButtonDown(GamepadButton.East)) GoHome();
+    }
+
+    private void EnterButtons()
+    {
+        padOnButtons = true;
+        MenuNavigator.instance?.FocusOn(panel?.saveButton);
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        Say("The pad is on the buttons: A presses, Start or B back to the grid");
+    }
+
+    private void LeaveButtons()
+    {
+        padOnButtons = false;
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        Say("The pad is on the grid: A paints, Start for the buttons");
     }
 
     private void HandleKeys()
@@ -123,6 +195,8 @@ public sealed partial class EditorController : BaseController
 
     public void BeginStroke()
     {
+        // A click on the grid takes the pad back there too.
+        padOnButtons = false;
         strokeBefore = level.Clone();
         strokeChanged = false;
     }

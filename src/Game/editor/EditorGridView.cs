@@ -95,7 +95,7 @@ public sealed class EditorGridView : Behaviour, IPointerDownHandler
         cursor?.transform.SetSiblingIndex(rectTransform!.childCount - 1);
     }
 
-    /// <summary>Where a cell's centre is on the reference screen (origin lower-left), for the message bubble.</summary>
+    /// <summary>Where a cell's centre is in the editor's 1280 × 720 body (origin lower-left; screen pixels on a 1280 × 720 screen), for the message bubble.</summary>
     public Vector2 CellOnScreen(int x, int y)
     {
         var rt = rectTransform!;

@@ -161,10 +161,19 @@ public sealed class EditorLevel
         }
     }
 
-    /// <summary>Printable characters only, at most <see cref="MAX_NAME"/> of them.</summary>
+    /// <summary>
+    /// What a name may hold: the printable characters the game's letters cover (ASCII and Latin-1, spaces and
+    /// punctuation among them, and the typographic dashes and quotes); never a control character such as a line
+    /// break, nor an invisible mark that turns the text's direction.
+    /// </summary>
+    public static bool NameChar(char c) => c is (>= ' ' and <= '~') or (>= '\u00A0' and <= '\u00FF') || NAME_EXTRAS.Contains(c);
+
+    private const string NAME_EXTRAS = "\u2013\u2014\u2018\u2019\u201C\u201D\u2026";
+
+    /// <summary>Printable characters only (<see cref="NameChar"/>), at most <see cref="MAX_NAME"/> of them.</summary>
     public static string CleanName(string raw)
     {
-        var s = new string(raw.Where(c => !char.IsControl(c) && !char.IsSurrogate(c)).ToArray()).Trim();
+        var s = new string(raw.Where(NameChar).ToArray()).Trim();
         return s.Length > MAX_NAME ? s[..MAX_NAME] : s;
     }
 

@@ -16,7 +16,10 @@ public sealed class EditorPanel : Behaviour
     public Text? statusText, brushText;
     public RectTransform? bubble;
     public Text? bubbleText;
-    public Button? undoButton, redoButton, botButton;
+    public Button? undoButton, redoButton, botButton, saveButton;
+    /// <summary>The short key help, which follows the device last used.</summary>
+    public Text? keysText;
+    private InputDevice keysFor = InputDevice.Keyboard;
     public string status = "";
     private bool wasRunning;
 
@@ -36,8 +39,16 @@ public sealed class EditorPanel : Behaviour
         ShowBubble(c);
     }
 
+    public const string KEYS_HELP = "Q E: brush\nSpace: paint", PAD_HELP = "LB RB: brush\nA: paint";
+
     public override void Update()
     {
+        var device = Input.lastDevice == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
+        if (keysText != null && device != keysFor)
+        {
+            keysFor = device;
+            keysText.text = device == InputDevice.Gamepad ? PAD_HELP : KEYS_HELP;
+        }
         // The bot's button reads "playing…" while its run is out, without a refresh from the controller.
         if (EditorController.instance is not { } c || c.botRunning == wasRunning) return;
         wasRunning = c.botRunning;

@@ -6,7 +6,8 @@ namespace BombMaze.Editor;
 
 /// <summary>
 /// The level editor: the tool buttons along the top, the grid on the left, the palette with the counters, size and
-/// slot on the right, the name and a status line at the bottom. All positions are reference pixels from the lower left.
+/// slot on the right, the name and a status line at the bottom. All positions are reference pixels from the lower left
+/// of a 1280 × 720 body centred on the screen; the tools from that of a strip as large at the screen's top.
 /// </summary>
 public static class EditorScene
 {
@@ -22,26 +23,29 @@ public static class EditorScene
         {
             donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.HomeMusic,
         });
-        var canvas = UiBuilder.MenuScreen(SpriteNames.TitleBackdrop);
+        var screen = UiBuilder.MenuScreen(SpriteNames.TitleBackdrop);
+        // A taller screen than 16:9 keeps the tools at its top edge and the rest centred in the room left.
+        var body = UiBuilder.Rect("body", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, UiBuilder.REFERENCE).transform;
+        var toolbar = UiBuilder.Rect("toolbar", screen, new Vector2(0.5f, 1f), new Vector2(0, -UiBuilder.REFERENCE.Y / 2), UiBuilder.REFERENCE).transform;
         var origin = Vector2.Zero;
 
-        Panel("gridPanel", canvas, GridCentre, EditorGridView.AREA + new Vector2(24, 24));
-        Panel("sidePanel", canvas, new Vector2(RIGHT_X + RIGHT_W / 2, 365), new Vector2(RIGHT_W, 620));
-        Panel("statusPanel", canvas, new Vector2(460, 48), new Vector2(904, 56));
+        Panel("gridPanel", body, GridCentre, EditorGridView.AREA + new Vector2(24, 24));
+        Panel("sidePanel", body, new Vector2(RIGHT_X + RIGHT_W / 2, 365), new Vector2(RIGHT_W, 620));
+        Panel("statusPanel", body, new Vector2(460, 48), new Vector2(904, 56));
 
-        var gridGo = UiBuilder.Rect("grid", canvas, origin, GridCentre, EditorGridView.AREA);
+        var gridGo = UiBuilder.Rect("grid", body, origin, GridCentre, EditorGridView.AREA);
         gridGo.AddComponent(new Image { sprite = DialogArt.White, color = new Color(20, 30, 20, 90) });
-        c.grid = gridGo.AddComponent(new EditorGridView { controller = c, canvas = canvas.gameObject.GetComponent<Canvas>() });
+        c.grid = gridGo.AddComponent(new EditorGridView { controller = c, canvas = screen.gameObject.GetComponent<Canvas>() });
 
-        var paletteGo = UiBuilder.Rect("palette", canvas, origin,
+        var paletteGo = UiBuilder.Rect("palette", body, origin,
             new Vector2(RIGHT_X + RIGHT_W / 2, 630 - EditorPaletteView.CELL * 3.5f), new Vector2(EditorPaletteView.CELL * EditorPaletteView.COLUMNS, EditorPaletteView.CELL * 7));
         c.palette = paletteGo.AddComponent(new EditorPaletteView { controller = c });
 
         var panel = root.AddComponent<EditorPanel>();
         c.panel = panel;
-        Tools(canvas, c, panel);
-        Fields(canvas, c, panel);
-        Status(canvas, c, panel);
+        Tools(toolbar, c, panel);
+        Fields(body, c, panel);
+        Status(body, c, panel);
     }
 
     private static void Panel(string name, Transform canvas, Vector2 centre, Vector2 size) =>
@@ -62,6 +66,7 @@ public static class EditorScene
             if (tools[i].name == "undo") panel.undoButton = b;
             if (tools[i].name == "redo") panel.redoButton = b;
             if (tools[i].name == "bot") panel.botButton = b;
+            if (tools[i].name == "save") panel.saveButton = b;
         }
     }
 
@@ -80,7 +85,7 @@ public static class EditorScene
             int k = i;
             panel.counters[i] = CounterField.Build(EditorLevel.CounterNames[i], canvas, Vector2.Zero, spots[i], by => c.Step(k, by));
         }
-        UiBuilder.Text("keys", canvas, Vector2.Zero, new Vector2(right, Row(2)), new Vector2(160, 40), "Q E: brush\nSpace: paint", 17);
+        panel.keysText = UiBuilder.Text("keys", canvas, Vector2.Zero, new Vector2(right, Row(2)), new Vector2(160, 40), EditorPanel.KEYS_HELP, 17);
         panel.width = CounterField.Build("Width", canvas, Vector2.Zero, new Vector2(left, Row(3)), by => c.Resize(by, 0));
         panel.height = CounterField.Build("Height", canvas, Vector2.Zero, new Vector2(right, Row(3)), by => c.Resize(0, by));
         panel.world = CounterField.Build("World", canvas, Vector2.Zero, new Vector2(left, Row(4)), by => c.MoveSlot(by, 0));

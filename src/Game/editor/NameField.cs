@@ -3,8 +3,9 @@ using BombMaze.Engine;
 namespace BombMaze.Editor;
 
 /// <summary>
-/// The level's name, typed in place: a click starts editing, letters, digits, Space and Backspace change it,
-/// Enter or a second click keeps it, Escape drops the change.
+/// The level's name, typed in place: a click starts editing, what the keyboard types (letters, digits, spaces,
+/// punctuation, accents) and Backspace change it, Enter or a second click keeps it, Escape (or the pad's east button) drops the change.
+/// The name is only ever text inside the level file; the file's own name comes from its slot.
 /// </summary>
 public sealed class NameField : Behaviour
 {
@@ -36,17 +37,32 @@ public sealed class NameField : Behaviour
         if (!editing) return;
         var input = Input;
         if (input.GetKeyDown(Key.Enter)) { input.ConsumeKeyDown(Key.Enter); Finish(keep: true); return; }
-        if (input.GetKeyDown(Key.Escape)) { input.ConsumeKeyDown(Key.Escape); Finish(keep: false); return; }
-        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        foreach (var key in input.heldKeys.Where(input.GetKeyDown).ToList())
+        if (MenuKeys.BackPressed(input)) { input.ConsumeKeyDown(Key.Escape); input.ConsumeButtonDown(GamepadButton.East); Finish(keep: false); return; }
+        if (input.GetKeyDown(Key.Backspace) && draft.Length > 0) draft = draft[..^1];
+        if (input.typesText) Type(input.typedText);
+        else
         {
-            if (key == Key.Backspace && draft.Length > 0) draft = draft[..^1];
-            else if (draft.Length >= EditorLevel.MAX_NAME) continue;
-            else if (key is >= Key.A and <= Key.Z) draft += (char)((shift ? 'A' : 'a') + (key - Key.A));
-            else if (key is >= Key.Num0 and <= Key.Num9) draft += (char)('0' + (key - Key.Num0));
-            else if (key == Key.Space) draft += ' ';
+            // A host without a text source (a script, a test) types with the single keys.
+            bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            foreach (var key in input.heldKeys.Where(input.GetKeyDown).ToList())
+            {
+                if (key is >= Key.A and <= Key.Z) Type(((char)((shift ? 'A' : 'a') + (key - Key.A))).ToString());
+                else if (key is >= Key.Num0 and <= Key.Num9) Type(((char)('0' + (key - Key.Num0))).ToString());
+                else if (key == Key.Space) Type(" ");
+            }
         }
         Draw();
+    }
+
+    /// <summary>Adds what was typed, leaving out what a name may not hold (see <see cref="EditorLevel.NameChar"/>), up to the longest name.</summary>
+    private void Type(string typed)
+    {
+        foreach (char c in typed)
+        {
+            if (!EditorLevel.NameChar(c)) continue;
+            if (draft.Length >= EditorLevel.MAX_NAME) return;
+            draft += c;
+        }
     }
 
     private void Finish(bool keep)

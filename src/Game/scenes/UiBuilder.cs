@@ -7,6 +7,11 @@ namespace BombMaze;
 public static class UiBuilder
 {
     public static readonly Vector2 REFERENCE = ReferenceScreen.size;
+    /// <summary>
+    /// Screen canvases scale by width: the window shows 16:9 to 16:10, so every layout keeps its 1280 units across
+    /// and a 16:10 screen only adds height (nothing laid out for 1280 is cut at the sides, no text shrinks).
+    /// </summary>
+    public const float MATCH_WIDTH = 0f;
 
     /// <summary>A camera showing 2 × <paramref name="orthographicSize"/> world units from bottom to top.</summary>
     public static Camera Camera(float orthographicSize = 3.6f, string name = "Main Camera")
@@ -23,8 +28,9 @@ public static class UiBuilder
     {
         Camera();
         var canvas = ScreenCanvas("Canvas").transform;
-        Rect("backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, REFERENCE)
-            .AddComponent(new Image { sprite = backdrop, raycastTarget = false });
+        var picture = Rect("backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, REFERENCE);
+        picture.AddComponent(new Image { sprite = backdrop, raycastTarget = false });
+        picture.AddComponent<ScreenFill>().Apply();
         return canvas;
     }
 
@@ -51,7 +57,10 @@ public static class UiBuilder
     public static Canvas ScreenCanvas(string name, int sortingOrder = 0)
     {
         var go = GameObject.CreateUI(name);
-        var canvas = go.AddComponent(new Canvas { renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = REFERENCE, sortingOrder = sortingOrder });
+        var canvas = go.AddComponent(new Canvas
+        {
+            renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = REFERENCE, matchWidthOrHeight = MATCH_WIDTH, sortingOrder = sortingOrder,
+        });
         canvas.FitToScreen();
         return canvas;
     }

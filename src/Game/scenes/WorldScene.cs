@@ -41,6 +41,7 @@ public static class WorldScene
     private static SnapScrollRect BuildPager(Transform canvas, out RectTransform content)
     {
         var viewport = UiBuilder.Rect("pager", canvas, Centre, Vector2.Zero, PAGE);
+        viewport.AddComponent(new ScreenFill { mode = ScreenFill.Mode.Height, design = PAGE }).Apply();
         viewport.AddComponent<RectMask2D>();
         viewport.AddComponent(new Image { color = Color.Clear });
         var contentObject = GameObject.CreateUI("content", viewport.transform);
@@ -62,7 +63,12 @@ public static class WorldScene
     private static void BuildPage(RectTransform content, int world)
     {
         var page = UiBuilder.Rect("world" + world, content, new Vector2(0, 0.5f), new Vector2(PAGE.X * (world - 0.5f), 0), PAGE);
-        page.AddComponent(new Image { sprite = SpriteNames.Backdrop(world), raycastTarget = false });
+        // A taller screen shows more of the backdrop above and below; its sides are cropped at the page's edges.
+        page.AddComponent(new ScreenFill { mode = ScreenFill.Mode.Height, design = PAGE }).Apply();
+        page.AddComponent<RectMask2D>();
+        var backdrop = UiBuilder.Rect("backdrop", page.transform, Centre, Vector2.Zero, PAGE);
+        backdrop.AddComponent(new Image { sprite = SpriteNames.Backdrop(world), raycastTarget = false });
+        backdrop.AddComponent(new ScreenFill { design = PAGE }).Apply();
         var ribbon = UiBuilder.Image("ribbon", page.transform, Centre, new Vector2(0, 218), new Vector2(480, 96), MenuArt.Ribbon);
         ribbon.preserveAspect = false;
         ribbon.type = ImageType.Sliced;
@@ -162,6 +168,7 @@ public static class WorldScene
         balance.gameObject.AddComponent<CurrencyBallance>();
         UiBuilder.Badge("rubyShop", canvas, topRight, new Vector2(-238, -58), MenuArt.Shop, () => controller.OnClick(WorldController.RUBY_SHOP), 70);
         UiBuilder.Badge("store", canvas, topRight, new Vector2(-90, -62), MenuArt.Store, () => controller.OnClick(WorldController.CUSTOM), 84);
-        UiBuilder.Caption("storeCaption", canvas, topRight, new Vector2(-90, -118), "Store");
+        // Narrower than a caption's usual box, which would reach past the screen's right edge.
+        UiBuilder.Caption("storeCaption", canvas, topRight, new Vector2(-90, -118), "Store").rectTransform!.size = new Vector2(160, 34);
     }
 }

@@ -40,7 +40,8 @@ public static class DialogFrame
         var root = GameObject.CreateUI(name);
         var canvas = root.AddComponent(new Canvas
         {
-            renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = UiBuilder.REFERENCE, sortingOrder = SORTING_ORDER,
+            renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = UiBuilder.REFERENCE, matchWidthOrHeight = UiBuilder.MATCH_WIDTH,
+            sortingOrder = SORTING_ORDER,
             // Larger with the interface size, as long as the panel and its ribbon still fit the screen.
             followsUiScale = true, keepInside = panelSize + new Vector2(60, 120),
         });

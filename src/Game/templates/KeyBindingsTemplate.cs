@@ -7,8 +7,9 @@ namespace BombMaze;
 public static class KeyBindingsTemplate
 {
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
-    public static readonly Vector2 PANEL = new(900, 640);
-    private const float FIRST_ROW = 190f, ROW_GAP = 62f;
+    // Low enough that the title ribbon above the panel still fits a 16:9 screen.
+    public static readonly Vector2 PANEL = new(900, 624);
+    private const float FIRST_ROW = 182f, ROW_GAP = 60f;
 
     public static Template<Dialog> Build() => new("KeyBindingsDialog", _ =>
     {

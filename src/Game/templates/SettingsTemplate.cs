@@ -11,8 +11,9 @@ namespace BombMaze;
 public static class SettingsTemplate
 {
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
-    public static readonly Vector2 PANEL = new(1180, 640);
-    public const float ROW_GAP = 62f, FIRST_ROW = 170f, LABEL_SIZE = 28f, VALUE_SIZE = 26f, SWITCH = 56f;
+    // Low enough that the title ribbon above the panel still fits a 16:9 screen.
+    public static readonly Vector2 PANEL = new(1180, 624);
+    public const float ROW_GAP = 60f, FIRST_ROW = 162f, LABEL_SIZE = 28f, VALUE_SIZE = 26f, SWITCH = 56f;
     private const float LEFT = -300f, RIGHT = 300f, VOLUME_STEP = 10;
     public static readonly Color HEADING = Color.Hex("#1f5f9a");
 

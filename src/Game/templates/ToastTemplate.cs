@@ -18,7 +18,8 @@ public static class ToastTemplate
         var canvasObject = GameObject.CreateUI("ToastCanvas", holder.transform);
         var canvas = canvasObject.AddComponent(new Canvas
         {
-            renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = UiBuilder.REFERENCE, sortingOrder = SORTING_ORDER,
+            renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = UiBuilder.REFERENCE, matchWidthOrHeight = UiBuilder.MATCH_WIDTH,
+            sortingOrder = SORTING_ORDER,
         });
         var group = canvasObject.AddComponent(new CanvasGroup { alpha = 0f, blocksRaycasts = false });
         var box = UiBuilder.Rect("background", canvasObject.transform, new Vector2(0.5f, 0f), new Vector2(0, BOX_Y), new Vector2(300, BOX_HEIGHT));

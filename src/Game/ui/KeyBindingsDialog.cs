@@ -5,7 +5,8 @@ namespace BombMaze;
 /// <summary>
 /// Rebinding: pressing a key button makes it wait for the next key, which takes the slot unless another action
 /// has it (the refusal shows in the message line). While waiting, Escape cancels and Backspace empties the slot.
-/// "Reset" brings back the default keys. Changes are stored when the dialog closes.
+/// "Reset" brings back the default keys. Each change is stored as it is made (the store writes it at the frame's
+/// end), so closing the window over the dialog keeps it.
 /// </summary>
 public sealed class KeyBindingsDialog : Dialog
 {
@@ -28,6 +29,7 @@ public sealed class KeyBindingsDialog : Dialog
     public void ResetKeys()
     {
         PlayerSettings.keyBindings.ResetToDefaults();
+        PlayerSettings.SaveKeyBindings();
         waiting = null;
         Say("Default keys back.");
     }
@@ -53,7 +55,9 @@ public sealed class KeyBindingsDialog : Dialog
         if (input.GetKeyDown(Key.Backspace))
         {
             waiting = null;
-            Say(PlayerSettings.keyBindings.TryClear(action, slot) ?? $"Second key for {KeyBindings.ActionName(action)} cleared.");
+            var refused = PlayerSettings.keyBindings.TryClear(action, slot);
+            if (refused == null) PlayerSettings.SaveKeyBindings();
+            Say(refused ?? $"Second key for {KeyBindings.ActionName(action)} cleared.");
             return;
         }
         foreach (var key in AllKeys)
@@ -67,6 +71,7 @@ public sealed class KeyBindingsDialog : Dialog
                 return;
             }
             waiting = null;
+            PlayerSettings.SaveKeyBindings();
             Say($"{KeyNames.Of(key)} now {(action == GameAction.Bomb ? "drops a bomb" : action == GameAction.Pause ? "pauses" : "walks " + KeyBindings.ActionName(action).ToLowerInvariant())}.");
             Sound.instance?.PlayButton(Sound.Button.Default);
             return;

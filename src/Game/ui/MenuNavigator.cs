@@ -101,8 +101,8 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>Not in the game scene (the keys steer there) and not while a dialog has the keys.</summary>
     private bool Active() =>
         !MenuKeys.DialogShowing() && !(MainController.instance is { } main && main.gameObject.isAlive)
-        // The editor's arrows move its own cursor over the grid.
-        && !(Editor.EditorController.instance is { } editor && editor.gameObject.isAlive && editor.runtime == runtime);
+        // The editor's arrows move its own cursor over the grid, unless the pad has been handed to its buttons.
+        && !(Editor.EditorController.instance is { } editor && editor.gameObject.isAlive && editor.runtime == runtime && !editor.padOnButtons);
 
     /// <summary>The buttons of the screen, outside any dialog.</summary>
     private List<Button> Candidates()

@@ -46,6 +46,37 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void The_state_dump_names_the_keys_dialog_over_the_settings()
+    {
+        var (sim, manager) = Screen(1280, 720, 100);
+        manager.ShowDialog(DialogType.Settings);
+        sim.RunSeconds(1f);
+        manager.ShowDialogUsingPrefab(KeyBindingsTemplate.Build(), DialogShow.INACTIVE_CURRENT);
+        sim.RunSeconds(1f);
+        var dump = StateDump.Build(sim.runtime);
+        Assert.Equal(["Settings", "KeyBindings"], dump["dialogs"]!.AsArray().Select(d => (string)d!["kind"]!));
+        Assert.Equal("KeyBindings", (string?)dump["currentDialog"]);
+    }
+
+    [Fact]
+    public void A_new_key_is_stored_at_once_not_only_when_the_keys_dialog_closes()
+    {
+        var (sim, manager) = Screen(1280, 720, 100);
+        var keys = (KeyBindingsDialog)manager.ShowDialogUsingPrefab(KeyBindingsTemplate.Build(), DialogShow.OVER_CURRENT);
+        sim.RunSeconds(1f);
+        var store = sim.runtime.securePrefs;
+        Assert.Equal("", store.GetString(KeyBindings.KEY_BINDINGS, ""));
+
+        keys.StartRebind(GameAction.Up, 0);
+        sim.RunFrames(1);
+        sim.Press(Key.I);
+        Assert.StartsWith("up=I,W;", store.GetString(KeyBindings.KEY_BINDINGS, ""));
+        keys.ResetKeys();
+        Assert.True(KeyBindings.Parse(store.GetString(KeyBindings.KEY_BINDINGS, "")).isDefault);
+        Assert.True(keys.gameObject.activeSelfValue);
+    }
+
+    [Fact]
     public void A_larger_interface_grows_small_dialogs_but_keeps_every_panel_on_the_screen()
     {
         var (sim, manager) = Screen(1280, 720, 150);

@@ -108,6 +108,7 @@ public static class HouseAdViews
         Runtime.Current!.scenes.DontDestroyOnLoad(canvas.gameObject);
         // Takes every pointer event: nothing under a full-screen advert can be pressed.
         var dim = UiBuilder.Rect("dim", canvas.transform, CENTRE, Vector2.Zero, UiBuilder.REFERENCE);
+        dim.rectTransform!.stretch = true;
         dim.AddComponent(new Image { color = new Color(8, 4, 20, 215) });
         return (canvas, canvas.transform);
     }
