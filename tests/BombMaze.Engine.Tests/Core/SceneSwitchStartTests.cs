@@ -15,7 +15,7 @@ public class SceneSwitchStartTests
     }
 
     [Fact]
-    public void TheNewScenesStartsRunInTheFrameOfTheSwitchAndItsUpdatesFromTheNext()
+    public void The_new_scenes_starts_run_in_the_frame_of_the_switch_and_its_updates_from_the_next()
     {
         LaysOut? made = null;
         var sim = new Simulation(build: _ => { });

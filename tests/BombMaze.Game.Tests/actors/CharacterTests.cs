@@ -11,7 +11,7 @@ public class CharacterTests
     private static Character Hero => Character.instance!;
 
     [Fact]
-    public void AMonsterHitProtectsForThreeSecondsAndAMonsterThatKeepsTouchingCostsNothingMore()
+    public void A_monster_hit_protects_for_three_seconds_and_a_monster_that_keeps_touching_costs_nothing_more()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p m0 _ _", lives: 3));
@@ -33,7 +33,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void TheLastLifePlaysDieAndStopsTheGame()
+    public void The_last_life_plays_die_and_stops_the_game()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _", lives: 1));
@@ -46,7 +46,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void TheFallIsShownBeforeTheTombCovers()
+    public void The_fall_is_shown_before_the_tomb_covers()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _ _", lives: 1));
@@ -61,7 +61,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void AFallenHeroStaysWhereItFellEvenWithAKeyHeldAndWalksAgainAfterRevive()
+    public void A_fallen_hero_stays_where_it_fell_even_with_a_key_held_and_walks_again_after_revive()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("p _ _ _ _ _ _ i0", lives: 1));
@@ -83,7 +83,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void ReviveShieldsForFiveSeconds()
+    public void Revive_shields_for_five_seconds()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _", lives: 2));
@@ -103,7 +103,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void EquipmentGivenInTheStepThatRemovesTheOldOneStaysInForce()
+    public void Equipment_given_in_the_step_that_removes_the_old_one_stays_in_force()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("p _"));
@@ -117,7 +117,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void AShieldPutOnOverOlderLiquidEndsOnTimeWhileTheLiquidIsStillThere()
+    public void A_shield_put_on_over_older_liquid_ends_on_time_while_the_liquid_is_still_there()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _", lives: 3));
@@ -132,7 +132,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void BulletsAreDestroyedAlsoOnAShieldAndPoisonHurtsWhileInIt()
+    public void Bullets_are_destroyed_also_on_a_shield_and_poison_hurts_while_in_it()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _ _", lives: 3));
@@ -154,7 +154,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void PowerUpsArePickedUpByTouchAndBombsAreNot()
+    public void Power_ups_are_picked_up_by_touch_and_bombs_are_not()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p i3 _", bombAmount: 2));
@@ -168,7 +168,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void FrozenCharacterNeitherWalksNorDropsBombs()
+    public void Frozen_character_neither_walks_nor_drops_bombs()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _ _"));
@@ -183,7 +183,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void WithLiquidWalkingIntoABombSendsItFlying()
+    public void With_liquid_walking_into_a_bomb_sends_it_flying()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("_ p _ _"));

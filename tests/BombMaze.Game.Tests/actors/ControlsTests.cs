@@ -21,7 +21,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void WAndDSteerUpAndReleasingWTurnsRightWithoutStopping()
+    public void W_and_D_steer_up_and_releasing_W_turns_right_without_stopping()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -39,7 +39,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void EscapePausesAndEscapeAgainResumes()
+    public void Escape_pauses_and_escape_again_resumes()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -57,7 +57,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void SpaceInThePausePressesContinueAndDropsNoBomb()
+    public void Space_in_the_pause_presses_continue_and_drops_no_bomb()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -70,7 +70,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void AFirstLaunchShowsTheStickAndTheStoredChoiceShowsThePad()
+    public void A_first_launch_shows_the_stick_and_the_stored_choice_shows_the_pad()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -86,7 +86,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void PadSendsOneCommandPerQuarterAndStopsFarOut()
+    public void Pad_sends_one_command_per_quarter_and_stops_far_out()
     {
         using var fx = new BoardFixture();
         fx.prefs.SetBool(GamePadControl.JOYSTICK_ENABLED, false);
@@ -117,7 +117,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void StickKnobIsHeldWithinReachAndTheRestPointReadsAsUp()
+    public void Stick_knob_is_held_within_reach_and_the_rest_point_reads_as_up()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -150,7 +150,7 @@ public class ControlsTests
     [InlineData(30f, 0)] // 30° off up: up is open, so up
     [InlineData(100f, 2)] // nearer right
     [InlineData(-80f, 3)] // up 0, right 2, left 3
-    public void StickDirectionPicksTheNearestAxis(float degreesClockwiseFromUp, int expected)
+    public void Stick_direction_picks_the_nearest_axis(float degreesClockwiseFromUp, int expected)
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -163,7 +163,7 @@ public class ControlsTests
     [Theory]
     [InlineData(60f, 2)] // 30° from up towards the right: right once up is closed
     [InlineData(85f, 0)] // within 10° of up: stays facing the stone
-    public void StickOffItsAxisTakesTheOtherAxisWhenTheFirstIsClosed(float degreesFromRight, int expected)
+    public void Stick_off_its_axis_takes_the_other_axis_when_the_first_is_closed(float degreesFromRight, int expected)
     {
         using var fx = new BoardFixture();
         fx.Play(Level("_ s _ . _ p _ . _ _ _"));
@@ -177,7 +177,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void GamepadSteersAndDropsBombsLikeTheKeyboard()
+    public void Gamepad_steers_and_drops_bombs_like_the_keyboard()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(OPEN));
@@ -195,7 +195,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void ControllerToggleStoresTheFlippedChoiceAndSwitchesTheControlsAtOnce()
+    public void Controller_toggle_stores_the_flipped_choice_and_switches_the_controls_at_once()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -213,7 +213,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void OnScreenControlsHideAfterKeysOrAGamepadAndShowAgainForThePointer()
+    public void On_screen_controls_hide_after_keys_or_a_gamepad_and_show_again_for_the_pointer()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(OPEN));
@@ -247,7 +247,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void CanvasMatchFollowsTheScreenShape()
+    public void Canvas_match_follows_the_screen_shape()
     {
         var curve = CanvasScalerExtension.DefaultCurve();
         Assert.Equal(0f, curve.Evaluate(1f));

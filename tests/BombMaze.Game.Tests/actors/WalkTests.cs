@@ -17,7 +17,7 @@ public class WalkTests
     [Theory]
     [InlineData(115.9f, 52.9f, 1, 0)]
     [InlineData(116f, 53f, 2, 1)]
-    public void AWalkerBelongsToTheCellOfItsAnchor(float ax, float ay, int x, int y)
+    public void A_walker_belongs_to_the_cell_of_its_anchor(float ax, float ay, int x, int y)
     {
         using var fx = new BoardFixture();
         fx.Play(Level("_ _ _ . _ _ _ . p _ _"));
@@ -32,7 +32,7 @@ public class WalkTests
     [InlineData("s", false)]
     [InlineData("w", false)]
     [InlineData("r", false)]
-    public void PassingRuleOfACell(string code, bool passable)
+    public void Passing_rule_of_a_cell(string code, bool passable)
     {
         using var fx = new BoardFixture();
         fx.Play(Level($"m0 {code}. _ p"));
@@ -43,7 +43,7 @@ public class WalkTests
     }
 
     [Fact]
-    public void ChangeDirectionEnclosedOrWithOneWayOut()
+    public void ChangeDirection_enclosed_or_with_one_way_out()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("s s s . s m0 s . s s s . p _ _"));
@@ -63,7 +63,7 @@ public class WalkTests
     }
 
     [Fact]
-    public void FacingLeftShowsTheMirroredLeftFormAndPlaysLeftMove()
+    public void Facing_left_shows_the_mirrored_left_form_and_plays_left_move()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("_ _ _ _ . _ _ p _"));
@@ -84,7 +84,7 @@ public class WalkTests
     }
 
     [Fact]
-    public void AWalkerStayingInItsRowIsNotReparented()
+    public void A_walker_staying_in_its_row_is_not_reparented()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("_ _ _ _ . p _ _ _"));
@@ -101,7 +101,7 @@ public class WalkTests
     [Theory]
     [InlineData(1, 2.0f)]
     [InlineData(6, 4.0f)]
-    public void SpeedLevelAddsToTheWalkingSpeed(int level, float unitsPerSecond)
+    public void Speed_level_adds_to_the_walking_speed(int level, float unitsPerSecond)
     {
         using var fx = new BoardFixture();
         fx.Play(Level("p _ _ _ _ _ _ _ _ _"));
@@ -115,7 +115,7 @@ public class WalkTests
     }
 
     [Fact]
-    public void BoxTestAtCellBoundaries()
+    public void Box_test_at_cell_boundaries()
     {
         using var fx = new BoardFixture();
         // y = 1: _ _ s ; y = 0: p _ s
@@ -152,7 +152,7 @@ public class WalkTests
     }
 
     [Fact]
-    public void AQuarterCellOffTheCorridorSidestepsThenEnters()
+    public void A_quarter_cell_off_the_corridor_sidesteps_then_enters()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("s _ s . s _ s . _ p _"));
@@ -170,7 +170,7 @@ public class WalkTests
     }
 
     [Fact]
-    public void AStoneAheadNeverSidesteps()
+    public void A_stone_ahead_never_sidesteps()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("s _ s . s s s . _ p _"));
@@ -191,7 +191,7 @@ public class WalkTests
     [InlineData(Key.Down)]
     [InlineData(Key.Up)]
     [InlineData(Key.Right)]
-    public void StopsAtTheBoardEdgeWithoutStones(Key key)
+    public void Stops_at_the_board_edge_without_stones(Key key)
     {
         using var fx = new BoardFixture();
         fx.Play(Level("_ _ _ . _ p _ . _ _ _"));

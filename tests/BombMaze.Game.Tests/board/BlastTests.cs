@@ -8,7 +8,7 @@ namespace BombMaze.Game.Tests.Board;
 public class BlastTests
 {
     [Fact]
-    public void PowerTwoBlastRunsUpDownRightLeftThenItsOwnCell()
+    public void Power_two_blast_runs_up_down_right_left_then_its_own_cell()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(11, 11, Keepers(11, 11)), bombPower: 2));
@@ -28,7 +28,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void FlamesKnowTheirPieceOfTheCross()
+    public void Flames_know_their_piece_of_the_cross()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(11, 11, Keepers(11, 11)), bombPower: 2));
@@ -48,7 +48,7 @@ public class BlastTests
     [InlineData("w", new[] { 3 }, null)]
     [InlineData("r", new[] { 3, 4 }, Tile.Type.River)]
     [InlineData("i0", new[] { 3, 4 }, Tile.Type.LifePlus)]
-    public void WhatLiesInAnArm(string code, int[] upRows, Tile.Type? staysAbove)
+    public void What_lies_in_an_arm(string code, int[] upRows, Tile.Type? staysAbove)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, [.. Keepers(7, 7), (2, 3, code)]), bombPower: 2));
@@ -73,7 +73,7 @@ public class BlastTests
     [InlineData(0, 0, 3, 7)] // corner: two arms of three and the centre
     [InlineData(2, 0, 3, 9)] // bottom edge: no down arm, a left arm of two
     [InlineData(3, 3, 1, 5)]
-    public void ArmsEndAtTheBoardsEdge(int x, int y, int power, int cells)
+    public void Arms_end_at_the_boards_edge(int x, int y, int power, int cells)
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(7, 7, [(0, 6, "p"), (6, 6, "m0"), (5, 6, "s"), (6, 5, "s")]), bombPower: power));
@@ -84,7 +84,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void ABombInRangeBlastsCompletelyBeforeTheFirstGoesOn()
+    public void A_bomb_in_range_blasts_completely_before_the_first_goes_on()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, Keepers(7, 7)), bombAmount: 2, bombPower: 2));
@@ -105,7 +105,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void ABombReachedTwiceInAChainGoesOffOnce()
+    public void A_bomb_reached_twice_in_a_chain_goes_off_once()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(9, 9, Keepers(9, 9)), bombAmount: 3, bombPower: 2));
@@ -124,7 +124,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void PutBombRefusesAnOccupiedCellAndAFullCount()
+    public void PutBomb_refuses_an_occupied_cell_and_a_full_count()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(9, 9, [.. Keepers(9, 9), (6, 2, "i1")]), bombAmount: 1, bombPower: 1));
@@ -148,7 +148,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void ABombKeepsThePowerItWasMadeWith()
+    public void A_bomb_keeps_the_power_it_was_made_with()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(11, 11, [.. Keepers(11, 11), (0, 0, "i2")]), bombAmount: 2, bombPower: 1));
@@ -165,7 +165,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void AMonsterWithThreeLivesDiesOnTheThirdBlastAndWinsTheLevel()
+    public void A_monster_with_three_lives_dies_on_the_third_blast_and_wins_the_level()
     {
         using var fx = new BoardFixture();
         // Walled in on three sides; the bomb cell closes the fourth.
@@ -193,7 +193,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void TheKillLogReadsTheWallClockNotGameTime()
+    public void The_kill_log_reads_the_wall_clock_not_game_time()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(5, 5, (0, 4, "p"), (2, 3, "m0"), (4, 0, "m0"), (3, 0, "s"), (4, 1, "s")), bombPower: 1));
@@ -207,7 +207,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void TheLastMonsterDyingMidChainStopsTheGameAndLaterBombsGoWithoutABlast()
+    public void The_last_monster_dying_mid_chain_stops_the_game_and_later_bombs_go_without_a_blast()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, (0, 6, "p"), (2, 3, "m0"), (1, 3, "s"), (3, 3, "s"), (2, 4, "s")), bombAmount: 2, bombPower: 2));
@@ -224,7 +224,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void AFuseEndingWhileTheGameIsStoppedNeverExplodes()
+    public void A_fuse_ending_while_the_game_is_stopped_never_explodes()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, Keepers(7, 7))));
@@ -245,7 +245,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void TheFuseStandsStillWhileTimeIsStopped()
+    public void The_fuse_stands_still_while_time_is_stopped()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(7, 7, Keepers(7, 7))));
@@ -262,7 +262,7 @@ public class BlastTests
     }
 
     [Fact]
-    public void ExplodeAroundHitsTheSquareOnTheBoardOnly()
+    public void ExplodeAround_hits_the_square_on_the_board_only()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(5, 5, (0, 4, "p"), (1, 1, "w"), (0, 0, "o"), (4, 4, "m0"), (3, 4, "s"), (4, 3, "s"))));

@@ -41,7 +41,7 @@ public class BoardViewTests
     [InlineData(31, 21, 800)]
     [InlineData(31, 5, 800)]
     [InlineData(5, 21, 800)]
-    public void TheBoardAndItsFrameFitTheViewBelowTheHud(int cols, int rows, int screenHeight)
+    public void The_board_and_its_frame_fit_the_view_below_the_HUD(int cols, int rows, int screenHeight)
     {
         using var fx = new BoardFixture();
         var board = PlayOn(fx, Level(Grid(cols, rows, (0, rows - 1, "p"), (cols - 1, 0, "m0"))), 1280, screenHeight);
@@ -66,7 +66,7 @@ public class BoardViewTests
     }
 
     [Fact]
-    public void TheShippedBoardsKeepTheUsualView()
+    public void The_shipped_boards_keep_the_usual_view()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(15, 11, (0, 10, "p"), (14, 0, "m0"))));
@@ -77,7 +77,7 @@ public class BoardViewTests
     [InlineData(1280, 720)]
     [InlineData(1280, 800)]
     [InlineData(1000, 625)]
-    public void ALargeBoardIsFollowedAndTheViewStaysOnTheBoard(int screenWidth, int screenHeight)
+    public void A_large_board_is_followed_and_the_view_stays_on_the_board(int screenWidth, int screenHeight)
     {
         const int cols = LevelFile.MAX_COLS, rows = LevelFile.MAX_ROWS;
         using var fx = new BoardFixture();

@@ -9,7 +9,7 @@ namespace BombMaze.Game.Tests.Board;
 public class BombCountTests
 {
     [Fact]
-    public void ALevelBombGoingOffLeavesTheCountAloneSoTheLimitStillHolds()
+    public void A_level_bomb_going_off_leaves_the_count_alone_so_the_limit_still_holds()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(9, 9, [.. Keepers(9, 9), (4, 4, "o")]), bombAmount: 1, bombPower: 1));
@@ -24,7 +24,7 @@ public class BombCountTests
     }
 
     [Fact]
-    public void ASnailEatingALevelBombLeavesTheCount()
+    public void A_snail_eating_a_level_bomb_leaves_the_count()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(6, 3, (0, 2, "p"), (2, 1, "m1"), (3, 1, "o"), (5, 2, "m0"))));
@@ -42,7 +42,7 @@ public class BombCountTests
     [InlineData(0)]
     [InlineData(-1)]
     [InlineData(-5)]
-    public void NoBombIsPlacedWhenTheCountIsAtOrAboveTheAmount(int amount)
+    public void No_bomb_is_placed_when_the_count_is_at_or_above_the_amount(int amount)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(9, 9, Keepers(9, 9))));

@@ -23,7 +23,7 @@ public class BombFlightTests
     [InlineData("r")]
     [InlineData("o")]
     [InlineData("edge")]
-    public void AKickedBombSlidesOverPowerUpsAndGoesOffBeforeWhatStopsIt(string end)
+    public void A_kicked_bomb_slides_over_power_ups_and_goes_off_before_what_stops_it(string end)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Lane(end), bombPower: 1));
@@ -44,7 +44,7 @@ public class BombFlightTests
     }
 
     [Fact]
-    public void AFlyingBombIsRegisteredAtTheCellItLastLeft()
+    public void A_flying_bomb_is_registered_at_the_cell_it_last_left()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Lane("s"), bombPower: 1));
@@ -66,7 +66,7 @@ public class BombFlightTests
     }
 
     [Fact]
-    public void AKickedBombNoLongerGoesOffByItsFuse()
+    public void A_kicked_bomb_no_longer_goes_off_by_its_fuse()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Lane("s"), bombPower: 1));
@@ -80,7 +80,7 @@ public class BombFlightTests
     }
 
     [Fact]
-    public void TheFuseFlameGoesWithItsBomb()
+    public void The_fuse_flame_goes_with_its_bomb()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(7, 7, Keepers(7, 7))));

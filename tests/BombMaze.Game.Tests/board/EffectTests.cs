@@ -12,7 +12,7 @@ public class EffectTests
     private static readonly string[] EFFECT_NAMES = ["explosion", "brickBreak", "ghost", "bombFire", "spike"];
 
     [Fact]
-    public void EveryEffectOfABlastRemovesItself()
+    public void Every_effect_of_a_blast_removes_itself()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, [.. Keepers(7, 7), (3, 4, "w"), (2, 3, "m0")]), bombPower: 1));
@@ -38,7 +38,7 @@ public class EffectTests
     [InlineData(4, 5, BlastPiece.Kind.End, 3)]
     [InlineData(6, 5, BlastPiece.Kind.Arm, 2)]
     [InlineData(5, 4, BlastPiece.Kind.End, 1)]
-    public void APieceFollowsFromItsNeighboursInTheBlast(int x, int y, BlastPiece.Kind kind, int direction)
+    public void A_piece_follows_from_its_neighbours_in_the_blast(int x, int y, BlastPiece.Kind kind, int direction)
     {
         // Up two, right two, left and down one (a stone and a brick cut those arms short).
         Vector2[] cells = [V(5, 6), V(5, 7), V(5, 4), V(6, 5), V(7, 5), V(4, 5), V(5, 5)];
@@ -46,7 +46,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void TheFlameWidensAcrossItsArmOnlyAndFadesOut()
+    public void The_flame_widens_across_its_arm_only_and_fades_out()
     {
         var early = BlastEffect.Pose(0.05f, vertical: false, centre: false);
         Assert.Equal(1f, early.scale.X);
@@ -59,7 +59,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void TheFlameGrowsHoldsAndFadesWithoutShrinkingBackOrVanishingAtFullStrength()
+    public void The_flame_grows_holds_and_fades_without_shrinking_back_or_vanishing_at_full_strength()
     {
         float lastWidth = 0f, lastAlpha = 1f;
         for (float t = 0f; t <= BlastEffect.LIFETIME; t += 1f / 120f)
@@ -76,7 +76,7 @@ public class EffectTests
     [InlineData(BlastPiece.Kind.Centre, 0)]
     [InlineData(BlastPiece.Kind.Arm, 2)]
     [InlineData(BlastPiece.Kind.End, 1)]
-    public void TheBurstIsTheBrightestFrameAndTheSmokeAfterItIsDullAndGrey(BlastPiece.Kind kind, int direction)
+    public void The_burst_is_the_brightest_frame_and_the_smoke_after_it_is_dull_and_grey(BlastPiece.Kind kind, int direction)
     {
         var lib = new SpriteLibrary();
         EffectArt.Register(lib);
@@ -108,7 +108,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void ABlastShowsItsBurstInTheFrameItHurtsAndSmokeSoonAfter()
+    public void A_blast_shows_its_burst_in_the_frame_it_hurts_and_smoke_soon_after()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(7, 7, Keepers(7, 7)), bombPower: 1));
@@ -124,7 +124,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void EveryEffectPictureIsRegisteredAndDrawsSomething()
+    public void Every_effect_picture_is_registered_and_draws_something()
     {
         var lib = new SpriteLibrary();
         EffectArt.Register(lib);

@@ -6,7 +6,7 @@ namespace BombMaze.Game.Tests.Board;
 public class GameStateTests
 {
     [Fact]
-    public void StartsPlayingAndOnlyPlayAndStopChangeIt()
+    public void Starts_playing_and_only_play_and_stop_change_it()
     {
         Assert.Equal(0, (int)GameState.State.Playing); // the value a fresh program starts with
         GameState.StopGame();
@@ -18,7 +18,7 @@ public class GameStateTests
     }
 
     [Fact]
-    public void StoppedSurvivesLeavingTheGameUntilTheNextLevelLoads()
+    public void Stopped_survives_leaving_the_game_until_the_next_level_loads()
     {
         using var fx = new BoardFixture();
         var runtime = new Runtime(new RuntimeOptions { resources = fx.resources });

@@ -16,7 +16,7 @@ public class ItemTests
     }
 
     [Fact]
-    public void BrokenBricksDropEachPowerUpAboutOnceIn18()
+    public void Broken_bricks_drop_each_power_up_about_once_in_18()
     {
         const int BRICKS = 18000;
         using var fx = new BoardFixture();
@@ -45,7 +45,7 @@ public class ItemTests
     [InlineData("i1", 2, 2, 2, 1)]
     [InlineData("i2", 2, 1, 3, 1)]
     [InlineData("i3", 2, 1, 2, 2)]
-    public void EachCounterPowerUpRaisesItsCounterByOne(string code, int lives, int bombs, int power, int speed)
+    public void Each_counter_power_up_raises_its_counter_by_one(string code, int lives, int bombs, int power, int speed)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"), (1, 1, code)), bombAmount: 1, bombPower: 2, lives: 2));
@@ -59,7 +59,7 @@ public class ItemTests
     }
 
     [Fact]
-    public void TwoPickUpsInOneFrameBothCount()
+    public void Two_pick_ups_in_one_frame_both_count()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"), (0, 0, "i0"), (1, 0, "i0")), lives: 3));
@@ -74,7 +74,7 @@ public class ItemTests
     }
 
     [Fact]
-    public void APowerUpLeftAloneVanishesAfterTenSecondsOfGameTime()
+    public void A_power_up_left_alone_vanishes_after_ten_seconds_of_game_time()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"), (1, 1, "i2"), (0, 0, "i3"))));
@@ -90,7 +90,7 @@ public class ItemTests
     }
 
     [Fact]
-    public void ADroppedPowerUpHasItsOwnTenSeconds()
+    public void A_dropped_power_up_has_its_own_ten_seconds()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"))));
@@ -103,7 +103,7 @@ public class ItemTests
     }
 
     [Fact]
-    public void TheSpikeTrapHoldsTheCharacterForSixSeconds()
+    public void The_spike_trap_holds_the_character_for_six_seconds()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(5, 5, (1, 1, "p"), (4, 4, "m0"), (2, 1, "i4"))));
@@ -139,7 +139,7 @@ public class ItemTests
     [Theory]
     [InlineData(TileRegion.SECRET_SHIELD, Character.EquipmentType.Shield, "equipmentShield")]
     [InlineData(TileRegion.SECRET_LIQUID, Character.EquipmentType.Liquid, "equipmentLiquid")]
-    public void TheSecretSwapsTheWornEquipment(int outcome, Character.EquipmentType worn, string piece)
+    public void The_secret_swaps_the_worn_equipment(int outcome, Character.EquipmentType worn, string piece)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(5, 5, (1, 1, "p"), (4, 4, "m0"), (2, 1, "i4"))));

@@ -28,7 +28,7 @@ public class LevelFuzzTests
     private static readonly EmbeddedResources Embedded = new(typeof(TileRegion).Assembly);
 
     [Fact]
-    public void EveryMutantLoadsOrFallsBackWithOneLine()
+    public void Every_mutant_loads_or_falls_back_with_one_line()
     {
         var originals = Enumerable.Range(1, 12).Select(l => Embedded.ReadText(LevelReader.ResourceName(1 + l % 3, l))!).ToArray();
         var random = new Random(SEED);

@@ -7,7 +7,7 @@ namespace BombMaze.Game.Tests.Board;
 public class LevelLoadingTests
 {
     [Fact]
-    public void ThreeByThreeGridHasStonesOnTheBorderAndTheCharacterInTheMiddle()
+    public void Three_by_three_grid_has_stones_on_the_border_and_the_character_in_the_middle()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("s s s.s p s.s s s"));
@@ -28,7 +28,7 @@ public class LevelLoadingTests
     [InlineData("s   s  s .  w p s\n.s\ts\ts")]
     [InlineData("\n  s s s\n . \n w p s . s s s \n")]
     [InlineData("s\ns\ns.w\r\np\r\ns.s s s")]
-    public void WhitespaceAroundCellsAndSeparatorsGivesTheSameBoard(string tiles)
+    public void Whitespace_around_cells_and_separators_gives_the_same_board(string tiles)
     {
         using var fx = new BoardFixture();
         fx.Play(Level("s s s.w p s.s s s"));
@@ -43,7 +43,7 @@ public class LevelLoadingTests
             board.allTiles.OrderBy(e => e.Key.Y).ThenBy(e => e.Key.X).Select(e => $"{e.Key.X}/{e.Key.Y}={e.Value.gameObject.name}"));
 
     [Fact]
-    public void TopRowWoodStoneVariantAndRiverEdge()
+    public void Top_row_wood_stone_variant_and_river_edge()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("w s2 r . _ p _"));
@@ -59,7 +59,7 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void RiverColumnHasAnEdgeOnTopAndInnerPiecesBelow()
+    public void River_column_has_an_edge_on_top_and_inner_pieces_below()
     {
         using var fx = new BoardFixture();
         fx.prefs.SetInt("current_world", 2);
@@ -75,7 +75,7 @@ public class LevelLoadingTests
     [InlineData("\" -5 \"", 0, "00:00")]
     [InlineData("\"+75\"", 75, "01:15")]
     [InlineData("180", 180, "03:00")]
-    public void ClockStartsFromTheFileTimeNeverBelowZero(string timeJson, int expected, string shown)
+    public void Clock_starts_from_the_file_time_never_below_zero(string timeJson, int expected, string shown)
     {
         using var fx = new BoardFixture();
         var text = "{\"tiles\":\"p\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":1,\"scores\":1,\"time\":" + timeJson + "}";
@@ -87,7 +87,7 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void MissingLevelPlaysTheFallbackWhileProgressKeepsTheChoice()
+    public void Missing_level_plays_the_fallback_while_progress_keeps_the_choice()
     {
         using var fx = new BoardFixture();
         var board = fx.PlayChosen(3, 5);
@@ -100,7 +100,7 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void CountersComeFromTheFileAndSpeedStartsAtOne()
+    public void Counters_come_from_the_file_and_speed_starts_at_one()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p", bombAmount: 4, bombPower: 5, lives: 6, scores: 700));
@@ -110,7 +110,7 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void TilesAreRegisteredAndWalkersAreNot()
+    public void Tiles_are_registered_and_walkers_are_not()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("s  o  i0 i4 . w  p  m0 b0 . r  c3 _  _"));
@@ -133,7 +133,7 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void MonstersAreListedTopRowFirstLeftToRight()
+    public void Monsters_are_listed_top_row_first_left_to_right()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("m3 _ b1 m1 . _ p _ _ . b0 m2 _ m0"));
@@ -147,7 +147,7 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void RealLevelFilesLoadWithoutFaults()
+    public void Real_level_files_load_without_faults()
     {
         using var fx = new BoardFixture();
         var embedded = new BombMaze.Engine.EmbeddedResources(typeof(TileRegion).Assembly);

@@ -62,7 +62,7 @@ public class MalformedLevelTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void AFaultyFileLogsOneLineAndPlaysTheFallback(string text, string fault)
+    public void A_faulty_file_logs_one_line_and_plays_the_fallback(string text, string fault)
     {
         using var fx = new BoardFixture(requireMonster: true);
         var board = fx.Play(text, world: 1, level: 2);
@@ -77,7 +77,7 @@ public class MalformedLevelTests
     }
 
     [Fact]
-    public void AValueTheGameNeverReadsMayHoldAnything()
+    public void A_value_the_game_never_reads_may_hold_anything()
     {
         using var fx = new BoardFixture(requireMonster: true);
         var board = fx.Play("{\"tiles\":\"p m0\"," + NUMBERS + ",\"time\":10,\"note\":\"\\udfff\\ud800\"}");
@@ -89,7 +89,7 @@ public class MalformedLevelTests
     [InlineData("\" -5 \"")]
     [InlineData("\"+12\"")]
     [InlineData("-0")]
-    public void SignsAndSurroundingSpacesAreWholeNumbers(string time)
+    public void Signs_and_surrounding_spaces_are_whole_numbers(string time)
     {
         using var fx = new BoardFixture(requireMonster: true);
         var board = fx.Play(With(GOOD_TILES, time));
@@ -100,7 +100,7 @@ public class MalformedLevelTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithoutAUsableFallbackTheBoardShowsAnErrorAndNothingFails(bool fallbackMissing)
+    public void Without_a_usable_fallback_the_board_shows_an_error_and_nothing_fails(bool fallbackMissing)
     {
         using var fx = new BoardFixture(requireMonster: true);
         if (fallbackMissing) fx.resources.texts.Remove("Levels/level_1");

@@ -28,7 +28,7 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void LevelIsShippedAndLoadsWithoutFaults(int world, int level)
+    public void Level_is_shipped_and_loads_without_faults(int world, int level)
     {
         var text = Embedded.ReadText(LevelReader.ResourceName(world, level));
         Assert.NotNull(text);
@@ -43,7 +43,7 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void BorderIsUnbreakable(int world, int level)
+    public void Border_is_unbreakable(int world, int level)
     {
         using var fx = Load(world, level);
         var board = fx.board;
@@ -57,7 +57,7 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void EveryMonsterIsReachableAndNoneStartsNearTheHero(int world, int level)
+    public void Every_monster_is_reachable_and_none_starts_near_the_hero(int world, int level)
     {
         using var fx = Load(world, level);
         var file = FileOf(world, level);
@@ -74,7 +74,7 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void HeroCanEscapeItsFirstBomb(int world, int level)
+    public void Hero_can_escape_its_first_bomb(int world, int level)
     {
         using var fx = Load(world, level);
         var board = fx.board;
@@ -107,7 +107,7 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void EveryPowerUpTheLevelLaysCanBeReachedBeforeItVanishes(int world, int level)
+    public void Every_power_up_the_level_lays_can_be_reached_before_it_vanishes(int world, int level)
     {
         using var fx = Load(world, level);
         var board = fx.board;
@@ -151,7 +151,7 @@ public class ShippedLevelsTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void WorldHasTwelveLevelsAndNoThirteenth(int world)
+    public void World_has_twelve_levels_and_no_thirteenth(int world)
     {
         for (int l = 1; l <= LEVELS; l++)
             Assert.True(Embedded.ReadText(LevelReader.ResourceName(world, l)) != null, $"World {world} level {l} is missing");

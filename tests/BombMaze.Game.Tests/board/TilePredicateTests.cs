@@ -17,7 +17,7 @@ public class TilePredicateTests
     [InlineData(Tile.Type.SpeedPlus, "--------X")]
     [InlineData(Tile.Type.Secret, "--------X")]
     [InlineData(Tile.Type.River, "-XX-X--X-")]
-    public void PredicatesByType(Tile.Type type, string expected)
+    public void Predicates_by_type(Tile.Type type, string expected)
     {
         var runtime = new Runtime();
         var tile = new GameObject("t").AddComponent(new Tile { type = type });

@@ -18,7 +18,7 @@ public class TileRegionTests
     [InlineData(58f, 0f, 1, 0)]
     [InlineData(115.9f, 52.9f, 1, 0)]
     [InlineData(116f, 53f, 2, 1)]
-    public void GetPositionTruncatesTowardZero(float ax, float ay, int x, int y)
+    public void GetPosition_truncates_toward_zero(float ax, float ay, int x, int y)
     {
         using var fx = new BoardFixture();
         var cell = fx.Play(Level("p")).GetPosition(new Vector2(ax, ay));
@@ -27,7 +27,7 @@ public class TileRegionTests
     }
 
     [Fact]
-    public void CellCentreOnA15By11Board()
+    public void Cell_centre_on_a_15_by_11_board()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Board15x11()));
@@ -49,7 +49,7 @@ public class TileRegionTests
     }
 
     [Fact]
-    public void GetTilePrefabLookup()
+    public void GetTilePrefab_lookup()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("p"));
@@ -64,7 +64,7 @@ public class TileRegionTests
     }
 
     [Fact]
-    public void RemovingABombWithoutActivationOrTwiceDoesNotBlastAgain()
+    public void Removing_a_bomb_without_activation_or_twice_does_not_blast_again()
     {
         using var fx = new BoardFixture();
         // Stones keep the blasts apart, and a walled-in monster keeps the level going.
@@ -92,7 +92,7 @@ public class TileRegionTests
     }
 
     [Fact]
-    public void RemovingABrickFreesItsCellAndKeepsItsFieldsReadable()
+    public void Removing_a_brick_frees_its_cell_and_keeps_its_fields_readable()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("w s p"));
@@ -106,7 +106,7 @@ public class TileRegionTests
     }
 
     [Fact]
-    public void OffTheBoardThereIsNoTileAndNoBarrier()
+    public void Off_the_board_there_is_no_tile_and_no_barrier()
     {
         using var fx = new BoardFixture();
         fx.Play(Level("s s . s p"));
@@ -122,7 +122,7 @@ public class TileRegionTests
     [InlineData(0, "0")]
     [InlineData(-3, "-3")]
     [InlineData(12, "12")]
-    public void CounterWritesShowInTheHud(int value, string shown)
+    public void Counter_writes_show_in_the_HUD(int value, string shown)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p"));
@@ -135,7 +135,7 @@ public class TileRegionTests
     }
 
     [Fact]
-    public void BoardIsDressedWithFloorFrameAndBackdropThatAreNotTiles()
+    public void Board_is_dressed_with_floor_frame_and_backdrop_that_are_not_tiles()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("s s s . s p s"));

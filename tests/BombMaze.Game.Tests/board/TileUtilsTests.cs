@@ -22,7 +22,7 @@ public class TileUtilsTests
     [InlineData(3, 2, true)]
     [InlineData(-1, 1, false)]
     [InlineData(0, 3, false)]
-    public void IsInBoardOnA4By3Board(int x, int y, bool inside)
+    public void IsInBoard_on_a_4_by_3_board(int x, int y, bool inside)
     {
         Size(4, 3);
         Assert.Equal(inside, TileUtils.IsInBoard(new Vector2(x, y)));
@@ -44,7 +44,7 @@ public class TileUtilsTests
 
     [Theory]
     [MemberData(nameof(Orders))]
-    public void QueriesOnA10By10BoardKeepTheirOrder(string what, Func<List<Vector2>> query, List<Vector2> expected)
+    public void Queries_on_a_10_by_10_board_keep_their_order(string what, Func<List<Vector2>> query, List<Vector2> expected)
     {
         Size(10, 10);
         var actual = query();
@@ -52,7 +52,7 @@ public class TileUtilsTests
     }
 
     [Fact]
-    public void ClampRaisesYButDoesNotCapIt()
+    public void Clamp_raises_Y_but_does_not_cap_it()
     {
         Size(4, 3);
         Assert.Equal(new Vector2(3, 0), TileUtils.ClampPosition(new Vector2(9, -5)));
@@ -66,14 +66,14 @@ public class TileUtilsTests
     [InlineData(1, 1, 1, 1, false)]
     [InlineData(3, 0, 4, 0, false)]
     [InlineData(0, 0, 0, -1, false)]
-    public void NearByNeedsASharedSideOnTheBoard(int ax, int ay, int bx, int by, bool near)
+    public void NearBy_needs_a_shared_side_on_the_board(int ax, int ay, int bx, int by, bool near)
     {
         Size(4, 3);
         Assert.Equal(near, TileUtils.NearBy(new Vector2(ax, ay), new Vector2(bx, by)));
     }
 
     [Fact]
-    public void TileQueriesOnALoadedBoard()
+    public void Tile_queries_on_a_loaded_board()
     {
         using var fx = new BoardFixture();
         // y = 2: s w _ ; y = 1: s _ _ ; y = 0: s p _

@@ -25,7 +25,7 @@ public class WarningLookTests
     }
 
     [Fact]
-    public void APowerUpStaysSteadyThenBlinksInItsLastSecondsFasterAtTheEndAndThenGoes()
+    public void A_power_up_stays_steady_then_blinks_in_its_last_seconds_faster_at_the_end_and_then_goes()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, [.. Keepers(7, 7), (3, 3, "i1")])));
@@ -45,7 +45,7 @@ public class WarningLookTests
     }
 
     [Fact]
-    public void TheFusePulsesEvenlyAndFasterInItsLastSecond()
+    public void The_fuse_pulses_evenly_and_faster_in_its_last_second()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, Keepers(7, 7))));

@@ -17,7 +17,7 @@ public class BotPlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ItBreaksThroughAndWinsAndNoBlastEverTakesALife(int seed)
+    public void It_breaks_through_and_wins_and_no_blast_ever_takes_a_life(int seed)
     {
         using var fx = new BoardFixture { seed = seed };
         var board = fx.Play(Level(BEHIND_BRICKS, bombPower: 2, lives: 3, time: 120));
@@ -38,7 +38,7 @@ public class BotPlayTests
     }
 
     [Fact]
-    public void ItPlaysOnlyThroughTheKeys()
+    public void It_plays_only_through_the_keys()
     {
         using var fx = new BoardFixture();
         fx.Play(Level(BEHIND_BRICKS));

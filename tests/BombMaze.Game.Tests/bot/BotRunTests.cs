@@ -12,7 +12,7 @@ public class BotRunTests
     private const string SMALL = "s s s s s s s . s p _ _ _ _ s . s _ s _ s _ s . s _ _ _ _ m0 s . s s s s s s s";
 
     [Fact]
-    public void EachAttemptIsPlayedToItsEndAndScoredAsTheEndDialogScoresIt()
+    public void Each_attempt_is_played_to_its_end_and_scored_as_the_end_dialog_scores_it()
     {
         using var fx = new BoardFixture();
         fx.resources.texts["World1/level_1"] = Level(SMALL, bombPower: 2, scores: 100, time: 120);

@@ -19,7 +19,7 @@ public class BotSafetyTests
 
     [Theory]
     [MemberData(nameof(Burning))]
-    public void TheChosenWayLeavesEveryForeseenBlastBehind(string name, float fuse, string[] rows)
+    public void The_chosen_way_leaves_every_foreseen_blast_behind(string name, float fuse, string[] rows)
     {
         var board = BotBoard.FromRows(rows);
         // The first bomb burns short; any others burn the full fuse, so only a chain can set them off early.
@@ -33,7 +33,7 @@ public class BotSafetyTests
     }
 
     [Fact]
-    public void ItDropsNoBombWhoseBlastItCouldNotLeave()
+    public void It_drops_no_bomb_whose_blast_it_could_not_leave()
     {
         // A closed corridor: a bomb anywhere in it reaches every cell the hero could run to.
         var board = BotBoard.FromRows("s s s s s s s", "s p _ _ _ m s", "s s s s s s s");
@@ -43,7 +43,7 @@ public class BotSafetyTests
     }
 
     [Fact]
-    public void WithASidePocketItDropsTheBombAndWaitsOutsideItsCross()
+    public void With_a_side_pocket_it_drops_the_bomb_and_waits_outside_its_cross()
     {
         var board = BotBoard.FromRows("s s s s s s s", "s p _ _ _ m s", "s _ s s s s s", "s _ s s s s s", "s s s s s s s");
         board.bombPower = 5;
@@ -55,7 +55,7 @@ public class BotSafetyTests
     }
 
     [Fact]
-    public void AShotFlyingDownTheCorridorIsStepped()
+    public void A_shot_flying_down_the_corridor_is_stepped()
     {
         // The hero stands in a shot's way; the only cell off its line is the pocket above.
         var board = BotBoard.FromRows("s s s s s s s s", "s s s _ s s s s", "s _ _ p _ _ _ s", "s s s s s s s s");
@@ -67,7 +67,7 @@ public class BotSafetyTests
     }
 
     [Fact]
-    public void AHitBeforeTheFuseEndsComesThroughTheChain()
+    public void A_hit_before_the_fuse_ends_comes_through_the_chain()
     {
         var board = BotBoard.FromRows("s s s s s s s s", "s _ o _ o _ _ s", "s s s s s s s s");
         board.bombs[0] = board.bombs[0] with { fuseLeft = 1f };

@@ -7,7 +7,7 @@ namespace BombMaze.Game.Tests.Editor;
 public class BotSummaryTests
 {
     [Fact]
-    public void TheBotsLineIsToldInAFewWords()
+    public void The_bots_line_is_told_in_a_few_words()
     {
         var line = new BotResult(new BotAttempt(1, 13, 1), true, 2, 810, 500, 66, 180, 1, 0, 6860, 3, 3).Line();
         Assert.Equal("2 stars, 66 s of 180 left, 1 life lost, 3/3 kills", EditorController.Summary(line));

@@ -14,7 +14,7 @@ public sealed class CustomLevelsTests : IDisposable
     }
 
     [Fact]
-    public void ASavedLevelLoadsBackAndTheGameFindsItAsALevelsFile()
+    public void A_saved_level_loads_back_and_the_game_finds_it_as_a_levels_file()
     {
         var store = new CustomLevels(folder);
         var drawn = EditorLevel.Blank(11, 9);
@@ -40,7 +40,7 @@ public sealed class CustomLevelsTests : IDisposable
     }
 
     [Fact]
-    public void BadFilesLoadAsAMessageNotALevel()
+    public void Bad_files_load_as_a_message_not_a_level()
     {
         var store = new CustomLevels(folder);
         Assert.Null(store.Load(1, 20, out var message));
@@ -61,7 +61,7 @@ public sealed class CustomLevelsTests : IDisposable
     }
 
     [Fact]
-    public void ASlotOutsideTheRangeIsNotWritten()
+    public void A_slot_outside_the_range_is_not_written()
     {
         var l = EditorLevel.Blank();
         l.world = 9;

@@ -23,7 +23,7 @@ public class EditorLevelTests
     }
 
     [Fact]
-    public void SavedTextReadsBackAsTheSameLevelAndTheGameAcceptsIt()
+    public void Saved_text_reads_back_as_the_same_level_and_the_game_accepts_it()
     {
         var drawn = Drawn();
         var text = drawn.ToJson();
@@ -39,7 +39,7 @@ public class EditorLevelTests
     }
 
     [Fact]
-    public void UndoAndRedoWalkThroughTheChangesInOrder()
+    public void Undo_and_redo_walk_through_the_changes_in_order()
     {
         var history = new EditorHistory();
         var level = EditorLevel.Blank(9, 7);
@@ -75,7 +75,7 @@ public class EditorLevelTests
     }
 
     [Fact]
-    public void ResizeKeepsTheCellsBothSizesShareAndStaysWithinTheLimits()
+    public void Resize_keeps_the_cells_both_sizes_share_and_stays_within_the_limits()
     {
         var l = Drawn();
         l.Resize(8, 40);
@@ -95,14 +95,14 @@ public class EditorLevelTests
     [InlineData("{\"tiles\":\"s s s s s s s . s s s s s s s . s s s s s s s . s s s s s s . s s s s s s s\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":1,\"scores\":1,\"time\":1}", "row 4 has 6 cells")]
     [InlineData("{\"tiles\":\"s s s s s s s . s s s s s s s . s s s s s s s . s s s s s s s . s s s s s s s\",\"bomb_amount\":\"two\",\"bomb_power\":1,\"lives\":1,\"scores\":1,\"time\":1}", "\"bomb_amount\" is not a whole number")]
     [InlineData("{\"tiles\":\"s s s s s s s . s s s s s s s . s s s s s s s . s s s s s s s . s s s s s s s\",\"bomb_power\":1,\"lives\":1,\"scores\":1,\"time\":1}", "no \"bomb_amount\"")]
-    public void ABadFileGivesAReasonAndNoLevel(string text, string reason)
+    public void A_bad_file_gives_a_reason_and_no_level(string text, string reason)
     {
         Assert.Null(EditorLevel.FromJson(text, out var fault));
         Assert.Contains(reason, fault);
     }
 
     [Fact]
-    public void AFileTheGameWouldRefuseCanStillBeOpenedToMendIt()
+    public void A_file_the_game_would_refuse_can_still_be_opened_to_mend_it()
     {
         // No start and an unknown code: the check will point at them, but the drawing is not lost.
         var text = "{\"tiles\":\"s s s s s s s . s _ _ x _ _ s . s _ _ m0 _ _ s . s _ _ _ _ _ s . s s s s s s s\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":1,\"scores\":1,\"time\":1}";

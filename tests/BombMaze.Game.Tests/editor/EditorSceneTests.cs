@@ -31,7 +31,7 @@ public sealed class EditorSceneTests : IDisposable
     private static Vector2 Cell(int x, int y) => EditorController.instance!.grid!.CellOnScreen(x, y);
 
     [Fact]
-    public void ADragPaintsEveryCellItPassesAsOneUndoStep()
+    public void A_drag_paints_every_cell_it_passes_as_one_undo_step()
     {
         var sim = Open();
         var editor = EditorController.instance!;
@@ -58,7 +58,7 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheKeysMoveTheCursorAndPaintWithTheBrush()
+    public void The_keys_move_the_cursor_and_paint_with_the_brush()
     {
         var sim = Open();
         var editor = EditorController.instance!;
@@ -75,7 +75,7 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
-    public void APlayTestPlaysTheDrawnLevelAndTheMenuLeadsBackToIt()
+    public void A_play_test_plays_the_drawn_level_and_the_menu_leads_back_to_it()
     {
         var sim = Open();
         sim.runtime.MakeCurrent();
@@ -104,7 +104,7 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
-    public void LeavingWithUnsavedWorkAsksFirstAndASavedLevelLeavesAtOnce()
+    public void Leaving_with_unsaved_work_asks_first_and_a_saved_level_leaves_at_once()
     {
         var sim = Open();
         var editor = EditorController.instance!;
@@ -126,7 +126,7 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenStartFileOpensABlankLevelWithAMessage()
+    public void A_broken_start_file_opens_a_blank_level_with_a_message()
     {
         Directory.CreateDirectory(folder);
         var bad = Path.Combine(folder, "broken.json");

@@ -15,7 +15,7 @@ public class LevelCheckTests
     }
 
     [Fact]
-    public void AFairLevelPassesEveryCheck()
+    public void A_fair_level_passes_every_check()
     {
         var l = Level(
             "s s s s s s s s s",
@@ -52,7 +52,7 @@ public class LevelCheckTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void EachFaultIsShownOnTheCellItConcerns(string[] rows, int x, int y, string words)
+    public void Each_fault_is_shown_on_the_cell_it_concerns(string[] rows, int x, int y, string words)
     {
         var problems = LevelCheck.Run(Level(rows));
         var p = Assert.Single(problems);
@@ -61,7 +61,7 @@ public class LevelCheckTests
     }
 
     [Fact]
-    public void ALevelWithoutStartOrMonsterHasAProblemWithoutACell()
+    public void A_level_without_start_or_monster_has_a_problem_without_a_cell()
     {
         var none = Level("s s s s s s s s s", "s _ _ _ _ _ _ _ s", "s _ _ _ _ _ _ _ s", "s _ _ _ _ _ _ _ s", "s _ _ _ _ _ _ _ s", "s _ _ _ _ _ _ _ s", "s s s s s s s s s");
         var both = LevelCheck.Run(none);
@@ -74,7 +74,7 @@ public class LevelCheckTests
 
     [Theory]
     [MemberData(nameof(ShippedLevelsTests.AllLevels), MemberType = typeof(ShippedLevelsTests))]
-    public void EveryShippedLevelPassesTheEditorsCheck(int world, int level)
+    public void Every_shipped_level_passes_the_editors_check(int world, int level)
     {
         var text = new EmbeddedResources(typeof(TileRegion).Assembly).ReadText(LevelReader.ResourceName(world, level))!;
         var l = EditorLevel.FromJson(text, out var fault);

@@ -14,7 +14,7 @@ public class MonsterBoundsTests
 
     [Theory]
     [MemberData(nameof(ShippedLevelsTests.AllLevels), MemberType = typeof(ShippedLevelsTests))]
-    public void NoMonsterLeavesTheBoardOrEntersARefusedCellWhileTheHeroStandsStill(int world, int level)
+    public void No_monster_leaves_the_board_or_enters_a_refused_cell_while_the_hero_stands_still(int world, int level)
     {
         var fault = IdleMonsterCheck.Run(world, level, seed: world * 100 + level, IDLE_SECONDS);
         Assert.True(fault == null, $"World {world} level {level}: {fault}");

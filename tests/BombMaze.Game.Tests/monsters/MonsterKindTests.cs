@@ -29,7 +29,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void ASnailEatsABombWithoutABlastAndFreesABombSlot()
+    public void A_snail_eats_a_bomb_without_a_blast_and_frees_a_bomb_slot()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(6, 3, (0, 2, "p"), (2, 1, "m1"), (5, 2, "m0"))));
@@ -53,7 +53,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void ABucketKicksABombItMeetsHeadOnAndMayEnterItsCellOnlyWhenTheBombCanSlide()
+    public void A_bucket_kicks_a_bomb_it_meets_head_on_and_may_enter_its_cell_only_when_the_bomb_can_slide()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(8, 3, (0, 2, "p"), (1, 1, "m7"), (7, 2, "m0"))));
@@ -87,7 +87,7 @@ public class MonsterKindTests
     [InlineData(0, false)] // facing up: the bomb is beside it
     [InlineData(3, false)] // facing left: the bomb is behind it
     [InlineData(2, true)]  // facing right: head-on
-    public void ABucketLeavesABombTouchedFromTheSideOrBehind(int facing, bool kicked)
+    public void A_bucket_leaves_a_bomb_touched_from_the_side_or_behind(int facing, bool kicked)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(6, 3, (0, 2, "p"), (2, 1, "m7"))));
@@ -108,7 +108,7 @@ public class MonsterKindTests
     [InlineData(1, 1, false)]
     [InlineData(-1, -1, false)]
     [InlineData(2, 0, false)]
-    public void AnEggBurstsNextToTheCharacterButNotDiagonally(int dx, int dy, bool bursts)
+    public void An_egg_bursts_next_to_the_character_but_not_diagonally(int dx, int dy, bool bursts)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, (3 + dx, 3 + dy, "p"), (3, 3, "m6"), (2, 4, "w"), (6, 0, "m0"), (5, 0, "s"), (6, 1, "s"))));
@@ -129,7 +129,7 @@ public class MonsterKindTests
     [InlineData(5, 240, 14, 41)]
     [InlineData(6, 0, 0, 0)]
     [InlineData(9, 0, 0, 0)]
-    public void MushroomBarsTakeTheColourOfTheLivesLeft(int lives, int r, int g, int b)
+    public void Mushroom_bars_take_the_colour_of_the_lives_left(int lives, int r, int g, int b)
     {
         var colour = MushroomMonster.BarColour(lives);
         Assert.InRange(colour.r, r - 2, r + 2);
@@ -139,7 +139,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void HsvWithoutSaturationIsGreyAndWithoutValueBlack()
+    public void HSV_without_saturation_is_grey_and_without_value_black()
     {
         Assert.Equal(Color.FromFloats(0.5f, 0.5f, 0.5f), CUtils.HSVToRGB(0.3f, 0f, 0.5f));
         Assert.Equal(Color.Black, CUtils.HSVToRGB(0.3f, 0.8f, 0f));
@@ -148,7 +148,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void AMushroomHidesABarPerHitAndRecoloursTheRest()
+    public void A_mushroom_hides_a_bar_per_hit_and_recolours_the_rest()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(5, 3, (0, 2, "p"), (3, 0, "m3"))));
@@ -173,7 +173,7 @@ public class MonsterKindTests
 
     [Theory]
     [MemberData(nameof(Harmful))]
-    public void PoisonAndFireTrailHurtTheCharacterWhileItStandsInThemAndThenGo(string name)
+    public void Poison_and_fire_trail_hurt_the_character_while_it_stands_in_them_and_then_go(string name)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(5, 3, (1, 1, "p"), (4, 0, "m0"), (3, 0, "s"), (4, 1, "s")), lives: 5));
@@ -196,7 +196,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void APoisonerLeavesPoisonHalfASecondAfterEntering()
+    public void A_poisoner_leaves_poison_half_a_second_after_entering()
     {
         // Right is its only way out.
         using var fx = new BoardFixture();
@@ -207,7 +207,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void AFireMonsterLeavesTrailOnItsStartCellAndEveryCentre()
+    public void A_fire_monster_leaves_trail_on_its_start_cell_and_every_centre()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(8, 3, (0, 2, "p"), (1, 0, "m8"))));
@@ -222,7 +222,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void AGhostLeavesAFootmarkHalfASecondAfterEnteringOnTheItemLayer()
+    public void A_ghost_leaves_a_footmark_half_a_second_after_entering_on_the_item_layer()
     {
         using var fx = new BoardFixture();
         // Right is its only way out.
@@ -270,7 +270,7 @@ public class MonsterKindTests
     }
 
     [Fact]
-    public void AFireflyCrossesARiverNoOtherKindMayEnter()
+    public void A_firefly_crosses_a_river_no_other_kind_may_enter()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(6, 3, (0, 2, "p"), (1, 1, "m4"), (5, 0, "m0"), (2, 0, "r"), (2, 1, "r"), (2, 2, "r"))));

@@ -19,7 +19,7 @@ public class MonsterTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void TheFirstToStepReservesTheCellAndTheOtherTakesAnotherWay(int seed)
+    public void The_first_to_step_reserves_the_cell_and_the_other_takes_another_way(int seed)
     {
         // Both monsters can reach (2, 1); the left one starts first and has no other way.
         using var fx = new BoardFixture { seed = seed };
@@ -34,7 +34,7 @@ public class MonsterTests
     }
 
     [Fact]
-    public void AMonsterThatNeverStepsReservesTheCornerCellNotItsOwn()
+    public void A_monster_that_never_steps_reserves_the_corner_cell_not_its_own()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(4, 3, (0, 2, "p"), (3, 2, "m0"))));
@@ -56,7 +56,7 @@ public class MonsterTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void AnEnclosedMonsterWaitsOnItsCellHoldingItAndWalksOutOnceAWayOpens(int seed)
+    public void An_enclosed_monster_waits_on_its_cell_holding_it_and_walks_out_once_a_way_opens(int seed)
     {
         using var fx = new BoardFixture { seed = seed };
         var board = fx.Play(Level("s s s . s m0 s . s s s . p _ _"));
@@ -83,7 +83,7 @@ public class MonsterTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void AMonsterShutInACornerOfTheBoardNeverStepsOffIt(int seed)
+    public void A_monster_shut_in_a_corner_of_the_board_never_steps_off_it(int seed)
     {
         using var fx = new BoardFixture { seed = seed };
         var board = fx.Play(Level(Grid(4, 3, (0, 0, "m0"), (1, 0, "s"), (0, 1, "s"), (3, 2, "p"))));
@@ -102,7 +102,7 @@ public class MonsterTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void AMonsterShutInBehindABombDiesInItsBlast(int seed)
+    public void A_monster_shut_in_behind_a_bomb_dies_in_its_blast(int seed)
     {
         // The monster's only way out is the bomb's cell; beyond it lies a long corridor it could flee along.
         using var fx = new BoardFixture { seed = seed };
@@ -125,7 +125,7 @@ public class MonsterTests
     [InlineData(0.8f, 0)]
     [InlineData(1.7f, 3)]
     [InlineData(0.5f, 1)]
-    public void AStepTakesTheCellDistanceOverTheSpeedAtAnEvenPace(float speed, int directionIndex) // 0 up, 1 down, 2 right, 3 left
+    public void A_step_takes_the_cell_distance_over_the_speed_at_an_even_pace(float speed, int directionIndex) // 0 up, 1 down, 2 right, 3 left
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(5, 5, (0, 4, "p"), (2, 2, "m0"))));
@@ -154,7 +154,7 @@ public class MonsterTests
     [Theory]
     [InlineData(11)]
     [InlineData(12)]
-    public void RandomRunsAreThreeToEightCellsAndTheFirstCentreTurns(int seed)
+    public void Random_runs_are_three_to_eight_cells_and_the_first_centre_turns(int seed)
     {
         using var fx = new BoardFixture { seed = seed };
         var board = fx.Play(Level(Grid(15, 11, (0, 10, "p"), (7, 5, "m0"))));
@@ -183,7 +183,7 @@ public class MonsterTests
     }
 
     [Fact]
-    public void AHunterTakesTheFirstStepOfAFreshPathAtEveryCentre()
+    public void A_hunter_takes_the_first_step_of_a_fresh_path_at_every_centre()
     {
         var searches = new List<List<Vector2>?>();
         var previous = Monster.pathSearch;
@@ -218,7 +218,7 @@ public class MonsterTests
     }
 
     [Fact]
-    public void AHunterWithoutAPathKeepsItsHeading()
+    public void A_hunter_without_a_path_keeps_its_heading()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(9, 3, (0, 1, "p"), (5, 1, "m0"))));
@@ -236,7 +236,7 @@ public class MonsterTests
     }
 
     [Fact]
-    public void AMonsterDestroyedMidStepStopsAndOneKilledByABlastLeavesTheList()
+    public void A_monster_destroyed_mid_step_stops_and_one_killed_by_a_blast_leaves_the_list()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 5, (0, 4, "p"), (2, 2, "m0"), (4, 2, "m0"))));

@@ -11,7 +11,7 @@ public class ReservedCellsTests
     [InlineData("", "0,0 4,3")]
     [InlineData("-1,2 5,0 2.5,1 1,-0", "-1,2 5,0 2.5,1 1,0 2,1 3,1 0,2")]
     [InlineData("4,3 4,3 0,0", "4,3 0,0 3,3")]
-    public void ASnapshotAnswersAsTheScanOfTheMonsterList(string targets, string asked)
+    public void A_snapshot_answers_as_the_scan_of_the_monster_list(string targets, string asked)
     {
         var monsters = Cells(targets).Select(cell => new Monster { targetPosition = cell }).ToList();
         var reserved = new ReservedCells();

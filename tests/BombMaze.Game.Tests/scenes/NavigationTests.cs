@@ -19,7 +19,7 @@ public class NavigationTests
     private static int Scene(Simulation sim) => sim.runtime.scenes.activeScene.buildIndex;
 
     [Fact]
-    public void HomeToWorldsToGameAndBackByKeys()
+    public void Home_to_worlds_to_game_and_back_by_keys()
     {
         var sim = Game(new GameOptions(), () => LevelController.SetUnlockLevel(1, 3));
         Assert.Equal(HomeScene.INDEX, Scene(sim));
@@ -59,7 +59,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void EscapeAtHomeClosesTheSettingsFirstAndThenAsksToQuit()
+    public void Escape_at_home_closes_the_settings_first_and_then_asks_to_quit()
     {
         var sim = Game(new GameOptions());
         var settings = sim.runtime.scenes.activeScene.FindAll<HomeController>().Single();
@@ -85,7 +85,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void TheFrameFollowsThePointerAndHidesInTheGame()
+    public void The_frame_follows_the_pointer_and_hides_in_the_game()
     {
         var sim = Game(new GameOptions { startScene = WorldScene.INDEX });
         var navigator = MenuNavigator.instance!;
@@ -105,7 +105,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void LevelOptionOpensTheGameOnThatLevelAndTheDumpDescribesIt()
+    public void Level_option_opens_the_game_on_that_level_and_the_dump_describes_it()
     {
         var sim = Game(new GameOptions { level = (1, 3) });
         var dump = StateDump.Build(sim.runtime);

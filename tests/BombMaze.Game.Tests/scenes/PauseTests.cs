@@ -19,7 +19,7 @@ public class PauseTests
 
     [Theory]
     [MemberData(nameof(WaysOut))]
-    public void EveryWayOutOfThePauseRestartsGameTime(string way)
+    public void Every_way_out_of_the_pause_restarts_game_time(string way)
     {
         var (sim, pause) = Paused();
         // Game time stands still under the pause: the level clock does not move.
@@ -47,7 +47,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void ReplayAnsweredNoBringsThePauseBackStillPaused()
+    public void Replay_answered_no_brings_the_pause_back_still_paused()
     {
         var (sim, pause) = Paused();
         pause.gameObject.GetComponent<ButtonReplay>()!.OnClick();

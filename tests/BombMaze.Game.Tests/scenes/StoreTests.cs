@@ -19,7 +19,7 @@ public class StoreTests
     private static Transform HeroPriceTag(StoreDialog s, int i) => s.playerSnap!.scroll!.content!.GetChild(i).Find("ItemPrice")!;
 
     [Fact]
-    public void AFreshInstallOwnsAndUsesTheFirstHeroAndBomb()
+    public void A_fresh_install_owns_and_uses_the_first_hero_and_bomb()
     {
         var (_, store) = Store();
         Assert.Equal(0, store.playerSnap!.index);
@@ -36,7 +36,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void BuyingWithExactlyThePriceOwnsWithoutChoosingAndASecondPressChooses()
+    public void Buying_with_exactly_the_price_owns_without_choosing_and_a_second_press_chooses()
     {
         int price = StoreCatalog.CHARACTER_PRICES[2];
         var (_, store) = Store(() => CurrencyController.SetBalance(price));
@@ -70,7 +70,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void OneRubyShortBuysNothingAndSaysSo()
+    public void One_ruby_short_buys_nothing_and_says_so()
     {
         int price = StoreCatalog.CHARACTER_PRICES[1];
         var (sim, store) = Store(() => CurrencyController.SetBalance(price - 1));
@@ -90,7 +90,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void ABombDesignIsBoughtThenChosenAndTheBoardDrawsTheChoices()
+    public void A_bomb_design_is_bought_then_chosen_and_the_board_draws_the_choices()
     {
         int price = StoreCatalog.BOMB_PRICES[3];
         var (sim, store) = Store(() => CurrencyController.SetBalance(price + 4));
@@ -122,7 +122,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void TheRubyShopOpensOverTheStoreWhichComesBackAsItWas()
+    public void The_ruby_shop_opens_over_the_store_which_comes_back_as_it_was()
     {
         var (sim, store) = Store();
         store.playerSnap!.SetPage(3);
@@ -143,7 +143,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void EveryStoreItemHasItsTemplateAndPicture()
+    public void Every_store_item_has_its_template_and_picture()
     {
         Assert.Equal(StoreCatalog.CHARACTER_NAMES.Length, StoreCatalog.CHARACTER_PRICES.Length);
         Assert.Equal(StoreCatalog.BOMB_NAMES.Length, StoreCatalog.BOMB_PRICES.Length);

@@ -34,7 +34,7 @@ public class WorldScreenTests
 
     [Theory]
     [MemberData(nameof(Totals))]
-    public void StarsDecideTheOpenWorldsAndTheOpeningPage(string stored, int total, int unlocked, int page)
+    public void Stars_decide_the_open_worlds_and_the_opening_page(string stored, int total, int unlocked, int page)
     {
         var sim = WorldScreen(() =>
         {
@@ -60,7 +60,7 @@ public class WorldScreenTests
     }
 
     [Fact]
-    public void LevelButtonsShowTheirNumberStarsAndLocks()
+    public void Level_buttons_show_their_number_stars_and_locks()
     {
         var sim = WorldScreen(() =>
         {
@@ -94,7 +94,7 @@ public class WorldScreenTests
     }
 
     [Fact]
-    public void EveryEntryIntoASceneIsCountedAndLaunchWorkIsStored()
+    public void Every_entry_into_a_scene_is_counted_and_launch_work_is_stored()
     {
         var sim = WorldScreen(() => { });
         var prefs = sim.runtime.securePrefs;
@@ -113,7 +113,7 @@ public class WorldScreenTests
     }
 
     [Fact]
-    public void TheFaderCoversTheChangeAndDropsASecondRequest()
+    public void The_fader_covers_the_change_and_drops_a_second_request()
     {
         var sim = WorldScreen(() => { });
         var fader = ScreenFader.instance!;
@@ -133,7 +133,7 @@ public class WorldScreenTests
     }
 
     [Fact]
-    public void ArrowsPastARowsEndTurnThePageAndTheGamepadWalksAndPresses()
+    public void Arrows_past_a_rows_end_turn_the_page_and_the_gamepad_walks_and_presses()
     {
         var sim = WorldScreen(() =>
         {

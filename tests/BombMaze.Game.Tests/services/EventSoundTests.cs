@@ -17,7 +17,7 @@ public class EventSoundTests
     }
 
     [Fact]
-    public void ALostLifeIsHeardAndTheLastOneIsTheHerosDeathWithTheMusicDucked()
+    public void A_lost_life_is_heard_and_the_last_one_is_the_heros_death_with_the_music_ducked()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _ _ _ _ _ m0", lives: 2));
@@ -41,7 +41,7 @@ public class EventSoundTests
     }
 
     [Fact]
-    public void TimeUpIsHeardAndDucksTheMusic()
+    public void Time_up_is_heard_and_ducks_the_music()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level("p _ _ _ _ _ m0", time: 3));
@@ -55,7 +55,7 @@ public class EventSoundTests
     }
 
     [Fact]
-    public void AMonsterDyingIsHeardAndSoIsTheSaucerThatFollows()
+    public void A_monster_dying_is_heard_and_so_is_the_saucer_that_follows()
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 3, (0, 2, "p"), (4, 1, "m0"), (6, 2, "m0")), bombPower: 1));
@@ -71,7 +71,7 @@ public class EventSoundTests
     }
 
     [Fact]
-    public void ChoosingOnTheMenusSoundsTheConfirmationNotThePlainClick()
+    public void Choosing_on_the_menus_sounds_the_confirmation_not_the_plain_click()
     {
         var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
         GameSetup.Configure(sim.runtime, new GameOptions());
