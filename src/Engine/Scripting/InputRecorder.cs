@@ -33,16 +33,16 @@ public sealed class InputRecorder
         }
         foreach (var key in AllKeys)
         {
-            if (input.GetKeyDown(key))
+            if (input.HostKeyDown(key))
             {
-                if (input.GetKey(key))
+                if (input.HostKey(key))
                 {
                     openHolds[key] = commands.Count;
                     commands.Add(new ScriptCommand(frame, ScriptCommandKind.Hold, 0) { key = key });
                 }
                 else commands.Add(new ScriptCommand(frame, ScriptCommandKind.Press, 0) { key = key });
             }
-            else if (input.GetKeyUp(key))
+            else if (input.HostKeyUp(key))
             {
                 if (openHolds.Remove(key, out int at) && commands[at].frame == frame - 1)
                     commands[at] = commands[at] with { kind = ScriptCommandKind.Press };
