@@ -94,6 +94,8 @@ public sealed class Runtime
         time.Advance(realDeltaSeconds);
         if (clock is ManualClock manual) manual.Advance(realDeltaSeconds);
         input.BeginFrame();
+        // A full-screen overlay reads the keys before anything else and keeps them from what lies below.
+        input.RunGrab();
         eventSystem.Process();
         RunStarts();
         RunUpdates();

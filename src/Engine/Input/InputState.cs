@@ -23,6 +23,14 @@ public sealed class InputState
     private bool pointerHeldNow, pointerHeldBefore;
     private readonly List<Touch> touchList = new();
     private readonly System.Text.StringBuilder pendingText = new();
+    // Presses as the host gave them, before an overlay consumed any: what a recorder writes down.
+    private readonly HashSet<Key> hostPressed = new();
+    private readonly HashSet<GamepadButton> hostPadPressed = new(), hostPadReleased = new();
+    private string hostTypedText = "";
+    private Vector2 stick;
+    private bool blocked;
+    // Full-screen overlays that take every key while up; the last grabbed is on top.
+    private readonly List<(object owner, Action<InputState> take)> grabs = new();
 
     /// <summary>Pointer (mouse) position in screen pixels.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -42,29 +50,62 @@ public sealed class InputState
     /// <summary>The device the player touched last (key, pad button or stick, pointer), for the prompts the game shows.</summary>
     public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
     /// <summary>Left stick, each axis from −1 to 1, y up.</summary>
-    public Vector2 gamepadLeftStick { get; private set; }
+    public Vector2 gamepadLeftStick => blocked ? Vector2.Zero : stick;
+
+    /// <summary>
+    /// True when an overlay has taken this frame's keys, pad and typed text (see <see cref="Grab"/> and
+    /// <see cref="Block"/>): everything read after that sees nothing held or pressed. The pointer is left to the
+    /// event system, whose raycasts already stop at the top-most graphic.
+    /// </summary>
+    public bool isBlocked => blocked;
 
     // ---- read by the game ----
-    public bool GetKey(Key key) => held.Contains(key);
-    public bool GetKeyDown(Key key) => pressed.Contains(key);
-    public bool GetKeyUp(Key key) => released.Contains(key);
-    public bool anyKeyDown => pressed.Count > 0;
+    public bool GetKey(Key key) => !blocked && held.Contains(key);
+    public bool GetKeyDown(Key key) => !blocked && pressed.Contains(key);
+    public bool GetKeyUp(Key key) => !blocked && released.Contains(key);
+    public bool anyKeyDown => !blocked && pressed.Count > 0;
 
     /// <summary>
     /// The characters typed since the last frame, as the keyboard layout made them (shift, accents, punctuation);
     /// empty when none. Only meaningful when <see cref="typesText"/>: a host without a text source leaves it empty.
     /// </summary>
-    public string typedText { get; private set; } = "";
+    public string typedText
+    {
+        get => blocked ? "" : visibleText;
+        private set => visibleText = value;
+    }
+    private string visibleText = "";
     /// <summary>True once the host reports typed characters; text fields then read them instead of single keys.</summary>
     public bool typesText { get; private set; }
     /// <summary>Hides the typed characters from everything that reads them later in this frame.</summary>
     public void ConsumeTypedText() => typedText = "";
-    public bool GetButton(GamepadButton b) => padHeld.Contains(b);
-    public bool GetButtonDown(GamepadButton b) => padPressed.Contains(b);
+    public bool GetButton(GamepadButton b) => !blocked && padHeld.Contains(b);
+    public bool GetButtonDown(GamepadButton b) => !blocked && padPressed.Contains(b);
 
     /// <summary>Hides a key press from everything that reads it later in this frame (an overlay has handled it).</summary>
     public void ConsumeKeyDown(Key key) => pressed.Remove(key);
     public void ConsumeButtonDown(GamepadButton b) => padPressed.Remove(b);
+
+    /// <summary>Hides all keys, pad buttons, the stick and typed text from everything that reads them later in this frame.</summary>
+    public void Block() => blocked = true;
+
+    /// <summary>
+    /// Gives every following frame's keys, pad and typed text to <paramref name="owner"/> alone, until
+    /// <see cref="Release"/>: at the start of each frame, before any behaviour updates, the top-most grab's
+    /// <paramref name="take"/> reads the input and then it is blocked for the rest of the frame. The frame in which
+    /// the grab begins is blocked from then on too, so a key already on its way below stops here.
+    /// </summary>
+    public void Grab(object owner, Action<InputState> take)
+    {
+        grabs.RemoveAll(g => g.owner == owner);
+        grabs.Add((owner, take));
+        blocked = true;
+    }
+
+    /// <summary>Ends <paramref name="owner"/>'s grab; the frame under way stays blocked.</summary>
+    public void Release(object owner) => grabs.RemoveAll(g => g.owner == owner);
+
+    public bool isGrabbed => grabs.Count > 0;
 
     // ---- written by the host ----
     public void SetKey(Key key, bool down)
@@ -90,7 +131,7 @@ public sealed class InputState
     public void SetGamepad(bool connected, Vector2 leftStick, IEnumerable<GamepadButton> buttonsHeld)
     {
         gamepadConnected = connected;
-        gamepadLeftStick = leftStick;
+        stick = leftStick;
         padHeld.Clear();
         foreach (var b in buttonsHeld) padHeld.Add(b);
     }
@@ -104,22 +145,48 @@ public sealed class InputState
         pendingText.Append(text);
     }
 
-    public IReadOnlyCollection<Key> heldKeys => held;
+    public IReadOnlyCollection<Key> heldKeys => blocked ? Array.Empty<Key>() : held;
+
+    // ---- what the host gave, whatever the game consumed or an overlay blocked (for recording) ----
+    internal bool HostKey(Key key) => held.Contains(key);
+    internal bool HostKeyDown(Key key) => hostPressed.Contains(key);
+    internal bool HostKeyUp(Key key) => released.Contains(key);
+    internal bool HostButton(GamepadButton b) => padHeld.Contains(b);
+    internal bool HostButtonDown(GamepadButton b) => hostPadPressed.Contains(b);
+    internal bool HostButtonUp(GamepadButton b) => hostPadReleased.Contains(b);
+    internal string hostText => hostTypedText;
+    internal Vector2 hostStick => stick;
+
+    /// <summary>Lets the top-most grab read the new frame, then hides it from everything else.</summary>
+    internal void RunGrab()
+    {
+        if (grabs.Count == 0) return;
+        var (_, take) = grabs[^1];
+        take(this);
+        blocked = true;
+    }
 
     internal void BeginFrame()
     {
+        blocked = false;
         pressed.Clear();
         released.Clear();
         foreach (var k in held) if (!prevHeld.Contains(k)) pressed.Add(k);
         foreach (var k in prevHeld) if (!held.Contains(k)) released.Add(k);
         foreach (var k in pendingTaps) if (!held.Contains(k)) pressed.Add(k);
         pendingTaps.Clear();
-        typedText = pendingText.ToString();
+        typedText = hostTypedText = pendingText.ToString();
         pendingText.Clear();
         padPressed.Clear();
         foreach (var b in padHeld) if (!padPrev.Contains(b)) padPressed.Add(b);
+        hostPressed.Clear();
+        hostPressed.UnionWith(pressed);
+        hostPadPressed.Clear();
+        hostPadPressed.UnionWith(padPressed);
+        hostPadReleased.Clear();
+        foreach (var b in padPrev) if (!padHeld.Contains(b)) hostPadReleased.Add(b);
         if (pressed.Count > 0) lastDevice = InputDevice.Keyboard;
-        else if (padPressed.Count > 0 || gamepadLeftStick.Length() > 0.5f) lastDevice = InputDevice.Gamepad;
+        else if (padPressed.Count > 0 || stick.Length() > 0.5f) lastDevice = InputDevice.Gamepad;
         else if (pointerPressed || touchList.Count > 0) lastDevice = InputDevice.Pointer;
     }
 

@@ -6,14 +6,19 @@ namespace BombMaze.Engine.Scripting;
 /// <summary>
 /// Writes the input of a run as a script that plays it back: key edges as hold/release (a key down for exactly
 /// one frame becomes a press), pointer presses of one frame as clicks, longer ones as drags from where it went down to where it let go.
-/// Call <see cref="RecordFrame"/> after each frame has stepped; gamepad and touch input are not recorded.
+/// Gamepad buttons are written as the keys are (pad-hold / pad-release / pad-press), the stick whenever its lean
+/// changes, and typed characters as they came. Call <see cref="RecordFrame"/> after each frame has stepped; touch
+/// input is not recorded.
 /// </summary>
 public sealed class InputRecorder
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
 
     private readonly List<ScriptCommand> commands = new();
     private readonly Dictionary<Key, int> openHolds = new();
+    private readonly Dictionary<GamepadButton, int> openPadHolds = new();
+    private Vector2 stick;
     private bool pointerDown;
     private int pointerDownFrame;
     private Vector2 pointerDownAt, pointerLastAt;
@@ -33,21 +38,57 @@ public sealed class InputRecorder
         }
         foreach (var key in AllKeys)
         {
-            if (input.GetKeyDown(key))
+            if (input.HostKeyDown(key))
             {
-                if (input.GetKey(key))
+                if (input.HostKey(key))
                 {
                     openHolds[key] = commands.Count;
                     commands.Add(new ScriptCommand(frame, ScriptCommandKind.Hold, 0) { key = key });
                 }
                 else commands.Add(new ScriptCommand(frame, ScriptCommandKind.Press, 0) { key = key });
             }
-            else if (input.GetKeyUp(key))
+            else if (input.HostKeyUp(key))
             {
                 if (openHolds.Remove(key, out int at) && commands[at].frame == frame - 1)
                     commands[at] = commands[at] with { kind = ScriptCommandKind.Press };
                 else commands.Add(new ScriptCommand(frame, ScriptCommandKind.Release, 0) { key = key });
             }
+        }
+
+        foreach (var b in AllButtons)
+        {
+            if (input.HostButtonDown(b))
+            {
+                if (input.HostButton(b))
+                {
+                    openPadHolds[b] = commands.Count;
+                    commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadHold, 0) { button = b });
+                }
+                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadPress, 0) { button = b });
+            }
+            else if (input.HostButtonUp(b))
+            {
+                if (openPadHolds.Remove(b, out int at) && commands[at].frame == frame - 1)
+                    commands[at] = commands[at] with { kind = ScriptCommandKind.PadPress };
+                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadRelease, 0) { button = b });
+            }
+        }
+        // The lean as a script writes it (two decimals), so a replay leans the same way.
+        var lean = new Vector2(MathF.Round(Math.Clamp(input.hostStick.X, -1f, 1f), 2), MathF.Round(Math.Clamp(input.hostStick.Y, -1f, 1f), 2));
+        if (lean != stick)
+        {
+            stick = lean;
+            commands.Add(new ScriptCommand(frame, ScriptCommandKind.Stick, 0) { stick = lean });
+        }
+        // Characters a script cannot carry (control characters, broken pairs) are left out; no text field takes them.
+        var typed = Printable(input.hostText);
+        int from = 0;
+        while (from < typed.Length)
+        {
+            int end = Math.Min(typed.Length, from + InputScript.MAX_TYPED);
+            if (end < typed.Length && char.IsHighSurrogate(typed[end - 1])) end--;
+            commands.Add(new ScriptCommand(frame, ScriptCommandKind.Type, 0) { text = typed[from..end] });
+            from = end;
         }
 
         var here = ScriptPlayer.ToReference(input.pointerPosition, screen);
@@ -69,6 +110,20 @@ public sealed class InputRecorder
                 commands.Add(new ScriptCommand(pointerDownFrame, ScriptCommandKind.Drag, 0)
                     { from = pointerDownAt, to = pointerLastAt, frames = heldFrames - 1 });
         }
+    }
+
+    private static string Printable(string text)
+    {
+        if (text.Length == 0) return text;
+        var sb = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { sb.Append(c).Append(text[++i]); continue; }
+            if (char.IsControl(c) || char.IsSurrogate(c)) continue;
+            sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     /// <summary>The script so far, ending with a quit after the last recorded frame.</summary>

@@ -20,6 +20,8 @@ public sealed class InputScript
     public const int MAX_DRAG_FRAMES = 36_000;
     /// <summary>Lines skipped with a warning each; beyond that one line counts the rest (a binary file has thousands).</summary>
     public const int MAX_WARNINGS = 20;
+    /// <summary>Most characters one 'type' command carries.</summary>
+    public const int MAX_TYPED = 256;
     /// <summary>Longest piece of a bad line echoed in a warning.</summary>
     private const int MAX_ECHO = 32;
 
@@ -41,12 +43,10 @@ public sealed class InputScript
         for (int i = 0; i < lines.Length; i++)
         {
             int lineNumber = i + 1;
-            var line = lines[i];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
+            var line = WithoutComment(lines[i]);
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
-            var error = ParseLine(words, lineNumber, out var command);
+            var error = ParseLine(words, line, lineNumber, out var command);
             if (error != null)
             {
                 errors.Add(new ScriptError(lineNumber, error));
@@ -59,7 +59,21 @@ public sealed class InputScript
         return new InputScript(commands, errors);
     }
 
-    private static string? ParseLine(string[] words, int lineNumber, out ScriptCommand? command)
+    /// <summary>The line up to a '#' that stands outside a quoted text.</summary>
+    private static string WithoutComment(string line)
+    {
+        bool quoted = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (quoted && c == '\\') i++;
+            else if (c == '"') quoted = !quoted;
+            else if (c == '#' && !quoted) return line[..i];
+        }
+        return line;
+    }
+
+    private static string? ParseLine(string[] words, string line, int lineNumber, out ScriptCommand? command)
     {
         command = null;
         var head = words[0];
@@ -108,6 +122,33 @@ public sealed class InputScript
                 command = new ScriptCommand(frame, kind, lineNumber) { file = args[0] };
                 return null;
             }
+            case "pad-hold":
+            case "pad-release":
+            case "pad-press":
+            {
+                if (args.Length != 1) return $"'{name}' takes one gamepad button name";
+                if (!TryButton(args[0], out var button)) return $"unknown gamepad button '{Echo(args[0])}'";
+                var kind = name == "pad-hold" ? ScriptCommandKind.PadHold : name == "pad-release" ? ScriptCommandKind.PadRelease : ScriptCommandKind.PadPress;
+                command = new ScriptCommand(frame, kind, lineNumber) { button = button };
+                return null;
+            }
+            case "stick":
+            {
+                if (args.Length != 2) return "'stick' takes x and y, each from -1 to 1";
+                if (!TryLean(args[0], out float x)) return $"stick x '{Echo(args[0])}' is not a number from -1 to 1";
+                if (!TryLean(args[1], out float y)) return $"stick y '{Echo(args[1])}' is not a number from -1 to 1";
+                command = new ScriptCommand(frame, ScriptCommandKind.Stick, lineNumber) { stick = new Vector2(x, y) };
+                return null;
+            }
+            case "type":
+            {
+                // The text is everything after the command word: one quoted string and nothing else.
+                int at = line.IndexOf(words[1], line.IndexOf(words[0], StringComparison.Ordinal) + words[0].Length, StringComparison.Ordinal) + words[1].Length;
+                var error = Unquote(line[at..].Trim(), out var text);
+                if (error != null) return error;
+                command = new ScriptCommand(frame, ScriptCommandKind.Type, lineNumber) { text = text };
+                return null;
+            }
             case "quit":
             case "blur":
             case "focus":
@@ -124,6 +165,52 @@ public sealed class InputScript
 
     private static bool TryKey(string word, out Key key) =>
         Enum.TryParse(word, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !char.IsDigit(word[0]);
+
+    private static bool TryButton(string word, out GamepadButton button) =>
+        Enum.TryParse(word, ignoreCase: true, out button) && Enum.IsDefined(button) && !char.IsDigit(word[0]) && word[0] != '-';
+
+    private static bool TryLean(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v) && v >= -1f && v <= 1f;
+
+    /// <summary>
+    /// Reads <c>"text"</c>: a backslash before a quote or a backslash stands for that character, any other escape is
+    /// refused, and so are control characters and halves of a surrogate pair (a script carries printable text).
+    /// </summary>
+    private static string? Unquote(string quoted, out string text)
+    {
+        text = "";
+        if (quoted.Length == 0) return "'type' takes a text in double quotes";
+        if (quoted[0] != '"') return $"'type' takes a text in double quotes, found '{Echo(quoted)}'";
+        var sb = new System.Text.StringBuilder();
+        for (int i = 1; i < quoted.Length; i++)
+        {
+            char c = quoted[i];
+            if (c == '"')
+            {
+                if (i != quoted.Length - 1) return "nothing may follow the closing quote but a comment";
+                if (sb.Length == 0) return "'type' has nothing to type";
+                if (sb.Length > MAX_TYPED) return $"'type' takes at most {MAX_TYPED} characters";
+                text = sb.ToString();
+                return null;
+            }
+            if (c == '\\')
+            {
+                if (i + 1 >= quoted.Length || quoted[i + 1] is not ('"' or '\\'))
+                    return "in a typed text a backslash goes only before a quote or a backslash";
+                sb.Append(quoted[++i]);
+                continue;
+            }
+            if (char.IsControl(c)) return $"control character U+{(int)c:X4} in a typed text";
+            if (char.IsHighSurrogate(c) && i + 1 < quoted.Length && char.IsLowSurrogate(quoted[i + 1]))
+            {
+                sb.Append(c).Append(quoted[++i]);
+                continue;
+            }
+            if (char.IsSurrogate(c)) return "half a surrogate pair in a typed text";
+            sb.Append(c);
+        }
+        return "the typed text has no closing quote";
+    }
 
     private static bool TryPoint(string xs, string ys, out Vector2 point, out string error)
     {

@@ -15,4 +15,13 @@ public enum ScriptCommandKind
     Blur,
     /// <summary>The window gets its focus back.</summary>
     Focus,
+    /// <summary>A gamepad button goes down and stays down (the pad counts as plugged in from the first pad command on).</summary>
+    PadHold,
+    PadRelease,
+    /// <summary>A gamepad button down this frame, up the next.</summary>
+    PadPress,
+    /// <summary>The gamepad's left stick leans to x, y (each −1 to 1, y up) until the next stick command.</summary>
+    Stick,
+    /// <summary>Characters typed as the keyboard layout makes them (punctuation, accents), seen in that frame.</summary>
+    Type,
 }

@@ -7,12 +7,12 @@ namespace BombMaze.Engine.Scripting;
 /// number of the frame about to run (from 0) before stepping it; the screenshot, dump and quit commands of
 /// that frame come back for the host to carry out after the frame.
 /// A press is down for its frame and up the next; a click holds the pointer for its frame and lets go the next;
-/// a drag holds the pointer at the start on its frame, moves in equal steps to reach the end after its
+/// a pad press is the same for a gamepad button; typed text is seen in its frame; a drag holds the pointer at the start on its frame, moves in equal steps to reach the end after its
 /// length in frames, and lets go the frame after.
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Focus, Blur, Host }
+    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Focus, Blur, Host, PadDown, PadUp, Stick, Type }
 
     // Follow-ups (the release of a press, the end of a click or drag) run before the frame's own commands,
     // so "@6 hold A" after "@5 press A" leaves A held.
@@ -23,6 +23,10 @@ public sealed class ScriptPlayer
     // Drags under way: their in-between points are worked out frame by frame, never all ahead of time.
     private readonly List<ScriptCommand> drags = new();
     private int next;
+    // The scripted pad: plugged in from its first command on, with the buttons held and the stick's lean.
+    private readonly HashSet<GamepadButton> padHeld = new();
+    private Vector2 stick;
+    private bool padUsed;
 
     /// <summary>Last frame any command of the script touches.</summary>
     public int lastFrame { get; }
@@ -68,8 +72,13 @@ public sealed class ScriptPlayer
                 case OpKind.Focus: input.SetWindowFocused(true); break;
                 case OpKind.Blur: input.SetWindowFocused(false); break;
                 case OpKind.Host: requests.Add(op.command!); break;
+                case OpKind.PadDown: padUsed = true; padHeld.Add(op.command!.button); break;
+                case OpKind.PadUp: padUsed = true; padHeld.Remove(op.command!.button); break;
+                case OpKind.Stick: padUsed = true; stick = op.command!.stick; break;
+                case OpKind.Type: input.TypeText(op.command!.text); break;
             }
         }
+        if (padUsed) input.SetGamepad(true, stick, padHeld);
         return requests;
     }
 
@@ -106,6 +115,22 @@ public sealed class ScriptPlayer
             case ScriptCommandKind.Drag:
                 into.Add(new Op(c.frame, OWN, seq, OpKind.DragStart, Key.None, c.from, c));
                 into.Add(new Op(c.frame + c.frames + 1, FOLLOW_UP, seq, OpKind.PointerUp, Key.None, c.to, c));
+                break;
+            case ScriptCommandKind.PadHold:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.PadDown, Key.None, default, c));
+                break;
+            case ScriptCommandKind.PadRelease:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.PadUp, Key.None, default, c));
+                break;
+            case ScriptCommandKind.PadPress:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.PadDown, Key.None, default, c));
+                into.Add(new Op(c.frame + 1, FOLLOW_UP, seq, OpKind.PadUp, Key.None, default, c));
+                break;
+            case ScriptCommandKind.Stick:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.Stick, Key.None, default, c));
+                break;
+            case ScriptCommandKind.Type:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.Type, Key.None, default, c));
                 break;
             case ScriptCommandKind.Focus:
             case ScriptCommandKind.Blur:

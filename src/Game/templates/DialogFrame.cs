@@ -66,6 +66,11 @@ public static class DialogFrame
         titleText.outlineColor = TitleOutline;
         titleText.outlineWidth = 2.5f;
         ribbonObject.SetActive(title.Length > 0);
+        root.AddComponent(new BannerClearance
+        {
+            panel = panelObject.rectTransform, follower = follower, canvas = canvas, height = panelSize.Y,
+            topReach = title.Length > 0 ? RIBBON_H / 2f - 6f : 0f,
+        });
 
         dialog.anim = anim;
         dialog.overlay = overlay;

@@ -98,9 +98,9 @@ public sealed class MenuNavigator : Behaviour
         frame.size = ((max - min) / s + new Vector2(FRAME_PADDING * 2)) * pulse;
     }
 
-    /// <summary>Not in the game scene (the keys steer there) and not while a dialog has the keys.</summary>
+    /// <summary>Not in the game scene (the keys steer there), not while a dialog has the keys, nor under a full-screen advert.</summary>
     private bool Active() =>
-        !MenuKeys.DialogShowing() && !(MainController.instance is { } main && main.gameObject.isAlive)
+        !Input.isBlocked && !MenuKeys.DialogShowing() && !(MainController.instance is { } main && main.gameObject.isAlive)
         // The editor's arrows move its own cursor over the grid, unless the pad has been handed to its buttons.
         && !(Editor.EditorController.instance is { } editor && editor.gameObject.isAlive && editor.runtime == runtime && !editor.padOnButtons);
 

@@ -45,6 +45,29 @@ public sealed class EditorPadAndNameTests : IDisposable
     }
 
     [Fact]
+    public void A_script_steers_the_editor_with_the_pad_and_types_a_name_with_punctuation()
+    {
+        var sim = Open();
+        var editor = EditorController.instance!;
+        var (x, y) = editor.cursor;
+        var clear = string.Join("\n", Enumerable.Range(0, editor.level.name.Length).Select(i => $"@{12 + i * 2} press Backspace"));
+        var script = BombMaze.Engine.Scripting.InputScript.Parse(
+            "@1 pad-press RightShoulder\n@3 pad-press DpadRight\n@5 pad-hold South\n@7 pad-press DpadDown\n@9 pad-release South\n" +
+            $"@10 click 150 672\n{clear}\n@60 type \"Bob's \\\"maze\\\" #1!\"\n@62 press Enter");
+        Assert.Empty(script.errors);
+        var player = new BombMaze.Engine.Scripting.ScriptPlayer(script);
+        for (int f = 0; f <= 64; f++)
+        {
+            player.ApplyFrame(f, sim.runtime.input, sim.runtime.screen);
+            sim.RunFrames(1);
+        }
+        string brush = editor.chosen;
+        Assert.Equal(brush, editor.level[x + 1, y]);
+        Assert.Equal(brush, editor.level[x + 1, y + 1]);
+        Assert.Equal("Bob's \"maze\" #1!", editor.level.name);
+    }
+
+    [Fact]
     public void The_pad_moves_the_cursor_paints_lines_picks_brushes_clears_and_undoes()
     {
         var sim = Open();

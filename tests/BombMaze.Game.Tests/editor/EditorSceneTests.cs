@@ -18,14 +18,53 @@ public sealed class EditorSceneTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private Simulation Open()
+    private Simulation Open(int width = ReferenceScreen.WIDTH, int height = ReferenceScreen.HEIGHT)
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions
+        {
+            resources = new EmbeddedResources(typeof(TileRegion).Assembly), screenWidth = width, screenHeight = height,
+        });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { editor = true, customLevelsDir = folder });
         sim.RunFrames(2);
         Assert.Equal(EditorScene.INDEX, sim.Scene());
         return sim;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(1000, 625)]
+    public void Every_counter_leaves_four_digits_clear_room_between_its_buttons(int width, int height)
+    {
+        var sim = Open(width, height);
+        var fields = sim.runtime.scenes.activeScene.FindAll<CounterField>().ToList();
+        Assert.Equal(9, fields.Count);
+        foreach (var f in fields)
+        {
+            float scale = f.value!.transform.lossyScale.X;
+            var minus = Box(f.minus!.rectTransform!);
+            var plus = Box(f.plus!.rectTransform!);
+            var value = Box(f.value.rectTransform!);
+            var label = Box(f.label!.rectTransform!);
+            // Bold digits of the UI face are at most 0.7 of the font size wide; 6 units of air on each side.
+            float digits = 4 * 0.7f * CounterField.VALUE_FONT * scale, air = 6f * scale;
+            float centre = (value.min.X + value.max.X) / 2f;
+            Assert.True(centre - digits / 2 - air >= minus.max.X, $"{f.name} on {width}x{height}: 4 digits reach the - button");
+            Assert.True(centre + digits / 2 + air <= plus.min.X, $"{f.name} on {width}x{height}: 4 digits reach the + button");
+            Assert.True(value.min.X >= minus.max.X - 0.5f && value.max.X <= plus.min.X + 0.5f, $"{f.name}: the number's box overlaps a button");
+            // The name fits between the buttons too, above the number.
+            float name = TextWidth.Estimate(f.name, CounterField.LABEL_FONT, bold: true) * scale;
+            Assert.True(name <= label.max.X - label.min.X && label.min.X >= minus.max.X - 0.5f && label.max.X <= plus.min.X + 0.5f, $"{f.name}: the name does not fit");
+            Assert.True(label.min.Y >= value.min.Y + (value.max.Y - value.min.Y) / 2f, $"{f.name}: the name is not above the number");
+        }
+    }
+
+    private static (Vector2 min, Vector2 max) Box(RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
     }
 
     private static Vector2 Cell(int x, int y) => EditorController.instance!.grid!.CellOnScreen(x, y);

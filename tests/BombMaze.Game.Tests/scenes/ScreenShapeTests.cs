@@ -81,6 +81,39 @@ public sealed class ScreenShapeTests : IDisposable
         }
     }
 
+    public static TheoryData<int, int, string> DialogsOverTheBanner()
+    {
+        var data = new TheoryData<int, int, string>();
+        (int w, int h)[] sizes = [(1280, 720), (1280, 800), (1920, 1080), (1000, 625)];
+        string[] views = ["settings", "keys", "store", "ruby shop", "pause", "end", "continue"];
+        foreach (var (w, h) in sizes)
+            foreach (var v in views) data.Add(w, h, v);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DialogsOverTheBanner))]
+    public void While_the_banner_shows_nothing_of_the_dialog_lies_under_it(int width, int height, string view)
+    {
+        var sim = Open(width, height, view);
+        sim.RunSeconds(1f); // the banner has loaded and the panel has made room for it
+        var scene = sim.runtime.scenes.activeScene;
+        var strip = scene.FindAll<RectMask2D>().Single(m => m.transform.parent?.gameObject.name == "HouseBanner").rectTransform!;
+        var banner = Bounds(strip);
+        var dialog = DialogController.instance!.current!;
+        var drawn = dialog.gameObject.GetComponentsInChildren<Graphic>().Where(g => Drawn(g) && g.gameObject.name != "overlay").ToList();
+        Assert.True(drawn.Count > 5, $"only {drawn.Count} graphics of the dialog drawn");
+        foreach (var g in drawn)
+        {
+            var (min, max) = Bounds(g.rectTransform!);
+            bool across = min.X < banner.max.X && max.X > banner.min.X;
+            Assert.False(across && min.Y < banner.max.Y - 0.5f, Where(g.transform, width, height) + $" lies under the banner (its top at {banner.max.Y:0})");
+            Assert.True(max.Y <= height + 0.5f, Where(g.transform, width, height) + " is cut off at the top");
+        }
+        // Made room for, not shrunk away: a 16:9 screen loses at most a tenth of the panel's size.
+        Assert.InRange(dialog.GetComponent<BannerClearance>()!.Target().scale, 0.9f, 1f);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1280, 800)]

@@ -9,6 +9,9 @@ public static class HouseAdViews
 {
     public static readonly Vector2 BANNER_SIZE = new(728, 62);
     public static readonly Vector2 CARD_SIZE = new(960, 540);
+    /// <summary>A banner's distance from its screen edge, and how far into the screen it reaches (reference units).</summary>
+    public const float BANNER_EDGE = 4f;
+    public static float BANNER_REACH => BANNER_SIZE.Y + BANNER_EDGE;
     private static readonly Vector2 CENTRE = new(0.5f, 0.5f);
     private static readonly Color BADGE = Color.Hex("#ffd23f");
     private static readonly Color INK = Color.Hex("#3a2a1a");
@@ -19,7 +22,7 @@ public static class HouseAdViews
         var canvas = UiBuilder.ScreenCanvas("HouseBanner", HouseAdverts.BANNER_ORDER);
         bool top = position == AdPosition.Top;
         var strip = UiBuilder.Rect("strip", canvas.transform, new Vector2(0.5f, top ? 1f : 0f),
-            new Vector2(0, (BANNER_SIZE.Y / 2 + 4) * (top ? -1 : 1)), BANNER_SIZE);
+            new Vector2(0, (BANNER_SIZE.Y / 2 + BANNER_EDGE) * (top ? -1 : 1)), BANNER_SIZE);
         strip.AddComponent<RectMask2D>();
         Picture("scenery", strip.transform, Vector2.Zero, new Vector2(BANNER_SIZE.X, BANNER_SIZE.X * 9 / 16), SpriteNames.Backdrop(content.world), false);
         Shade("shade", strip.transform, Vector2.Zero, BANNER_SIZE, new Color(20, 10, 40, 120));

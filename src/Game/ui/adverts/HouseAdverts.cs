@@ -5,8 +5,8 @@ namespace BombMaze;
 /// <summary>
 /// The desktop's advert network: house adverts for the game itself, drawn by the game. Adverts load after a
 /// short real-time delay; a unit the network does not know fails to load. While a full-screen advert covers
-/// the game, the game's time stands still (as a phone app does under an advert) and the advert takes Escape
-/// and Enter before anything below it sees them.
+/// the game, the game's time stands still (as a phone app does under an advert) and the advert takes every key
+/// and pad button before anything below it sees them.
 /// </summary>
 public sealed class HouseAdverts : Behaviour, IAdvertService
 {
@@ -58,6 +58,8 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
     internal void Cover(HouseAd ad)
     {
         covering.Add(ad);
+        // Only the advert on top answers keys and pad; nothing beneath moves its focus or reads a key.
+        if (covering.Count == 1) Input.Grab(this, TakeKeys);
         if (!pauseWhileCovered || covering.Count > 1) return;
         savedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
@@ -66,6 +68,7 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
     internal void Uncover(HouseAd ad)
     {
         if (!covering.Remove(ad) || covering.Count > 0) return;
+        Input.Release(this);
         // Back before the close event, so that whatever the event starts runs at the game's own pace.
         if (pauseWhileCovered) Time.timeScale = savedTimeScale;
     }
@@ -75,20 +78,14 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
         float dt = Time.unscaledDeltaTime;
         foreach (var ad in ads.ToArray()) ad.Tick(dt);
         ads.RemoveAll(a => a.state is HouseAd.State.Destroyed or HouseAd.State.Closed);
-        if (coveringAd is { } top) TakeKeys(top);
     }
 
-    private void TakeKeys(HouseAd ad)
+    // Runs at the start of each frame while an advert covers the game; the input is then blocked for the rest.
+    private void TakeKeys(InputState input)
     {
-        var input = Input;
+        if (coveringAd is not { } ad) return;
         bool back = input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East);
         bool confirm = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South);
-        input.ConsumeKeyDown(Key.Escape);
-        input.ConsumeKeyDown(Key.Enter);
-        input.ConsumeKeyDown(Key.Space);
-        input.ConsumeButtonDown(GamepadButton.East);
-        input.ConsumeButtonDown(GamepadButton.South);
-        input.ConsumeButtonDown(GamepadButton.Start);
         // A video closes on Enter only once it has paid; Escape always closes (skipping an unfinished one).
         if (back || (confirm && (ad.kind == AdKind.Interstitial || ad.rewardEarned))) ad.CloseByPlayer();
     }
@@ -97,5 +94,6 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
     {
         foreach (var ad in ads.ToArray()) ad.Destroy();
         ads.Clear();
+        Input.Release(this);
     }
 }
