@@ -22,10 +22,11 @@ public static class GameWindowLoop
         {
             string[] line = ["--level", "1:1", "--seed", "1", "--data-dir", dataDir];
             var options = CommandLine.Parse(levels == null ? line : [.. line, "--levels", levels]);
+            using var assets = WindowAssets.Start(SpriteLibraryFactory.Create);
             using var window = RaylibWindow.TryOpen(TraceLogLevel.Error) ?? throw new InvalidOperationException("no window");
             var view = window.BeginFrame();
             var runtime = RuntimeFactory.Create(options, view.width, view.height);
-            window.Attach(runtime, SpriteLibraryFactory.Create());
+            window.Attach(runtime, assets);
             Raylib.SetTargetFPS(0);
 
             var watch = new Stopwatch();

@@ -19,11 +19,19 @@ public sealed class FontSet : IDisposable
     public bool trueType { get; }
     private readonly bool ownsRegular, ownsBold;
 
-    public FontSet()
+    /// <summary>The font files fontconfig picks for the two faces (null where it has none).</summary>
+    public readonly record struct Files(string? regular, string? bold);
+
+    /// <summary>Asks fontconfig for the files; needs no window, so the program does it on a worker thread while the window opens.</summary>
+    public static Files Find() => new(FindFile("sans"), FindFile("sans:bold"));
+
+    public FontSet() : this(Find()) { }
+
+    public FontSet(Files files)
     {
         var fallback = Raylib.GetFontDefault();
-        var reg = Load("sans");
-        var bol = Load("sans:bold");
+        var reg = Load(files.regular);
+        var bol = Load(files.bold);
         if (reg == null && bol == null)
             Log.Warn("fonts", "no TrueType font found through fontconfig (fc-match); using Raylib's built-in font");
         ownsRegular = reg != null;
@@ -38,9 +46,8 @@ public sealed class FontSet : IDisposable
     /// <summary>Space between letters, in pixels at <paramref name="fontPixels"/>: TrueType advances already include it.</summary>
     public float Spacing(float fontPixels) => trueType ? 0f : fontPixels / 10f;
 
-    private static Font? Load(string pattern)
+    private static Font? Load(string? file)
     {
-        var file = FindFile(pattern);
         if (file == null) return null;
         var font = Raylib.LoadFontEx(file, LOAD_SIZE, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
