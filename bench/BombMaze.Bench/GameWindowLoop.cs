@@ -23,9 +23,10 @@ public static class GameWindowLoop
             string[] line = ["--level", "1:1", "--seed", "1", "--data-dir", dataDir];
             var options = CommandLine.Parse(levels == null ? line : [.. line, "--levels", levels]);
             using var assets = WindowAssets.Start(SpriteLibraryFactory.Create);
+            var booting = WindowHost.Boot(options);
             using var window = RaylibWindow.TryOpen(TraceLogLevel.Error) ?? throw new InvalidOperationException("no window");
             var view = window.BeginFrame();
-            var runtime = RuntimeFactory.Create(options, view.width, view.height);
+            var runtime = WindowHost.Booted(booting, view);
             window.Attach(runtime, assets);
             Raylib.SetTargetFPS(0);
 
