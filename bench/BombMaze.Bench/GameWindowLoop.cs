@@ -15,6 +15,8 @@ public static class GameWindowLoop
     public static void Run(int frames, string? levels = null)
     {
         var probe = new WindowProbe();
+        // As the program's window start does (a profile of its own: this process runs the benchmark's code).
+        StartupJit.Start("window-bench.jitprofile");
         var previousSink = Log.Sink;
         Log.Sink = (level, line) => { if (level != LogLevel.Info) previousSink(level, line); };
         var dataDir = Directory.CreateTempSubdirectory("bombmaze-bench").FullName;

@@ -47,6 +47,7 @@ public static class Program
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopOptions options)
     {
+        StartupJit.Start("window.jitprofile");
         if (DisplayCheck.Problem() is string problem)
         {
             Log.Error("window", $"{problem}; try xvfb-run, or --headless");
