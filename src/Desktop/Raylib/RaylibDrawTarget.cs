@@ -19,11 +19,11 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     private readonly FontSet fonts;
     private readonly Dictionary<(string, bool), TextLine> lines = new();
 
-    /// <summary>From pages and font files got ready beforehand (see <see cref="WindowAssets"/>); the pixels are freed once uploaded.</summary>
-    public RaylibDrawTarget(TextureAtlas.Pixels pixels, FontSet.Files fontFiles)
+    /// <summary>From pages and font faces got ready beforehand (see <see cref="WindowAssets"/>); the pixels are freed once uploaded.</summary>
+    public RaylibDrawTarget(TextureAtlas.Pixels pixels, FontSet.Faces fontFaces)
     {
         atlas = new TextureAtlas(pixels);
-        fonts = new FontSet(fontFiles);
+        fonts = new FontSet(fontFaces);
         // Mirrored sprites reverse the corner order; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
     }

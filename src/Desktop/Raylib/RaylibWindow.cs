@@ -42,7 +42,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     public void Attach(Runtime runtime, WindowAssets assets)
     {
         var (library, pixels) = assets.TakePictures();
-        drawTarget = new RaylibDrawTarget(pixels, assets.TakeFontFiles());
+        drawTarget = new RaylibDrawTarget(pixels, assets.TakeFontFaces());
         renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);

@@ -4,14 +4,14 @@ namespace BombMaze.Desktop;
 
 /// <summary>
 /// What the window needs that takes no window to get: the picture library, the atlas pages (read from the cache or
-/// drawn) and the font files. Started on worker threads before the window opens, it is ready by the time the window
+/// drawn) and the font faces (found, rasterised and packed). Started on worker threads before the window opens, it is ready by the time the window
 /// is open and the game has booted; only the uploads are left for the main thread.
 /// </summary>
 public sealed class WindowAssets : IDisposable
 {
     private readonly Task<(SpriteLibrary library, TextureAtlas.Pixels pixels)> pictures;
-    private readonly Task<FontSet.Files> fontFiles;
-    private bool taken;
+    private readonly Task<FontSet.Faces> fontFaces;
+    private bool taken, facesTaken;
 
     private WindowAssets(Func<SpriteLibrary> library, AtlasCache? cache)
     {
@@ -20,7 +20,7 @@ public sealed class WindowAssets : IDisposable
             var lib = library();
             return (lib, TextureAtlas.Prepare(lib, cache));
         });
-        fontFiles = Task.Run(FontSet.Find);
+        fontFaces = Task.Run(FontSet.Prepare);
     }
 
     /// <summary>Starts getting the pictures of <paramref name="library"/> ready, with the user's picture cache.</summary>
@@ -36,14 +36,28 @@ public sealed class WindowAssets : IDisposable
         return result;
     }
 
-    public FontSet.Files TakeFontFiles() => fontFiles.GetAwaiter().GetResult();
+    /// <summary>Waits for the font faces; the caller owns them from here.</summary>
+    public FontSet.Faces TakeFontFaces()
+    {
+        if (facesTaken) throw new InvalidOperationException("the font faces were taken already");
+        facesTaken = true;
+        return fontFaces.GetAwaiter().GetResult();
+    }
 
-    /// <summary>Frees the pixels if nobody took them (the window did not open).</summary>
+    /// <summary>Frees the pixels and faces nobody took (the window did not open).</summary>
     public void Dispose()
     {
-        if (taken) return;
-        taken = true;
-        try { pictures.GetAwaiter().GetResult().pixels.Dispose(); }
-        catch (Exception) { /* a failed start has been reported where it failed; nothing is held */ }
+        if (!taken)
+        {
+            taken = true;
+            try { pictures.GetAwaiter().GetResult().pixels.Dispose(); }
+            catch (Exception) { /* a failed start has been reported where it failed; nothing is held */ }
+        }
+        if (!facesTaken)
+        {
+            facesTaken = true;
+            try { fontFaces.GetAwaiter().GetResult().Dispose(); }
+            catch (Exception) { /* as above */ }
+        }
     }
 }
