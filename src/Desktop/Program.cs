@@ -47,12 +47,12 @@ public static class Program
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopOptions options)
     {
-        StartupJit.Start("window.jitprofile");
         if (DisplayCheck.Problem() is string problem)
         {
             Log.Error("window", $"{problem}; try xvfb-run, or --headless");
             return EXIT_FAILURE;
         }
+        StartupJit.Start("window.jitprofile");
         return new WindowHost(options, SpriteLibraryFactory.Create).Run();
     }
 }
