@@ -15,6 +15,8 @@ public static class GameWindowLoop
     public static void Run(int frames, string? levels = null)
     {
         var probe = new WindowProbe();
+        // As the program's window start does (a profile of its own: this process runs the benchmark's code).
+        StartupJit.Start("window-bench.jitprofile");
         var previousSink = Log.Sink;
         Log.Sink = (level, line) => { if (level != LogLevel.Info) previousSink(level, line); };
         var dataDir = Directory.CreateTempSubdirectory("bombmaze-bench").FullName;
@@ -22,10 +24,12 @@ public static class GameWindowLoop
         {
             string[] line = ["--level", "1:1", "--seed", "1", "--data-dir", dataDir];
             var options = CommandLine.Parse(levels == null ? line : [.. line, "--levels", levels]);
+            using var assets = WindowAssets.Start(SpriteLibraryFactory.Create);
+            var booting = WindowHost.Boot(options);
             using var window = RaylibWindow.TryOpen(TraceLogLevel.Error) ?? throw new InvalidOperationException("no window");
             var view = window.BeginFrame();
-            var runtime = RuntimeFactory.Create(options, view.width, view.height);
-            window.Attach(runtime, SpriteLibraryFactory.Create());
+            var runtime = WindowHost.Booted(booting, view);
+            window.Attach(runtime, assets);
             Raylib.SetTargetFPS(0);
 
             var watch = new Stopwatch();

@@ -120,12 +120,14 @@ public static class WindowBench
         {
             string heaviest = "1:1";
             double worst = 0;
-            for (int w = 1; w <= 3; w++)
-                for (int l = 1; l <= 12; l++)
-                {
-                    double ms = HeadlessFrameMs($"{w}:{l}", 300);
-                    if (ms > worst) (worst, heaviest) = (ms, $"{w}:{l}");
-                }
+            // A first pass only warms up: otherwise the levels met first, still in unoptimised code, look heaviest.
+            for (int pass = 0; pass < 2; pass++)
+                for (int w = 1; w <= 3; w++)
+                    for (int l = 1; l <= 12; l++)
+                    {
+                        double ms = HeadlessFrameMs($"{w}:{l}", 300);
+                        if (pass == 1 && ms > worst) (worst, heaviest) = (ms, $"{w}:{l}");
+                    }
             double frameMs = HeadlessFrameMs(heaviest, HeadlessFrames);
             return (heaviest, 1000.0 / 60.0 / frameMs);
         }

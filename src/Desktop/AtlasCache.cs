@@ -7,11 +7,15 @@ namespace BombMaze.Desktop;
 /// <summary>
 /// Keeps the packed picture atlas between runs in the user's cache folder, so that a start does not draw every
 /// picture again. A file counts only when its key (the art's and the packer's version, the pictures' names and
-/// sizes) and its checksum match; anything else is ignored and written anew.
+/// sizes) and its checksum match; anything else is ignored and written anew. The checksum is a SHA-256 of the
+/// SHA-256 of every piece of <paramref name="pieceBytes"/> bytes, so that a start reads and checks the pieces
+/// (about 100 MB) on several cores at once: one hash over the whole file took the start 50-70 ms alone.
 /// </summary>
-public sealed class AtlasCache(string folder)
+public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
 {
-    private static readonly byte[] Magic = "BMATLAS1"u8.ToArray();
+    /// <summary>The pieces pages are read and checked in.</summary>
+    public const int PIECE = 4 << 20;
+    private static readonly byte[] Magic = "BMATLAS2"u8.ToArray();
     private const int HASH = 32;
 
     /// <summary>
@@ -41,25 +45,62 @@ public sealed class AtlasCache(string folder)
             if (kind == FileKind.Missing) return false;
             // A FIFO would block the start in its open call.
             if (kind != FileKind.Regular) return Reject(file, $"it is {BoundedFile.Describe(kind)}");
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read);
             long expected = Magic.Length + HASH + pages.Sum(p => (long)p.Length) + HASH;
-            if (stream.Length != expected) return Reject(file, "its size is wrong");
+            if (RandomAccess.GetLength(handle) != expected) return Reject(file, "its size is wrong");
             var head = new byte[Magic.Length + HASH];
-            stream.ReadExactly(head);
+            ReadAt(handle, head, 0);
             if (!head.AsSpan(0, Magic.Length).SequenceEqual(Magic) || !head.AsSpan(Magic.Length).SequenceEqual(key)) return Reject(file, "it was made for other pictures");
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            foreach (var page in pages)
+            var pieces = Pieces(pages.Select(x => x.Length), head.Length);
+            var hashes = new byte[pieces.Count * HASH];
+            Parallel.For(0, pieces.Count, i =>
             {
-                stream.ReadExactly(page.Span);
-                hash.AppendData(page.Span);
-            }
+                var (page, start, length, at) = pieces[i];
+                var span = pages[page].Span.Slice(start, length);
+                ReadAt(handle, span, at);
+                SHA256.HashData(span, hashes.AsSpan(i * HASH, HASH));
+            });
             var stored = new byte[HASH];
-            stream.ReadExactly(stored);
-            return hash.GetHashAndReset().AsSpan().SequenceEqual(stored) || Reject(file, "its checksum does not match");
+            ReadAt(handle, stored, expected - HASH);
+            return SHA256.HashData(hashes).AsSpan().SequenceEqual(stored) || Reject(file, "its checksum does not match");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Reject(file, e.Message);
+        }
+        catch (AggregateException e) when (e.InnerExceptions.All(x => x is IOException or UnauthorizedAccessException))
+        {
+            return Reject(file, e.InnerExceptions[0].Message);
+        }
+    }
+
+    /// <summary>Each page's pieces in file order: the page, the piece's start and length in it, and its place in the file.</summary>
+    private List<(int page, int start, int length, long at)> Pieces(IEnumerable<int> pageLengths, long from)
+    {
+        var pieces = new List<(int, int, int, long)>();
+        long at = from;
+        int p = 0;
+        foreach (int length in pageLengths)
+        {
+            for (int start = 0; start < length; start += pieceBytes)
+            {
+                int n = Math.Min(pieceBytes, length - start);
+                pieces.Add((p, start, n, at));
+                at += n;
+            }
+            p++;
+        }
+        return pieces;
+    }
+
+    private static void ReadAt(Microsoft.Win32.SafeHandles.SafeFileHandle handle, Span<byte> into, long at)
+    {
+        while (into.Length > 0)
+        {
+            int n = RandomAccess.Read(handle, into, at);
+            if (n <= 0) throw new EndOfStreamException("the file ends early");
+            into = into[n..];
+            at += n;
         }
     }
 
@@ -81,17 +122,19 @@ public sealed class AtlasCache(string folder)
                 if (old != file) File.Delete(old);
             // Made afresh: a file or a link already at the temp name is removed, never written through.
             File.Delete(temp);
+            var pieces = Pieces(pages.Select(x => x.Length), 0);
+            var hashes = new byte[pieces.Count * HASH];
+            Parallel.For(0, pieces.Count, i =>
+            {
+                var (page, start, length, _) = pieces[i];
+                SHA256.HashData(pages[page].Span.Slice(start, length), hashes.AsSpan(i * HASH, HASH));
+            });
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
             {
                 stream.Write(Magic);
                 stream.Write(key);
-                using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-                foreach (var page in pages)
-                {
-                    stream.Write(page.Span);
-                    hash.AppendData(page.Span);
-                }
-                stream.Write(hash.GetHashAndReset());
+                foreach (var page in pages) stream.Write(page.Span);
+                stream.Write(SHA256.HashData(hashes));
             }
             File.Move(temp, file, overwrite: true);
         }

@@ -73,8 +73,12 @@ public class AtlasTests
         Assert.Equal([6, 0, 0, 255], chain[(level1 + 8)..]);
     }
 
-    [Fact]
-    public void The_cache_gives_back_what_it_kept_and_refuses_a_changed_file_or_other_pictures()
+    [Theory]
+    [InlineData(AtlasCache.PIECE, 50)]
+    // Pages in several pieces each (read and checked apart): a change in the last piece of the first page, and in the second page.
+    [InlineData(16, 8 + 32 + 60)]
+    [InlineData(16, 8 + 32 + 64 + 2)]
+    public void The_cache_gives_back_what_it_kept_and_refuses_a_changed_file_or_other_pictures(int pieceBytes, int changedByte)
     {
         var folder = Directory.CreateTempSubdirectory("bombmaze-atlas").FullName;
         var old = Log.Sink;
@@ -82,7 +86,7 @@ public class AtlasTests
         Log.Sink = (_, line) => lines.Add(line);
         try
         {
-            var cache = new AtlasCache(folder);
+            var cache = new AtlasCache(folder, pieceBytes);
             var key = AtlasCache.Key(["art 1", "a 2x2"]);
             byte[] page1 = Enumerable.Range(0, 64).Select(i => (byte)i).ToArray(), page2 = [9, 8, 7, 6];
             cache.Save(key, [page1, page2]);
@@ -97,7 +101,7 @@ public class AtlasTests
 
             var file = Directory.GetFiles(folder, "atlas-*.bin").Single();
             var bytes = File.ReadAllBytes(file);
-            bytes[50] ^= 1;
+            bytes[changedByte] ^= 1;
             File.WriteAllBytes(file, bytes);
             Assert.False(cache.TryLoad(key, [new byte[64], new byte[4]]));
             Assert.Contains(lines, l => l.Contains("checksum", StringComparison.Ordinal));

@@ -1,17 +1,21 @@
 using System.Diagnostics;
 using BombMaze.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace BombMaze.Desktop;
 
 /// <summary>The regular and bold faces for UI text: system TrueType fonts found with fontconfig, or Raylib's own font.</summary>
-public sealed class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall (pixels) and scaled down when drawn; mipmaps keep small text smooth.</summary>
     public const int LOAD_SIZE = 96;
     /// <summary>The tallest rasterisation (views twice the reference size, as dense screens give): beyond it the atlas grows past what text needs.</summary>
     public const int MAX_LOAD_SIZE = 192;
     private const int FC_MATCH_TIMEOUT_MS = 3000;
+    /// <summary>Raylib's padding around each glyph of a TrueType sheet, as its own loader uses.</summary>
+    private const int GLYPH_PADDING = 4;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -22,13 +26,38 @@ public sealed class FontSet : IDisposable
     private readonly bool ownsRegular, ownsBold;
     private readonly int loadSize;
 
-    /// <summary>The faces rasterised for text drawn <paramref name="textScale"/> times as tall as laid out (see <see cref="Letterbox.textScale"/>).</summary>
-    public FontSet(float textScale)
+    /// <summary>The two faces fontconfig picks (null where it has none), got ready as far as a face goes without a window.</summary>
+    public sealed class Faces(Face? regular, Face? bold, int size) : IDisposable
     {
-        loadSize = LoadSizeFor(textScale);
+        public readonly Face? regular = regular, bold = bold;
+        /// <summary>The glyph height they are rasterised at.</summary>
+        public readonly int size = size;
+
+        public void Dispose()
+        {
+            regular?.Dispose();
+            bold?.Dispose();
+        }
+    }
+
+    /// <summary>Finds and prepares both faces; needs no window, so the program does it on a worker thread while the window opens.</summary>
+    public static Faces Prepare(int size = LOAD_SIZE) =>
+        new(FindFile("sans") is string r ? Face.Prepare(r, size) : null, FindFile("sans:bold") is string b ? Face.Prepare(b, size) : null, size);
+
+    /// <summary>The faces rasterised for text drawn <paramref name="textScale"/> times as tall as laid out (see <see cref="Letterbox.textScale"/>).</summary>
+    public FontSet(float textScale) : this(Prepare(LoadSizeFor(textScale))) { }
+
+    /// <summary>Uploads the faces' sheets; what they hold passes to this set (or is freed).</summary>
+    public FontSet(Faces faces)
+    {
+        loadSize = faces.size;
         var fallback = Raylib.GetFontDefault();
-        var reg = Load("sans", loadSize);
-        var bol = Load("sans:bold", loadSize);
+        Font? reg, bol;
+        using (faces)
+        {
+            reg = Load(faces.regular, loadSize);
+            bol = Load(faces.bold, loadSize);
+        }
         if (reg == null && bol == null)
             Log.Warn("fonts", "no TrueType font found through fontconfig (fc-match); using Raylib's built-in font");
         ownsRegular = reg != null;
@@ -37,8 +66,6 @@ public sealed class FontSet : IDisposable
         bold = bol ?? regular;
         trueType = ownsRegular || ownsBold;
     }
-
-    public Font Get(bool wantBold) => wantBold ? bold : regular;
 
     /// <summary>
     /// Glyph height for text drawn <paramref name="textScale"/> times as tall as laid out, in quarter steps (a window
@@ -54,13 +81,25 @@ public sealed class FontSet : IDisposable
     /// <summary>True when these faces are already rasterised at the size <paramref name="textScale"/> wants.</summary>
     public bool Suits(float textScale) => LoadSizeFor(textScale) == loadSize;
 
+    public Font Get(bool wantBold) => wantBold ? bold : regular;
+
     /// <summary>Space between letters, in pixels at <paramref name="fontPixels"/>: TrueType advances already include it.</summary>
     public float Spacing(float fontPixels) => trueType ? 0f : fontPixels / 10f;
 
-    private static Font? Load(string pattern, int size)
+    private static Font? Load(Face? face, int size)
     {
-        var file = FindFile(pattern);
-        if (file == null) return null;
+        if (face == null) return null;
+        if (face.TakePrepared() is var (prepared, sheet))
+        {
+            using (sheet)
+            {
+                var image = new Image { Data = sheet.pointer, Width = face.width, Height = face.height, Mipmaps = MipChain.Levels(face.width, face.height), Format = PixelFormat.UncompressedGrayAlpha };
+                prepared.Texture = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(prepared.Texture, TextureFilter.Bilinear);
+            return prepared;
+        }
+        var file = face.file;
         var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
@@ -70,6 +109,94 @@ public sealed class FontSet : IDisposable
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>
+    /// One face got ready without a window. A TrueType or OpenType file is read, its glyphs rasterised and packed
+    /// into a sheet as Raylib's own LoadFontEx does, and the sheet's mipmaps made here, as the driver made them
+    /// (see <see cref="MipChain.Build"/>): left to the driver they took the main thread 70-100 ms on the first font
+    /// under llvmpipe. Any other
+    /// file is left for LoadFontEx on the main thread.
+    /// </summary>
+    public sealed class Face : IDisposable
+    {
+        public readonly string file;
+        private Font font;
+        private TextureAtlas.NativeBuffer? sheet;
+        internal int width, height;
+        private readonly int size;
+
+        private Face(string file, int size)
+        {
+            this.file = file;
+            this.size = size;
+        }
+
+        public static Face Prepare(string file, int size)
+        {
+            var face = new Face(file, size);
+            var extension = Path.GetExtension(file).ToLowerInvariant();
+            if (extension is ".ttf" or ".otf") face.Rasterise();
+            return face;
+        }
+
+        private void Rasterise()
+        {
+            int bytes = 0;
+            byte* data = Raylib.LoadFileData(file, ref bytes);
+            if (data == null) return;
+            try
+            {
+                GlyphInfo* glyphs;
+                fixed (int* codepoints = Codepoints) glyphs = Raylib.LoadFontData(data, bytes, this.size, codepoints, Codepoints.Length, FontType.Default);
+                if (glyphs == null) return;
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, this.size, GLYPH_PADDING, 0);
+                try
+                {
+                    if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null || recs == null)
+                    {
+                        Raylib.UnloadFontData(glyphs, Codepoints.Length);
+                        if (recs != null) Raylib.MemFree(recs);
+                        return;
+                    }
+                    // Each glyph keeps its own part of the sheet, as LoadFontEx leaves them.
+                    for (int i = 0; i < Codepoints.Length; i++)
+                    {
+                        Raylib.UnloadImage(glyphs[i].Image);
+                        glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                    }
+                    width = atlas.Width;
+                    height = atlas.Height;
+                    sheet = new TextureAtlas.NativeBuffer(checked((int)MipChain.Bytes(width, height, 2)));
+                    new ReadOnlySpan<byte>(atlas.Data, width * height * 2).CopyTo(sheet.memory.Span);
+                    MipChain.Build(sheet.memory, width, height, 2, inPairs: true);
+                    font = new Font { BaseSize = this.size, GlyphCount = Codepoints.Length, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
+                }
+                finally { Raylib.UnloadImage(atlas); }
+            }
+            finally { Raylib.UnloadFileData(data); }
+        }
+
+        /// <summary>The prepared face (without its texture) and its sheet, once; null when the file is for LoadFontEx.</summary>
+        internal (Font font, TextureAtlas.NativeBuffer sheet)? TakePrepared()
+        {
+            if (sheet == null) return null;
+            var taken = (font, sheet);
+            sheet = null;
+            font = default;
+            return taken;
+        }
+
+        public void Dispose()
+        {
+            if (sheet == null) return;
+            sheet.Dispose();
+            sheet = null;
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+            font = default;
+        }
     }
 
     private static string? FindFile(string pattern)

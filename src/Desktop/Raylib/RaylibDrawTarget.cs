@@ -16,12 +16,14 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     private sealed record TextLine(byte[] utf8, float width);
 
     private readonly TextureAtlas atlas;
-    private FontSet fonts = new(1f);
+    private FontSet fonts;
     private readonly Dictionary<(string, bool), TextLine> lines = new();
 
-    public RaylibDrawTarget(SpriteLibrary library, AtlasCache? cache)
+    /// <summary>From pages and font faces got ready beforehand (see <see cref="WindowAssets"/>); the pixels are freed once uploaded.</summary>
+    public RaylibDrawTarget(TextureAtlas.Pixels pixels, FontSet.Faces fontFaces)
     {
-        atlas = new TextureAtlas(library, cache);
+        atlas = new TextureAtlas(pixels);
+        fonts = new FontSet(fontFaces);
         // Mirrored sprites reverse the corner order; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
     }

@@ -55,10 +55,11 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         return window;
     }
 
-    /// <summary>Gets the pictures ready and opens the sound device for <paramref name="runtime"/>.</summary>
-    public void Attach(Runtime runtime, SpriteLibrary library)
+    /// <summary>Uploads the pictures and fonts got ready in <paramref name="assets"/> and opens the sound device for <paramref name="runtime"/>.</summary>
+    public void Attach(Runtime runtime, WindowAssets assets)
     {
-        drawTarget = new RaylibDrawTarget(library, AtlasCache.DefaultFolder() is string cacheFolder ? new AtlasCache(cacheFolder) : null);
+        var (library, pixels) = assets.TakePictures();
+        drawTarget = new RaylibDrawTarget(pixels, assets.TakeFontFaces());
         renderer = new SceneRenderer(library, drawTarget);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);

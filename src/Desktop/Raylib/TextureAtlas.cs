@@ -24,7 +24,31 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     public Entry white { get; }
 
-    public TextureAtlas(SpriteLibrary library, AtlasCache? cache)
+    /// <summary>Uploads the pages and frees their pixels.</summary>
+    public TextureAtlas(Pixels pixels)
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var layout = pixels.layout;
+        try
+        {
+            for (int p = 0; p < pixels.buffers.Length; p++) pages.Add(Upload(pixels.buffers[p], layout.pageWidth, layout.pageHeights[p]));
+            Log.Info("art", $"{pixels.names.Length} pictures {(pixels.cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {pixels.madeMs} ms, uploaded in {started.ElapsedMilliseconds} ms");
+        }
+        finally { pixels.Dispose(); }
+
+        for (int i = 0; i < pixels.names.Length; i++) entries[pixels.names[i]] = EntryFor(layout, layout.slots[i]);
+        var w = layout.slots[^1];
+        // The middle of the white patch, away from its filtered edge.
+        var patch = EntryFor(layout, w);
+        float du = (patch.u1 - patch.u0) / 4, dv = (patch.v1 - patch.v0) / 4;
+        white = new Entry(patch.texture, patch.u0 + du, patch.v0 + dv, patch.u1 - du, patch.v1 - dv);
+    }
+
+    /// <summary>
+    /// The packed pages in memory, drawn or read from the cache. Needs no window, so the program starts it on a
+    /// worker thread before the window opens; only the upload waits for the window.
+    /// </summary>
+    public static Pixels Prepare(SpriteLibrary library, AtlasCache? cache)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
         var recipes = library.all.OrderBy(r => r.name, StringComparer.Ordinal).ToArray();
@@ -54,21 +78,31 @@ public sealed unsafe class TextureAtlas : IDisposable
                 for (int p = 0; p < buffers.Length; p++) MipChain.Build(buffers[p].memory, layout.pageWidth, layout.pageHeights[p]);
                 cache?.Save(key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
             }
-            long made = started.ElapsedMilliseconds;
-            for (int p = 0; p < buffers.Length; p++) pages.Add(Upload(buffers[p], layout.pageWidth, layout.pageHeights[p]));
-            Log.Info("art", $"{recipes.Length} pictures {(cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {made} ms, uploaded in {started.ElapsedMilliseconds - made} ms");
+            return new Pixels(layout, recipes.Select(r => r.name).ToArray(), buffers, cached, started.ElapsedMilliseconds);
         }
-        finally
+        catch
+        {
+            foreach (var b in buffers) b.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>What <see cref="Prepare"/> made: the layout, the pictures' names in slot order and the page pixels (outside the managed heap).</summary>
+    public sealed class Pixels : IDisposable
+    {
+        internal readonly AtlasLayout layout;
+        internal readonly string[] names;
+        internal readonly NativeBuffer[] buffers;
+        internal readonly bool cached;
+        internal readonly long madeMs;
+
+        internal Pixels(AtlasLayout layout, string[] names, NativeBuffer[] buffers, bool cached, long madeMs) =>
+            (this.layout, this.names, this.buffers, this.cached, this.madeMs) = (layout, names, buffers, cached, madeMs);
+
+        public void Dispose()
         {
             foreach (var b in buffers) b.Dispose();
         }
-
-        for (int i = 0; i < recipes.Length; i++) entries[recipes[i].name] = EntryFor(layout, layout.slots[i]);
-        var w = layout.slots[^1];
-        // The middle of the white patch, away from its filtered edge.
-        var patch = EntryFor(layout, w);
-        float du = (patch.u1 - patch.u0) / 4, dv = (patch.v1 - patch.v0) / 4;
-        white = new Entry(patch.texture, patch.u0 + du, patch.v0 + dv, patch.u1 - du, patch.v1 - dv);
     }
 
     /// <summary>The picture's place; a recipe the library did not have at start is drawn flat white.</summary>
@@ -96,7 +130,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     }
 
     /// <summary>Page pixels outside the managed heap, so that their memory goes back to the system as soon as they are uploaded.</summary>
-    private sealed class NativeBuffer : IDisposable
+    internal sealed class NativeBuffer : IDisposable
     {
         public readonly void* pointer;
         private readonly int length;

@@ -11,13 +11,34 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
     {
         // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
         var traceLevel = options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning;
+        using var assets = WindowAssets.Start(spriteLibrary);
+        var booting = Boot(options);
         using var window = RaylibWindow.TryOpen(traceLevel, options.windowSize);
-        if (window == null) return 1;
-        var view = window.BeginFrame();
-        var runtime = RuntimeFactory.Create(options, Math.Max(1, view.width), Math.Max(1, view.height));
+        if (window == null)
+        {
+            booting.Wait();
+            return 1;
+        }
+        var runtime = Booted(booting, window.BeginFrame());
         var session = new RunSession(runtime, options);
-        window.Attach(runtime, spriteLibrary());
+        window.Attach(runtime, assets);
         new FrameLoop(runtime, session, window, options.screenshotFile).Run();
         return 0;
+    }
+
+    /// <summary>
+    /// Boots the game on a worker thread while the window opens: it needs no window, and the screen size it boots
+    /// with (the reference size the window opens at) is set to the view's before the first frame, as every frame does.
+    /// </summary>
+    public static Task<Runtime> Boot(DesktopOptions options) =>
+        Task.Run(() => RuntimeFactory.Create(options, ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT));
+
+    /// <summary>The booted game, made the main thread's current runtime, at the size of <paramref name="view"/>.</summary>
+    public static Runtime Booted(Task<Runtime> booting, Letterbox view)
+    {
+        var runtime = booting.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        runtime.screen.Resize(view.width, view.height);
+        return runtime;
     }
 }
