@@ -83,6 +83,7 @@ public static class BareLoop
         }
         (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
         probe.residentMb = WindowProbe.ResidentMb();
+        WindowProbe.KeepMemoryMap("bare");
         probe.managedHeapMb = WindowProbe.ManagedHeapMb();
         Raylib.CloseWindow();
         probe.Print();

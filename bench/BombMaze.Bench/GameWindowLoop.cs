@@ -84,6 +84,7 @@ public static class GameWindowLoop
             }
             (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
             probe.residentMb = WindowProbe.ResidentMb();
+            WindowProbe.KeepMemoryMap("game");
             probe.managedHeapMb = WindowProbe.ManagedHeapMb();
         }
         finally

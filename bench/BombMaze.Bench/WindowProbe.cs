@@ -29,6 +29,14 @@ public sealed class WindowProbe
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
+    /// <summary>Keeps a copy of this process's memory map where BOMBMAZE_SMAPS_DIR points, to see where resident memory goes.</summary>
+    public static void KeepMemoryMap(string which)
+    {
+        var dir = Environment.GetEnvironmentVariable("BOMBMAZE_SMAPS_DIR");
+        if (string.IsNullOrEmpty(dir) || !File.Exists("/proc/self/smaps")) return;
+        File.WriteAllText(Path.Combine(dir, $"{which}-{Environment.ProcessId}.smaps"), File.ReadAllText("/proc/self/smaps"));
+    }
+
     public static double ManagedHeapMb() => GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0);
 
     public void Print() => Console.WriteLine(PREFIX + JsonSerializer.Serialize(this));
