@@ -62,7 +62,11 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
             });
             var stored = new byte[HASH];
             ReadAt(handle, stored, expected - HASH);
-            return SHA256.HashData(hashes).AsSpan().SequenceEqual(stored) || Reject(file, "its checksum does not match");
+            if (!SHA256.HashData(hashes).AsSpan().SequenceEqual(stored)) return Reject(file, "its checksum does not match");
+            // Used now: the pruning in Save keeps the files used last.
+            try { File.SetLastWriteTimeUtc(file, DateTime.UtcNow); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* read-only cache: still good */ }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -110,7 +114,57 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
         return false;
     }
 
-    /// <summary>Writes the pages under the key (through a temporary file) and drops the caches of older builds.</summary>
+    /// <summary>
+    /// Atlases kept side by side: the window makes one per density it needed, and going between a small window and
+    /// full screen should not draw every picture again each time. Older ones (other densities, older builds) go.
+    /// </summary>
+    public const int KEEP = 2;
+
+    /// <summary>Deletes all but the atlas files used last, leaving room for <paramref name="keepBesides"/>, which is about to be written.</summary>
+    private void Prune(string keepBesides)
+    {
+        var stale = new DirectoryInfo(folder).EnumerateFiles("atlas-*.bin")
+            .Where(f => f.FullName != Path.GetFullPath(keepBesides))
+            .OrderByDescending(f => f.LastWriteTimeUtc)
+            .Skip(KEEP - 1);
+        foreach (var old in stale) old.Delete();
+    }
+
+    private string DensityFile => Path.Combine(folder, "atlas.density");
+
+    /// <summary>The density factor the window last settled on, to start the next run's atlas at; null when none is kept.</summary>
+    public float? LastFactor()
+    {
+        try
+        {
+            if (BoundedFile.kindOf(DensityFile) != FileKind.Regular) return null;
+            var text = BoundedFile.TryReadText(DensityFile, 64, out _, out _);
+            return float.TryParse(text?.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var f)
+                   && f >= RasterDensity.MIN && f <= RasterDensity.MAX ? RasterDensity.StepUp(f) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Keeps the factor the window settled on for the next start.</summary>
+    public void RememberFactor(float factor)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // As the atlas: through a fresh temporary file, never written through a link.
+            var temp = DensityFile + ".tmp";
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+                stream.Write(Encoding.ASCII.GetBytes(factor.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n"));
+            File.Move(temp, DensityFile, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info("art", $"cannot note the picture density in '{folder}': {e.Message}");
+        }
+    }
+
+    /// <summary>Writes the pages under the key (through a temporary file) and drops all but the atlases used last.</summary>
     public void Save(byte[] key, IReadOnlyList<ReadOnlyMemory<byte>> pages)
     {
         var file = FileFor(key);
@@ -118,8 +172,7 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var old in Directory.EnumerateFiles(folder, "atlas-*.bin"))
-                if (old != file) File.Delete(old);
+            Prune(keepBesides: file);
             // Made afresh: a file or a link already at the temp name is removed, never written through.
             File.Delete(temp);
             var pieces = Pieces(pages.Select(x => x.Length), 0);

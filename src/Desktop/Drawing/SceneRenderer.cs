@@ -160,9 +160,9 @@ public sealed class SceneRenderer
         switch (image.type)
         {
             case ImageType.Sliced when recipe.sliceBorder > 0f:
+                // As fractions of the picture's units: the same at whatever density the atlas rasterised it.
                 QuadMath.DrawSliced(target, recipe, m, min, max, recipe.sliceBorder,
-                    recipe.sliceBorder * recipe.pixelsPerUnit / recipe.pixelWidth,
-                    recipe.sliceBorder * recipe.pixelsPerUnit / recipe.pixelHeight, color);
+                    recipe.sliceBorder / recipe.size.X, recipe.sliceBorder / recipe.size.Y, color);
                 break;
             case ImageType.Filled:
                 DrawFilled(recipe, m, min, max, Math.Clamp(image.fillAmount, 0f, 1f), image.fillOrigin, color);

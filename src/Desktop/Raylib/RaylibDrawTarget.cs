@@ -15,7 +15,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     /// <summary>A line as zero-terminated UTF-8 with its width at the font's load size.</summary>
     private sealed record TextLine(byte[] utf8, float width);
 
-    private readonly TextureAtlas atlas;
+    private TextureAtlas atlas;
     private FontSet fonts;
     private readonly Dictionary<(string, bool), TextLine> lines = new();
 
@@ -26,6 +26,21 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
         fonts = new FontSet(fontFaces);
         // Mirrored sprites reverse the corner order; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>The factor of the pictures' density in use.</summary>
+    public float atlasFactor => atlas.factor;
+
+    /// <summary>
+    /// Draws from <paramref name="next"/> from now on and frees the atlas before it. Called between frames (nothing
+    /// of the old atlas is waiting in the batch); the new one holds every picture the old one did.
+    /// </summary>
+    public void UseAtlas(TextureAtlas next)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var old = atlas;
+        atlas = next;
+        old.Dispose();
     }
 
     /// <summary>A clear inside the scissor box: no quad to shade, which a software renderer feels most.</summary>

@@ -22,6 +22,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     private WindowState? state;
     private readonly bool sizeGiven;
     private PixelScale scale = PixelScale.One;
+    private AtlasUpgrade? upgrade;
 
     private RaylibWindow(TraceLogLevel traceLevel, bool sizeGiven)
     {
@@ -61,6 +62,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         var (library, pixels) = assets.TakePictures();
         drawTarget = new RaylibDrawTarget(pixels, assets.TakeFontFaces());
         renderer = new SceneRenderer(library, drawTarget);
+        upgrade = new AtlasUpgrade(assets, library, drawTarget, runtime.screen);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);
         state.Restore(keepOpened: sizeGiven);
@@ -86,6 +88,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         // By the view, not the density: after a resize on X11 the window reports pixels, and a large window on an
         // ordinary screen draws text as large as a small one on a dense screen.
         drawTarget?.UseTextScale(view.textScale);
+        upgrade?.Update(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return view;
     }
 
@@ -180,6 +183,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
 
     public void Dispose()
     {
+        upgrade?.Dispose();
         drawTarget?.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();

@@ -20,43 +20,52 @@ public sealed unsafe class TextureAtlas : IDisposable
     private const int WHITE_SIZE = 4;
 
     private readonly Dictionary<string, Entry> entries = new();
-    private readonly List<Texture2D> pages = new();
+    private readonly List<uint> pages = new();
+    private readonly IPageUploader uploader;
 
     public Entry white { get; }
+    /// <summary>The factor of the art's own density the pictures were rasterised at (see <see cref="RasterDensity"/>).</summary>
+    public float factor { get; }
 
     /// <summary>Uploads the pages and frees their pixels.</summary>
-    public TextureAtlas(Pixels pixels)
+    /// <param name="reason">Said after the log line's numbers (why this atlas was made).</param>
+    public TextureAtlas(Pixels pixels, IPageUploader? uploader = null, string reason = "")
     {
+        this.uploader = uploader ?? RaylibPages.Instance;
+        factor = pixels.factor;
         var started = System.Diagnostics.Stopwatch.StartNew();
         var layout = pixels.layout;
         try
         {
-            for (int p = 0; p < pixels.buffers.Length; p++) pages.Add(Upload(pixels.buffers[p], layout.pageWidth, layout.pageHeights[p]));
-            Log.Info("art", $"{pixels.names.Length} pictures {(pixels.cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {pixels.madeMs} ms, uploaded in {started.ElapsedMilliseconds} ms");
+            for (int p = 0; p < pixels.buffers.Length; p++) pages.Add(this.uploader.Upload(pixels.buffers[p].pointer, layout.pageWidth, layout.pageHeights[p]));
+            Log.Info("art", $"{pixels.names.Length} pictures at {factor:0.##} of their density {(pixels.cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {pixels.madeMs} ms, uploaded in {started.ElapsedMilliseconds} ms{reason}");
         }
         finally { pixels.Dispose(); }
 
-        for (int i = 0; i < pixels.names.Length; i++) entries[pixels.names[i]] = EntryFor(layout, layout.slots[i]);
+        for (int i = 0; i < pixels.names.Length; i++) entries[pixels.names[i]] = EntryFor(layout, layout.slots[i], pixels.extents[i]);
         var w = layout.slots[^1];
         // The middle of the white patch, away from its filtered edge.
-        var patch = EntryFor(layout, w);
+        var patch = EntryFor(layout, w, (w.width, w.height));
         float du = (patch.u1 - patch.u0) / 4, dv = (patch.v1 - patch.v0) / 4;
         white = new Entry(patch.texture, patch.u0 + du, patch.v0 + dv, patch.u1 - du, patch.v1 - dv);
     }
 
     /// <summary>
-    /// The packed pages in memory, drawn or read from the cache. Needs no window, so the program starts it on a
-    /// worker thread before the window opens; only the upload waits for the window.
+    /// The packed pages in memory, drawn or read from the cache, every picture at the density
+    /// <see cref="RasterDensity.PixelsPerUnit"/> gives it at <paramref name="factor"/>. Needs no window, so the
+    /// program starts it on a worker thread before the window opens (and again when the window grows); only the
+    /// upload waits for the main thread.
     /// </summary>
-    public static Pixels Prepare(SpriteLibrary library, AtlasCache? cache)
+    public static Pixels Prepare(SpriteLibrary library, AtlasCache? cache, float factor = RasterDensity.MAX)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var recipes = library.all.OrderBy(r => r.name, StringComparer.Ordinal).ToArray();
+        var recipes = library.all.OrderBy(r => r.name, StringComparer.Ordinal)
+            .Select(r => r.AtDensity(RasterDensity.PixelsPerUnit(r, factor))).ToArray();
         var sizes = recipes.Select(r => (r.pixelWidth, r.pixelHeight)).Append((WHITE_SIZE, WHITE_SIZE)).ToArray();
         var layout = new AtlasLayout(sizes);
         var key = AtlasCache.Key(new[] { typeof(SpriteRecipe).Assembly, typeof(TextureAtlas).Assembly, recipes.FirstOrDefault()?.draw.Method.Module.Assembly }
             .Select(a => a?.ManifestModule.ModuleVersionId.ToString() ?? "")
-            .Append($"padding {AtlasLayout.PADDING} page {layout.pageWidth} with box-filtered mipmaps")
+            .Append(FormattableString.Invariant($"padding {AtlasLayout.PADDING} page {layout.pageWidth} with box-filtered mipmaps at {factor} of the density"))
             .Concat(recipes.Select(r => $"{r.name} {r.pixelWidth}x{r.pixelHeight}")));
 
         var buffers = layout.pageHeights.Select(h => new NativeBuffer(checked((int)MipChain.Bytes(layout.pageWidth, h)))).ToArray();
@@ -78,7 +87,9 @@ public sealed unsafe class TextureAtlas : IDisposable
                 for (int p = 0; p < buffers.Length; p++) MipChain.Build(buffers[p].memory, layout.pageWidth, layout.pageHeights[p]);
                 cache?.Save(key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
             }
-            return new Pixels(layout, recipes.Select(r => r.name).ToArray(), buffers, cached, started.ElapsedMilliseconds);
+            // The picture's own extent in pixels, which its pixel size rounds up: a quad's corners stay on its units.
+            var extents = recipes.Select(r => (r.size.X * r.pixelsPerUnit, r.size.Y * r.pixelsPerUnit)).ToArray();
+            return new Pixels(layout, recipes.Select(r => r.name).ToArray(), extents, buffers, cached, started.ElapsedMilliseconds, factor);
         }
         catch
         {
@@ -92,12 +103,17 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         internal readonly AtlasLayout layout;
         internal readonly string[] names;
+        internal readonly (float width, float height)[] extents;
         internal readonly NativeBuffer[] buffers;
         internal readonly bool cached;
         internal readonly long madeMs;
+        public readonly float factor;
 
-        internal Pixels(AtlasLayout layout, string[] names, NativeBuffer[] buffers, bool cached, long madeMs) =>
-            (this.layout, this.names, this.buffers, this.cached, this.madeMs) = (layout, names, buffers, cached, madeMs);
+        internal Pixels(AtlasLayout layout, string[] names, (float, float)[] extents, NativeBuffer[] buffers, bool cached, long madeMs, float factor) =>
+            (this.layout, this.names, this.extents, this.buffers, this.cached, this.madeMs, this.factor) = (layout, names, extents, buffers, cached, madeMs, factor);
+
+        /// <summary>Bytes of the pages with their mipmaps.</summary>
+        public long bytes => buffers.Sum(b => (long)b.length);
 
         public void Dispose()
         {
@@ -108,32 +124,52 @@ public sealed unsafe class TextureAtlas : IDisposable
     /// <summary>The picture's place; a recipe the library did not have at start is drawn flat white.</summary>
     public Entry Get(SpriteRecipe recipe) => entries.TryGetValue(recipe.name, out var e) ? e : white;
 
-    private Entry EntryFor(AtlasLayout layout, AtlasSlot slot)
+    /// <summary>Whether the atlas holds a picture of this name (else <see cref="Get"/> gives flat white).</summary>
+    public bool Contains(string name) => entries.ContainsKey(name);
+
+    public IReadOnlyCollection<string> names => entries.Keys;
+
+    private Entry EntryFor(AtlasLayout layout, AtlasSlot slot, (float width, float height) extent)
     {
         float w = layout.pageWidth, h = layout.pageHeights[slot.page];
-        return new Entry(pages[slot.page].Id, slot.x / w, slot.y / h, (slot.x + slot.width) / w, (slot.y + slot.height) / h);
-    }
-
-    private static Texture2D Upload(NativeBuffer pixels, int width, int height)
-    {
-        var image = new Image { Data = pixels.pointer, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        float ew = Math.Clamp(extent.width, 0f, slot.width), eh = Math.Clamp(extent.height, 0f, slot.height);
+        return new Entry(pages[slot.page], slot.x / w, slot.y / h, (slot.x + ew) / w, (slot.y + eh) / h);
     }
 
     public void Dispose()
     {
-        foreach (var t in pages) Raylib.UnloadTexture(t);
+        foreach (var t in pages) uploader.Unload(t);
         pages.Clear();
+    }
+
+    /// <summary>Puts a page (RGBA with its mipmaps) on the GPU; the tests' keeps a note instead.</summary>
+    public interface IPageUploader
+    {
+        uint Upload(void* pixels, int width, int height);
+        void Unload(uint texture);
+    }
+
+    private sealed class RaylibPages : IPageUploader
+    {
+        public static readonly RaylibPages Instance = new();
+
+        public uint Upload(void* pixels, int width, int height)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture.Id;
+        }
+
+        public void Unload(uint texture) => Rlgl.UnloadTexture(texture);
     }
 
     /// <summary>Page pixels outside the managed heap, so that their memory goes back to the system as soon as they are uploaded.</summary>
     internal sealed class NativeBuffer : IDisposable
     {
         public readonly void* pointer;
-        private readonly int length;
+        public readonly int length;
         private bool freed;
 
         public NativeBuffer(int length)

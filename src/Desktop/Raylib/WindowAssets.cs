@@ -11,21 +11,41 @@ public sealed class WindowAssets : IDisposable
 {
     private readonly Task<(SpriteLibrary library, TextureAtlas.Pixels pixels)> pictures;
     private readonly Task<FontSet.Faces> fontFaces;
+    private readonly AtlasCache? cache;
     private bool taken, facesTaken;
 
-    private WindowAssets(Func<SpriteLibrary> library, AtlasCache? cache)
+    /// <summary>The density factor the first atlas is made at.</summary>
+    public float factor { get; }
+
+    private WindowAssets(Func<SpriteLibrary> library, AtlasCache? cache, float factor)
     {
+        this.cache = cache;
+        this.factor = factor;
         pictures = Task.Run(() =>
         {
             var lib = library();
-            return (lib, TextureAtlas.Prepare(lib, cache));
+            return (lib, TextureAtlas.Prepare(lib, cache, factor));
         });
         fontFaces = Task.Run(() => FontSet.Prepare());
     }
 
-    /// <summary>Starts getting the pictures of <paramref name="library"/> ready, with the user's picture cache.</summary>
-    public static WindowAssets Start(Func<SpriteLibrary> library) =>
-        new(library, AtlasCache.DefaultFolder() is string folder ? new AtlasCache(folder) : null);
+    /// <summary>
+    /// Starts getting the pictures of <paramref name="library"/> ready, with the user's picture cache, at the density
+    /// the window settled on last time, else at the one a window of <paramref name="windowPoints"/> (the reference
+    /// size when not given) asks for at one pixel a point. The window makes them finer once it knows better.
+    /// </summary>
+    public static WindowAssets Start(Func<SpriteLibrary> library, (int width, int height)? windowPoints = null)
+    {
+        var cache = AtlasCache.DefaultFolder() is string folder ? new AtlasCache(folder) : null;
+        var (w, h) = windowPoints ?? (BombMaze.Engine.ReferenceScreen.WIDTH, BombMaze.Engine.ReferenceScreen.HEIGHT);
+        return new(library, cache, cache?.LastFactor() ?? RasterDensity.For(w, h));
+    }
+
+    /// <summary>The pictures of <paramref name="library"/> at another factor, made (or read from the cache) on a worker thread.</summary>
+    public Task<TextureAtlas.Pixels> Rebuild(SpriteLibrary library, float newFactor) => Task.Run(() => TextureAtlas.Prepare(library, cache, newFactor));
+
+    /// <summary>Notes the factor the window wants, for the next start.</summary>
+    public void RememberFactor(float wanted) => cache?.RememberFactor(wanted);
 
     /// <summary>Waits for the pictures; the caller owns the pixels from here (the atlas frees them once uploaded).</summary>
     public (SpriteLibrary library, TextureAtlas.Pixels pixels) TakePictures()

@@ -19,6 +19,12 @@ public sealed class SpriteRecipe
     /// <summary>For pictures drawn stretched with fixed corners (frames, panels): the border in local units, 0 for none.</summary>
     public float sliceBorder { get; }
     public Action<VectorCanvas> draw { get; }
+    /// <summary>
+    /// At most how many screen pixels one unit of the picture covers on the reference screen (1280 × 720): about 1
+    /// for the board and the interface, more for a picture shown enlarged (a backdrop stretched over the screen, a
+    /// hero shown large in a dialog). A host that rasterises coarser for a small screen keeps such pictures finer.
+    /// </summary>
+    public float displayScale { get; init; } = 1f;
 
     public int pixelWidth => Math.Max(1, (int)MathF.Ceiling(size.X * pixelsPerUnit));
     public int pixelHeight => Math.Max(1, (int)MathF.Ceiling(size.Y * pixelsPerUnit));
@@ -32,4 +38,12 @@ public sealed class SpriteRecipe
         this.pixelsPerUnit = pixelsPerUnit;
         this.sliceBorder = sliceBorder;
     }
+
+    /// <summary>The same picture rasterised at another density; size, pivot and slices stay in units.</summary>
+    public SpriteRecipe AtDensity(float newPixelsPerUnit) =>
+        new(name, size, pivot, draw, newPixelsPerUnit, sliceBorder) { displayScale = displayScale };
+
+    /// <summary>The same picture, declared as shown up to <paramref name="scale"/> screen pixels a unit at the reference size.</summary>
+    public SpriteRecipe ShownAt(float scale) =>
+        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = scale };
 }

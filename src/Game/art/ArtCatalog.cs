@@ -90,8 +90,30 @@ public static class ArtCatalog
         ControlArt.Register(lib);
         AssistArt.Register(lib);
         DialogArt.Register(lib);
+        foreach (var recipe in lib.all.ToArray())
+            if (ShownLarger(recipe.name) is float scale) lib.Add(recipe.ShownAt(scale));
         return lib;
     }
+
+    /// <summary>
+    /// Pictures shown larger than the board and the interface (about a pixel a unit at 1280 × 720), as measured on
+    /// the game's screens: backdrops and the title stretched over the screen, the frame over the board, the bombs
+    /// and every walker's standing picture in the store and the dialogs, the stars of the end dialog and the world
+    /// screen, the world screen's level tiles.
+    /// </summary>
+    private static float? ShownLarger(string name) => name switch
+    {
+        _ when name.StartsWith("backdrop.", StringComparison.Ordinal) || name == SpriteNames.TitleBackdrop => 4f,
+        _ when name.StartsWith("frame.", StringComparison.Ordinal) => 8f,
+        _ when name.StartsWith("bomb.", StringComparison.Ordinal) => 2f,
+        _ when (name.StartsWith("hero.", StringComparison.Ordinal) || name.StartsWith("monster.", StringComparison.Ordinal))
+               && name.EndsWith(".front.0", StringComparison.Ordinal) => 2f,
+        DialogArt.StarFull or DialogArt.StarEmpty => 1.75f,
+        MenuArt.StarOn or MenuArt.StarOff => 1.6f,
+        MenuArt.LevelOpen or MenuArt.LevelLocked or MenuArt.Ruby or MenuArt.DotOn or MenuArt.DotOff or DialogArt.CountdownDisc => 1.2f,
+        _ when name.StartsWith("dialog.ribbon.", StringComparison.Ordinal) => 1.2f,
+        _ => null,
+    };
 
     /// <summary>Every facing and frame of one walker; the left facing is the right one mirrored.</summary>
     private static void AddWalkers(SpriteLibrary lib, Func<int, int, string> name, Vector2 size, Vector2 pivot, Action<VectorCanvas, Pose> draw)
