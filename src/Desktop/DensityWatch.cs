@@ -10,8 +10,8 @@ public sealed class DensityWatch(float current, double settleSeconds = DensityWa
 {
     public const double SETTLE_SECONDS = 0.4;
 
-    private float asked = current;
-    private double askedSince = double.NegativeInfinity;
+    private float asked = float.NaN;
+    private double askedSince;
     private float failed = float.NaN;
 
     /// <summary>The factor of the atlas in use.</summary>
@@ -19,15 +19,16 @@ public sealed class DensityWatch(float current, double settleSeconds = DensityWa
     /// <summary>The factor being built, if any.</summary>
     public float? building { get; private set; }
     /// <summary>What the window asked for last: the factor the next start should begin at.</summary>
-    public float wanted => asked;
+    public float wanted => float.IsNaN(asked) ? current : asked;
 
     /// <summary>Called each frame with what the window asks for now; a factor to start building, or null.</summary>
     public float? Update(float ask, double now)
     {
-        if (ask != asked || double.IsNegativeInfinity(askedSince))
+        if (ask != asked)
         {
+            // The first ask is the window as it opened: nothing is being dragged yet.
+            askedSince = float.IsNaN(asked) ? double.NegativeInfinity : now;
             asked = ask;
-            askedSince = now;
         }
         if (building != null || asked <= current || asked == failed || now - askedSince < settleSeconds) return null;
         building = asked;

@@ -106,9 +106,13 @@ public class AtlasTests
             Assert.False(cache.TryLoad(key, [new byte[64], new byte[4]]));
             Assert.Contains(lines, l => l.Contains("checksum", StringComparison.Ordinal));
 
-            // A newer build's atlas replaces the old file.
+            // Another build's (or density's) atlas joins it; a third replaces the one used longest ago.
             cache.Save(AtlasCache.Key(["art 2"]), [page2]);
-            Assert.Single(Directory.GetFiles(folder, "atlas-*.bin"));
+            Assert.Equal(2, Directory.GetFiles(folder, "atlas-*.bin").Length);
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddHours(-1));
+            cache.Save(AtlasCache.Key(["art 3"]), [page2]);
+            Assert.Equal(AtlasCache.KEEP, Directory.GetFiles(folder, "atlas-*.bin").Length);
+            Assert.DoesNotContain(file, Directory.GetFiles(folder, "atlas-*.bin"));
         }
         finally
         {

@@ -37,7 +37,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         var layout = pixels.layout;
         try
         {
-            for (int p = 0; p < pixels.buffers.Length; p++) pages.Add(this.uploader.Upload(pixels.buffers[p].pointer, layout.pageWidth, layout.pageHeights[p]));
+            for (int p = 0; p < pixels.buffers.Length; p++) pages.Add(this.uploader.Upload((nint)pixels.buffers[p].pointer, layout.pageWidth, layout.pageHeights[p]));
             Log.Info("art", $"{pixels.names.Length} pictures at {factor:0.##} of their density {(pixels.cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {pixels.madeMs} ms, uploaded in {started.ElapsedMilliseconds} ms{reason}");
         }
         finally { pixels.Dispose(); }
@@ -105,7 +105,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         internal readonly string[] names;
         internal readonly (float width, float height)[] extents;
         internal readonly NativeBuffer[] buffers;
-        internal readonly bool cached;
+        public readonly bool cached;
         internal readonly long madeMs;
         public readonly float factor;
 
@@ -145,7 +145,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Puts a page (RGBA with its mipmaps) on the GPU; the tests' keeps a note instead.</summary>
     public interface IPageUploader
     {
-        uint Upload(void* pixels, int width, int height);
+        uint Upload(nint pixels, int width, int height);
         void Unload(uint texture);
     }
 
@@ -153,9 +153,9 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         public static readonly RaylibPages Instance = new();
 
-        public uint Upload(void* pixels, int width, int height)
+        public uint Upload(nint pixels, int width, int height)
         {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = (void*)pixels, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
