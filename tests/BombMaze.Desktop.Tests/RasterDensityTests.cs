@@ -81,7 +81,7 @@ public class RasterDensityTests
         var dir = Directory.CreateTempSubdirectory("bombmaze-density").FullName;
         try
         {
-            var root = Path.Combine(AppContext.BaseDirectory, "../../../../..");
+            var root = RepositoryRoot();
             var scriptFile = Path.Combine(dir, "run.script");
             // Screenshots need a window; the frames they name are measured instead.
             File.WriteAllText(scriptFile, File.ReadAllText(Path.Combine(root, "docs/showcase", script)).Replace("docs/showcase/out/", dir + "/"));
@@ -116,6 +116,14 @@ public class RasterDensityTests
             .Select(w => $"{w.Key} {w.Value.magnified:0.00}x at frame {w.Value.frame}")
             .ToList();
         Assert.True(blown.Count == 0, string.Join("; ", blown));
+    }
+
+    /// <summary>The checkout the tests were built from: the showcase scripts are played from there.</summary>
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "BombMaze.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException($"no BombMaze.slnx above {AppContext.BaseDirectory}");
     }
 
     private static bool IsFlat(SpriteRecipe recipe)
