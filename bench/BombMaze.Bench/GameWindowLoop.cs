@@ -31,6 +31,8 @@ public static class GameWindowLoop
             var runtime = WindowHost.Booted(booting, view);
             window.Attach(runtime, assets);
             Raylib.SetTargetFPS(0);
+            // As the program's frame loop does; its pauses count in the end of the frame they follow.
+            var compactor = new MemoryCompactor(runtime.scenes);
 
             var watch = new Stopwatch();
             double logic = 0, draw = 0, end = 0;
@@ -46,6 +48,7 @@ public static class GameWindowLoop
                 double t2 = watch.Elapsed.TotalMilliseconds;
                 long a2 = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.EndDrawing();
+                compactor.AfterFrame();
                 double t3 = watch.Elapsed.TotalMilliseconds;
                 long a3 = GC.GetAllocatedBytesForCurrentThread();
                 if (!timed) return;

@@ -34,7 +34,11 @@ public sealed class WindowProbe
     {
         var dir = Environment.GetEnvironmentVariable("BOMBMAZE_SMAPS_DIR");
         if (string.IsNullOrEmpty(dir) || !File.Exists("/proc/self/smaps")) return;
-        File.WriteAllText(Path.Combine(dir, $"{which}-{Environment.ProcessId}.smaps"), File.ReadAllText("/proc/self/smaps"));
+        var name = Path.Combine(dir, $"{which}-{Environment.ProcessId}");
+        File.WriteAllText(name + ".smaps", File.ReadAllText("/proc/self/smaps"));
+        // The managed heap's share of the anonymous memory in the map.
+        var gc = GC.GetGCMemoryInfo();
+        File.WriteAllText(name + ".gc", $"heap {gc.HeapSizeBytes} committed {gc.TotalCommittedBytes} fragmented {gc.FragmentedBytes} collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}\n");
     }
 
     public static double ManagedHeapMb() => GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0);

@@ -7,7 +7,7 @@ namespace BombMaze.Desktop;
 /// for (capped, see <see cref="FixedStepPacer"/>) and draws the latest state. A scripted run steps exactly once
 /// per drawn frame instead, so that its screenshots show the frames it names on any machine.
 /// </summary>
-public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow window, string? finalScreenshot, Func<double>? clock = null)
+public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow window, string? finalScreenshot, Func<double>? clock = null, MemoryCompactor? compactor = null)
 {
     private readonly Func<double> seconds = clock ?? StopwatchSeconds();
     private readonly FixedStepPacer pacer = new();
@@ -49,6 +49,7 @@ public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow w
             if (session.ending && finalScreenshot != null) shots.Add(finalScreenshot);
             Present(view, shots);
             if (session.ending) break;
+            compactor?.AfterFrame();
         }
         session.Finish();
     }

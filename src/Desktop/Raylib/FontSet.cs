@@ -106,9 +106,24 @@ public sealed unsafe class FontSet : IDisposable
             Log.Warn("fonts", $"cannot load '{file}'");
             return null;
         }
+        DropGlyphImages(font.Glyphs, font.GlyphCount);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Text is drawn from the sheet alone; the glyphs' own pictures (LoadFontEx keeps one per glyph, a few MB at this
+    /// size) would only sit in memory. Unloading the font later frees null pictures, which is allowed.
+    /// </summary>
+    private static void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        if (glyphs == null) return;
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>
@@ -160,12 +175,7 @@ public sealed unsafe class FontSet : IDisposable
                         if (recs != null) Raylib.MemFree(recs);
                         return;
                     }
-                    // Each glyph keeps its own part of the sheet, as LoadFontEx leaves them.
-                    for (int i = 0; i < Codepoints.Length; i++)
-                    {
-                        Raylib.UnloadImage(glyphs[i].Image);
-                        glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
-                    }
+                    DropGlyphImages(glyphs, Codepoints.Length);
                     width = atlas.Width;
                     height = atlas.Height;
                     sheet = new TextureAtlas.NativeBuffer(checked((int)MipChain.Bytes(width, height, 2)));

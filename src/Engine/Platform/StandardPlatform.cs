@@ -13,7 +13,8 @@ public sealed class StandardPlatform : IPlatform, IDisposable
     /// <summary>Larger answers are refused: the game only ever asks for small texts.</summary>
     public const int MAX_RESPONSE_BYTES = 1 << 20;
 
-    private readonly HttpClient http;
+    // Made on the first download: most runs download nothing, and the HTTP stack costs memory once loaded.
+    private readonly Lazy<HttpClient> http;
     private readonly Action<string> launch;
     private readonly ConcurrentQueue<Action> finished = new();
 
@@ -22,9 +23,13 @@ public sealed class StandardPlatform : IPlatform, IDisposable
     public StandardPlatform(Action<string> launch, HttpMessageHandler? handler = null)
     {
         this.launch = launch;
-        http = handler != null ? new HttpClient(handler) : new HttpClient();
-        // Each request carries its own time limit.
-        http.Timeout = Timeout.InfiniteTimeSpan;
+        http = new Lazy<HttpClient>(() =>
+        {
+            var client = handler != null ? new HttpClient(handler) : new HttpClient();
+            // Each request carries its own time limit.
+            client.Timeout = Timeout.InfiniteTimeSpan;
+            return client;
+        });
     }
 
     /// <summary>Only absolute http and https addresses are opened; anything else could start a program.</summary>
@@ -61,7 +66,7 @@ public sealed class StandardPlatform : IPlatform, IDisposable
         using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await http.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) error = $"HTTP {(int)response.StatusCode} from {uri.Host}";
             else if (response.Content.Headers.ContentLength > maxBytes) error = TooLarge(uri, maxBytes);
             else
@@ -108,5 +113,8 @@ public sealed class StandardPlatform : IPlatform, IDisposable
         }
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose()
+    {
+        if (http.IsValueCreated) http.Value.Dispose();
+    }
 }

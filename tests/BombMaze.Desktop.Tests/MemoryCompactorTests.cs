@@ -1,0 +1,31 @@
+using BombMaze.Desktop;
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Desktop.Tests;
+
+public class MemoryCompactorTests
+{
+    [Fact]
+    public void The_heap_is_compacted_once_the_start_has_settled_and_after_each_scene_build_but_not_every_frame()
+    {
+        var runtime = new Runtime();
+        runtime.scenes.Register(0, _ => { });
+        runtime.scenes.Register(1, _ => { });
+        runtime.Boot(0);
+        var compactedAt = new List<int>();
+        int frame = 0;
+        var compactor = new MemoryCompactor(runtime.scenes, () => compactedAt.Add(frame));
+
+        for (frame = 1; frame <= 400; frame++)
+        {
+            if (frame == 50 || frame == 300) runtime.scenes.LoadScene(frame == 50 ? 1 : 0);
+            runtime.Step(FixedStepPacer.STEP);
+            compactor.AfterFrame();
+        }
+
+        // The switch asked for at a frame happens at its end, so its compaction follows that frame.
+        Assert.Equal([50, MemoryCompactor.SETTLE_FRAMES, 300], compactedAt);
+        Assert.Equal(3, compactor.compactions);
+    }
+}
