@@ -107,11 +107,29 @@ public sealed class RunSession
     }
 
     /// <summary>How to play the recording back: the same seed and start, from the same saved progress.</summary>
-    private string ReplayNote()
+    private string ReplayNote() => ReplayNote(options, runtime.random.seed);
+
+    public static string ReplayNote(DesktopOptions options, int seed)
     {
-        var start = options.game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
-            : FormattableString.Invariant($" --scene {options.game.startScene}");
-        return FormattableString.Invariant($"# replay: --headless --seed {runtime.random.seed}{start} --script FILE\n");
+        var game = options.game;
+        var start = game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
+            : game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
+            : FormattableString.Invariant($" --scene {game.startScene}");
+        var levels = options.levelsDir is { } dir ? " --levels " + ShellWord(dir) : "";
+        return FormattableString.Invariant($"# replay: --headless --seed {seed}{start}{levels} --script FILE\n");
+    }
+
+    /// <summary>
+    /// A path as a shell reads it back, quoted when it needs to be. One with a control or direction character stands
+    /// as a placeholder: a line break in it would end the comment and make the rest a command of the script.
+    /// </summary>
+    private static string ShellWord(string path)
+    {
+        if (path.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
+                or System.Globalization.UnicodeCategory.LineSeparator or System.Globalization.UnicodeCategory.ParagraphSeparator))
+            return "PATH";
+        if (path.Length > 0 && path.All(c => char.IsAsciiLetterOrDigit(c) || "_./:-+=@%,".Contains(c))) return path;
+        return "'" + path.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
     }
 
     /// <summary>In a window the bot waits this long after each level's end, so a watcher sees the saucer come.</summary>
