@@ -19,6 +19,7 @@ public sealed class InputRecorder
     private readonly Dictionary<Key, int> openHolds = new();
     private readonly Dictionary<GamepadButton, int> openPadHolds = new();
     private Vector2 stick;
+    private bool padPlugged;
     private bool pointerDown;
     private int pointerDownFrame;
     private Vector2 pointerDownAt, pointerLastAt;
@@ -55,31 +56,19 @@ public sealed class InputRecorder
             }
         }
 
-        foreach (var b in AllButtons)
+        // Before the frame's buttons, so a replay has the pad in when they come. Pulling it out lets go of
+        // everything (the replay does the same), so nothing more is written for it while it is out.
+        if (input.gamepadConnected != padPlugged)
         {
-            if (input.HostButtonDown(b))
+            padPlugged = input.gamepadConnected;
+            commands.Add(new ScriptCommand(frame, padPlugged ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, 0));
+            if (!padPlugged)
             {
-                if (input.HostButton(b))
-                {
-                    openPadHolds[b] = commands.Count;
-                    commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadHold, 0) { button = b });
-                }
-                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadPress, 0) { button = b });
-            }
-            else if (input.HostButtonUp(b))
-            {
-                if (openPadHolds.Remove(b, out int at) && commands[at].frame == frame - 1)
-                    commands[at] = commands[at] with { kind = ScriptCommandKind.PadPress };
-                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadRelease, 0) { button = b });
+                openPadHolds.Clear();
+                stick = Vector2.Zero;
             }
         }
-        // The lean as a script writes it (two decimals), so a replay leans the same way.
-        var lean = new Vector2(MathF.Round(Math.Clamp(input.hostStick.X, -1f, 1f), 2), MathF.Round(Math.Clamp(input.hostStick.Y, -1f, 1f), 2));
-        if (lean != stick)
-        {
-            stick = lean;
-            commands.Add(new ScriptCommand(frame, ScriptCommandKind.Stick, 0) { stick = lean });
-        }
+        if (padPlugged) RecordPad(frame, input);
         // Characters a script cannot carry (control characters, broken pairs) are left out; no text field takes them.
         var typed = Printable(input.hostText);
         int from = 0;
@@ -109,6 +98,35 @@ public sealed class InputRecorder
             else
                 commands.Add(new ScriptCommand(pointerDownFrame, ScriptCommandKind.Drag, 0)
                     { from = pointerDownAt, to = pointerLastAt, frames = heldFrames - 1 });
+        }
+    }
+
+    private void RecordPad(int frame, InputState input)
+    {
+        foreach (var b in AllButtons)
+        {
+            if (input.HostButtonDown(b))
+            {
+                if (input.HostButton(b))
+                {
+                    openPadHolds[b] = commands.Count;
+                    commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadHold, 0) { button = b });
+                }
+                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadPress, 0) { button = b });
+            }
+            else if (input.HostButtonUp(b))
+            {
+                if (openPadHolds.Remove(b, out int at) && commands[at].frame == frame - 1)
+                    commands[at] = commands[at] with { kind = ScriptCommandKind.PadPress };
+                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadRelease, 0) { button = b });
+            }
+        }
+        // The lean as a script writes it (two decimals), so a replay leans the same way.
+        var lean = new Vector2(MathF.Round(Math.Clamp(input.hostStick.X, -1f, 1f), 2), MathF.Round(Math.Clamp(input.hostStick.Y, -1f, 1f), 2));
+        if (lean != stick)
+        {
+            stick = lean;
+            commands.Add(new ScriptCommand(frame, ScriptCommandKind.Stick, 0) { stick = lean });
         }
     }
 

@@ -132,6 +132,13 @@ public sealed class InputScript
                 command = new ScriptCommand(frame, kind, lineNumber) { button = button };
                 return null;
             }
+            case "pad-plug":
+            case "pad-unplug":
+            {
+                if (args.Length != 0) return $"'{name}' takes nothing";
+                command = new ScriptCommand(frame, name == "pad-plug" ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, lineNumber);
+                return null;
+            }
             case "stick":
             {
                 if (args.Length != 2) return "'stick' takes x and y, each from -1 to 1";

@@ -44,6 +44,8 @@ public sealed record ScriptCommand(int frame, ScriptCommandKind kind, int line)
         ScriptCommandKind.PadHold => "pad-hold",
         ScriptCommandKind.PadRelease => "pad-release",
         ScriptCommandKind.PadPress => "pad-press",
+        ScriptCommandKind.PadPlug => "pad-plug",
+        ScriptCommandKind.PadUnplug => "pad-unplug",
         _ => kind.ToString().ToLowerInvariant(),
     };
 

@@ -22,6 +22,10 @@ public enum ScriptCommandKind
     PadPress,
     /// <summary>The gamepad's left stick leans to x, y (each −1 to 1, y up) until the next stick command.</summary>
     Stick,
+    /// <summary>A gamepad is plugged in (a pad button or stick line also plugs it in).</summary>
+    PadPlug,
+    /// <summary>The gamepad is pulled out: nothing held, the stick at rest, until the next pad line.</summary>
+    PadUnplug,
     /// <summary>Characters typed as the keyboard layout makes them (punctuation, accents), seen in that frame.</summary>
     Type,
 }

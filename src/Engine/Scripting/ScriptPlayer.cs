@@ -12,7 +12,7 @@ namespace BombMaze.Engine.Scripting;
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Focus, Blur, Host, PadDown, PadUp, Stick, Type }
+    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Focus, Blur, Host, PadDown, PadUp, Stick, PadPlug, PadUnplug, Type }
 
     // Follow-ups (the release of a press, the end of a click or drag) run before the frame's own commands,
     // so "@6 hold A" after "@5 press A" leaves A held.
@@ -23,10 +23,11 @@ public sealed class ScriptPlayer
     // Drags under way: their in-between points are worked out frame by frame, never all ahead of time.
     private readonly List<ScriptCommand> drags = new();
     private int next;
-    // The scripted pad: plugged in from its first command on, with the buttons held and the stick's lean.
+    // The scripted pad: plugged in from its first command on (or its pad-plug), with the buttons held and the
+    // stick's lean; a pad-unplug pulls it out until the next pad line.
     private readonly HashSet<GamepadButton> padHeld = new();
     private Vector2 stick;
-    private bool padUsed;
+    private bool padUsed, padPlugged;
 
     /// <summary>Last frame any command of the script touches.</summary>
     public int lastFrame { get; }
@@ -72,13 +73,20 @@ public sealed class ScriptPlayer
                 case OpKind.Focus: input.SetWindowFocused(true); break;
                 case OpKind.Blur: input.SetWindowFocused(false); break;
                 case OpKind.Host: requests.Add(op.command!); break;
-                case OpKind.PadDown: padUsed = true; padHeld.Add(op.command!.button); break;
-                case OpKind.PadUp: padUsed = true; padHeld.Remove(op.command!.button); break;
-                case OpKind.Stick: padUsed = true; stick = op.command!.stick; break;
+                case OpKind.PadDown: padUsed = padPlugged = true; padHeld.Add(op.command!.button); break;
+                case OpKind.PadUp: padUsed = padPlugged = true; padHeld.Remove(op.command!.button); break;
+                case OpKind.Stick: padUsed = padPlugged = true; stick = op.command!.stick; break;
+                case OpKind.PadPlug: padUsed = padPlugged = true; break;
+                case OpKind.PadUnplug:
+                    padUsed = true;
+                    padPlugged = false;
+                    padHeld.Clear();
+                    stick = Vector2.Zero;
+                    break;
                 case OpKind.Type: input.TypeText(op.command!.text); break;
             }
         }
-        if (padUsed) input.SetGamepad(true, stick, padHeld);
+        if (padUsed) input.SetGamepad(padPlugged, stick, padHeld);
         return requests;
     }
 
@@ -128,6 +136,10 @@ public sealed class ScriptPlayer
                 break;
             case ScriptCommandKind.Stick:
                 into.Add(new Op(c.frame, OWN, seq, OpKind.Stick, Key.None, default, c));
+                break;
+            case ScriptCommandKind.PadPlug:
+            case ScriptCommandKind.PadUnplug:
+                into.Add(new Op(c.frame, OWN, seq, c.kind == ScriptCommandKind.PadPlug ? OpKind.PadPlug : OpKind.PadUnplug, Key.None, default, c));
                 break;
             case ScriptCommandKind.Type:
                 into.Add(new Op(c.frame, OWN, seq, OpKind.Type, Key.None, default, c));

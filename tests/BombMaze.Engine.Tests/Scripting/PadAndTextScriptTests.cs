@@ -35,6 +35,7 @@ public class PadAndTextScriptTests
     [InlineData("@1 pad-press Triangle", "unknown gamepad button 'Triangle'")]
     [InlineData("@1 pad-press 3", "unknown gamepad button '3'")]
     [InlineData("@1 pad-hold", "'pad-hold' takes one gamepad button name")]
+    [InlineData("@1 pad-plug South", "'pad-plug' takes nothing")]
     [InlineData("@1 stick 1.5 0", "stick x '1.5' is not a number from -1 to 1")]
     [InlineData("@1 stick 0 NaN", "stick y 'NaN' is not a number from -1 to 1")]
     [InlineData("@1 stick 0", "'stick' takes x and y, each from -1 to 1")]
@@ -121,13 +122,57 @@ public class PadAndTextScriptTests
         var text = recorder.ToText();
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('#'));
         Assert.Equal(
-            ["@1 pad-press South", "@2 pad-hold DpadDown", "@2 type \"Bob's \\\"maze\\\"\"", "@3 stick 0.75 -0.5", "@4 pad-release DpadDown",
+            ["@1 pad-plug", "@1 pad-press South", "@2 pad-hold DpadDown", "@2 type \"Bob's \\\"maze\\\"\"", "@3 stick 0.75 -0.5", "@4 pad-release DpadDown",
              "@4 stick 0 0", "@5 type \"#1\"", "@6 quit"],
             lines);
         // And the recording reads back without a fault, command for command.
         var again = InputScript.Parse(text);
         Assert.Empty(again.errors);
         Assert.Equal(lines, again.commands.Select(c => c.ToLine()));
+    }
+
+    [Fact]
+    public void A_pad_plugged_in_before_its_first_button_and_pulled_out_records_and_replays_as_it_was()
+    {
+        // What the window saw: a pad in from the start, South pressed at 3, pulled out while DpadUp was held, back at 8.
+        bool[] plugged = [true, true, true, true, true, false, false, false, true, true];
+        var sim = new Simulation(build: _ => { });
+        var watcher = new GameObject("watcher").AddComponent<Watcher>();
+        var recorder = new InputRecorder();
+        var input = sim.runtime.input;
+        for (int f = 0; f < plugged.Length; f++)
+        {
+            GamepadButton[] held = f == 3 ? [GamepadButton.South] : f == 4 ? [GamepadButton.DpadUp] : [];
+            input.SetGamepad(plugged[f], Vector2.Zero, plugged[f] ? held : []);
+            sim.RunFrames(1);
+            recorder.RecordFrame(f, input, sim.runtime.screen);
+        }
+        var text = recorder.ToText();
+        Assert.Equal(["@0 pad-plug", "@3 pad-press South", "@4 pad-hold DpadUp", "@5 pad-unplug", "@8 pad-plug", "@9 quit"],
+            text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('#')));
+
+        var live = watcher.seen.ToList();
+        var replay = new Simulation(build: _ => { });
+        var again = new GameObject("watcher").AddComponent<Watcher>();
+        var player = new ScriptPlayer(InputScript.Parse(text));
+        for (int f = 0; f < plugged.Length; f++)
+        {
+            player.ApplyFrame(f, replay.runtime.input, replay.runtime.screen);
+            replay.RunFrames(1);
+        }
+        Assert.Equal(live, again.seen);
+        Assert.Equal("pad / 0,0 []", again.seen[0]);
+        Assert.Equal("- / 0,0 []", again.seen[6]);
+    }
+
+    [Theory]
+    [InlineData("@1 pad-plug", "@1 pad-plug")]
+    [InlineData("@2 PAD-UNPLUG  # pulled out", "@2 pad-unplug")]
+    public void Pad_plug_lines_read_and_write_back_the_same(string line, string written)
+    {
+        var script = InputScript.Parse(line);
+        Assert.Empty(script.errors);
+        Assert.Equal(written, Assert.Single(script.commands).ToLine());
     }
 
     [Fact]
