@@ -25,6 +25,15 @@ public class RasterDensityTests
         Assert.Equal(factor, RasterDensity.For(width, height, uiScale));
 
     [Theory]
+    [InlineData(null, null, 0.5f)]           // a first start: the window opens at the reference size
+    [InlineData(0.75f, null, 0.75f)]         // later starts begin where the last one settled
+    [InlineData(0.5f, 1920, 0.75f)]          // a size on the command line is known before the window opens
+    [InlineData(1f, 1280, 1f)]               // and a dense screen's finer factor stays
+    [InlineData(null, 1920, 0.75f)]
+    public void The_first_atlas_is_made_at_the_finer_of_the_last_factor_and_the_asked_size(float? last, int? width, float factor) =>
+        Assert.Equal(factor, WindowAssets.StartFactor(last, width is int w ? (w, w * 9 / 16) : null));
+
+    [Theory]
     [InlineData(2f, 1f, 0.5f, 1f)]
     [InlineData(2f, 1f, 0.75f, 1.5f)]
     [InlineData(2f, 1.2f, 0.5f, 1.5f)]     // shown a fifth larger: the next step up

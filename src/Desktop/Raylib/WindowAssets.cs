@@ -31,14 +31,21 @@ public sealed class WindowAssets : IDisposable
 
     /// <summary>
     /// Starts getting the pictures of <paramref name="library"/> ready, with the user's picture cache, at the density
-    /// the window settled on last time, else at the one a window of <paramref name="windowPoints"/> (the reference
-    /// size when not given) asks for at one pixel a point. The window makes them finer once it knows better.
+    /// the window settled on last time or the one a window of <paramref name="windowPoints"/> asks for at one pixel
+    /// a point, whichever is finer (the reference size when neither is known). The window makes them finer once it
+    /// knows better.
     /// </summary>
     public static WindowAssets Start(Func<SpriteLibrary> library, (int width, int height)? windowPoints = null)
     {
         var cache = AtlasCache.DefaultFolder() is string folder ? new AtlasCache(folder) : null;
-        var (w, h) = windowPoints ?? (BombMaze.Engine.ReferenceScreen.WIDTH, BombMaze.Engine.ReferenceScreen.HEIGHT);
-        return new(library, cache, cache?.LastFactor() ?? RasterDensity.For(w, h));
+        return new(library, cache, StartFactor(cache?.LastFactor(), windowPoints));
+    }
+
+    /// <summary>A size given on the command line is known before the window opens; the last factor may be finer (a dense screen).</summary>
+    public static float StartFactor(float? last, (int width, int height)? windowPoints)
+    {
+        if (windowPoints is var (w, h)) return MathF.Max(last ?? RasterDensity.MIN, RasterDensity.For(w, h));
+        return last ?? RasterDensity.For(BombMaze.Engine.ReferenceScreen.WIDTH, BombMaze.Engine.ReferenceScreen.HEIGHT);
     }
 
     /// <summary>The pictures of <paramref name="library"/> at another factor, made (or read from the cache) on a worker thread.</summary>
