@@ -1,7 +1,7 @@
 namespace BombMaze.Editor;
 
 /// <summary>
-/// Undo and redo as whole snapshots of the level (a 31 × 21 board is a few kilobytes). A stroke of painting is one
+/// Undo and redo as whole snapshots of the level (a 61 × 41 board is some 20 kilobytes). A stroke of painting is one
 /// step: <see cref="Record"/> is called once before it changes anything.
 /// </summary>
 public sealed class EditorHistory

@@ -11,7 +11,7 @@ namespace BombMaze.Editor;
 /// </summary>
 public sealed class EditorLevel
 {
-    public const int MIN_COLS = 7, MIN_ROWS = 5, MAX_COLS = 31, MAX_ROWS = 21;
+    public const int MIN_COLS = 7, MIN_ROWS = 5, MAX_COLS = LevelFile.MAX_COLS, MAX_ROWS = LevelFile.MAX_ROWS;
     public const int MAX_NAME = 24;
     public const string NAME_KEY = "name";
 

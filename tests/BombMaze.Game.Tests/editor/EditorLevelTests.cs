@@ -78,7 +78,7 @@ public class EditorLevelTests
     public void Resize_keeps_the_cells_both_sizes_share_and_stays_within_the_limits()
     {
         var l = Drawn();
-        l.Resize(8, 40);
+        l.Resize(8, EditorLevel.MAX_ROWS + 19);
         Assert.Equal((8, EditorLevel.MAX_ROWS), (l.cols, l.rows));
         Assert.Equal("w2", l[4, 3]);
         Assert.Equal(EditorCodes.FLOOR, l[7, 20]);
@@ -112,5 +112,30 @@ public class EditorLevelTests
         var problems = LevelCheck.Run(l);
         Assert.Contains(problems, p => p.x == 3 && p.y == 1 && p.message.Contains("nknown cell code \"x\""));
         Assert.Contains(problems, p => !p.hasCell && p.message.Contains("No start"));
+    }
+}
+
+public class EditorLevelSizeTests
+{
+    [Theory]
+    [InlineData(61, 41, true)]
+    [InlineData(62, 41, false)]
+    [InlineData(61, 42, false)]
+    public void The_editor_opens_every_board_the_game_reads_and_no_larger(int cols, int rows, bool opens)
+    {
+        var l = EditorLevel.Blank(EditorLevel.MIN_COLS, EditorLevel.MIN_ROWS);
+        l.Resize(cols, rows);
+        var text = l.ToJson();
+        if (cols > LevelFile.MAX_COLS || rows > LevelFile.MAX_ROWS)
+        {
+            // Resize holds at the limits; a file made by hand can still ask for more.
+            Assert.Equal((LevelFile.MAX_COLS, LevelFile.MAX_ROWS), (l.cols, l.rows));
+            var row = string.Join(' ', Enumerable.Repeat("s", cols));
+            text = "{\"tiles\":\"" + string.Join(" . ", Enumerable.Repeat(row, rows)) + "\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":1,\"scores\":1,\"time\":1}";
+        }
+        var back = EditorLevel.FromJson(text, out var fault);
+        Assert.Equal(opens, back != null);
+        if (opens) Assert.Equal((cols, rows), (back!.cols, back.rows));
+        else Assert.Contains($"up to {LevelFile.MAX_COLS} × {LevelFile.MAX_ROWS}", fault);
     }
 }
