@@ -151,12 +151,7 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
         try
         {
             Directory.CreateDirectory(folder);
-            // As the atlas: through a fresh temporary file, never written through a link.
-            var temp = DensityFile + ".tmp";
-            File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
-                stream.Write(Encoding.ASCII.GetBytes(factor.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n"));
-            File.Move(temp, DensityFile, overwrite: true);
+            WriteFresh(DensityFile, stream => stream.Write(Encoding.ASCII.GetBytes(factor.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -168,13 +163,10 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
     public void Save(byte[] key, IReadOnlyList<ReadOnlyMemory<byte>> pages)
     {
         var file = FileFor(key);
-        var temp = file + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
             Prune(keepBesides: file);
-            // Made afresh: a file or a link already at the temp name is removed, never written through.
-            File.Delete(temp);
             var pieces = Pieces(pages.Select(x => x.Length), 0);
             var hashes = new byte[pieces.Count * HASH];
             Parallel.For(0, pieces.Count, i =>
@@ -182,19 +174,38 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
                 var (page, start, length, _) = pieces[i];
                 SHA256.HashData(pages[page].Span.Slice(start, length), hashes.AsSpan(i * HASH, HASH));
             });
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            WriteFresh(file, stream =>
             {
                 stream.Write(Magic);
                 stream.Write(key);
                 foreach (var page in pages) stream.Write(page.Span);
                 stream.Write(SHA256.HashData(hashes));
-            }
-            File.Move(temp, file, overwrite: true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn("art", $"cannot keep the pictures in '{folder}': {e.Message}; the next start draws them again");
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="path"/> through a temporary file made afresh (a file or a link already at its name is
+    /// removed, never written through) and a rename, so a reader never sees half a file; the temporary file goes on a failure.
+    /// </summary>
+    private static void WriteFresh(string path, Action<FileStream> write)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+                write(stream);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
+            throw;
         }
     }
 }
