@@ -16,6 +16,7 @@ public static class GameWindowLoop
     {
         var probe = new WindowProbe();
         // As the program's window start does (a profile of its own: this process runs the benchmark's code).
+        NativeHeap.KeepLargeBlocksApart();
         StartupJit.Start("window-bench.jitprofile");
         var previousSink = Log.Sink;
         Log.Sink = (level, line) => { if (level != LogLevel.Info) previousSink(level, line); };

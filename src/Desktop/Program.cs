@@ -52,6 +52,7 @@ public static class Program
             Log.Error("window", $"{problem}; try xvfb-run, or --headless");
             return EXIT_FAILURE;
         }
+        NativeHeap.KeepLargeBlocksApart();
         StartupJit.Start("window.jitprofile");
         return new WindowHost(options, SpriteLibraryFactory.Create).Run();
     }
