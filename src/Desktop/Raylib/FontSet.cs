@@ -26,6 +26,8 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>The large sheets are rasterised this many times as tall as the full ones: the home title (127 pixels at the reference view) and a countdown at the largest interface size (132) fit.</summary>
     public const float LARGE = 1.5f;
     private const int FC_MATCH_TIMEOUT_MS = 3000;
+    /// <summary>log2(<see cref="RasterDensity.SLACK"/>) - 0.5 of a mip level, in hundredths as Raylib takes it.</summary>
+    private const int MIP_BIAS_PERCENT = -33;
     /// <summary>Raylib's padding around each glyph of a TrueType sheet, as its own loader uses.</summary>
     private const int GLYPH_PADDING = 4;
 
@@ -199,7 +201,7 @@ public sealed unsafe class FontSet : IDisposable
                 var image = new Image { Data = sheet.pointer, Width = face.width, Height = face.height, Mipmaps = MipChain.Levels(face.width, face.height), Format = PixelFormat.UncompressedGrayAlpha };
                 prepared.Texture = Raylib.LoadTextureFromImage(image);
             }
-            Raylib.SetTextureFilter(prepared.Texture, TextureFilter.Bilinear);
+            SetFilter(prepared.Texture);
             return prepared;
         }
         var file = face.file;
@@ -211,8 +213,20 @@ public sealed unsafe class FontSet : IDisposable
         }
         DropGlyphImages(font.Glyphs, font.GlyphCount);
         Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetFilter(font.Texture);
         return font;
+    }
+
+    /// <summary>
+    /// Bilinear within a mip level, the nearest level between. Left at that, text falling between two levels is drawn
+    /// from the smaller one up to 1.41 times enlarged (softer), and which sizes do shifts with the load size; a bias of
+    /// a third of a level toward the finer one keeps every size within <see cref="RasterDensity.SLACK"/> of the level
+    /// it is drawn from (shrinking a finer level by up to 0.56 stays smooth under bilinear filtering).
+    /// </summary>
+    private static void SetFilter(Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, MIP_BIAS_PERCENT);
     }
 
     /// <summary>
