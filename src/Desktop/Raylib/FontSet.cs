@@ -17,8 +17,8 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>
     /// Glyphs are rasterised this tall (pixels) at the reference view and scaled down when drawn; mipmaps keep small
     /// text smooth. Ordinary text there is drawn 15 to 66 pixels tall (the house advert's headline), a dialog's
-    /// countdown up to 92: this size serves up to <see cref="RasterDensity.SLACK"/> times it, 90, and is the largest
-    /// whose sheets Raylib still packs into 1024 × 1024 (one pixel more and the bold one doubles).
+    /// countdown up to 92 as it pulses: this size serves up to <see cref="RasterDensity.SLACK"/> times it, 90, and
+    /// Raylib still packs each face's sheet into 1024 × 1024 (at 84 the bold one is 2048 × 1024; at 96 both were).
     /// </summary>
     public const int LOAD_SIZE = 80;
     /// <summary>The tallest rasterisation of the full sheets: views of 2.4 times the reference width and more share it.</summary>
