@@ -85,12 +85,13 @@ public class PixelScaleTests
     [InlineData(0.5f, FontSet.LOAD_SIZE)]
     [InlineData(float.NaN, FontSet.LOAD_SIZE)]
     [InlineData(float.PositiveInfinity, FontSet.LOAD_SIZE)]
-    [InlineData(1.25f, 120)]
-    [InlineData(1.5f, 144)]
-    [InlineData(2f, FontSet.MAX_LOAD_SIZE)]
+    [InlineData(1.25f, 100)]
+    [InlineData(1.5f, 120)]
+    [InlineData(2f, 160)]
+    [InlineData(2.5f, FontSet.MAX_LOAD_SIZE)]
     [InlineData(3f, FontSet.MAX_LOAD_SIZE)]
-    [InlineData(1.3f, 144)]                 // up to the next quarter
-    [InlineData(1.26f, 120)]                // a few percent over a quarter stays on it
+    [InlineData(1.3f, 120)]                 // up to the next quarter
+    [InlineData(1.26f, 100)]                // a few percent over a quarter stays on it
     public void Glyphs_are_rasterised_as_many_times_taller_as_text_is_drawn(float scale, int loadSize)
     {
         Assert.Equal(loadSize, FontSet.LoadSizeFor(scale));
@@ -102,9 +103,10 @@ public class PixelScaleTests
     [InlineData(1281, 721, FontSet.LOAD_SIZE)]
     [InlineData(1280, 800, FontSet.LOAD_SIZE)]
     [InlineData(1000, 900, FontSet.LOAD_SIZE)]
-    [InlineData(1920, 1080, 144)]
-    [InlineData(2560, 1600, FontSet.MAX_LOAD_SIZE)]
-    [InlineData(2400, 1500, FontSet.MAX_LOAD_SIZE)]   // a dense window resized: 1.875
+    [InlineData(1920, 1080, 120)]
+    [InlineData(2560, 1600, 160)]
+    [InlineData(2400, 1500, 160)]           // a dense window resized: 1.875
+    [InlineData(3840, 2160, FontSet.MAX_LOAD_SIZE)]
     [InlineData(0, 0, FontSet.LOAD_SIZE)]
     public void Glyphs_follow_the_size_text_is_drawn_at_in_the_view(int pixelsW, int pixelsH, int loadSize)
     {

@@ -128,7 +128,7 @@ public class RasterDensityTests
     }
 
     /// <summary>The checkout the tests were built from: the showcase scripts are played from there.</summary>
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "BombMaze.slnx"))) return dir.FullName;

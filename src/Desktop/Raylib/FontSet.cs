@@ -6,18 +6,35 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace BombMaze.Desktop;
 
-/// <summary>The regular and bold faces for UI text: system TrueType fonts found with fontconfig, or Raylib's own font.</summary>
+/// <summary>
+/// The regular and bold faces for UI text: system TrueType fonts found with fontconfig, or Raylib's own font. Each
+/// face has a sheet of every glyph the game uses at <see cref="LoadSizeFor"/>, and, for the few lines drawn larger
+/// than that sheet serves (the home title, a dialog's countdown), a small sheet of just their characters at
+/// <see cref="LARGE"/> times the size, made the first time such a line is drawn.
+/// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
-    /// <summary>Glyphs are rasterised this tall (pixels) and scaled down when drawn; mipmaps keep small text smooth.</summary>
-    public const int LOAD_SIZE = 96;
-    /// <summary>The tallest rasterisation (views twice the reference size, as dense screens give): beyond it the atlas grows past what text needs.</summary>
+    /// <summary>
+    /// Glyphs are rasterised this tall (pixels) at the reference view and scaled down when drawn; mipmaps keep small
+    /// text smooth. Ordinary text there is drawn 15 to 66 pixels tall (the house advert's headline), a dialog's
+    /// countdown up to 92 as it pulses: this size serves up to <see cref="RasterDensity.SLACK"/> times it, 90, and
+    /// Raylib still packs each face's sheet into 1024 × 1024 (at 84 the bold one is 2048 × 1024; at 96 both were).
+    /// </summary>
+    public const int LOAD_SIZE = 80;
+    /// <summary>The tallest rasterisation of the full sheets: views of 2.4 times the reference width and more share it.</summary>
     public const int MAX_LOAD_SIZE = 192;
+    /// <summary>The large sheets are rasterised this many times as tall as the full ones: the home title (127 pixels at the reference view) and a countdown at the largest interface size (132) fit.</summary>
+    public const float LARGE = 1.5f;
     private const int FC_MATCH_TIMEOUT_MS = 3000;
+    /// <summary>log2(<see cref="RasterDensity.SLACK"/>) - 0.5 of a mip level, in hundredths as Raylib takes it.</summary>
+    private const int MIP_BIAS_PERCENT = -33;
     /// <summary>Raylib's padding around each glyph of a TrueType sheet, as its own loader uses.</summary>
     private const int GLYPH_PADDING = 4;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] SortedCodepoints = [.. Codepoints.Order()];
+    /// <summary>Always in a large sheet: a countdown shows its digits one after another, which would make it anew each second.</summary>
+    private const string LARGE_ALWAYS = "0123456789";
 
     public Font regular { get; }
     public Font bold { get; }
@@ -25,6 +42,17 @@ public sealed unsafe class FontSet : IDisposable
     public bool trueType { get; }
     private readonly bool ownsRegular, ownsBold;
     private readonly int loadSize;
+    private readonly string? regularFile, boldFile;
+    private readonly LargeSheet largeRegular = new(), largeBold = new();
+
+    /// <summary>One face's large sheet, the characters it holds and the one being made; once one fails the face draws from its full sheet only.</summary>
+    private sealed class LargeSheet
+    {
+        public Font? font;
+        public readonly SortedSet<int> codepoints = new();
+        public Task<(Face face, int[] codepoints)>? making;
+        public bool failed;
+    }
 
     /// <summary>The two faces fontconfig picks (null where it has none), got ready as far as a face goes without a window.</summary>
     public sealed class Faces(Face? regular, Face? bold, int size) : IDisposable
@@ -51,12 +79,14 @@ public sealed unsafe class FontSet : IDisposable
     public FontSet(Faces faces)
     {
         loadSize = faces.size;
+        regularFile = faces.regular?.file;
+        boldFile = faces.bold?.file;
         var fallback = Raylib.GetFontDefault();
         Font? reg, bol;
         using (faces)
         {
-            reg = Load(faces.regular, loadSize);
-            bol = Load(faces.bold, loadSize);
+            reg = Load(faces.regular, loadSize, Codepoints);
+            bol = Load(faces.bold, loadSize, Codepoints);
         }
         if (reg == null && bol == null)
             Log.Warn("fonts", "no TrueType font found through fontconfig (fc-match); using Raylib's built-in font");
@@ -65,6 +95,7 @@ public sealed unsafe class FontSet : IDisposable
         regular = reg ?? bol ?? fallback;
         bold = bol ?? regular;
         trueType = ownsRegular || ownsBold;
+        if (trueType) Log.Info("fonts", $"glyph sheets at {loadSize} px: regular {regular.Texture.Width}x{regular.Texture.Height}, bold {bold.Texture.Width}x{bold.Texture.Height}");
     }
 
     /// <summary>
@@ -81,12 +112,86 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>True when these faces are already rasterised at the size <paramref name="textScale"/> wants.</summary>
     public bool Suits(float textScale) => LoadSizeFor(textScale) == loadSize;
 
+    /// <summary>True when text <paramref name="pixelSize"/> tall would be drawn more than a little larger than the full sheets at <paramref name="loadSize"/> hold it.</summary>
+    public static bool DrawnLarge(float pixelSize, int loadSize) => pixelSize > loadSize * RasterDensity.SLACK;
+
+    /// <summary>The glyph height text <paramref name="pixelSize"/> tall is drawn from, in a view <paramref name="textScale"/> times the reference.</summary>
+    public static float RasterSizeFor(float textScale, float pixelSize)
+    {
+        int size = LoadSizeFor(textScale);
+        return DrawnLarge(pixelSize, size) ? LargeSize(size) : size;
+    }
+
+    private static int LargeSize(int loadSize) => (int)MathF.Round(loadSize * LARGE);
+
     public Font Get(bool wantBold) => wantBold ? bold : regular;
+
+    /// <summary>
+    /// The face to draw <paramref name="line"/> from at <paramref name="pixelSize"/>: the large sheet when the full one
+    /// would be enlarged and the large one holds every character of the line, else the full one. A large sheet
+    /// lacking some is made anew with them on a worker thread (a dozen glyphs, a few milliseconds) and taken up
+    /// by a later call, once it is ready; until then the line comes from the full sheet, a little enlarged.
+    /// </summary>
+    public Font Get(bool wantBold, string line, float pixelSize)
+    {
+        if (!trueType || !DrawnLarge(pixelSize, loadSize)) return Get(wantBold);
+        var sheet = wantBold ? largeBold : largeRegular;
+        var file = wantBold ? boldFile ?? regularFile : regularFile ?? boldFile;
+        if (file == null || sheet.failed) return Get(wantBold);
+        if (sheet.making is { IsCompleted: true } made) TakeLarge(sheet, made);
+        bool holds = sheet.font != null && !sheet.failed;
+        foreach (var rune in line.EnumerateRunes())
+            if (!sheet.codepoints.Contains(rune.Value) && Array.BinarySearch(SortedCodepoints, rune.Value) >= 0)
+            {
+                holds = false;
+                break;
+            }
+        if (holds) return sheet.font!.Value;
+        if (sheet.making == null) sheet.making = MakeLarge(sheet, file, line);
+        return Get(wantBold);
+    }
+
+    /// <summary>The large sheet rasterised with the characters it had and those of <paramref name="line"/>.</summary>
+    private Task<(Face, int[])> MakeLarge(LargeSheet sheet, string file, string line)
+    {
+        var wanted = new SortedSet<int>(sheet.codepoints);
+        foreach (var c in LARGE_ALWAYS) wanted.Add(c);
+        foreach (var rune in line.EnumerateRunes())
+            if (Array.BinarySearch(SortedCodepoints, rune.Value) >= 0) wanted.Add(rune.Value);
+        int[] codepoints = [.. wanted];
+        int size = LargeSize(loadSize);
+        return Task.Run(() => (Face.Prepare(file, size, codepoints), codepoints));
+    }
+
+    /// <summary>Uploads a large sheet made on a worker and frees the one before it.</summary>
+    private void TakeLarge(LargeSheet sheet, Task<(Face face, int[] codepoints)> made)
+    {
+        sheet.making = null;
+        int size = LargeSize(loadSize);
+        Font? font = null;
+        if (made.IsCompletedSuccessfully)
+        {
+            var (face, codepoints) = made.Result;
+            using (face) font = Load(face, size, codepoints);
+            sheet.codepoints.UnionWith(codepoints);
+        }
+        if (font is not Font large)
+        {
+            Log.Warn("fonts", $"cannot make the large sheet at {size} px{(made.Exception is { } e ? ": " + e.InnerException?.Message : "")}; large text is drawn from the full sheet");
+            sheet.failed = true;
+            if (sheet.font is Font stale) Raylib.UnloadFont(stale);
+            sheet.font = null;
+            return;
+        }
+        if (sheet.font is Font old) Raylib.UnloadFont(old);
+        sheet.font = large;
+        Log.Info("fonts", $"large sheet of {large.GlyphCount} glyphs at {size} px: {large.Texture.Width}x{large.Texture.Height}");
+    }
 
     /// <summary>Space between letters, in pixels at <paramref name="fontPixels"/>: TrueType advances already include it.</summary>
     public float Spacing(float fontPixels) => trueType ? 0f : fontPixels / 10f;
 
-    private static Font? Load(Face? face, int size)
+    private static Font? Load(Face? face, int size, int[] codepoints)
     {
         if (face == null) return null;
         if (face.TakePrepared() is var (prepared, sheet))
@@ -96,11 +201,11 @@ public sealed unsafe class FontSet : IDisposable
                 var image = new Image { Data = sheet.pointer, Width = face.width, Height = face.height, Mipmaps = MipChain.Levels(face.width, face.height), Format = PixelFormat.UncompressedGrayAlpha };
                 prepared.Texture = Raylib.LoadTextureFromImage(image);
             }
-            Raylib.SetTextureFilter(prepared.Texture, TextureFilter.Bilinear);
+            SetFilter(prepared.Texture);
             return prepared;
         }
         var file = face.file;
-        var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
+        var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             Log.Warn("fonts", $"cannot load '{file}'");
@@ -108,8 +213,20 @@ public sealed unsafe class FontSet : IDisposable
         }
         DropGlyphImages(font.Glyphs, font.GlyphCount);
         Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetFilter(font.Texture);
         return font;
+    }
+
+    /// <summary>
+    /// Bilinear within a mip level, the nearest level between. Left at that, text falling between two levels is drawn
+    /// from the smaller one up to 1.41 times enlarged (softer), and which sizes do shifts with the load size; a bias of
+    /// a third of a level toward the finer one keeps every size within <see cref="RasterDensity.SLACK"/> of the level
+    /// it is drawn from (shrinking a finer level by up to 0.56 stays smooth under bilinear filtering).
+    /// </summary>
+    private static void SetFilter(Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, MIP_BIAS_PERCENT);
     }
 
     /// <summary>
@@ -140,16 +257,20 @@ public sealed unsafe class FontSet : IDisposable
         private TextureAtlas.NativeBuffer? sheet;
         internal int width, height;
         private readonly int size;
+        private readonly int[] codepoints;
 
-        private Face(string file, int size)
+        private Face(string file, int size, int[] codepoints)
         {
             this.file = file;
             this.size = size;
+            this.codepoints = codepoints;
         }
 
-        public static Face Prepare(string file, int size)
+        public static Face Prepare(string file, int size) => Prepare(file, size, Codepoints);
+
+        internal static Face Prepare(string file, int size, int[] codepoints)
         {
-            var face = new Face(file, size);
+            var face = new Face(file, size, codepoints);
             var extension = Path.GetExtension(file).ToLowerInvariant();
             if (extension is ".ttf" or ".otf") face.Rasterise();
             return face;
@@ -163,25 +284,26 @@ public sealed unsafe class FontSet : IDisposable
             try
             {
                 GlyphInfo* glyphs;
-                fixed (int* codepoints = Codepoints) glyphs = Raylib.LoadFontData(data, bytes, this.size, codepoints, Codepoints.Length, FontType.Default);
+                int count = codepoints.Length;
+                fixed (int* wanted = codepoints) glyphs = Raylib.LoadFontData(data, bytes, this.size, wanted, count, FontType.Default);
                 if (glyphs == null) return;
                 Rectangle* recs = null;
-                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, this.size, GLYPH_PADDING, 0);
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, this.size, GLYPH_PADDING, 0);
                 try
                 {
                     if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null || recs == null)
                     {
-                        Raylib.UnloadFontData(glyphs, Codepoints.Length);
+                        Raylib.UnloadFontData(glyphs, count);
                         if (recs != null) Raylib.MemFree(recs);
                         return;
                     }
-                    DropGlyphImages(glyphs, Codepoints.Length);
+                    DropGlyphImages(glyphs, count);
                     width = atlas.Width;
                     height = atlas.Height;
                     sheet = new TextureAtlas.NativeBuffer(checked((int)MipChain.Bytes(width, height, 2)));
                     new ReadOnlySpan<byte>(atlas.Data, width * height * 2).CopyTo(sheet.memory.Span);
                     MipChain.Build(sheet.memory, width, height, 2, inPairs: true);
-                    font = new Font { BaseSize = this.size, GlyphCount = Codepoints.Length, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
+                    font = new Font { BaseSize = this.size, GlyphCount = count, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
                 }
                 finally { Raylib.UnloadImage(atlas); }
             }
@@ -243,6 +365,14 @@ public sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
+        foreach (var sheet in new[] { largeRegular, largeBold })
+        {
+            if (sheet.font is Font large) Raylib.UnloadFont(large);
+            sheet.font = null;
+            // One still being made frees its pixels when done.
+            sheet.making?.ContinueWith(t => t.Result.face.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            sheet.making = null;
+        }
         if (ownsRegular) Raylib.UnloadFont(regular);
         if (ownsBold && (!ownsRegular || bold.Texture.Id != regular.Texture.Id)) Raylib.UnloadFont(bold);
     }

@@ -12,12 +12,13 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     /// <summary>Lines kept as UTF-8 with their widths; the cache starts over when a game keeps making new strings.</summary>
     private const int MAX_CACHED_LINES = 2048;
 
-    /// <summary>A line as zero-terminated UTF-8 with its width at the font's load size.</summary>
+    /// <summary>A line as zero-terminated UTF-8 with its width at the load size of the sheet it was measured with.</summary>
     private sealed record TextLine(byte[] utf8, float width);
 
     private TextureAtlas atlas;
     private FontSet fonts;
-    private readonly Dictionary<(string, bool), TextLine> lines = new();
+    /// <summary>By text, face and sheet (the large one measures at its own size).</summary>
+    private readonly Dictionary<(string, bool, uint), TextLine> lines = new();
 
     /// <summary>From pages and font faces got ready beforehand (see <see cref="WindowAssets"/>); the pixels are freed once uploaded.</summary>
     public RaylibDrawTarget(TextureAtlas.Pixels pixels, FontSet.Faces fontFaces)
@@ -69,16 +70,19 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
 
     public unsafe void DrawText(in TextRun run)
     {
-        var font = fonts.Get(run.bold);
-        var line = Line(run.line, run.bold);
+        var font = fonts.Get(run.bold, run.line, run.pixelSize);
+        var line = Line(run.line, run.bold, font);
         fixed (byte* bytes = line.utf8)
             Raylib.DrawTextPro(font, (sbyte*)bytes, run.topLeft, System.Numerics.Vector2.Zero, run.rotation, run.pixelSize,
                 fonts.Spacing(run.pixelSize), ToRaylib(run.color));
     }
 
     /// <summary>Spacing scales with the size, so widths measured once at the load size scale linearly.</summary>
-    public float MeasureText(string line, bool bold, float pixelSize) =>
-        Line(line, bold).width * pixelSize / fonts.Get(bold).BaseSize;
+    public float MeasureText(string line, bool bold, float pixelSize)
+    {
+        var font = fonts.Get(bold, line, pixelSize);
+        return Line(line, bold, font).width * pixelSize / font.BaseSize;
+    }
 
     /// <summary>
     /// Rasterises the fonts again when text is drawn at another size (a larger window, a denser monitor), so that
@@ -106,17 +110,16 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private unsafe TextLine Line(string text, bool bold)
+    private unsafe TextLine Line(string text, bool bold, Font font)
     {
-        if (lines.TryGetValue((text, bold), out var line)) return line;
+        if (lines.TryGetValue((text, bold, font.Texture.Id), out var line)) return line;
         if (lines.Count >= MAX_CACHED_LINES) lines.Clear();
         var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
         Encoding.UTF8.GetBytes(text, bytes);
-        var font = fonts.Get(bold);
         float width;
         fixed (byte* p = bytes) width = Raylib.MeasureTextEx(font, (sbyte*)p, font.BaseSize, fonts.Spacing(font.BaseSize)).X;
         line = new TextLine(bytes, width);
-        lines[(text, bold)] = line;
+        lines[(text, bold, font.Texture.Id)] = line;
         return line;
     }
 

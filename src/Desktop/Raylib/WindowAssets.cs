@@ -17,7 +17,7 @@ public sealed class WindowAssets : IDisposable
     /// <summary>The density factor the first atlas is made at.</summary>
     public float factor { get; }
 
-    private WindowAssets(Func<SpriteLibrary> library, AtlasCache? cache, float factor)
+    private WindowAssets(Func<SpriteLibrary> library, AtlasCache? cache, float factor, int fontSize)
     {
         this.cache = cache;
         this.factor = factor;
@@ -26,19 +26,20 @@ public sealed class WindowAssets : IDisposable
             var lib = library();
             return (lib, TextureAtlas.Prepare(lib, cache, factor));
         });
-        fontFaces = Task.Run(() => FontSet.Prepare());
+        fontFaces = Task.Run(() => FontSet.Prepare(fontSize));
     }
 
     /// <summary>
     /// Starts getting the pictures of <paramref name="library"/> ready, with the user's picture cache, at the density
     /// the window settled on last time or the one a window of <paramref name="windowPoints"/> asks for at one pixel
     /// a point, whichever is finer (the reference size when neither is known). The window makes them finer once it
-    /// knows better.
+    /// knows better. The glyphs are rasterised for that size too, so a large window does not make them again at once.
     /// </summary>
     public static WindowAssets Start(Func<SpriteLibrary> library, (int width, int height)? windowPoints = null)
     {
         var cache = AtlasCache.DefaultFolder() is string folder ? new AtlasCache(folder) : null;
-        return new(library, cache, StartFactor(cache?.LastFactor(), windowPoints));
+        int fontSize = windowPoints is var (w, h) ? FontSet.LoadSizeFor(Letterbox.Fit(w, h).textScale) : FontSet.LOAD_SIZE;
+        return new(library, cache, StartFactor(cache?.LastFactor(), windowPoints), fontSize);
     }
 
     /// <summary>A size given on the command line is known before the window opens; the last factor may be finer (a dense screen).</summary>
