@@ -14,7 +14,7 @@ public sealed class AtlasPlan
     {
         public readonly string name;
         internal readonly SpriteRecipe[] recipes;
-        internal readonly AtlasLayout layout;
+        public readonly AtlasLayout layout;
         /// <summary>The pictures' own extents in pixels, which their pixel sizes round up: a quad's corners stay on its units.</summary>
         internal readonly (float width, float height)[] extents;
         internal readonly byte[] key;
