@@ -55,14 +55,16 @@ public sealed class AtlasLayout
     }
 
     /// <summary>
-    /// The narrowest of the power-of-two page widths (up to <see cref="MAX_PAGE_SIZE"/>) that holds every picture
-    /// uncut and packs them into the fewest pages and pixels: a small group of pictures gets a small page.
+    /// The page width (a multiple of <see cref="SNUG_STEP"/>, up to <see cref="MAX_PAGE_SIZE"/>) that holds every
+    /// picture uncut and packs them into the fewest pages and pixels, the narrowest of those: a small group of
+    /// pictures gets a small page. Pages need not be a power of two wide: the graphics APIs the game runs on take
+    /// any size, with mipmaps.
     /// </summary>
     public static AtlasLayout Snug(IReadOnlyList<(int width, int height)> sizes)
     {
         int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.width) + 2 * PADDING;
         AtlasLayout? best = null;
-        for (int width = 256; width <= MAX_PAGE_SIZE; width *= 2)
+        for (int width = SNUG_STEP; width <= MAX_PAGE_SIZE; width += SNUG_STEP)
         {
             if (width < widest && width < MAX_PAGE_SIZE) continue;
             var layout = new AtlasLayout(sizes, width, MAX_PAGE_SIZE);
@@ -70,6 +72,8 @@ public sealed class AtlasLayout
         }
         return best!;
     }
+
+    public const int SNUG_STEP = 64;
 
     /// <summary>Pixels of all pages.</summary>
     public long pixels => heights.Sum(h => (long)h * pageWidth);

@@ -111,8 +111,11 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var pixels = source.Take(g);
+        readTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
         return Upload(g, pixels, quiet: false, started);
     }
+
+    private long readTicks;
 
     private Loaded Upload(int g, Pixels pixels, bool quiet, long started = 0)
     {
@@ -140,7 +143,7 @@ public sealed unsafe class TextureAtlas : IDisposable
             long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
             loads++;
             loadTicks += ticks;
-            Log.Info("art", $"picture group '{plan.name}' ({plan.recipes.Length} pictures, {pixels.bytes / 1e6:0.0} MB) {(pixels.cached ? "read from the cache" : "drawn")} and uploaded in {ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms");
+            Log.Info("art", $"picture group '{plan.name}' ({plan.recipes.Length} pictures, {pixels.bytes / 1e6:0.0} MB) {(pixels.cached ? "read from the cache" : "drawn")} in {readTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms and uploaded in {(ticks - readTicks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms");
         }
         return group;
     }
