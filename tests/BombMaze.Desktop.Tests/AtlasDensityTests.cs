@@ -188,15 +188,19 @@ public class AtlasDensityTests : IDisposable
         var library = Library();
         var pages = new NotedPages();
         var cache = new AtlasCache(folder);
-        var coarse = new TextureAtlas(new AtlasSource(AtlasPlan.Make(library, 0.5f), cache), pages);
+        var coarsePlan = AtlasPlan.Make(library, 0.5f);
+        var finePlan = AtlasPlan.Make(library, 1f);
+        var coarse = new TextureAtlas(new AtlasSource(coarsePlan, cache), pages);
         var disc = library.Get("disc")!;
         var large = library.Get("large")!;
         var odd = library.Get("odd")!;
+        // Widths in page pixels: each density's pages are as wide as suits them.
+        float Pixels(AtlasPlan plan, TextureAtlas.Entry e, string group) => (e.u1 - e.u0) * plan.groups[plan.IndexOf(group)!.Value].layout.pageWidth;
         // Only the common group is in use when the window grows.
-        float coarseDisc = coarse.Get(disc).u1 - coarse.Get(disc).u0, coarseOdd = coarse.Get(odd).u1 - coarse.Get(odd).u0;
+        float coarseDisc = Pixels(coarsePlan, coarse.Get(disc), SpriteRecipe.COMMON), coarseOdd = Pixels(coarsePlan, coarse.Get(odd), SpriteRecipe.COMMON);
         Assert.Equal([SpriteRecipe.COMMON], coarse.loadedGroups);
 
-        var (source, ready) = WindowAssets.Rebuild(new AtlasSource(AtlasPlan.Make(library, 1f), cache), coarse.loadedGroups);
+        var (source, ready) = WindowAssets.Rebuild(new AtlasSource(finePlan, cache), coarse.loadedGroups);
         Assert.Equal([SpriteRecipe.COMMON], ready.Keys);
         int before = pages.uploads;
         var fine = new TextureAtlas(source, pages, ready);
@@ -206,17 +210,16 @@ public class AtlasDensityTests : IDisposable
         Assert.Single(pages.loaded);
         Assert.Equal(coarse.names.OrderBy(n => n), fine.names.OrderBy(n => n));
 
-        // The common pictures halve in the coarse atlas (their page is as wide in both); an odd size keeps its units.
+        // The common pictures halve in the coarse atlas; an odd size keeps its units (6.5 of 7 pixels, 13 at full).
         Assert.Equal(pages.loaded[0], fine.Get(disc).texture);
         Assert.Equal(pages.uploads, before + 1);
-        Assert.Equal((fine.Get(disc).u1 - fine.Get(disc).u0) / 2f, coarseDisc, 5);
-        Assert.Equal((fine.Get(odd).u1 - fine.Get(odd).u0) / 2f, coarseOdd, 5);
+        Assert.Equal((60f, 30f), (Pixels(finePlan, fine.Get(disc), SpriteRecipe.COMMON), coarseDisc));
+        Assert.Equal((26f, 13f), (Pixels(finePlan, fine.Get(odd), SpriteRecipe.COMMON), coarseOdd));
         // A group first shown after the swap comes at the new density: the enlarged one at its full density in both.
         var e = fine.Get(large);
         Assert.Equal(before + 2, pages.uploads);
-        var plan = AtlasPlan.Make(library, 0.5f);
-        var layout = plan.groups[plan.IndexOf("big")!.Value].layout;
-        Assert.Equal(32 * 2f / layout.pageWidth, e.u1 - e.u0, 5);
+        Assert.Equal(64f, Pixels(finePlan, e, "big"));
+        Assert.Equal(64f, Pixels(coarsePlan, new TextureAtlas(new AtlasSource(coarsePlan, cache), new NotedPages()).Get(large), "big"));
         fine.Dispose();
         Assert.Empty(pages.loaded);
     }

@@ -4,8 +4,8 @@ namespace BombMaze.Desktop;
 public readonly record struct AtlasSlot(int page, int x, int y, int width, int height);
 
 /// <summary>
-/// Packs pictures into as few atlas pages as it can, in shelves of falling height, so the renderer draws nearly
-/// everything from one texture and the batch is not broken by a texture switch per sprite. Each picture keeps
+/// Packs pictures (one group's, see <see cref="AtlasPlan"/>) into as few atlas pages as it can, in shelves of falling
+/// height, so the renderer draws a group from one texture and the batch is not broken by a texture switch per sprite. Each picture keeps
 /// <see cref="PADDING"/> pixels of its own edge around it, so filtering and the smaller mipmap levels do not pick
 /// up a neighbour's colour.
 /// </summary>

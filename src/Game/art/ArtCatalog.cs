@@ -103,7 +103,8 @@ public static class ArtCatalog
     /// in play draws the common pieces (terrain, bombs, items, blasts, the HUD, the controls), its world's backdrop,
     /// frame, floor and river, the portraits, its hero and each of its monster and boss kinds; the menus, the title,
     /// the dialogs (each ribbon apart: a dialog shows one) and the saucer of a win come when shown. The portraits are
-    /// every walker's standing picture, enlarged in the menus, the store and the dialogs and drawn in play as well.
+    /// every walker's standing picture, enlarged in the menus, the store and the dialogs, in the editor's palette, and
+    /// drawn in play as well.
     /// </summary>
     public static string GroupOf(string name)
     {
@@ -113,7 +114,7 @@ public static class ArtCatalog
             "backdrop" or "frame" => "world." + parts[1],
             "floor" => "world." + parts[1],
             "river" => "world." + parts[^1],
-            "hero" or "monster" when name.EndsWith(".front.0", StringComparison.Ordinal) => "portraits",
+            "hero" or "monster" or "boss" when name.EndsWith(".front.0", StringComparison.Ordinal) => "portraits",
             "hero" or "monster" or "boss" => parts[0] + "." + parts[1],
             "dialog" when parts[1] == "ribbon" => "ribbon." + parts[2],
             "dialog" => "dialog",
