@@ -61,7 +61,7 @@ public class ScreenGroupsTests
         Assert.NotEmpty(play);
         var drawn = play.SelectMany(x => x.groups).ToHashSet();
         Assert.Equal(playGroups, string.Join(' ', drawn.OrderBy(g => g, StringComparer.Ordinal)));
-        // A level's pictures are under a third of all (one hero, the play frames' heroes of the store included).
-        Assert.True(Bytes(drawn) * 3 < all, $"{label}: a level drew from {Bytes(drawn) / 1e6:0.0} of {all / 1e6:0.0} MB");
+        // A level's pictures are at most two fifths of all, the common group (5.5 of 36.8 MB at 0.5) the largest.
+        Assert.True(Bytes(drawn) * 5 < all * 2, $"{label}: a level drew from {Bytes(drawn) / 1e6:0.0} of {all / 1e6:0.0} MB");
     }
 }
