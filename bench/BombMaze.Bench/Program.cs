@@ -10,6 +10,7 @@ public static class Program
         ["frame"] = ("whole frames, 31x21 board with 40 hunters, fast against plain search [--frames N] [--monsters N] [--seed N]", FrameBench.Run),
         ["window"] = ("the game's window against a bare Raylib loop, with the headless and path-search ratios [--pairs N] [--frames N] [--cols N --rows N]", WindowBench.Run),
         ["headless"] = ("one built-in level headless, times real time [--level W:L] [--frames N] [--runs N]", WindowBench.RunHeadless),
+        ["audio"] = ("how long each music track takes to make on a worker thread, and its size [--runs N]", AudioBench.Run),
         ["alloc"] = ("bytes allocated per frame by the logic and the scene walk, level 1:1 [--frames N]", AllocationProbe.Run),
         ["window-child"] = ("(one measured loop, started by window)", WindowBench.RunChild),
         ["monster-bounds"] = ("no monster off the board or in a refused cell, every shipped level idle [--seeds N] [--seconds N] [--world W] [--level L]", MonsterBoundsCheck.Run),

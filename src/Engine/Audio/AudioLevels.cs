@@ -5,13 +5,13 @@ internal static class AudioLevels
 {
     public static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
-    /// <summary>Linear interpolated sample of a clip at a fractional index; 0 outside it.</summary>
-    public static float SampleAt(float[] samples, double position)
+    /// <summary>Linear interpolated sample of a 16-bit clip at a fractional index, in −1..1; 0 outside it.</summary>
+    public static float SampleAt(short[] pcm, double position)
     {
         int i = (int)position;
-        if (i < 0 || i >= samples.Length) return 0f;
-        float a = samples[i];
-        float b = i + 1 < samples.Length ? samples[i + 1] : 0f;
-        return a + (b - a) * (float)(position - i);
+        if (i < 0 || i >= pcm.Length) return 0f;
+        float a = pcm[i];
+        float b = i + 1 < pcm.Length ? pcm[i + 1] : 0f;
+        return (a + (b - a) * (float)(position - i)) * AudioClip.FROM_PCM;
     }
 }

@@ -36,7 +36,7 @@ public sealed class EffectChannel
     public void PlayOneShot(AudioClip? clip, float volume = 1f)
     {
         if (clip == null) { Log.Warn("audio", "one-shot without a clip ignored"); return; }
-        if (clip.samples.Length == 0 || clip.sampleRate <= 0) return;
+        if (clip.sampleCount == 0 || clip.sampleRate <= 0) return;
         if (voices.Count >= MAX_VOICES) voices.RemoveAt(0);
         voices.Add(new Voice(clip, AudioLevels.Clamp01(volume)));
         played?.Invoke(clip);
@@ -53,13 +53,13 @@ public sealed class EffectChannel
             var voice = voices[v];
             double step = voice.clip.sampleRate / (double)outputRate;
             float g = gain * voice.volume;
-            var samples = voice.clip.samples;
-            for (int i = 0; i < into.Length && voice.position < samples.Length; i++)
+            var pcm = voice.clip.pcm;
+            for (int i = 0; i < into.Length && voice.position < pcm.Length; i++)
             {
-                into[i] += AudioLevels.SampleAt(samples, voice.position) * g;
+                into[i] += AudioLevels.SampleAt(pcm, voice.position) * g;
                 voice.position += step;
             }
-            if (voice.position >= samples.Length) voices.RemoveAt(v);
+            if (voice.position >= pcm.Length) voices.RemoveAt(v);
         }
     }
 }

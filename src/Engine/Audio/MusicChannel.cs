@@ -40,19 +40,19 @@ public sealed class MusicChannel
         set
         {
             if (clipValue == null || float.IsNaN(value)) return;
-            position = Math.Clamp(value * (double)clipValue.sampleRate, 0, clipValue.samples.Length);
+            position = Math.Clamp(value * (double)clipValue.sampleRate, 0, clipValue.sampleCount);
         }
     }
 
     /// <summary>Starts the clip, or resumes it where it was paused.</summary>
     public void Play()
     {
-        if (clipValue == null || clipValue.samples.Length == 0 || clipValue.sampleRate <= 0)
+        if (clipValue == null || clipValue.sampleCount == 0 || clipValue.sampleRate <= 0)
         {
             Log.Warn("audio", "music channel has nothing to play");
             return;
         }
-        if (position >= clipValue.samples.Length) position = 0;
+        if (position >= clipValue.sampleCount) position = 0;
         isPlaying = true;
     }
 
@@ -69,19 +69,19 @@ public sealed class MusicChannel
     internal void MixInto(Span<float> into, int outputRate)
     {
         if (!isPlaying || clipValue == null) return;
-        var samples = clipValue.samples;
+        var pcm = clipValue.pcm;
         double step = clipValue.sampleRate / (double)outputRate;
         float gain = mute ? 0f : volumeValue * playerVolumeValue * duckValue;
         for (int i = 0; i < into.Length; i++)
         {
-            if (position >= samples.Length)
+            if (position >= pcm.Length)
             {
                 if (!loop) { isPlaying = false; position = 0; return; }
-                position -= samples.Length;
+                position -= pcm.Length;
             }
-            into[i] += AudioLevels.SampleAt(samples, position) * gain;
+            into[i] += AudioLevels.SampleAt(pcm, position) * gain;
             position += step;
         }
-        if (!loop && position >= samples.Length) { isPlaying = false; position = 0; }
+        if (!loop && position >= pcm.Length) { isPlaying = false; position = 0; }
     }
 }

@@ -46,11 +46,12 @@ public class AudioMixerTests
     {
         var (sim, mixer, captured) = Setup();
         mixer.effects.volume = 0.5f;
-        mixer.effects.PlayOneShot(Constant(0.2f, RATE), 1f);
-        mixer.effects.PlayOneShot(Constant(0.2f, RATE), 0.5f);
+        // Levels that 16 bits hold exactly, so the sums are exact too.
+        mixer.effects.PlayOneShot(Constant(0.25f, RATE), 1f);
+        mixer.effects.PlayOneShot(Constant(0.25f, RATE), 0.5f);
         sim.RunFrames(1);
         Assert.Equal(2, mixer.effects.activeVoices);
-        Assert.Equal(0.5f * (0.2f + 0.1f), captured[100], 5);
+        Assert.Equal(0.5f * (0.25f + 0.125f), captured[100], 5);
 
         mixer.effects.mute = true;
         captured.Clear();
@@ -75,11 +76,11 @@ public class AudioMixerTests
     {
         var (sim, mixer, captured) = Setup();
         var music = mixer.music;
-        music.clip = Constant(0.3f, RATE / 2);
+        music.clip = Constant(0.375f, RATE / 2);
         music.volume = 0.5f;
         music.Play();
         sim.RunFrames(15); // 0.25 s
-        Assert.Equal(0.15f, captured[^1], 5);
+        Assert.Equal(0.1875f, captured[^1], 5);
         Assert.Equal(0.25f, music.time, 3);
 
         music.Pause();
@@ -108,6 +109,48 @@ public class AudioMixerTests
         sim.RunFrames(12); // 0.2 s
         int sounding = captured.Count(s => s != 0f);
         Assert.InRange(sounding, RATE / 10 - 2, RATE / 10 + 2);
+    }
+
+    /// <summary>Linear interpolation over the float samples the clip was made from; 0 past the end.</summary>
+    private static float FloatSampleAt(float[] s, double position)
+    {
+        int i = (int)position;
+        if (i >= s.Length) return 0f;
+        float b = i + 1 < s.Length ? s[i + 1] : 0f;
+        return s[i] + (b - s[i]) * (float)(position - i);
+    }
+
+    [Fact]
+    public void A_block_mixed_from_16_bit_clips_matches_the_float_mix_within_the_rounding()
+    {
+        var (sim, mixer, captured) = Setup();
+        var random = new Random(3);
+        float[] Sound(int length, double hz, int rate) => Enumerable.Range(0, length)
+            .Select(i => (float)(0.45 * Math.Sin(2 * Math.PI * hz * i / rate) + 0.2 * (random.NextDouble() * 2 - 1))).ToArray();
+        // Rates other than the mixer's, so every output sample falls between two stored ones.
+        var effect = Sound(9000, 330, 22050);
+        var song = Sound(20000, 110, 32000);
+        const float EFFECT_GAIN = 0.8f * 0.7f, MUSIC_GAIN = 0.6f;
+        mixer.effects.volume = 0.8f;
+        mixer.effects.PlayOneShot(new AudioClip("effect", effect, 22050), 0.7f);
+        mixer.music.clip = new AudioClip("song", song, 32000);
+        mixer.music.volume = MUSIC_GAIN;
+        mixer.music.Play();
+        sim.RunFrames(30); // half a second: past the effect's end and through one loop of the song
+
+        // Each stored sample is within half a step of its float; interpolating and scaling keep that bound.
+        float tolerance = (EFFECT_GAIN + MUSIC_GAIN) * 0.5f / AudioClip.FULL_SCALE + 1e-6f;
+        double songStep = 32000.0 / RATE;
+        float worst = 0f;
+        for (int i = 0; i < captured.Count; i++)
+        {
+            float dry = FloatSampleAt(effect, i * (22050.0 / RATE)) * EFFECT_GAIN
+                + FloatSampleAt(song, i * songStep % song.Length) * MUSIC_GAIN;
+            worst = MathF.Max(worst, MathF.Abs(captured[i] - AudioMixer.Limit(dry)));
+        }
+        Assert.Equal(RATE / 2, captured.Count);
+        Assert.True(worst <= tolerance, $"worst difference {worst}, allowed {tolerance}");
+        Assert.True(Math.Sqrt(captured.Average(x => x * x)) > 0.2, "the mix is not silent");
     }
 
     [Fact]

@@ -27,20 +27,21 @@ public sealed class SynthesisedClipTests
             -2 => GameSounds.Button(Sound.Button.Confirm),
             _ => GameSounds.Effect((Sound.Others)which),
         };
+        var s = clip.ToFloats();
         Assert.InRange(clip.length, minSeconds, maxSeconds);
-        Assert.InRange(Synth.Peak(clip.samples), 0.3f, 0.999f);
-        Assert.True(Synth.Rms(clip.samples) > 0.02f, $"rms {Synth.Rms(clip.samples)}");
+        Assert.InRange(Synth.Peak(s), 0.3f, 0.999f);
+        Assert.True(Synth.Rms(s) > 0.02f, $"rms {Synth.Rms(s)}");
         // One-shots start and end at rest, so they never click.
-        Assert.True(MathF.Abs(clip.samples[0]) < 0.01f && MathF.Abs(clip.samples[^1]) < 0.01f);
+        Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f);
     }
 
     [Fact]
     public void Explosion_is_noisier_and_lower_than_the_chime()
     {
         // Crossings of zero per second: high for noise and bright tones, low for a boom's body.
-        float boomLate = ZeroCrossingsPerSecond(GameSounds.Effect(Sound.Others.Explosion).samples, 0.3, 1.0);
-        float chime = ZeroCrossingsPerSecond(GameSounds.Effect(Sound.Others.CollectItem).samples, 0.0, 0.3);
-        float thud = ZeroCrossingsPerSecond(GameSounds.Effect(Sound.Others.PutBomb).samples, 0.02, 0.25);
+        float boomLate = ZeroCrossingsPerSecond(GameSounds.Effect(Sound.Others.Explosion).ToFloats(), 0.3, 1.0);
+        float chime = ZeroCrossingsPerSecond(GameSounds.Effect(Sound.Others.CollectItem).ToFloats(), 0.0, 0.3);
+        float thud = ZeroCrossingsPerSecond(GameSounds.Effect(Sound.Others.PutBomb).ToFloats(), 0.02, 0.25);
         Assert.True(chime > 1000f, $"chime {chime}");
         Assert.True(thud < 300f, $"thud {thud}");
         Assert.True(boomLate < chime, $"boom {boomLate} chime {chime}");
@@ -56,8 +57,8 @@ public sealed class SynthesisedClipTests
     [Fact]
     public void Effects_are_the_same_every_time()
     {
-        Assert.Equal(SoundEffects.Explosion().samples, SoundEffects.Explosion().samples);
-        Assert.Equal(SoundEffects.Fail().samples, SoundEffects.Fail().samples);
+        Assert.Equal(SoundEffects.Explosion().pcm, SoundEffects.Explosion().pcm);
+        Assert.Equal(SoundEffects.Fail().pcm, SoundEffects.Fail().pcm);
     }
 
     [Theory]
@@ -66,7 +67,7 @@ public sealed class SynthesisedClipTests
     public void Music_loops_are_long_loud_enough_and_join_without_a_click(Music.Type type)
     {
         var clip = GameSounds.Track(type)!;
-        var s = clip.samples;
+        var s = clip.ToFloats();
         Assert.True(clip.length >= 30f, $"{clip.length} s");
         Assert.InRange(Synth.Peak(s), 0.3f, 0.95f);
         Assert.True(Synth.Rms(s) > 0.05f);

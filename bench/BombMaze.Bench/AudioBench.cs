@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using BombMaze.Engine;
+
+namespace BombMaze.Bench;
+
+/// <summary>How long each music track takes to make on a worker thread (as the game makes it), what it allocates on the way, and what the clip keeps.</summary>
+public static class AudioBench
+{
+    public static int Run(string[] args)
+    {
+        int runs = Math.Max(2, Program.IntOption(args, "--runs", 6));
+        foreach (var (name, make) in new (string, Func<AudioClip>)[] { ("home", MusicTracks.Home), ("game", MusicTracks.Game) })
+        {
+            var times = new double[runs];
+            long allocated = 0;
+            AudioClip? clip = null;
+            for (int r = 0; r < runs; r++)
+            {
+                (clip, times[r], allocated) = Task.Run(() =>
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    var began = Stopwatch.GetTimestamp();
+                    var made = make();
+                    return (made, Stopwatch.GetElapsedTime(began).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+                }).GetAwaiter().GetResult();
+            }
+            var later = times[1..];
+            Array.Sort(later);
+            Console.WriteLine($"{name} track: {clip!.length:F1} s, clip {clip.sampleCount * sizeof(short) / 1048576.0:F1} MB; made in {times[0]:F0} ms first, " +
+                $"then median {later[later.Length / 2]:F0} ms (longest {later[^1]:F0} ms) over {later.Length} runs; {allocated / 1048576.0:F1} MB allocated to make it");
+        }
+        return 0;
+    }
+}
