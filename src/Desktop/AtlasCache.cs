@@ -182,8 +182,8 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
         }
     }
 
-    /// <summary>Writes the pages under the key in the set (through a temporary file) and drops all but the sets used last.</summary>
-    public void Save(byte[] set, byte[] key, IReadOnlyList<ReadOnlyMemory<byte>> pages)
+    /// <summary>Writes the pages under the key in the set (through a temporary file) and drops all but the sets used last; false when they could not be kept.</summary>
+    public bool Save(byte[] set, byte[] key, IReadOnlyList<ReadOnlyMemory<byte>> pages)
     {
         var file = FileFor(set, key);
         try
@@ -205,12 +205,18 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
                 foreach (var page in pages) stream.Write(page.Span);
                 stream.Write(SHA256.HashData(hashes));
             });
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("art", $"cannot keep the pictures in '{folder}': {e.Message}; the next start draws them again");
+            // Every group meets the same fault: one line says it.
+            if (Interlocked.Exchange(ref saveFailed, 1) == 0)
+                Log.Warn("art", $"cannot keep the pictures in '{folder}': {e.Message}; the next start draws them again");
+            return false;
         }
     }
+
+    private int saveFailed;
 
     /// <summary>
     /// Writes <paramref name="path"/> through a temporary file made afresh (a file or a link already at its name is

@@ -87,21 +87,24 @@ public sealed class AtlasPlan
 /// Where an atlas gets a group's page pixels: read from <see cref="AtlasCache"/> and checked, or drawn (on several
 /// cores) and kept there. <see cref="Warm"/> draws and keeps, on workers, every group the cache lacks (a first start,
 /// a new density), keeping none of their pixels; <see cref="Take"/> waits for that group's drawing if it is under way.
+/// Without a cache to keep them in (no home folder, a read-only or full disk) the drawn pixels are held in memory
+/// until taken instead, so that no group is drawn on the main thread, and a group once shown stays on the GPU
+/// (<see cref="CanRecall"/>): letting it go would mean drawing it again there.
 /// </summary>
 public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
 {
     public readonly AtlasPlan plan = plan;
     private readonly Task?[] warming = new Task?[plan.groups.Length];
+    private readonly TextureAtlas.Pixels?[] held = new TextureAtlas.Pixels?[plan.groups.Length];
 
     /// <summary>Starts drawing and keeping the groups the cache has no file for; returns when all are done or none was needed.</summary>
     public Task Warm()
     {
-        if (cache == null) return Task.CompletedTask;
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var missing = Enumerable.Range(0, plan.groups.Length).Where(g => !cache.Has(plan.set, plan.groups[g].key, plan.groups[g].bytes)).ToArray();
+        var missing = Enumerable.Range(0, plan.groups.Length).Where(g => !CanRecall(g)).ToArray();
         if (missing.Length == 0) return Task.CompletedTask;
         lock (warming)
-            foreach (int g in missing) warming[g] ??= Task.Run(() => Draw(g, keep: true).Dispose());
+            foreach (int g in missing) warming[g] ??= Task.Run(() => DrawAhead(g));
         return Task.WhenAll(missing.Select(g => warming[g]!)).ContinueWith(t =>
         {
             if (t.IsCompletedSuccessfully)
@@ -117,6 +120,12 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
         lock (warming) drawing = warming[g];
         try { drawing?.Wait(); }
         catch (AggregateException) { /* drawn below, which reports what fails */ }
+        lock (held)
+            if (held[g] is { } kept)
+            {
+                held[g] = null;
+                return kept;
+            }
         var group = plan.groups[g];
         var buffers = Buffers(group);
         try
@@ -129,14 +138,45 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
             throw;
         }
         foreach (var b in buffers) b.Dispose();
-        return Draw(g, keep: true);
+        return Draw(g, keep: true, out _);
+    }
+
+    /// <summary>Whether group <paramref name="g"/> can be had again without drawing it: the cache keeps a file for it.</summary>
+    public bool CanRecall(int g) => cache != null && cache.Has(plan.set, plan.groups[g].key, plan.groups[g].bytes);
+
+    /// <summary>Frees the pixels held for groups never taken (this source's atlas is done with).</summary>
+    public void DropHeld()
+    {
+        lock (held)
+        {
+            dropped = true;
+            for (int g = 0; g < held.Length; g++)
+            {
+                held[g]?.Dispose();
+                held[g] = null;
+            }
+        }
+    }
+
+    private bool dropped;
+
+    private void DrawAhead(int g)
+    {
+        var pixels = Draw(g, keep: true, out bool kept);
+        if (kept) pixels.Dispose();
+        else lock (held)
+        {
+            if (dropped) pixels.Dispose();
+            else held[g] = pixels;
+        }
     }
 
     private static TextureAtlas.NativeBuffer[] Buffers(AtlasPlan.Group group) =>
         group.layout.pageHeights.Select(h => new TextureAtlas.NativeBuffer(checked((int)MipChain.Bytes(group.layout.pageWidth, h)))).ToArray();
 
-    private TextureAtlas.Pixels Draw(int g, bool keep)
+    private TextureAtlas.Pixels Draw(int g, bool keep, out bool kept)
     {
+        kept = false;
         var group = plan.groups[g];
         var layout = group.layout;
         var buffers = Buffers(group);
@@ -153,7 +193,7 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
             var whitePixels = Enumerable.Repeat((byte)255, AtlasPlan.WHITE_SIZE * AtlasPlan.WHITE_SIZE * 4).ToArray();
             AtlasLayout.Blit(whitePixels, AtlasPlan.WHITE_SIZE, buffers[whiteSlot.page].memory.Span, layout.pageWidth, whiteSlot);
             for (int p = 0; p < buffers.Length; p++) MipChain.Build(buffers[p].memory, layout.pageWidth, layout.pageHeights[p]);
-            if (keep) cache?.Save(plan.set, group.key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
+            if (keep && cache != null) kept = cache.Save(plan.set, group.key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
             return new TextureAtlas.Pixels(buffers, false);
         }
         catch

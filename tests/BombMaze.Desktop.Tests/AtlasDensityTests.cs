@@ -133,6 +133,45 @@ public class AtlasDensityTests : IDisposable
         Assert.Equal(3, pages.uploads);
     }
 
+    /// <summary>No cache at all, or one whose folder cannot be written (a file stands where it should be).</summary>
+    public static TheoryData<bool> Caches => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Caches))]
+    public async Task Without_a_cache_to_keep_them_groups_are_drawn_ahead_held_until_shown_and_never_let_go(bool blockedFolder)
+    {
+        AtlasCache? cache = null;
+        if (blockedFolder)
+        {
+            var file = Path.Combine(folder, "not-a-folder");
+            File.WriteAllText(file, "");
+            cache = new AtlasCache(Path.Combine(file, "cache"));
+        }
+        var library = Library();
+        var source = new AtlasSource(AtlasPlan.Make(library, 0.5f), cache);
+        var lines = new List<string>();
+        await Task.Run(() => lines = Lines(() => source.Warm().Wait()));
+        // One warning for the whole set, not one per group.
+        Assert.Equal(blockedFolder ? 1 : 0, lines.Count(l => l.Contains("cannot keep the pictures")));
+        Assert.False(source.CanRecall(0));
+
+        var pages = new NotedPages();
+        using (var atlas = new TextureAtlas(source, pages) { idleFrames = 2 })
+        {
+            var panel = atlas.Get(library.Get("panel")!);
+            // Held from the drawing ahead, not drawn again (that would not be a cached read either).
+            var layout = source.plan.groups[1].layout;
+            Assert.Contains(PixelsOf(pages, panel, layout.pageWidth, layout.pageHeights[0]).Chunk(4), p => p[0] == 200 && p[1] == 100 && p[2] == 50);
+            for (int f = 0; f < 10; f++) atlas.EndFrame();
+            // Letting it go would mean drawing it again on the main thread: it stays.
+            Assert.Equal(["big"], atlas.loadedGroups);
+            Assert.Equal(0, atlas.counts.unloads);
+        }
+        // The group never shown is freed with the atlas; taking it now draws it afresh.
+        using var later = source.Take(0);
+        Assert.False(later.cached);
+    }
+
     [Theory]
     [InlineData("flip")]
     [InlineData("truncate")]

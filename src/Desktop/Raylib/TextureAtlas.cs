@@ -104,7 +104,12 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         frame++;
         for (int g = 0; g < loaded.Length; g++)
-            if (loaded[g] is { } group && frame - group.drawn > idleFrames) Unload(g);
+        {
+            if (loaded[g] is not { } group || frame - group.drawn <= idleFrames) continue;
+            if (source.CanRecall(g)) Unload(g);
+            // Not kept on disk: it stays, and is asked about again after as many frames.
+            else group.drawn = frame;
+        }
     }
 
     private Loaded Load(int g)
@@ -180,6 +185,7 @@ public sealed unsafe class TextureAtlas : IDisposable
             loaded[g] = null;
         }
         whiteOf.Clear();
+        source.DropHeld();
     }
 
     /// <summary>What <see cref="AtlasSource.Take"/> made: one group's page pixels (outside the managed heap).</summary>
