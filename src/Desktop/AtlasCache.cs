@@ -6,16 +6,17 @@ namespace BombMaze.Desktop;
 
 /// <summary>
 /// Keeps the packed picture atlas between runs in the user's cache folder, so that a start does not draw every
-/// picture again. A file counts only when its key (the art's and the packer's version, the pictures' names and
-/// sizes) and its checksum match; anything else is ignored and written anew. The checksum is a SHA-256 of the
-/// SHA-256 of every piece of <paramref name="pieceBytes"/> bytes, so that a start reads and checks the pieces
-/// (about 100 MB) on several cores at once: one hash over the whole file took the start 50-70 ms alone.
+/// picture again: one file per group of pictures and density (<c>atlas-SET-GROUP.bin</c>, the set standing for the
+/// builds and the density), so that a group's pages are read without the others'. A file counts only when its key
+/// (the art's and the packer's version, the group's pictures' names and sizes) and its checksum match; anything
+/// else is ignored and written anew. The checksum is a SHA-256 of the SHA-256 of every piece of
+/// <paramref name="pieceBytes"/> bytes, so that a large group's pages are read and checked on several cores at once.
 /// </summary>
 public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
 {
     /// <summary>The pieces pages are read and checked in.</summary>
     public const int PIECE = 4 << 20;
-    private static readonly byte[] Magic = "BMATLAS2"u8.ToArray();
+    private static readonly byte[] Magic = "BMATLAS3"u8.ToArray();
     private const int HASH = 32;
 
     /// <summary>
@@ -33,12 +34,27 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
     /// <summary>A key for the atlas of these pictures as this build draws and packs them.</summary>
     public static byte[] Key(IEnumerable<string> parts) => SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("\n", parts)));
 
-    private string FileFor(byte[] key) => Path.Combine(folder, "atlas-" + Convert.ToHexString(key, 0, 8).ToLowerInvariant() + ".bin");
+    private string FileFor(byte[] set, byte[] key) =>
+        Path.Combine(folder, "atlas-" + Convert.ToHexString(set, 0, 8).ToLowerInvariant() + "-" + Convert.ToHexString(key, 0, 8).ToLowerInvariant() + ".bin");
 
-    /// <summary>Fills <paramref name="pages"/> (of the sizes the layout expects) from the cache; false when there is no good copy.</summary>
-    public bool TryLoad(byte[] key, IReadOnlyList<Memory<byte>> pages)
+    /// <summary>Whether a file of the right size is kept for the key (its contents are checked when it is loaded).</summary>
+    public bool Has(byte[] set, byte[] key, long pageBytes)
     {
-        var file = FileFor(key);
+        try
+        {
+            var file = FileFor(set, key);
+            return BoundedFile.kindOf(file) == FileKind.Regular && new FileInfo(file).Length == Magic.Length + HASH + pageBytes + HASH;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="pages"/> (of the sizes the layout expects) from the file kept for the key in the set;
+    /// false when there is no good copy.
+    /// </summary>
+    public bool TryLoad(byte[] set, byte[] key, IReadOnlyList<Memory<byte>> pages)
+    {
+        var file = FileFor(set, key);
         try
         {
             var kind = BoundedFile.kindOf(file);
@@ -115,19 +131,26 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
     }
 
     /// <summary>
-    /// Atlases kept side by side: the window makes one per density it needed, and going between a small window and
-    /// full screen should not draw every picture again each time. Older ones (other densities, older builds) go.
+    /// Sets of atlas files kept side by side: the window makes one per density it needed, and going between a small
+    /// window and full screen should not draw every picture again each time. Older ones (other densities, older
+    /// builds, the files of an older format) go.
     /// </summary>
     public const int KEEP = 2;
 
-    /// <summary>Deletes all but the atlas files used last, leaving room for <paramref name="keepBesides"/>, which is about to be written.</summary>
-    private void Prune(string keepBesides)
+    /// <summary>
+    /// Deletes the files of all but the sets used last, leaving room for <paramref name="keepSet"/>, whose file is
+    /// about to be written. A file's set is its name up to the last dash (an older format's file is a set of its own).
+    /// </summary>
+    private void Prune(string keepSet)
     {
+        static string SetOf(FileInfo f) => f.Name[..Math.Max(0, f.Name.LastIndexOf('-'))];
         var stale = new DirectoryInfo(folder).EnumerateFiles("atlas-*.bin")
-            .Where(f => f.FullName != Path.GetFullPath(keepBesides))
-            .OrderByDescending(f => f.LastWriteTimeUtc)
+            .GroupBy(SetOf)
+            .Where(g => g.Key != keepSet)
+            .OrderByDescending(g => g.Max(f => f.LastWriteTimeUtc))
             .Skip(KEEP - 1);
-        foreach (var old in stale) old.Delete();
+        foreach (var set in stale)
+            foreach (var old in set) old.Delete();
     }
 
     private string DensityFile => Path.Combine(folder, "atlas.density");
@@ -159,14 +182,15 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
         }
     }
 
-    /// <summary>Writes the pages under the key (through a temporary file) and drops all but the atlases used last.</summary>
-    public void Save(byte[] key, IReadOnlyList<ReadOnlyMemory<byte>> pages)
+    /// <summary>Writes the pages under the key in the set (through a temporary file) and drops all but the sets used last; false when they could not be kept.</summary>
+    public bool Save(byte[] set, byte[] key, IReadOnlyList<ReadOnlyMemory<byte>> pages)
     {
-        var file = FileFor(key);
+        var file = FileFor(set, key);
         try
         {
             Directory.CreateDirectory(folder);
-            Prune(keepBesides: file);
+            var name = Path.GetFileName(file);
+            Prune(keepSet: name[..name.LastIndexOf('-')]);
             var pieces = Pieces(pages.Select(x => x.Length), 0);
             var hashes = new byte[pieces.Count * HASH];
             Parallel.For(0, pieces.Count, i =>
@@ -181,12 +205,18 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
                 foreach (var page in pages) stream.Write(page.Span);
                 stream.Write(SHA256.HashData(hashes));
             });
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("art", $"cannot keep the pictures in '{folder}': {e.Message}; the next start draws them again");
+            // Every group meets the same fault: one line says it.
+            if (Interlocked.Exchange(ref saveFailed, 1) == 0)
+                Log.Warn("art", $"cannot keep the pictures in '{folder}': {e.Message}; the next start draws them again");
+            return false;
         }
     }
+
+    private int saveFailed;
 
     /// <summary>
     /// Writes <paramref name="path"/> through a temporary file made afresh (a file or a link already at its name is

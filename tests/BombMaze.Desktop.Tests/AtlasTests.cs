@@ -87,30 +87,36 @@ public class AtlasTests
         try
         {
             var cache = new AtlasCache(folder, pieceBytes);
+            var set = AtlasCache.Key(["build 1"]);
             var key = AtlasCache.Key(["art 1", "a 2x2"]);
             byte[] page1 = Enumerable.Range(0, 64).Select(i => (byte)i).ToArray(), page2 = [9, 8, 7, 6];
-            cache.Save(key, [page1, page2]);
+            cache.Save(set, key, [page1, page2]);
+            Assert.True(cache.Has(set, key, 68));
+            Assert.False(cache.Has(set, key, 64));
 
             var back = new[] { new byte[64], new byte[4] };
-            Assert.True(cache.TryLoad(key, back.Select(b => (Memory<byte>)b).ToArray()));
+            Assert.True(cache.TryLoad(set, key, back.Select(b => (Memory<byte>)b).ToArray()));
             Assert.Equal(page1, back[0]);
             Assert.Equal(page2, back[1]);
 
-            Assert.False(cache.TryLoad(AtlasCache.Key(["art 2", "a 2x2"]), [new byte[64], new byte[4]]));
-            Assert.False(cache.TryLoad(key, [new byte[60], new byte[4]]));
+            Assert.False(cache.TryLoad(set, AtlasCache.Key(["art 2", "a 2x2"]), [new byte[64], new byte[4]]));
+            Assert.False(cache.TryLoad(set, key, [new byte[60], new byte[4]]));
 
             var file = Directory.GetFiles(folder, "atlas-*.bin").Single();
             var bytes = File.ReadAllBytes(file);
             bytes[changedByte] ^= 1;
             File.WriteAllBytes(file, bytes);
-            Assert.False(cache.TryLoad(key, [new byte[64], new byte[4]]));
-            Assert.Contains(lines, l => l.Contains("checksum", StringComparison.Ordinal));
+            Assert.False(cache.TryLoad(set, key, [new byte[64], new byte[4]]));
+            Assert.Single(lines, l => l.Contains("checksum", StringComparison.Ordinal));
 
-            // Another build's (or density's) atlas joins it; a third replaces the one used longest ago.
-            cache.Save(AtlasCache.Key(["art 2"]), [page2]);
-            Assert.Equal(2, Directory.GetFiles(folder, "atlas-*.bin").Length);
-            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddHours(-1));
-            cache.Save(AtlasCache.Key(["art 3"]), [page2]);
+            // Another group of the same set joins it; another build's (or density's) set too; a third set replaces
+            // the one used longest ago with all its files.
+            cache.Save(set, AtlasCache.Key(["art 1", "b 1x1"]), [page2]);
+            cache.Save(AtlasCache.Key(["build 2"]), AtlasCache.Key(["art 2"]), [page2]);
+            Assert.Equal(3, Directory.GetFiles(folder, "atlas-*.bin").Length);
+            foreach (var f in Directory.GetFiles(folder, "atlas-*.bin").Where(f => f.Contains(Path.GetFileName(file)[..23], StringComparison.Ordinal)))
+                File.SetLastWriteTimeUtc(f, DateTime.UtcNow.AddHours(-1));
+            cache.Save(AtlasCache.Key(["build 3"]), AtlasCache.Key(["art 3"]), [page2]);
             Assert.Equal(AtlasCache.KEEP, Directory.GetFiles(folder, "atlas-*.bin").Length);
             Assert.DoesNotContain(file, Directory.GetFiles(folder, "atlas-*.bin"));
         }

@@ -4,8 +4,8 @@ namespace BombMaze.Desktop;
 public readonly record struct AtlasSlot(int page, int x, int y, int width, int height);
 
 /// <summary>
-/// Packs pictures into as few atlas pages as it can, in shelves of falling height, so the renderer draws nearly
-/// everything from one texture and the batch is not broken by a texture switch per sprite. Each picture keeps
+/// Packs pictures (one group's, see <see cref="AtlasPlan"/>) into as few atlas pages as it can, in shelves of falling
+/// height, so the renderer draws a group from one texture and the batch is not broken by a texture switch per sprite. Each picture keeps
 /// <see cref="PADDING"/> pixels of its own edge around it, so filtering and the smaller mipmap levels do not pick
 /// up a neighbour's colour.
 /// </summary>
@@ -22,15 +22,17 @@ public sealed class AtlasLayout
     public AtlasSlot[] slots { get; }
 
     /// <param name="sizes">Pixel sizes of the pictures; the slots come back in the same order.</param>
-    public AtlasLayout(IReadOnlyList<(int width, int height)> sizes, int pageSize = MAX_PAGE_SIZE)
+    /// <param name="pageSize">The pages' width, and their greatest height unless <paramref name="maxPageHeight"/> is given.</param>
+    public AtlasLayout(IReadOnlyList<(int width, int height)> sizes, int pageSize = MAX_PAGE_SIZE, int maxPageHeight = 0)
     {
+        int maxHeight = maxPageHeight > 0 ? maxPageHeight : pageSize;
         pageWidth = pageSize;
         slots = new AtlasSlot[sizes.Count];
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].height).ThenByDescending(i => sizes[i].width).ToArray();
         int page = -1, shelfX = 0, shelfY = 0, shelfHeight = 0;
         foreach (int i in order)
         {
-            int w = Math.Clamp(sizes[i].width, 1, pageSize - 2 * PADDING), h = Math.Clamp(sizes[i].height, 1, pageSize - 2 * PADDING);
+            int w = Math.Clamp(sizes[i].width, 1, pageSize - 2 * PADDING), h = Math.Clamp(sizes[i].height, 1, maxHeight - 2 * PADDING);
             int cellW = w + 2 * PADDING, cellH = h + 2 * PADDING;
             if (page < 0 || shelfX + cellW > pageSize)
             {
@@ -38,7 +40,7 @@ public sealed class AtlasLayout
                 shelfY += shelfHeight;
                 shelfX = 0;
                 shelfHeight = 0;
-                if (page < 0 || shelfY + cellH > pageSize)
+                if (page < 0 || shelfY + cellH > maxHeight)
                 {
                     page++;
                     heights.Add(0);
@@ -51,6 +53,30 @@ public sealed class AtlasLayout
             heights[page] = Math.Max(heights[page], shelfY + shelfHeight);
         }
     }
+
+    /// <summary>
+    /// The page width (a multiple of <see cref="SNUG_STEP"/>, up to <see cref="MAX_PAGE_SIZE"/>) that holds every
+    /// picture uncut and packs them into the fewest pages and pixels, the narrowest of those: a small group of
+    /// pictures gets a small page. Pages need not be a power of two wide: the graphics APIs the game runs on take
+    /// any size, with mipmaps.
+    /// </summary>
+    public static AtlasLayout Snug(IReadOnlyList<(int width, int height)> sizes)
+    {
+        int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.width) + 2 * PADDING;
+        AtlasLayout? best = null;
+        for (int width = SNUG_STEP; width <= MAX_PAGE_SIZE; width += SNUG_STEP)
+        {
+            if (width < widest && width < MAX_PAGE_SIZE) continue;
+            var layout = new AtlasLayout(sizes, width, MAX_PAGE_SIZE);
+            if (best == null || (layout.heights.Count, layout.pixels).CompareTo((best.heights.Count, best.pixels)) < 0) best = layout;
+        }
+        return best!;
+    }
+
+    public const int SNUG_STEP = 64;
+
+    /// <summary>Pixels of all pages.</summary>
+    public long pixels => heights.Sum(h => (long)h * pageWidth);
 
     /// <summary>
     /// Copies a picture (rows from the top, RGBA) into its slot of a page and repeats its outermost pixels into the

@@ -5,15 +5,16 @@ using BombMaze.Engine.Graphics;
 namespace BombMaze.Desktop;
 
 /// <summary>
-/// Makes the pictures finer when the window comes to need it (see <see cref="DensityWatch"/>): the atlas is drawn
-/// or read from the cache on a worker thread while the game goes on drawing from the one it has, then uploaded and
-/// swapped in between two frames.
+/// Makes the pictures finer when the window comes to need it (see <see cref="DensityWatch"/>): the groups on the GPU
+/// are drawn or read from the cache at the new density on a worker thread while the game goes on drawing from the
+/// atlas it has, then uploaded and swapped in between two frames; the other groups are drawn and kept after them,
+/// and come at the new density when they are first shown.
 /// </summary>
 public sealed class AtlasUpgrade(WindowAssets assets, SpriteLibrary library, RaylibDrawTarget target, Screen screen) : IDisposable
 {
     private readonly DensityWatch watch = new(target.atlasFactor);
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private Task<TextureAtlas.Pixels>? pending;
+    private Task<(AtlasSource source, Dictionary<string, TextureAtlas.Pixels> ready)>? pending;
     private string size = "";
 
     /// <summary>Each frame, with the framebuffer's size: starts a build when one is due, swaps one in when it is ready.</summary>
@@ -25,7 +26,8 @@ public sealed class AtlasUpgrade(WindowAssets assets, SpriteLibrary library, Ray
             float before = watch.current;
             try
             {
-                var next = new TextureAtlas(done.GetAwaiter().GetResult(), reason: $" for {size} pixels (was {before:0.##})");
+                var (source, ready) = done.GetAwaiter().GetResult();
+                var next = new TextureAtlas(source, ready: ready, reason: $" for {size} pixels (was {before:0.##})");
                 target.UseAtlas(next);
                 watch.Built(next.factor);
                 assets.RememberFactor(watch.wanted);
@@ -41,7 +43,7 @@ public sealed class AtlasUpgrade(WindowAssets assets, SpriteLibrary library, Ray
         if (watch.Update(ask, clock.Elapsed.TotalSeconds) is float factor)
         {
             size = $"{framebufferWidth}x{framebufferHeight}";
-            pending = assets.Rebuild(library, factor);
+            pending = assets.Rebuild(library, factor, target.loadedGroups);
         }
     }
 
@@ -51,6 +53,6 @@ public sealed class AtlasUpgrade(WindowAssets assets, SpriteLibrary library, Ray
         assets.RememberFactor(watch.wanted);
         var left = pending;
         pending = null;
-        left?.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
+        left?.ContinueWith(t => { if (t.IsCompletedSuccessfully) foreach (var p in t.Result.ready.Values) p.Dispose(); }, TaskScheduler.Default);
     }
 }

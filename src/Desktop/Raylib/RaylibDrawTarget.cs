@@ -20,10 +20,10 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     /// <summary>By text, face and sheet (the large one measures at its own size).</summary>
     private readonly Dictionary<(string, bool, uint), TextLine> lines = new();
 
-    /// <summary>From pages and font faces got ready beforehand (see <see cref="WindowAssets"/>); the pixels are freed once uploaded.</summary>
-    public RaylibDrawTarget(TextureAtlas.Pixels pixels, FontSet.Faces fontFaces)
+    /// <summary>From the atlas plan and font faces got ready beforehand (see <see cref="WindowAssets"/>); picture groups are uploaded as they are first drawn.</summary>
+    public RaylibDrawTarget(AtlasSource pictures, FontSet.Faces fontFaces)
     {
-        atlas = new TextureAtlas(pixels);
+        atlas = new TextureAtlas(pictures);
         fonts = new FontSet(fontFaces);
         // Mirrored sprites reverse the corner order; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
@@ -32,9 +32,16 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     /// <summary>The factor of the pictures' density in use.</summary>
     public float atlasFactor => atlas.factor;
 
+    /// <summary>The picture groups on the GPU now.</summary>
+    public IReadOnlyList<string> loadedGroups => atlas.loadedGroups;
+
+    /// <summary>At the start of each frame (nothing waits in the batch): lets go of the picture groups left unused.</summary>
+    public void BeginFrame() => atlas.EndFrame();
+
     /// <summary>
     /// Draws from <paramref name="next"/> from now on and frees the atlas before it. Called between frames (nothing
-    /// of the old atlas is waiting in the batch); the new one holds every picture the old one did.
+    /// of the old atlas is waiting in the batch); the new one holds every picture the old one did, the groups in use
+    /// uploaded already.
     /// </summary>
     public void UseAtlas(TextureAtlas next)
     {

@@ -59,8 +59,8 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     /// <summary>Uploads the pictures and fonts got ready in <paramref name="assets"/> and opens the sound device for <paramref name="runtime"/>.</summary>
     public void Attach(Runtime runtime, WindowAssets assets)
     {
-        var (library, pixels) = assets.TakePictures();
-        drawTarget = new RaylibDrawTarget(pixels, assets.TakeFontFaces());
+        var (library, pictures) = assets.TakePictures();
+        drawTarget = new RaylibDrawTarget(pictures, assets.TakeFontFaces());
         renderer = new SceneRenderer(library, drawTarget);
         upgrade = new AtlasUpgrade(assets, library, drawTarget, runtime.screen);
         audio = new AudioOutput(runtime.audio, traceLevel);
@@ -117,6 +117,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         Raylib.BeginDrawing();
         DrawInPixels();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        drawTarget?.BeginFrame();
         renderer?.Draw(runtime, view);
     }
 

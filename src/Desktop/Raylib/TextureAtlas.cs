@@ -7,110 +7,194 @@ using Image = Raylib_cs.Image;
 namespace BombMaze.Desktop;
 
 /// <summary>
-/// Every picture of the library on the GPU before the first frame, packed into a few atlas pages (see
-/// <see cref="AtlasLayout"/>), with a white patch for flat colour so that plain rectangles need no texture switch
-/// either. The pixels live only until they are uploaded; the packed pages are kept in <see cref="AtlasCache"/>.
+/// The library's pictures on the GPU, a group at a time (<see cref="SpriteRecipe.group"/>): each group is packed
+/// into its own atlas page(s) (see <see cref="AtlasPlan"/>), with a white patch for flat colour so that plain
+/// rectangles need no texture switch either. A group's pages are uploaded the first time one of its pictures is
+/// asked for, in that same frame (read from <see cref="AtlasCache"/>, or drawn), and let go once none of its
+/// pictures has been drawn for <see cref="idleFrames"/> frames, so that what is held follows the screens in use.
+/// The pixels live only until they are uploaded.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
     /// <summary>Where a picture is drawn from: the page's texture and the picture's part of it.</summary>
     public readonly record struct Entry(uint texture, float u0, float v0, float u1, float v1);
 
-    private const string WHITE = "\u0000white";
-    private const int WHITE_SIZE = 4;
+    /// <summary>Frames a group stays on the GPU after its pictures were last drawn: ten seconds at 60 frames a second.</summary>
+    public const int IDLE_FRAMES = 600;
 
-    private readonly Dictionary<string, Entry> entries = new();
-    private readonly List<uint> pages = new();
-    private readonly IPageUploader uploader;
-
-    public Entry white { get; }
-    /// <summary>The factor of the art's own density the pictures were rasterised at (see <see cref="RasterDensity"/>).</summary>
-    public float factor { get; }
-
-    /// <summary>Uploads the pages and frees their pixels.</summary>
-    /// <param name="reason">Said after the log line's numbers (why this atlas was made).</param>
-    public TextureAtlas(Pixels pixels, IPageUploader? uploader = null, string reason = "")
+    private sealed class Loaded(uint[] pages, Entry[] entries, Entry white)
     {
+        public readonly uint[] pages = pages;
+        public readonly Entry[] entries = entries;
+        public readonly Entry white = white;
+        public long drawn;
+    }
+
+    private readonly AtlasSource source;
+    private readonly IPageUploader uploader;
+    private readonly Loaded?[] loaded;
+    private readonly Dictionary<uint, Entry> whiteOf = new();
+    private long frame;
+    private int loads, unloads;
+    private long loadTicks;
+    private uint lastTexture;
+
+    /// <summary>The factor of the art's own density the pictures were rasterised at (see <see cref="RasterDensity"/>).</summary>
+    public float factor => source.plan.factor;
+    /// <summary>Frames a group stays loaded while none of its pictures is drawn.</summary>
+    public int idleFrames { get; set; } = IDLE_FRAMES;
+
+    /// <summary>Draws from <paramref name="source"/>; the groups in <paramref name="ready"/> (pixels got ready on a worker) are uploaded now.</summary>
+    /// <param name="reason">Said after the log line's numbers (why this atlas was made).</param>
+    public TextureAtlas(AtlasSource source, IPageUploader? uploader = null, IReadOnlyDictionary<string, Pixels>? ready = null, string reason = "")
+    {
+        this.source = source;
         this.uploader = uploader ?? RaylibPages.Instance;
-        factor = pixels.factor;
+        loaded = new Loaded?[source.plan.groups.Length];
+        if (ready == null) return;
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var layout = pixels.layout;
+        long bytes = 0;
+        foreach (var (name, pixels) in ready)
+        {
+            bytes += pixels.bytes;
+            if (source.plan.IndexOf(name) is int g && loaded[g] == null) Upload(g, pixels, quiet: true);
+            else pixels.Dispose();
+        }
+        Log.Info("art", $"{ready.Count} picture group(s) at {factor:0.##} of their density ({bytes / 1e6:0.0} MB) uploaded in {started.ElapsedMilliseconds} ms{reason}");
+    }
+
+    /// <summary>The names of the groups on the GPU now.</summary>
+    public IReadOnlyList<string> loadedGroups => source.plan.groups.Where((_, i) => loaded[i] != null).Select(g => g.name).ToArray();
+
+    /// <summary>Groups loaded and let go since the start, and the time the loads took on this thread.</summary>
+    public (int loads, int unloads, double loadMs) counts => (loads, unloads, loadTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+
+    /// <summary>The picture's place, its group uploaded first when it is not on the GPU; a recipe the library did not have at start is drawn flat white.</summary>
+    public Entry Get(SpriteRecipe recipe)
+    {
+        if (!source.plan.Find(recipe.name, out int g, out int i)) return white;
+        var group = loaded[g] ?? Load(g);
+        group.drawn = frame;
+        var e = group.entries[i];
+        lastTexture = e.texture;
+        return e;
+    }
+
+    /// <summary>Flat colour: the white patch of the page drawn from last, so that the batch goes on; else the common group's.</summary>
+    public Entry white
+    {
+        get
+        {
+            if (whiteOf.TryGetValue(lastTexture, out var w)) return w;
+            int g = source.plan.IndexOf(SpriteRecipe.COMMON) ?? 0;
+            var group = loaded[g] ?? Load(g);
+            group.drawn = frame;
+            lastTexture = group.white.texture;
+            return group.white;
+        }
+    }
+
+    /// <summary>Whether the atlas holds a picture of this name (else <see cref="Get"/> gives flat white).</summary>
+    public bool Contains(string name) => source.plan.Find(name, out _, out _);
+
+    public IReadOnlyCollection<string> names => source.plan.names;
+
+    /// <summary>After each frame: lets go of the groups none of whose pictures was drawn for <see cref="idleFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        for (int g = 0; g < loaded.Length; g++)
+        {
+            if (loaded[g] is not { } group || frame - group.drawn <= idleFrames) continue;
+            if (source.CanRecall(g)) Unload(g);
+            // Not kept on disk: it stays, and is asked about again after as many frames.
+            else group.drawn = frame;
+        }
+    }
+
+    private Loaded Load(int g)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var pixels = source.Take(g);
+        readTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        return Upload(g, pixels, quiet: false, started);
+    }
+
+    private long readTicks;
+
+    private Loaded Upload(int g, Pixels pixels, bool quiet, long started = 0)
+    {
+        var plan = source.plan.groups[g];
+        var layout = plan.layout;
+        uint[] pages;
         try
         {
-            for (int p = 0; p < pixels.buffers.Length; p++) pages.Add(this.uploader.Upload((nint)pixels.buffers[p].pointer, layout.pageWidth, layout.pageHeights[p]));
-            Log.Info("art", $"{pixels.names.Length} pictures at {factor:0.##} of their density {(pixels.cached ? "read from the cache" : "drawn")} into {pages.Count} atlas page(s) in {pixels.madeMs} ms, uploaded in {started.ElapsedMilliseconds} ms{reason}");
+            pages = new uint[pixels.buffers.Length];
+            for (int p = 0; p < pages.Length; p++) pages[p] = uploader.Upload((nint)pixels.buffers[p].pointer, layout.pageWidth, layout.pageHeights[p]);
         }
         finally { pixels.Dispose(); }
-
-        for (int i = 0; i < pixels.names.Length; i++) entries[pixels.names[i]] = EntryFor(layout, layout.slots[i], pixels.extents[i]);
+        var entries = new Entry[plan.recipes.Length];
+        for (int i = 0; i < entries.Length; i++) entries[i] = EntryFor(layout, pages, layout.slots[i], plan.extents[i]);
+        // The middle of the group's white patch, away from its filtered edge.
         var w = layout.slots[^1];
-        // The middle of the white patch, away from its filtered edge.
-        var patch = EntryFor(layout, w, (w.width, w.height));
+        var patch = EntryFor(layout, pages, w, (w.width, w.height));
         float du = (patch.u1 - patch.u0) / 4, dv = (patch.v1 - patch.v0) / 4;
-        white = new Entry(patch.texture, patch.u0 + du, patch.v0 + dv, patch.u1 - du, patch.v1 - dv);
+        var white = new Entry(patch.texture, patch.u0 + du, patch.v0 + dv, patch.u1 - du, patch.v1 - dv);
+        whiteOf[white.texture] = white;
+        var group = new Loaded(pages, entries, white) { drawn = frame };
+        loaded[g] = group;
+        if (!quiet)
+        {
+            long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            loads++;
+            loadTicks += ticks;
+            Log.Info("art", $"picture group '{plan.name}' ({plan.recipes.Length} pictures, {pixels.bytes / 1e6:0.0} MB) {(pixels.cached ? "read from the cache" : "drawn")} in {readTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms and uploaded in {(ticks - readTicks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms");
+        }
+        return group;
     }
 
-    /// <summary>
-    /// The packed pages in memory, drawn or read from the cache, every picture at the density
-    /// <see cref="RasterDensity.PixelsPerUnit"/> gives it at <paramref name="factor"/>. Needs no window, so the
-    /// program starts it on a worker thread before the window opens (and again when the window grows); only the
-    /// upload waits for the main thread.
-    /// </summary>
-    public static Pixels Prepare(SpriteLibrary library, AtlasCache? cache, float factor = RasterDensity.MAX)
+    private void Unload(int g)
     {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        var recipes = library.all.OrderBy(r => r.name, StringComparer.Ordinal)
-            .Select(r => r.AtDensity(RasterDensity.PixelsPerUnit(r, factor))).ToArray();
-        var sizes = recipes.Select(r => (r.pixelWidth, r.pixelHeight)).Append((WHITE_SIZE, WHITE_SIZE)).ToArray();
-        var layout = new AtlasLayout(sizes);
-        var key = AtlasCache.Key(new[] { typeof(SpriteRecipe).Assembly, typeof(TextureAtlas).Assembly, recipes.FirstOrDefault()?.draw.Method.Module.Assembly }
-            .Select(a => a?.ManifestModule.ModuleVersionId.ToString() ?? "")
-            .Append(FormattableString.Invariant($"padding {AtlasLayout.PADDING} page {layout.pageWidth} with box-filtered mipmaps at {factor} of the density"))
-            .Concat(recipes.Select(r => $"{r.name} {r.pixelWidth}x{r.pixelHeight}")));
-
-        var buffers = layout.pageHeights.Select(h => new NativeBuffer(checked((int)MipChain.Bytes(layout.pageWidth, h)))).ToArray();
-        try
+        var group = loaded[g]!;
+        // Quads of the group may still wait in the batch.
+        uploader.Flush();
+        foreach (var t in group.pages)
         {
-            bool cached = cache != null && cache.TryLoad(key, buffers.Select(b => b.memory).ToArray());
-            if (!cached)
-            {
-                Parallel.For(0, recipes.Length, i =>
-                {
-                    var picture = Rasterizer.Render(recipes[i]);
-                    PictureBleed.Apply(picture.rgba, picture.width, picture.height);
-                    var slot = layout.slots[i];
-                    AtlasLayout.Blit(picture.rgba, picture.width, buffers[slot.page].memory.Span, layout.pageWidth, slot);
-                });
-                var whiteSlot = layout.slots[^1];
-                var whitePixels = Enumerable.Repeat((byte)255, WHITE_SIZE * WHITE_SIZE * 4).ToArray();
-                AtlasLayout.Blit(whitePixels, WHITE_SIZE, buffers[whiteSlot.page].memory.Span, layout.pageWidth, whiteSlot);
-                for (int p = 0; p < buffers.Length; p++) MipChain.Build(buffers[p].memory, layout.pageWidth, layout.pageHeights[p]);
-                cache?.Save(key, buffers.Select(b => (ReadOnlyMemory<byte>)b.memory).ToArray());
-            }
-            // The picture's own extent in pixels, which its pixel size rounds up: a quad's corners stay on its units.
-            var extents = recipes.Select(r => (r.size.X * r.pixelsPerUnit, r.size.Y * r.pixelsPerUnit)).ToArray();
-            return new Pixels(layout, recipes.Select(r => r.name).ToArray(), extents, buffers, cached, started.ElapsedMilliseconds, factor);
+            uploader.Unload(t);
+            whiteOf.Remove(t);
         }
-        catch
-        {
-            foreach (var b in buffers) b.Dispose();
-            throw;
-        }
+        if (group.pages.Contains(lastTexture)) lastTexture = 0;
+        loaded[g] = null;
+        unloads++;
+        Log.Info("art", $"picture group '{source.plan.groups[g].name}' let go after {idleFrames} frames unused ({loads} loads, {unloads} let go so far)");
     }
 
-    /// <summary>What <see cref="Prepare"/> made: the layout, the pictures' names in slot order and the page pixels (outside the managed heap).</summary>
+    private static Entry EntryFor(AtlasLayout layout, uint[] pages, AtlasSlot slot, (float width, float height) extent)
+    {
+        float w = layout.pageWidth, h = layout.pageHeights[slot.page];
+        float ew = Math.Clamp(extent.width, 0f, slot.width), eh = Math.Clamp(extent.height, 0f, slot.height);
+        return new Entry(pages[slot.page], slot.x / w, slot.y / h, (slot.x + ew) / w, (slot.y + eh) / h);
+    }
+
+    public void Dispose()
+    {
+        for (int g = 0; g < loaded.Length; g++)
+        {
+            if (loaded[g] is not { } group) continue;
+            foreach (var t in group.pages) uploader.Unload(t);
+            loaded[g] = null;
+        }
+        whiteOf.Clear();
+        source.DropHeld();
+    }
+
+    /// <summary>What <see cref="AtlasSource.Take"/> made: one group's page pixels (outside the managed heap).</summary>
     public sealed class Pixels : IDisposable
     {
-        internal readonly AtlasLayout layout;
-        internal readonly string[] names;
-        internal readonly (float width, float height)[] extents;
         internal readonly NativeBuffer[] buffers;
         public readonly bool cached;
-        internal readonly long madeMs;
-        public readonly float factor;
 
-        internal Pixels(AtlasLayout layout, string[] names, (float, float)[] extents, NativeBuffer[] buffers, bool cached, long madeMs, float factor) =>
-            (this.layout, this.names, this.extents, this.buffers, this.cached, this.madeMs, this.factor) = (layout, names, extents, buffers, cached, madeMs, factor);
+        internal Pixels(NativeBuffer[] buffers, bool cached) => (this.buffers, this.cached) = (buffers, cached);
 
         /// <summary>Bytes of the pages with their mipmaps.</summary>
         public long bytes => buffers.Sum(b => (long)b.length);
@@ -121,32 +205,13 @@ public sealed unsafe class TextureAtlas : IDisposable
         }
     }
 
-    /// <summary>The picture's place; a recipe the library did not have at start is drawn flat white.</summary>
-    public Entry Get(SpriteRecipe recipe) => entries.TryGetValue(recipe.name, out var e) ? e : white;
-
-    /// <summary>Whether the atlas holds a picture of this name (else <see cref="Get"/> gives flat white).</summary>
-    public bool Contains(string name) => entries.ContainsKey(name);
-
-    public IReadOnlyCollection<string> names => entries.Keys;
-
-    private Entry EntryFor(AtlasLayout layout, AtlasSlot slot, (float width, float height) extent)
-    {
-        float w = layout.pageWidth, h = layout.pageHeights[slot.page];
-        float ew = Math.Clamp(extent.width, 0f, slot.width), eh = Math.Clamp(extent.height, 0f, slot.height);
-        return new Entry(pages[slot.page], slot.x / w, slot.y / h, (slot.x + ew) / w, (slot.y + eh) / h);
-    }
-
-    public void Dispose()
-    {
-        foreach (var t in pages) uploader.Unload(t);
-        pages.Clear();
-    }
-
     /// <summary>Puts a page (RGBA with its mipmaps) on the GPU; the tests' keeps a note instead.</summary>
     public interface IPageUploader
     {
         uint Upload(nint pixels, int width, int height);
         void Unload(uint texture);
+        /// <summary>Draws what waits in the batch (before a page it may use goes).</summary>
+        void Flush() { }
     }
 
     private sealed class RaylibPages : IPageUploader
@@ -163,6 +228,8 @@ public sealed unsafe class TextureAtlas : IDisposable
         }
 
         public void Unload(uint texture) => Rlgl.UnloadTexture(texture);
+
+        public void Flush() => Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Page pixels outside the managed heap, so that their memory goes back to the system as soon as they are uploaded.</summary>

@@ -3,13 +3,14 @@ using BombMaze.Engine.Graphics;
 namespace BombMaze.Desktop;
 
 /// <summary>
-/// What the window needs that takes no window to get: the picture library, the atlas pages (read from the cache or
-/// drawn) and the font faces (found, rasterised and packed). Started on worker threads before the window opens, it is ready by the time the window
-/// is open and the game has booted; only the uploads are left for the main thread.
+/// What the window needs that takes no window to get: the picture library with its atlas plan (the groups laid out
+/// and keyed), the groups the cache lacks drawn and kept (a first start), and the font faces (found, rasterised and
+/// packed). Started on worker threads before the window opens, it is ready by the time the window is open and the
+/// game has booted; a group's pages are read and uploaded when the window first draws one of its pictures.
 /// </summary>
 public sealed class WindowAssets : IDisposable
 {
-    private readonly Task<(SpriteLibrary library, TextureAtlas.Pixels pixels)> pictures;
+    private readonly Task<(SpriteLibrary library, AtlasSource source)> pictures;
     private readonly Task<FontSet.Faces> fontFaces;
     private readonly AtlasCache? cache;
     private bool taken, facesTaken;
@@ -24,7 +25,10 @@ public sealed class WindowAssets : IDisposable
         pictures = Task.Run(() =>
         {
             var lib = library();
-            return (lib, TextureAtlas.Prepare(lib, cache, factor));
+            var source = new AtlasSource(AtlasPlan.Make(lib, factor), cache);
+            // Drawn on workers beside the window's start; the first frame waits only for the groups it draws.
+            source.Warm();
+            return (lib, source);
         });
         fontFaces = Task.Run(() => FontSet.Prepare(fontSize));
     }
@@ -49,14 +53,37 @@ public sealed class WindowAssets : IDisposable
         return last ?? RasterDensity.For(BombMaze.Engine.ReferenceScreen.WIDTH, BombMaze.Engine.ReferenceScreen.HEIGHT);
     }
 
-    /// <summary>The pictures of <paramref name="library"/> at another factor, made (or read from the cache) on a worker thread.</summary>
-    public Task<TextureAtlas.Pixels> Rebuild(SpriteLibrary library, float newFactor) => Task.Run(() => TextureAtlas.Prepare(library, cache, newFactor));
+    /// <summary>
+    /// The pictures of <paramref name="library"/> at another factor, on a worker thread: the pixels of the groups in
+    /// <paramref name="inUse"/> made (or read from the cache) to be uploaded at the swap, the others drawn and kept
+    /// after them for when they are shown.
+    /// </summary>
+    public Task<(AtlasSource source, Dictionary<string, TextureAtlas.Pixels> ready)> Rebuild(SpriteLibrary library, float newFactor, IReadOnlyList<string> inUse) =>
+        Task.Run(() => Rebuild(new AtlasSource(AtlasPlan.Make(library, newFactor), cache), inUse));
+
+    /// <summary>See <see cref="Rebuild(SpriteLibrary, float, IReadOnlyList{string})"/>; the groups unknown to the source are skipped.</summary>
+    public static (AtlasSource source, Dictionary<string, TextureAtlas.Pixels> ready) Rebuild(AtlasSource source, IReadOnlyList<string> inUse)
+    {
+        var ready = new Dictionary<string, TextureAtlas.Pixels>();
+        try
+        {
+            foreach (var name in inUse)
+                if (source.plan.IndexOf(name) is int g) ready[name] = source.Take(g);
+        }
+        catch
+        {
+            foreach (var p in ready.Values) p.Dispose();
+            throw;
+        }
+        source.Warm();
+        return (source, ready);
+    }
 
     /// <summary>Notes the factor the window wants, for the next start.</summary>
     public void RememberFactor(float wanted) => cache?.RememberFactor(wanted);
 
-    /// <summary>Waits for the pictures; the caller owns the pixels from here (the atlas frees them once uploaded).</summary>
-    public (SpriteLibrary library, TextureAtlas.Pixels pixels) TakePictures()
+    /// <summary>Waits for the library and its atlas plan.</summary>
+    public (SpriteLibrary library, AtlasSource source) TakePictures()
     {
         if (taken) throw new InvalidOperationException("the pictures were taken already");
         var result = pictures.GetAwaiter().GetResult();
@@ -72,15 +99,9 @@ public sealed class WindowAssets : IDisposable
         return fontFaces.GetAwaiter().GetResult();
     }
 
-    /// <summary>Frees the pixels and faces nobody took (the window did not open).</summary>
+    /// <summary>Frees the faces nobody took (the window did not open); pictures hold no pixels until they are taken.</summary>
     public void Dispose()
     {
-        if (!taken)
-        {
-            taken = true;
-            try { pictures.GetAwaiter().GetResult().pixels.Dispose(); }
-            catch (Exception) { /* a failed start has been reported where it failed; nothing is held */ }
-        }
         if (!facesTaken)
         {
             facesTaken = true;

@@ -25,6 +25,14 @@ public sealed class SpriteRecipe
     /// hero shown large in a dialog). A host that rasterises coarser for a small screen keeps such pictures finer.
     /// </summary>
     public float displayScale { get; init; } = 1f;
+    /// <summary>
+    /// The pictures drawn together (one screen's, one world's, one walker's): a host may keep a group's pictures
+    /// together and let go of groups no screen draws. <see cref="COMMON"/> unless the library says otherwise.
+    /// </summary>
+    public string group { get; init; } = COMMON;
+
+    /// <summary>The group of pictures nobody put anywhere else.</summary>
+    public const string COMMON = "common";
 
     public int pixelWidth => Math.Max(1, (int)MathF.Ceiling(size.X * pixelsPerUnit));
     public int pixelHeight => Math.Max(1, (int)MathF.Ceiling(size.Y * pixelsPerUnit));
@@ -41,9 +49,13 @@ public sealed class SpriteRecipe
 
     /// <summary>The same picture rasterised at another density; size, pivot and slices stay in units.</summary>
     public SpriteRecipe AtDensity(float newPixelsPerUnit) =>
-        new(name, size, pivot, draw, newPixelsPerUnit, sliceBorder) { displayScale = displayScale };
+        new(name, size, pivot, draw, newPixelsPerUnit, sliceBorder) { displayScale = displayScale, group = group };
 
     /// <summary>The same picture, declared as shown up to <paramref name="scale"/> screen pixels a unit at the reference size.</summary>
     public SpriteRecipe ShownAt(float scale) =>
-        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = scale };
+        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = scale, group = group };
+
+    /// <summary>The same picture in another group.</summary>
+    public SpriteRecipe InGroup(string newGroup) =>
+        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = displayScale, group = newGroup };
 }

@@ -91,8 +91,39 @@ public static class ArtCatalog
         AssistArt.Register(lib);
         DialogArt.Register(lib);
         foreach (var recipe in lib.all.ToArray())
-            if (ShownLarger(recipe.name) is float scale) lib.Add(recipe.ShownAt(scale));
+        {
+            var placed = ShownLarger(recipe.name) is float scale ? recipe.ShownAt(scale) : recipe;
+            lib.Add(placed.InGroup(GroupOf(recipe.name)));
+        }
         return lib;
+    }
+
+    /// <summary>
+    /// The pictures drawn together, as measured on the game's screens with the desktop's recording backend: a level
+    /// in play draws the common pieces (terrain, bombs, items, blasts, the HUD, the controls), its world's backdrop,
+    /// frame, floor and river, the portraits, its hero and each of its monster and boss kinds; the menus, the title,
+    /// the dialogs (each ribbon apart: a dialog shows one) and the saucer of a win come when shown. The portraits are
+    /// every walker's standing picture, enlarged in the menus, the store and the dialogs, in the editor's palette, and
+    /// drawn in play as well.
+    /// </summary>
+    public static string GroupOf(string name)
+    {
+        var parts = name.Split('.');
+        return parts[0] switch
+        {
+            "backdrop" or "frame" => "world." + parts[1],
+            "floor" => "world." + parts[1],
+            "river" => "world." + parts[^1],
+            "hero" or "monster" or "boss" when name.EndsWith(".front.0", StringComparison.Ordinal) => "portraits",
+            "hero" or "monster" or "boss" => parts[0] + "." + parts[1],
+            "dialog" when parts[1] == "ribbon" => "ribbon." + parts[2],
+            "dialog" => "dialog",
+            "menu" => "menu",
+            "ui" when parts[1] is "music" or "sound" => "menu",
+            "ui" when name == SpriteNames.TitleBackdrop => "title",
+            "fx" when parts[1] == "ufo" => "saucer",
+            _ => SpriteRecipe.COMMON,
+        };
     }
 
     /// <summary>
