@@ -201,7 +201,9 @@ public class AtlasDensityTests : IDisposable
         });
         Assert.Single(lines, l => l.Contains("not used", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("'big'", StringComparison.Ordinal) && l.Contains("drawn", StringComparison.Ordinal));
-        Assert.Single(lines, l => l.Contains($"'{SpriteRecipe.COMMON}'", StringComparison.Ordinal) && l.Contains("read from the cache", StringComparison.Ordinal));
+        // The undamaged group is read back, not drawn (a quick read from the cache is not logged).
+        Assert.DoesNotContain(lines, l => l.Contains($"'{SpriteRecipe.COMMON}'", StringComparison.Ordinal));
+        using (var common = new AtlasSource(AtlasPlan.Make(library, 0.5f), cache).Take(plan.IndexOf(SpriteRecipe.COMMON)!.Value)) Assert.True(common.cached);
         using var again = new AtlasSource(AtlasPlan.Make(library, 0.5f), cache).Take(bigGroup);
         Assert.True(again.cached);
     }

@@ -21,6 +21,8 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     /// <summary>Frames a group stays on the GPU after its pictures were last drawn: ten seconds at 60 frames a second.</summary>
     public const int IDLE_FRAMES = 600;
+    /// <summary>A group's load that takes this long (half a frame) is logged; quicker ones are only counted.</summary>
+    public const double SLOW_LOAD_MS = 8;
 
     private sealed class Loaded(uint[] pages, Entry[] entries, Entry white)
     {
@@ -148,7 +150,10 @@ public sealed unsafe class TextureAtlas : IDisposable
             long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
             loads++;
             loadTicks += ticks;
-            Log.Info("art", $"picture group '{plan.name}' ({plan.recipes.Length} pictures, {pixels.bytes / 1e6:0.0} MB) {(pixels.cached ? "read from the cache" : "drawn")} in {readTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms and uploaded in {(ticks - readTicks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms");
+            double ms = ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            // Groups come and go with every screen; only a load long enough to be seen as a hitch earns a line.
+            if (!pixels.cached || ms >= SLOW_LOAD_MS)
+                Log.Info("art", $"picture group '{plan.name}' ({plan.recipes.Length} pictures, {pixels.bytes / 1e6:0.0} MB) {(pixels.cached ? "read from the cache" : "drawn")} in {readTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms and uploaded in {(ticks - readTicks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms");
         }
         return group;
     }
@@ -166,7 +171,6 @@ public sealed unsafe class TextureAtlas : IDisposable
         if (group.pages.Contains(lastTexture)) lastTexture = 0;
         loaded[g] = null;
         unloads++;
-        Log.Info("art", $"picture group '{source.plan.groups[g].name}' let go after {idleFrames} frames unused ({loads} loads, {unloads} let go so far)");
     }
 
     private static Entry EntryFor(AtlasLayout layout, uint[] pages, AtlasSlot slot, (float width, float height) extent)
@@ -178,6 +182,7 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     public void Dispose()
     {
+        if (loads > 0) Log.Info("art", $"picture groups at {factor:0.##} of their density: {loads} loaded as first shown ({counts.loadMs:0} ms in all), {unloads} let go when unused");
         for (int g = 0; g < loaded.Length; g++)
         {
             if (loaded[g] is not { } group) continue;
