@@ -108,7 +108,7 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
         return Task.WhenAll(missing.Select(g => warming[g]!)).ContinueWith(t =>
         {
             if (t.IsCompletedSuccessfully)
-                Log.Info("art", $"{missing.Length} of {plan.groups.Length} picture groups at {plan.factor:0.##} of their density drawn and kept in {started.ElapsedMilliseconds} ms");
+                Log.Info("art", $"{missing.Length} of {plan.groups.Length} picture groups at {plan.factor:0.##} of their density drawn {(cache == null || !CanRecall(missing[0]) ? "and held in memory" : "and kept")} in {started.ElapsedMilliseconds} ms");
             else Log.Warn("art", $"pictures could not be drawn ahead ({t.Exception?.GetBaseException().Message}); they are drawn when first shown");
         }, TaskScheduler.Default);
     }
@@ -167,7 +167,11 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
         else lock (held)
         {
             if (dropped) pixels.Dispose();
-            else held[g] = pixels;
+            else
+            {
+                pixels.drawnAhead = true;
+                held[g] = pixels;
+            }
         }
     }
 

@@ -152,8 +152,8 @@ public sealed unsafe class TextureAtlas : IDisposable
             loadTicks += ticks;
             double ms = ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
             // Groups come and go with every screen; only a load long enough to be seen as a hitch earns a line.
-            if (!pixels.cached || ms >= SLOW_LOAD_MS)
-                Log.Info("art", $"picture group '{plan.name}' ({plan.recipes.Length} pictures, {pixels.bytes / 1e6:0.0} MB) {(pixels.cached ? "read from the cache" : "drawn")} in {readTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms and uploaded in {(ticks - readTicks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms");
+            if ((!pixels.cached && !pixels.drawnAhead) || ms >= SLOW_LOAD_MS)
+                Log.Info("art", $"picture group '{plan.name}' ({plan.recipes.Length} pictures, {pixels.bytes / 1e6:0.0} MB) {(pixels.cached ? "read from the cache" : pixels.drawnAhead ? "drawn ahead" : "drawn")} in {readTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms and uploaded in {(ticks - readTicks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0.0} ms");
         }
         return group;
     }
@@ -198,6 +198,8 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         internal readonly NativeBuffer[] buffers;
         public readonly bool cached;
+        /// <summary>Drawn on a worker ahead of use and held in memory (there was no cache to keep it in).</summary>
+        public bool drawnAhead { get; internal set; }
 
         internal Pixels(NativeBuffer[] buffers, bool cached) => (this.buffers, this.cached) = (buffers, cached);
 
