@@ -7,23 +7,31 @@ namespace BombMaze.Desktop;
 /// Hands the managed heap's free space back to the system where a short pause goes unseen: once the start's
 /// garbage (the boot, the cache read, the sounds being made) is gone, and in the frame a scene was built, which the
 /// fader covers. Left alone, the collector keeps what the start and the last scene freed committed for good
-/// (about 20 MB of a 30 MB heap in the window benchmark).
+/// (about 20 MB of a 30 MB heap in the window benchmark). Between those, the youngest generation is collected every
+/// few seconds: its budget follows the processor's cache (tens of MB here), so the frames' little garbage (under
+/// 2 KB a frame) would otherwise pile up for minutes before its first collection, all of it resident.
 /// </summary>
 public sealed class MemoryCompactor
 {
     /// <summary>Drawn frames after the start before the first compaction: the sounds are made by then.</summary>
     public const int SETTLE_FRAMES = 180;
+    /// <summary>Drawn frames between two collections of the youngest generation: five seconds, under a millisecond each.</summary>
+    public const int SWEEP_FRAMES = 300;
 
-    private readonly Action compact;
+    private readonly Action compact, sweep;
     private int framesToSettle = SETTLE_FRAMES;
+    private int framesToSweep = SWEEP_FRAMES;
     private bool sceneBuilt;
 
     public int compactions { get; private set; }
+    public int sweeps { get; private set; }
 
     /// <param name="compact">Tests count the calls; the window compacts the heap.</param>
-    public MemoryCompactor(SceneManager scenes, Action? compact = null)
+    /// <param name="sweep">Tests count the calls; the window collects the youngest generation.</param>
+    public MemoryCompactor(SceneManager scenes, Action? compact = null, Action? sweep = null)
     {
         this.compact = compact ?? CompactHeap;
+        this.sweep = sweep ?? (() => GC.Collect(0, GCCollectionMode.Forced, blocking: true));
         scenes.sceneLoaded += _ => sceneBuilt = true;
     }
 
@@ -31,10 +39,19 @@ public sealed class MemoryCompactor
     public void AfterFrame()
     {
         bool settled = framesToSettle > 0 && --framesToSettle == 0;
-        if (!settled && !sceneBuilt) return;
-        sceneBuilt = false;
-        compactions++;
-        compact();
+        if (settled || sceneBuilt)
+        {
+            sceneBuilt = false;
+            compactions++;
+            compact();
+            framesToSweep = SWEEP_FRAMES;
+        }
+        else if (--framesToSweep == 0)
+        {
+            sweeps++;
+            sweep();
+            framesToSweep = SWEEP_FRAMES;
+        }
     }
 
     private static void CompactHeap()
