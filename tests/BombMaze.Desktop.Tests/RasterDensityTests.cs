@@ -48,28 +48,19 @@ public class RasterDensityTests
     }
 
     /// <summary>Screen pixels per picture pixel, worst per picture, of every quad the renderer hands over.</summary>
-    private sealed class MagnifyingWindow(int width, int height, SpriteLibrary library, float factor) : IGameWindow
+    private sealed class MagnifyingWindow(int width, int height, SpriteLibrary shown, float factor) : RecordingWindow(width, height, shown)
     {
         public readonly Dictionary<string, (float magnified, int frame)> worst = new();
-        private readonly RecordingTarget recording = new();
-        private SceneRenderer? renderer;
         private int frame;
-        public bool closeRequested => false;
-        public Letterbox BeginFrame() => Letterbox.Fit(width, height);
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void ReadInput(InputState input, Letterbox view) { }
-        public void PumpAudio() { }
 
-        public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
+        public override void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
         {
             if (++frame % 10 != 0 && screenshots.Count == 0) return;
-            renderer ??= new SceneRenderer(library, recording);
-            recording.quads.Clear();
-            renderer.Draw(runtime, view);
+            Draw(runtime, view);
             foreach (var (name, q, _) in recording.quads)
             {
                 if (name == null) continue;
-                var recipe = library.Get(name)!;
+                var recipe = pictures.Get(name)!;
                 float ppu = RasterDensity.PixelsPerUnit(recipe, factor);
                 // A nine-slice's middle strips are stretched on purpose (they repeat along the stretch): only the
                 // directions in which a quad reaches the picture's edge show its border at its own size.

@@ -11,22 +11,13 @@ public static class ScreenPictures
 {
     public sealed record Frame(int number, int scene, HashSet<string> pictures);
 
-    private sealed class NotingWindow(int width, int height, SpriteLibrary library) : IGameWindow
+    private sealed class NotingWindow(int width, int height, SpriteLibrary library) : RecordingWindow(width, height, library)
     {
         public readonly List<Frame> frames = new();
-        private readonly RecordingTarget recording = new();
-        private SceneRenderer? renderer;
-        public bool closeRequested => false;
-        public Letterbox BeginFrame() => Letterbox.Fit(width, height);
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void ReadInput(InputState input, Letterbox view) { }
-        public void PumpAudio() { }
 
-        public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
+        public override void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
         {
-            renderer ??= new SceneRenderer(library, recording);
-            recording.quads.Clear();
-            renderer.Draw(runtime, view);
+            Draw(runtime, view);
             var names = recording.quads.Where(q => q.picture != null).Select(q => q.picture!).ToHashSet();
             frames.Add(new Frame(frames.Count + 1, runtime.scenes.activeScene.buildIndex, names));
         }

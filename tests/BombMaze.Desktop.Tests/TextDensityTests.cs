@@ -7,26 +7,17 @@ namespace BombMaze.Desktop.Tests;
 public class TextDensityTests
 {
     /// <summary>Of every text run the renderer hands over, the worst ratio of drawn height to rasterised height, per line.</summary>
-    private sealed class TextWindow(int width, int height) : IGameWindow
+    private sealed class TextWindow(int width, int height) : RecordingWindow(width, height, SpriteLibraryFactory.Create())
     {
         public readonly Dictionary<string, (float enlarged, float pixelSize, int frame)> worst = new();
         public int runs, largeRuns;
-        private readonly RecordingTarget recording = new();
-        private SceneRenderer? renderer;
         private int frame;
-        public bool closeRequested => false;
-        public Letterbox BeginFrame() => Letterbox.Fit(width, height);
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void ReadInput(InputState input, Letterbox view) { }
-        public void PumpAudio() { }
 
-        public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
+        public override void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
         {
             // Every fifth frame catches dialogs while they pop in and swell, as well as at rest.
             if (++frame % 5 != 0 && screenshots.Count == 0) return;
-            renderer ??= new SceneRenderer(SpriteLibraryFactory.Create(), recording);
-            recording.texts.Clear();
-            renderer.Draw(runtime, view);
+            Draw(runtime, view);
             foreach (var run in recording.texts)
             {
                 float raster = FontSet.RasterSizeFor(view.textScale, run.pixelSize);
