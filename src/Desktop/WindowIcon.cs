@@ -9,11 +9,14 @@ public static class WindowIcon
 {
     private const int PIXELS = 64;
 
-    public static void Apply()
+    /// <summary>Hands the drawn pixels over as they are (the window copies them); no image file needs encoding.</summary>
+    public static unsafe void Apply()
     {
-        var png = PngWriter.Encode(Rasterizer.Render(AppIconArt.Recipe(PIXELS)));
-        var image = Raylib.LoadImageFromMemory(".png", png);
-        try { Raylib.SetWindowIcon(image); }
-        finally { Raylib.UnloadImage(image); }
+        var icon = Rasterizer.Render(AppIconArt.Recipe(PIXELS));
+        fixed (byte* pixels = icon.rgba)
+        {
+            var image = new Image { Data = pixels, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 }

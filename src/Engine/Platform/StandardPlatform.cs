@@ -13,24 +13,20 @@ public sealed class StandardPlatform : IPlatform, IDisposable
     /// <summary>Larger answers are refused: the game only ever asks for small texts.</summary>
     public const int MAX_RESPONSE_BYTES = 1 << 20;
 
-    // Made on the first download: most runs download nothing, and the HTTP stack costs memory once loaded.
-    private readonly Lazy<HttpClient> http;
+    // The HTTP stack is made on the first download (most runs download nothing) and named only by the members that
+    // download, so that loading this class does not load its assembly: a megabyte of memory for nothing otherwise.
+    private readonly object? handler;
+    private IDisposable? client;
+    private readonly object gate = new();
     private readonly Action<string> launch;
     private readonly ConcurrentQueue<Action> finished = new();
 
     /// <param name="launch">Opens an address that passed the checks in the user's browser.</param>
+    public StandardPlatform(Action<string> launch) => this.launch = launch;
+
+    /// <param name="launch">As above.</param>
     /// <param name="handler">The HTTP stack; tests pass a fake one.</param>
-    public StandardPlatform(Action<string> launch, HttpMessageHandler? handler = null)
-    {
-        this.launch = launch;
-        http = new Lazy<HttpClient>(() =>
-        {
-            var client = handler != null ? new HttpClient(handler) : new HttpClient();
-            // Each request carries its own time limit.
-            client.Timeout = Timeout.InfiniteTimeSpan;
-            return client;
-        });
-    }
+    public StandardPlatform(Action<string> launch, HttpMessageHandler handler) : this(launch) => this.handler = handler;
 
     /// <summary>Only absolute http and https addresses are opened; anything else could start a program.</summary>
     public static bool IsWebAddress(string url, out Uri uri) =>
@@ -66,7 +62,7 @@ public sealed class StandardPlatform : IPlatform, IDisposable
         using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await http.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await Client().GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) error = $"HTTP {(int)response.StatusCode} from {uri.Host}";
             else if (response.Content.Headers.ContentLength > maxBytes) error = TooLarge(uri, maxBytes);
             else
@@ -85,6 +81,19 @@ public sealed class StandardPlatform : IPlatform, IDisposable
             error = e.Message;
         }
         finished.Enqueue(() => done(text, error));
+    }
+
+    private HttpClient Client()
+    {
+        lock (gate)
+        {
+            if (client is HttpClient made) return made;
+            var fresh = handler is HttpMessageHandler given ? new HttpClient(given) : new HttpClient();
+            // Each request carries its own time limit.
+            fresh.Timeout = Timeout.InfiniteTimeSpan;
+            client = fresh;
+            return fresh;
+        }
     }
 
     private static string TooLarge(Uri uri, int maxBytes) => $"answer from {uri.Host} is larger than {maxBytes} bytes";
@@ -115,6 +124,6 @@ public sealed class StandardPlatform : IPlatform, IDisposable
 
     public void Dispose()
     {
-        if (http.IsValueCreated) http.Value.Dispose();
+        lock (gate) client?.Dispose();
     }
 }
