@@ -72,9 +72,6 @@ public sealed unsafe class FontSet : IDisposable
     public static Faces Prepare(int size = LOAD_SIZE) =>
         new(FindFile("sans") is string r ? Face.Prepare(r, size) : null, FindFile("sans:bold") is string b ? Face.Prepare(b, size) : null, size);
 
-    /// <summary>The faces rasterised for text drawn <paramref name="textScale"/> times as tall as laid out (see <see cref="Letterbox.textScale"/>).</summary>
-    public FontSet(float textScale) : this(Prepare(LoadSizeFor(textScale))) { }
-
     /// <summary>Uploads the faces' sheets; what they hold passes to this set (or is freed).</summary>
     public FontSet(Faces faces)
     {
@@ -109,8 +106,8 @@ public sealed unsafe class FontSet : IDisposable
         return (int)MathF.Min(MAX_LOAD_SIZE, MathF.Max(LOAD_SIZE, LOAD_SIZE * step));
     }
 
-    /// <summary>True when these faces are already rasterised at the size <paramref name="textScale"/> wants.</summary>
-    public bool Suits(float textScale) => LoadSizeFor(textScale) == loadSize;
+    /// <summary>The glyph height the sheets are rasterised at.</summary>
+    public int size => loadSize;
 
     /// <summary>True when text <paramref name="pixelSize"/> tall would be drawn more than a little larger than the full sheets at <paramref name="loadSize"/> hold it.</summary>
     public static bool DrawnLarge(float pixelSize, int loadSize) => pixelSize > loadSize * RasterDensity.SLACK;

@@ -19,6 +19,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     private FontSet fonts;
     /// <summary>By text, face and sheet (the large one measures at its own size).</summary>
     private readonly Dictionary<(string, bool, uint), TextLine> lines = new();
+    private readonly FontRebuild<FontSet.Faces> fontRebuild = new(size => FontSet.Prepare(size));
 
     /// <summary>From the atlas plan and font faces got ready beforehand (see <see cref="WindowAssets"/>); picture groups are uploaded as they are first drawn.</summary>
     public RaylibDrawTarget(AtlasSource pictures, FontSet.Faces fontFaces)
@@ -93,13 +94,14 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
 
     /// <summary>
     /// Rasterises the fonts again when text is drawn at another size (a larger window, a denser monitor), so that
-    /// glyphs are not scaled up from a smaller picture.
+    /// glyphs are not scaled up from a smaller picture: on a worker, swapped in once made (between frames: this is
+    /// called before the frame's drawing).
     /// </summary>
     public void UseTextScale(float scale)
     {
-        if (fonts.Suits(scale)) return;
+        if (fontRebuild.Update(FontSet.LoadSizeFor(scale), fonts.size) is not { } faces) return;
         fonts.Dispose();
-        fonts = new FontSet(scale);
+        fonts = new FontSet(faces);
         lines.Clear();
     }
 
@@ -135,6 +137,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     public void Dispose()
     {
         atlas.Dispose();
+        fontRebuild.Dispose();
         fonts.Dispose();
     }
 }
