@@ -118,13 +118,11 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var pixels = source.Take(g);
-        readTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
-        return Upload(g, pixels, quiet: false, started);
+        long readTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        return Upload(g, pixels, quiet: false, started, readTicks);
     }
 
-    private long readTicks;
-
-    private Loaded Upload(int g, Pixels pixels, bool quiet, long started = 0)
+    private Loaded Upload(int g, Pixels pixels, bool quiet, long started = 0, long readTicks = 0)
     {
         var plan = source.plan.groups[g];
         var layout = plan.layout;
