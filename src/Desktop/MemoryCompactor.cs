@@ -31,7 +31,7 @@ public sealed class MemoryCompactor
     public MemoryCompactor(SceneManager scenes, Action? compact = null, Action? sweep = null)
     {
         this.compact = compact ?? CompactHeap;
-        this.sweep = sweep ?? (() => GC.Collect(0, GCCollectionMode.Forced, blocking: true));
+        this.sweep = sweep ?? SweepYoungest;
         scenes.sceneLoaded += _ => sceneBuilt = true;
     }
 
@@ -54,11 +54,30 @@ public sealed class MemoryCompactor
         }
     }
 
+    private static void SweepYoungest()
+    {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        ReturnJitScratch();
+    }
+
+    /// <summary>
+    /// The runtime keeps the JIT's freed scratch blocks cached and frees them only when its finalizer thread runs,
+    /// in two runs seconds apart; in a game that makes little garbage nothing else wakes that thread, so the
+    /// optimising compiler's 7 MB stayed in its thread's C heap arena for good. Waking it at every sweep, then handing
+    /// the C heap's free pages back, returns them some ten seconds into play, once the busy methods are compiled.
+    /// </summary>
+    private static void ReturnJitScratch()
+    {
+        GC.WaitForPendingFinalizers();
+        NativeHeap.ReturnFreePages();
+    }
+
     private static void CompactHeap()
     {
         long before = Environment.WorkingSet;
         var watch = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        ReturnJitScratch();
         double ms = watch.Elapsed.TotalMilliseconds;
         Log.Info("memory", $"managed heap compacted in {ms:0.0} ms to {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB committed; resident {before / 1048576.0:0} -> {Environment.WorkingSet / 1048576.0:0} MB");
     }

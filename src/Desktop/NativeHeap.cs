@@ -31,6 +31,26 @@ public static class NativeHeap
         }
     }
 
+    private static bool canTrim = OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Hands the free pages inside the C heap and its thread arenas back to the system: blocks freed in an arena's
+    /// middle stay resident otherwise. Fractions of a millisecond; called between frames.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!canTrim) return;
+        try { malloc_trim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            canTrim = false;
+            Log.Info("memory", $"cannot hand the C heap's free pages back ({e.GetType().Name})");
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint keep);
+
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int mallopt(int parameter, int value);
 }
