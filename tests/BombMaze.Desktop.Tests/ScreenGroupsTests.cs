@@ -14,14 +14,15 @@ public class ScreenGroupsTests
     /// <summary>
     /// The runs, and the groups a frame of the level in play draws (no dialog open): a new player's journey (home,
     /// settings, worlds, levels, pause, end dialog, store), a level of worlds 2 and 3 paused, the showcases' monsters,
-    /// bosses and endings, the editor (the journey wins level 1: the saucer comes). Null: not checked exactly (the showcases draw every kind at once). A hero
-/// standing still faces the player: that is its portrait.
+    /// bosses and endings, the editor (the journey wins level 1: the saucer comes). Null: not checked exactly (the
+    /// showcases draw every kind at once). The portraits (every walker standing, enlarged) are the menus' and the
+    /// store's: play draws each walker's own standing picture at board size.
     /// </summary>
     public static readonly TheoryData<string, string, string[], string?> Runs = new()
     {
-        { "journey", "journey.script", ["--levels", "showcase:journey"], "common hero.0 monster.0 monster.1 portraits saucer world.1" },
-        { "world 2", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "2:1"], "common monster.0 monster.1 portraits world.2" },
-        { "world 3", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "3:1"], "common monster.0 monster.1 monster.2 portraits world.3" },
+        { "journey", "journey.script", ["--levels", "showcase:journey"], "common hero.0 hero.1 monster.0 monster.1 saucer world.1" },
+        { "world 2", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "2:1"], "common hero.0 monster.0 monster.1 world.2" },
+        { "world 3", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "3:1"], "common hero.0 monster.0 monster.1 monster.2 world.3" },
         { "monsters", "monsters.script", ["--levels", "showcase:monsters", "--level", "1:1"], null },
         { "bosses", "bosses.script", ["--levels", "showcase:bosses", "--level", "1:1"], null },
         { "win", "endings-win.script", ["--levels", "showcase:endings", "--level", "1:1"], null },

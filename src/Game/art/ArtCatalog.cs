@@ -56,7 +56,7 @@ public static class ArtCatalog
         for (int ch = 0; ch < CHARACTERS; ch++)
         {
             int character = ch;
-            AddWalkers(lib, (d, f) => SpriteNames.Hero(character, d, f), HERO_SIZE, HERO_PIVOT, (c, p) => HeroArt.Draw(c, character, p));
+            AddWalkers(lib, (d, f) => SpriteNames.Hero(character, d, f), SpriteNames.HeroPortrait(character), HERO_SIZE, HERO_PIVOT, (c, p) => HeroArt.Draw(c, character, p));
         }
         for (int d = 0; d < BOMB_DESIGNS; d++)
             for (int f = 0; f < BOMB_FRAMES; f++)
@@ -72,12 +72,12 @@ public static class ArtCatalog
         for (int m = 0; m < MonsterKinds.all.Length; m++)
         {
             int code = m;
-            AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), MONSTER_SIZE, MONSTER_PIVOT, MonsterKinds.all[m].picture);
+            AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), SpriteNames.MonsterPortrait(code), MONSTER_SIZE, MONSTER_PIVOT, MonsterKinds.all[m].picture);
         }
         for (int b = 0; b < BossKinds.all.Length; b++)
         {
             int code = b;
-            AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), BOSS_SIZE, BOSS_PIVOT, BossKinds.all[b].picture);
+            AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), SpriteNames.BossPortrait(code), BOSS_SIZE, BOSS_PIVOT, BossKinds.all[b].picture);
         }
         UiArt.Register(lib);
         MenuArt.Register(lib);
@@ -101,10 +101,9 @@ public static class ArtCatalog
     /// <summary>
     /// The pictures drawn together, as measured on the game's screens with the desktop's recording backend: a level
     /// in play draws the common pieces (terrain, bombs, items, blasts, the HUD, the controls), its world's backdrop,
-    /// frame, floor and river, the portraits, its hero and each of its monster and boss kinds; the menus, the title,
-    /// the dialogs (each ribbon apart: a dialog shows one) and the saucer of a win come when shown. The portraits are
-    /// every walker's standing picture, enlarged in the menus, the store and the dialogs, in the editor's palette, and
-    /// drawn in play as well.
+    /// frame, floor and river, its hero and each of its monster and boss kinds; the menus, the title, the dialogs
+    /// (each ribbon apart: a dialog shows one), the portraits and the saucer of a win come when shown. The portraits
+    /// are every walker's standing picture enlarged, for the menus, the store, the adverts and the editor's palette.
     /// </summary>
     public static string GroupOf(string name)
     {
@@ -114,7 +113,7 @@ public static class ArtCatalog
             "backdrop" or "frame" => "world." + parts[1],
             "floor" => "world." + parts[1],
             "river" => "world." + parts[^1],
-            "hero" or "monster" or "boss" when name.EndsWith(".front.0", StringComparison.Ordinal) => "portraits",
+            "portrait" => "portraits",
             "hero" or "monster" or "boss" => parts[0] + "." + parts[1],
             "dialog" when parts[1] == "ribbon" => "ribbon." + parts[2],
             "dialog" => "dialog",
@@ -129,7 +128,7 @@ public static class ArtCatalog
     /// <summary>
     /// Pictures shown larger than the board and the interface (about a pixel a unit at 1280 × 720), as measured on
     /// the game's screens: backdrops and the title stretched over the screen, the frame over the board, the bombs
-    /// and every walker's standing picture in the store and the dialogs, the stars of the end dialog and the world
+    /// and the walkers' portraits in the store and the adverts, the stars of the end dialog and the world
     /// screen, the world screen's level tiles.
     /// </summary>
     private static float? ShownLarger(string name) => name switch
@@ -137,8 +136,7 @@ public static class ArtCatalog
         _ when name.StartsWith("backdrop.", StringComparison.Ordinal) || name == SpriteNames.TitleBackdrop => 4f,
         _ when name.StartsWith("frame.", StringComparison.Ordinal) => 8f,
         _ when name.StartsWith("bomb.", StringComparison.Ordinal) => 2f,
-        _ when (name.StartsWith("hero.", StringComparison.Ordinal) || name.StartsWith("monster.", StringComparison.Ordinal))
-               && name.EndsWith(".front.0", StringComparison.Ordinal) => 2f,
+        _ when name.StartsWith("portrait.hero.", StringComparison.Ordinal) || name.StartsWith("portrait.monster.", StringComparison.Ordinal) => 2f,
         DialogArt.StarFull or DialogArt.StarEmpty => 1.75f,
         MenuArt.StarOn or MenuArt.StarOff => 1.6f,
         MenuArt.LevelOpen or MenuArt.LevelLocked or MenuArt.Ruby or MenuArt.DotOn or MenuArt.DotOff or DialogArt.CountdownDisc => 1.2f,
@@ -147,8 +145,10 @@ public static class ArtCatalog
     };
 
     /// <summary>Every facing and frame of one walker; the left facing is the right one mirrored.</summary>
-    private static void AddWalkers(SpriteLibrary lib, Func<int, int, string> name, Vector2 size, Vector2 pivot, Action<VectorCanvas, Pose> draw)
+    private static void AddWalkers(SpriteLibrary lib, Func<int, int, string> name, string portrait, Vector2 size, Vector2 pivot, Action<VectorCanvas, Pose> draw)
     {
+        var standing = new Pose(Pose.FRONT, 0);
+        lib.Add(new SpriteRecipe(portrait, size, pivot, c => draw(c, standing)));
         for (int d = 0; d < SpriteNames.Facings.Length; d++)
             for (int f = 0; f < SpriteNames.WALK_FRAMES; f++)
             {

@@ -24,6 +24,14 @@ public static class SpriteNames
     public static string Backdrop(int world) => $"backdrop.{world}";
 
     public static string Hero(int character, int direction, int frame) => $"hero.{character}.{Facings[direction]}.{frame}";
+    /// <summary>
+    /// A walker standing and facing the player, enlarged for the menus, the store, the adverts and the editor's
+    /// palette. In play the walker's own standing picture is drawn, at board size.
+    /// </summary>
+    public static string HeroPortrait(int character) => $"portrait.hero.{character}";
+    public static string MonsterPortrait(int code) => $"portrait.monster.{code}";
+    public static string BossPortrait(int code) => $"portrait.boss.{code}";
+
     public static string Bomb(int design, int frame) => $"bomb.{design}.{frame}";
     /// <summary>Power-up pictures by template index: 0 life, 1 bomb, 2 power, 3 speed, 4 secret.</summary>
     public static string Item(int index) => $"item.{index}";

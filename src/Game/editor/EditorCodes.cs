@@ -78,10 +78,10 @@ public static class EditorCodes
         {
             case Kind.Floor: return null;
             case Kind.River: return SpriteNames.RiverEdge(w);
-            case Kind.Start: return SpriteNames.Hero(0, MovableObject.DOWN, 0);
+            case Kind.Start: return SpriteNames.HeroPortrait(0);
             case Kind.Item: return SpriteNames.Item(code[1] - '0');
-            case Kind.Monster: return SpriteNames.Monster(code[1] - '0', MovableObject.DOWN, 0);
-            case Kind.Boss: return SpriteNames.Boss(code[1] - '0', MovableObject.DOWN, 0);
+            case Kind.Monster: return SpriteNames.MonsterPortrait(code[1] - '0');
+            case Kind.Boss: return SpriteNames.BossPortrait(code[1] - '0');
             default: return SpriteNames.Terrain(code[0], MonoUtils.VariantIndex(code) + 1);
         }
     }

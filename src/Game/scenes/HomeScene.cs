@@ -67,7 +67,7 @@ public static class HomeScene
     {
         var go = UiBuilder.Rect("hero" + character, canvas, new Vector2(0.5f, 0.5f), at, new Vector2(90, 115));
         go.transform.localScale = new Vector3(HERO_SCALE, HERO_SCALE, 1);
-        go.AddComponent(new Image { sprite = SpriteNames.Hero(character, MovableObject.DOWN, 0), preserveAspect = true, raycastTarget = false });
+        go.AddComponent(new Image { sprite = SpriteNames.HeroPortrait(character), preserveAspect = true, raycastTarget = false });
         go.AddComponent(new MenuBob { height = 7f, periodSeconds = 1.6f, phase = phase * 0.37f });
     }
 }

@@ -118,7 +118,7 @@ public static class StoreTemplate
         DialogFrame.AddText(page.transform, new Vector2(0, 110), new Vector2(PAGER.X - 20, 46), StoreCatalog.CHARACTER_NAMES[index], 32).bold = true;
         var picture = UiBuilder.Rect("picture", page.transform, MIDDLE, new Vector2(0, -5), new Vector2(90, 115));
         picture.transform.localScale = new Vector3(HERO_PICTURE_SCALE, HERO_PICTURE_SCALE, 1);
-        picture.AddComponent(new Image { sprite = SpriteNames.Hero(index, MovableObject.DOWN, 0), preserveAspect = true, raycastTarget = false });
+        picture.AddComponent(new Image { sprite = SpriteNames.HeroPortrait(index), preserveAspect = true, raycastTarget = false });
         picture.AddComponent(new MenuBob { height = 4f, periodSeconds = 1.8f, phase = index * 0.2f });
         PriceTag(page.transform, "ItemPrice", new Vector2(0, -108), StoreCatalog.CHARACTER_PRICES[index]);
     }

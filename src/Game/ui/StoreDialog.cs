@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BombMaze.Art;
 using BombMaze.Engine;
 using Kelmora;
 
@@ -71,6 +72,9 @@ public sealed class StoreDialog : TabDialog
         hero.enabled = false;
         if (Character.instance == hero) Character.instance = null;
         foreach (var box in hero.gameObject.GetComponents<Collider2D>()) box.enabled = false;
+        // Shown enlarged: the portrait, not the board-sized standing picture the walker's animator would keep setting.
+        if (hero.anim != null) hero.anim.enabled = false;
+        if (hero.forms.Length > MovableObject.DOWN && hero.forms[MovableObject.DOWN].GetComponent<SpriteRenderer>() is { } standing) standing.sprite = SpriteNames.HeroPortrait(index);
         if (playingAsName != null && index < StoreCatalog.CHARACTER_NAMES.Length) playingAsName.text = StoreCatalog.CHARACTER_NAMES[index];
     }
 

@@ -26,7 +26,7 @@ public static class HouseAdViews
         strip.AddComponent<RectMask2D>();
         Picture("scenery", strip.transform, Vector2.Zero, new Vector2(BANNER_SIZE.X, BANNER_SIZE.X * 9 / 16), SpriteNames.Backdrop(content.world), false);
         Shade("shade", strip.transform, Vector2.Zero, BANNER_SIZE, new Color(20, 10, 40, 120));
-        Picture("hero", strip.transform, new Vector2(-BANNER_SIZE.X / 2 + 40, -2), new Vector2(46, 58), SpriteNames.Hero(content.character, MovableObject.DOWN, 0));
+        Picture("hero", strip.transform, new Vector2(-BANNER_SIZE.X / 2 + 40, -2), new Vector2(46, 58), SpriteNames.HeroPortrait(content.character));
         Picture("monster", strip.transform, new Vector2(BANNER_SIZE.X / 2 - 170, -2), new Vector2(46, 48), SpriteNames.Monster(content.monsters[0], MovableObject.LEFT, 0));
         var headline = UiBuilder.Text("headline", strip.transform, CENTRE, new Vector2(-60, 12), new Vector2(440, 30), "Bomb Maze: " + content.headline, 22, TextAnchor.MiddleLeft);
         headline.bold = true;
@@ -48,12 +48,12 @@ public static class HouseAdViews
         var title = UiBuilder.Text("headline", card.transform, CENTRE, new Vector2(0, 215), new Vector2(900, 80), content.headline, 66);
         title.bold = true;
         UiBuilder.Text("pitch", card.transform, CENTRE, new Vector2(0, 155), new Vector2(900, 40), content.pitch, 28);
-        var hero = Picture("hero", card.transform, new Vector2(-300, -60), new Vector2(170, 217), SpriteNames.Hero(content.character, MovableObject.DOWN, 0));
+        var hero = Picture("hero", card.transform, new Vector2(-300, -60), new Vector2(170, 217), SpriteNames.HeroPortrait(content.character));
         var bomb = Picture("bomb", card.transform, new Vector2(-150, -120), new Vector2(90, 90), SpriteNames.Bomb(content.character % ArtCatalog.BOMB_DESIGNS, 0));
         var monsters = new RectTransform[content.monsters.Length];
         for (int i = 0; i < monsters.Length; i++)
             monsters[i] = Picture("monster" + i, card.transform, new Vector2(60 + i * 120, -90 + (i % 2) * 40), new Vector2(110, 114),
-                SpriteNames.Monster(content.monsters[i], MovableObject.DOWN, 0)).rectTransform!;
+                SpriteNames.MonsterPortrait(content.monsters[i])).rectTransform!;
         Shade("tipBand", card.transform, new Vector2(0, -235), new Vector2(CARD_SIZE.X, 70), new Color(20, 10, 40, 170));
         UiBuilder.Text("tip", card.transform, CENTRE, new Vector2(0, -235), new Vector2(900, 60), content.tip, 30);
         Badge(card.transform, new Vector2(-CARD_SIZE.X / 2 + 30, CARD_SIZE.Y / 2 - 22));
