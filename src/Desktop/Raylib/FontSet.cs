@@ -3,6 +3,7 @@ using BombMaze.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Rectangle = Raylib_cs.Rectangle;
+using RlColor = Raylib_cs.Color;
 
 namespace BombMaze.Desktop;
 
@@ -44,6 +45,7 @@ public sealed unsafe class FontSet : IDisposable
     private readonly int loadSize;
     private readonly string? regularFile, boldFile;
     private readonly LargeSheet largeRegular = new(), largeBold = new();
+    private bool settled;
 
     /// <summary>One face's large sheet, the characters it holds and the one being made; once one fails the face draws from its full sheet only.</summary>
     private sealed class LargeSheet
@@ -193,11 +195,7 @@ public sealed unsafe class FontSet : IDisposable
         if (face == null) return null;
         if (face.TakePrepared() is var (prepared, sheet))
         {
-            using (sheet)
-            {
-                var image = new Image { Data = sheet.pointer, Width = face.width, Height = face.height, Mipmaps = MipChain.Levels(face.width, face.height), Format = PixelFormat.UncompressedGrayAlpha };
-                prepared.Texture = Raylib.LoadTextureFromImage(image);
-            }
+            using (sheet) prepared.Texture = UploadCoverage(sheet, face.width, face.height);
             SetFilter(prepared.Texture);
             return prepared;
         }
@@ -212,6 +210,42 @@ public sealed unsafe class FontSet : IDisposable
         Raylib.GenTextureMipmaps(ref font.Texture);
         SetFilter(font.Texture);
         return font;
+    }
+
+    /// <summary>
+    /// A sheet of coverage, one byte a pixel with its mipmaps, as a texture that draws white with that coverage as
+    /// alpha; where the swizzle for that is not to be had, as two channels (white, coverage) as Raylib makes them.
+    /// </summary>
+    private static Texture2D UploadCoverage(TextureAtlas.NativeBuffer sheet, int width, int height)
+    {
+        int levels = MipChain.Levels(width, height);
+        var texture = Raylib.LoadTextureFromImage(new Image { Data = sheet.pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale });
+        if (texture.Id == 0 || CoverageSwizzle.Apply(texture.Id)) return texture;
+        Raylib.UnloadTexture(texture);
+        using var pairs = new TextureAtlas.NativeBuffer(checked(sheet.length * 2));
+        var coverage = new ReadOnlySpan<byte>(sheet.pointer, sheet.length);
+        var grayAlpha = pairs.memory.Span;
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            grayAlpha[2 * i] = 255;
+            grayAlpha[2 * i + 1] = coverage[i];
+        }
+        return Raylib.LoadTextureFromImage(new Image { Data = pairs.pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha });
+    }
+
+    /// <summary>
+    /// Draws a see-through pixel from each full sheet not yet drawn from. Mesa keeps a mipmapped texture's first level
+    /// twice (as uploaded, and in the whole chain) until the texture is first drawn from, and a level in play draws no
+    /// bold text: its sheet's first level stayed, 1 to 2 MB for nothing. Called at the start of a frame.
+    /// </summary>
+    public void Settle()
+    {
+        if (settled) return;
+        settled = true;
+        var clear = new RlColor(0, 0, 0, 0);
+        var pixel = new Rectangle(0, 0, 1, 1);
+        foreach (var font in new[] { regular, bold })
+            if (font.Texture.Id != 0) Raylib.DrawTexturePro(font.Texture, pixel, pixel, System.Numerics.Vector2.Zero, 0f, clear);
     }
 
     /// <summary>
@@ -297,9 +331,12 @@ public sealed unsafe class FontSet : IDisposable
                     DropGlyphImages(glyphs, count);
                     width = atlas.Width;
                     height = atlas.Height;
-                    sheet = new TextureAtlas.NativeBuffer(checked((int)MipChain.Bytes(width, height, 2)));
-                    new ReadOnlySpan<byte>(atlas.Data, width * height * 2).CopyTo(sheet.memory.Span);
-                    MipChain.Build(sheet.memory, width, height, 2, inPairs: true);
+                    // Raylib's sheet is white with the coverage as alpha: only the alpha is kept.
+                    sheet = new TextureAtlas.NativeBuffer(checked((int)MipChain.Bytes(width, height, 1)));
+                    var grayAlpha = new ReadOnlySpan<byte>(atlas.Data, width * height * 2);
+                    var coverage = sheet.memory.Span;
+                    for (int i = 0; i < width * height; i++) coverage[i] = grayAlpha[2 * i + 1];
+                    MipChain.Build(sheet.memory, width, height, 1, inPairs: true);
                     font = new Font { BaseSize = this.size, GlyphCount = count, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
                 }
                 finally { Raylib.UnloadImage(atlas); }

@@ -37,7 +37,11 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
     public IReadOnlyList<string> loadedGroups => atlas.loadedGroups;
 
     /// <summary>At the start of each frame (nothing waits in the batch): lets go of the picture groups left unused.</summary>
-    public void BeginFrame() => atlas.EndFrame();
+    public void BeginFrame()
+    {
+        atlas.EndFrame();
+        fonts.Settle();
+    }
 
     /// <summary>
     /// Draws from <paramref name="next"/> from now on and frees the atlas before it. Called between frames (nothing
