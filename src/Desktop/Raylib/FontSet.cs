@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BombMaze.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -26,7 +25,6 @@ public sealed unsafe class FontSet : IDisposable
     public const int MAX_LOAD_SIZE = 192;
     /// <summary>The large sheets are rasterised this many times as tall as the full ones: the home title (127 pixels at the reference view) and a countdown at the largest interface size (132) fit.</summary>
     public const float LARGE = 1.5f;
-    private const int FC_MATCH_TIMEOUT_MS = 3000;
     /// <summary>log2(<see cref="RasterDensity.SLACK"/>) - 0.5 of a mip level, in hundredths as Raylib takes it.</summary>
     private const int MIP_BIAS_PERCENT = -33;
     /// <summary>Raylib's padding around each glyph of a TrueType sheet, as its own loader uses.</summary>
@@ -72,7 +70,7 @@ public sealed unsafe class FontSet : IDisposable
 
     /// <summary>Finds and prepares both faces; needs no window, so the program does it on a worker thread while the window opens.</summary>
     public static Faces Prepare(int size = LOAD_SIZE) =>
-        new(FindFile("sans") is string r ? Face.Prepare(r, size) : null, FindFile("sans:bold") is string b ? Face.Prepare(b, size) : null, size);
+        new(SystemFonts.Find("sans") is string r ? Face.Prepare(r, size) : null, SystemFonts.Find("sans:bold") is string b ? Face.Prepare(b, size) : null, size);
 
     /// <summary>Uploads the faces' sheets; what they hold passes to this set (or is freed).</summary>
     public FontSet(Faces faces)
@@ -362,28 +360,6 @@ public sealed unsafe class FontSet : IDisposable
             Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
             Raylib.MemFree(font.Recs);
             font = default;
-        }
-    }
-
-    private static string? FindFile(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(start);
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(FC_MATCH_TIMEOUT_MS)) return null;
-            return output.Length > 0 && File.Exists(output) ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
         }
     }
 
