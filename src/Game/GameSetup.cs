@@ -26,6 +26,9 @@ public static class GameSetup
     {
         // Listeners of the balance events belong to one run of the game.
         CurrencyController.ResetEvents();
+        // So is the input habit: a new run assumes the pointer until a key is pressed, whatever a run before it in
+        // this process (a test, a bot's level) ended with.
+        GamePadControl.pointerInUse = true;
         ConfigController.startUrl = options.configUrl;
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
         runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
