@@ -16,13 +16,14 @@ public class ScreenGroupsTests
     /// settings, worlds, levels, pause, end dialog, store), a level of worlds 2 and 3 paused, the showcases' monsters,
     /// bosses and endings, the editor (the journey wins level 1: the saucer comes). Null: not checked exactly (the
     /// showcases draw every kind at once). The portraits (every walker standing, enlarged) are the menus' and the
-    /// store's: play draws each walker's own standing picture at board size.
+    /// store's: play draws each walker's own standing picture at board size. A fresh start shows the on-screen stick
+    /// and bomb button (the controls) until a key is pressed.
     /// </summary>
     public static readonly TheoryData<string, string, string[], string?> Runs = new()
     {
-        { "journey", "journey.script", ["--levels", "showcase:journey"], "common hero.0 hero.1 monster.0 monster.1 saucer world.1" },
-        { "world 2", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "2:1"], "common hero.0 monster.0 monster.1 world.2" },
-        { "world 3", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "3:1"], "common hero.0 monster.0 monster.1 monster.2 world.3" },
+        { "journey", "journey.script", ["--levels", "showcase:journey"], "common controls hero.0 hero.1 monster.0 monster.1 saucer world.1" },
+        { "world 2", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "2:1"], "common controls hero.0 monster.0 monster.1 world.2" },
+        { "world 3", "@60 press Escape\n@120 press Enter\n@200 quit\n", ["--level", "3:1"], "common controls hero.0 monster.0 monster.1 monster.2 world.3" },
         { "monsters", "monsters.script", ["--levels", "showcase:monsters", "--level", "1:1"], null },
         { "bosses", "bosses.script", ["--levels", "showcase:bosses", "--level", "1:1"], null },
         { "win", "endings-win.script", ["--levels", "showcase:endings", "--level", "1:1"], null },

@@ -63,6 +63,7 @@ public static class ArtCatalog
             {
                 int design = d, frame = f;
                 lib.Add(new SpriteRecipe(SpriteNames.Bomb(d, f), new Vector2(50, 50), CENTRE, c => IconArt.Bomb(c, 25, 23, 17, design, frame)));
+                lib.Add(new SpriteRecipe(SpriteNames.BombPortrait(d, f), new Vector2(50, 50), CENTRE, c => IconArt.Bomb(c, 25, 23, 17, design, frame)));
             }
         for (int i = 0; i < ITEMS; i++)
         {
@@ -100,10 +101,11 @@ public static class ArtCatalog
 
     /// <summary>
     /// The pictures drawn together, as measured on the game's screens with the desktop's recording backend: a level
-    /// in play draws the common pieces (terrain, bombs, items, blasts, the HUD, the controls), its world's backdrop,
-    /// frame, floor and river, its hero and each of its monster and boss kinds; the menus, the title, the dialogs
-    /// (each ribbon apart: a dialog shows one), the portraits and the saucer of a win come when shown. The portraits
-    /// are every walker's standing picture enlarged, for the menus, the store, the adverts and the editor's palette.
+    /// in play draws the common pieces (terrain, bombs, items, blasts, the HUD, the pause and stick buttons), its
+    /// world's backdrop, frame, floor and river, its hero and each of its monster and boss kinds; the on-screen stick
+    /// or pad (shown once a mouse or a touch drives the hero), the menus, the title, the dialogs (each ribbon apart: a
+    /// dialog shows one), the portraits and the saucer of a win come when shown. The portraits are every walker
+    /// standing and every bomb design, enlarged, for the menus, the store, the adverts and the editor's palette.
     /// </summary>
     public static string GroupOf(string name)
     {
@@ -121,13 +123,14 @@ public static class ArtCatalog
             "ui" when parts[1] is "music" or "sound" => "menu",
             "ui" when name == SpriteNames.TitleBackdrop => "title",
             "fx" when parts[1] == "ufo" => "saucer",
+            "control" when name is not (ControlArt.PauseButton or ControlArt.ToggleStick or ControlArt.TogglePad) => "controls",
             _ => SpriteRecipe.COMMON,
         };
     }
 
     /// <summary>
     /// Pictures shown larger than the board and the interface (about a pixel a unit at 1280 × 720), as measured on
-    /// the game's screens: backdrops and the title stretched over the screen, the frame over the board, the bombs
+    /// the game's screens: backdrops and the title stretched over the screen, the frame over the board, the bombs'
     /// and the walkers' portraits in the store and the adverts, the stars of the end dialog and the world
     /// screen, the world screen's level tiles.
     /// </summary>
@@ -135,7 +138,7 @@ public static class ArtCatalog
     {
         _ when name.StartsWith("backdrop.", StringComparison.Ordinal) || name == SpriteNames.TitleBackdrop => 4f,
         _ when name.StartsWith("frame.", StringComparison.Ordinal) => 8f,
-        _ when name.StartsWith("bomb.", StringComparison.Ordinal) => 2f,
+        _ when name.StartsWith("portrait.bomb.", StringComparison.Ordinal) => 2f,
         _ when name.StartsWith("portrait.hero.", StringComparison.Ordinal) || name.StartsWith("portrait.monster.", StringComparison.Ordinal) => 2f,
         DialogArt.StarFull or DialogArt.StarEmpty => 1.75f,
         MenuArt.StarOn or MenuArt.StarOff => 1.6f,

@@ -31,6 +31,8 @@ public static class SpriteNames
     public static string HeroPortrait(int character) => $"portrait.hero.{character}";
     public static string MonsterPortrait(int code) => $"portrait.monster.{code}";
     public static string BossPortrait(int code) => $"portrait.boss.{code}";
+    /// <summary>A bomb design's picture enlarged, for the store and the adverts; a bomb in play is drawn from <see cref="Bomb"/>.</summary>
+    public static string BombPortrait(int design, int frame) => $"portrait.bomb.{design}.{frame}";
 
     public static string Bomb(int design, int frame) => $"bomb.{design}.{frame}";
     /// <summary>Power-up pictures by template index: 0 life, 1 bomb, 2 power, 3 speed, 4 secret.</summary>

@@ -165,8 +165,8 @@ public static class StoreTemplate
         cell.AddComponent(new Image { sprite = DialogArt.Inset, type = ImageType.Sliced });
         var picture = UiBuilder.Rect("picture", cell.transform, MIDDLE, Vector2.Zero, new Vector2(50));
         picture.transform.localScale = new Vector3(BOMB_PICTURE_SCALE, BOMB_PICTURE_SCALE, 1);
-        var sprite = picture.AddComponent(new SpriteRenderer { sprite = SpriteNames.Bomb(index, 0), nativeSize = true });
-        var clip = new AnimationClip("burn", [SpriteNames.Bomb(index, 0), SpriteNames.Bomb(index, 1)], 4f, loop: true);
+        var sprite = picture.AddComponent(new SpriteRenderer { sprite = SpriteNames.BombPortrait(index, 0), nativeSize = true });
+        var clip = new AnimationClip("burn", [SpriteNames.BombPortrait(index, 0), SpriteNames.BombPortrait(index, 1)], 4f, loop: true);
         picture.AddComponent(new Animator { target = sprite, controller = new AnimatorController().AddState("burn", clip), enabled = false });
         var ring = UiBuilder.Rect("focus", cell.transform, MIDDLE, Vector2.Zero, new Vector2(BOMB_CELL + 20));
         ring.AddComponent(new Image { sprite = DialogArt.Focus, type = ImageType.Sliced, raycastTarget = false });

@@ -49,7 +49,7 @@ public static class HouseAdViews
         title.bold = true;
         UiBuilder.Text("pitch", card.transform, CENTRE, new Vector2(0, 155), new Vector2(900, 40), content.pitch, 28);
         var hero = Picture("hero", card.transform, new Vector2(-300, -60), new Vector2(170, 217), SpriteNames.HeroPortrait(content.character));
-        var bomb = Picture("bomb", card.transform, new Vector2(-150, -120), new Vector2(90, 90), SpriteNames.Bomb(content.character % ArtCatalog.BOMB_DESIGNS, 0));
+        var bomb = Picture("bomb", card.transform, new Vector2(-150, -120), new Vector2(90, 90), SpriteNames.BombPortrait(content.character % ArtCatalog.BOMB_DESIGNS, 0));
         var monsters = new RectTransform[content.monsters.Length];
         for (int i = 0; i < monsters.Length; i++)
             monsters[i] = Picture("monster" + i, card.transform, new Vector2(60 + i * 120, -90 + (i % 2) * 40), new Vector2(110, 114),
