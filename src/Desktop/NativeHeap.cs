@@ -35,7 +35,7 @@ public static class NativeHeap
 
     /// <summary>
     /// Hands the free pages inside the C heap and its thread arenas back to the system: blocks freed in an arena's
-    /// middle stay resident otherwise. Fractions of a millisecond; called between frames.
+    /// middle stay resident otherwise. Up to a few milliseconds (under one mostly); called between frames.
     /// </summary>
     public static void ReturnFreePages()
     {
