@@ -32,9 +32,9 @@ public static class SystemFonts
         lock (remembering)
         {
             var known = file == null ? new Dictionary<string, string>() : Read(file, stamp);
-            if (known.TryGetValue(pattern, out var kept) && IsFile(kept)) return kept;
+            if (known.TryGetValue(pattern, out var kept) && Rememberable(kept) && IsFile(kept)) return kept;
             var found = ask(pattern);
-            if (found == null || file == null) return found;
+            if (found == null || file == null || !Rememberable(found)) return found;
             known[pattern] = found;
             Write(file, stamp, known);
             return found;
@@ -110,6 +110,12 @@ public static class SystemFonts
             failureSaid = true;
         }
     }
+
+    /// <summary>
+    /// Only the faces the game rasterises itself are kept (TrueType and OpenType): any other answer is asked for at
+    /// each start, and a kept line naming another kind of file (a hand-edited cache) is not taken.
+    /// </summary>
+    private static bool Rememberable(string path) => Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf";
 
     /// <summary>A regular file: anything else (a FIFO) would block the font loader that reads it.</summary>
     private static bool IsFile(string path) => BoundedFile.kindOf(path) == FileKind.Regular;

@@ -63,13 +63,27 @@ public class SystemFontsTests : IDisposable
         Assert.Single(asked);
     }
 
-    [Fact]
-    public void A_kept_answer_that_is_not_a_regular_file_is_asked_again()
+    [Theory]
+    [InlineData("")]             // the folder itself
+    [InlineData("notes.txt")]    // a regular file, but not a face the game draws
+    public void A_kept_answer_that_is_not_a_font_file_is_asked_again(string name)
     {
+        var kept = Path.Combine(dir, name);
+        if (name.Length > 0) File.WriteAllText(kept, "not a font");
         Directory.CreateDirectory(cache);
-        File.WriteAllText(Path.Combine(cache, SystemFonts.CACHE_FILE), $"fontconfig s1\nsans\t{dir}\n");
+        File.WriteAllText(Path.Combine(cache, SystemFonts.CACHE_FILE), $"fontconfig s1\nsans\t{kept}\n");
         Assert.Equal(regular, Find("sans"));
         Assert.Single(asked);
+    }
+
+    [Fact]
+    public void An_answer_of_another_font_format_is_not_kept()
+    {
+        var bitmap = Path.Combine(dir, "fixed.pcf.gz");
+        File.WriteAllText(bitmap, "font");
+        Assert.Equal(bitmap, SystemFonts.Find("mono", cache, p => { asked.Add(p); return bitmap; }, "s1"));
+        Assert.Equal(bitmap, SystemFonts.Find("mono", cache, p => { asked.Add(p); return bitmap; }, "s1"));
+        Assert.Equal(2, asked.Count);
     }
 
     [Fact]
