@@ -97,13 +97,14 @@ public class RasterDensityTests
     }
 
     [Theory]
-    [InlineData("journey.script", "journey", 1280, 720)]
-    [InlineData("endings-win.script", "endings", 1280, 720)]
-    [InlineData("bosses.script", "bosses", 1280, 720)]
-    [InlineData("journey.script", "journey", 1920, 1080)]
-    public void On_the_games_screens_no_picture_is_drawn_much_larger_than_it_was_rasterised(string script, string levels, int width, int height)
+    [InlineData("journey.script", "journey", "", 1280, 720)]
+    [InlineData("endings-win.script", "endings", "1:1", 1280, 720)]
+    [InlineData("endings-video.script", "endings", "1:3", 1280, 720)]   // the house video: walkers enlarged
+    [InlineData("bosses.script", "bosses", "1:1", 1280, 720)]
+    [InlineData("journey.script", "journey", "", 1920, 1080)]
+    public void On_the_games_screens_no_picture_is_drawn_much_larger_than_it_was_rasterised(string script, string levels, string level, int width, int height)
     {
-        var worst = Play(script, levels, width, height, script == "journey.script" ? [] : ["--level", "1:1"]);
+        var worst = Play(script, levels, width, height, level.Length == 0 ? [] : ["--level", level]);
         var library = SpriteLibraryFactory.Create();
         float factor = RasterDensity.For(width, height);
         Assert.True(worst.Count > 50, $"only {worst.Count} pictures drawn");

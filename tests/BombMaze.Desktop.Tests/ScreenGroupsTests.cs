@@ -27,7 +27,7 @@ public class ScreenGroupsTests
         { "monsters", "monsters.script", ["--levels", "showcase:monsters", "--level", "1:1"], null },
         { "bosses", "bosses.script", ["--levels", "showcase:bosses", "--level", "1:1"], null },
         { "win", "endings-win.script", ["--levels", "showcase:endings", "--level", "1:1"], null },
-        { "died", "endings-died.script", ["--levels", "showcase:endings", "--level", "3:1"], null },
+        { "died", "endings-died.script", ["--levels", "showcase:endings", "--level", "1:3"], null },
         { "editor", "@60 quit\n", ["--editor"], null },
     };
 

@@ -57,6 +57,11 @@ public static class ArtCatalog
         {
             int character = ch;
             AddWalkers(lib, (d, f) => SpriteNames.Hero(character, d, f), SpriteNames.HeroPortrait(character), HERO_SIZE, HERO_PIVOT, (c, p) => HeroArt.Draw(c, character, p));
+            for (int f = 0; f < SpriteNames.WALK_FRAMES; f++)
+            {
+                var stride = new Pose(Pose.RIGHT, f);
+                lib.Add(new SpriteRecipe(SpriteNames.HeroRunning(ch, f), HERO_SIZE, HERO_PIVOT, c => HeroArt.Draw(c, character, stride)));
+            }
         }
         for (int d = 0; d < BOMB_DESIGNS; d++)
             for (int f = 0; f < BOMB_FRAMES; f++)
@@ -74,6 +79,8 @@ public static class ArtCatalog
         {
             int code = m;
             AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), SpriteNames.MonsterPortrait(code), MONSTER_SIZE, MONSTER_PIVOT, MonsterKinds.all[m].picture);
+            var draw = MonsterKinds.all[m].picture;
+            lib.Add(new SpriteRecipe(SpriteNames.MonsterRunning(code), MONSTER_SIZE, MONSTER_PIVOT, c => draw(c, new Pose(Pose.RIGHT, 0))));
         }
         for (int b = 0; b < BossKinds.all.Length; b++)
         {
@@ -104,7 +111,7 @@ public static class ArtCatalog
     /// in play draws the common pieces (terrain, bombs, items, blasts, the HUD, the pause and stick buttons), its
     /// world's backdrop, frame, floor and river, its hero and each of its monster and boss kinds; the on-screen stick
     /// or pad (shown once a mouse or a touch drives the hero), the menus, the title, the dialogs (each ribbon apart: a
-    /// dialog shows one), the portraits and the saucer of a win come when shown. The portraits are every walker
+    /// dialog shows one), the portraits, the house video's walkers and the saucer of a win come when shown. The portraits are every walker
     /// standing and every bomb design, enlarged, for the menus, the store, the adverts and the editor's palette.
     /// </summary>
     public static string GroupOf(string name)
@@ -123,6 +130,7 @@ public static class ArtCatalog
             "ui" when parts[1] is "music" or "sound" => "menu",
             "ui" when name == SpriteNames.TitleBackdrop => "title",
             "fx" when parts[1] == "ufo" => "saucer",
+            "video" => "video",
             "control" when name is not (ControlArt.PauseButton or ControlArt.ToggleStick or ControlArt.TogglePad) => "controls",
             _ => SpriteRecipe.COMMON,
         };
@@ -131,14 +139,14 @@ public static class ArtCatalog
     /// <summary>
     /// Pictures shown larger than the board and the interface (about a pixel a unit at 1280 × 720), as measured on
     /// the game's screens: backdrops and the title stretched over the screen, the frame over the board, the bombs'
-    /// and the walkers' portraits in the store and the adverts, the stars of the end dialog and the world
+    /// and the walkers' portraits in the store and the adverts, the house video's walkers, the stars of the end dialog and the world
     /// screen, the world screen's level tiles.
     /// </summary>
     private static float? ShownLarger(string name) => name switch
     {
         _ when name.StartsWith("backdrop.", StringComparison.Ordinal) || name == SpriteNames.TitleBackdrop => 4f,
         _ when name.StartsWith("frame.", StringComparison.Ordinal) => 8f,
-        _ when name.StartsWith("portrait.bomb.", StringComparison.Ordinal) => 2f,
+        _ when name.StartsWith("portrait.bomb.", StringComparison.Ordinal) || name.StartsWith("video.", StringComparison.Ordinal) => 2f,
         _ when name.StartsWith("portrait.hero.", StringComparison.Ordinal) || name.StartsWith("portrait.monster.", StringComparison.Ordinal) => 2f,
         DialogArt.StarFull or DialogArt.StarEmpty => 1.75f,
         MenuArt.StarOn or MenuArt.StarOff => 1.6f,

@@ -31,6 +31,9 @@ public static class SpriteNames
     public static string HeroPortrait(int character) => $"portrait.hero.{character}";
     public static string MonsterPortrait(int code) => $"portrait.monster.{code}";
     public static string BossPortrait(int code) => $"portrait.boss.{code}";
+    /// <summary>A hero's walk to the right and a monster facing right, enlarged, for the house video.</summary>
+    public static string HeroRunning(int character, int frame) => $"video.hero.{character}.{frame}";
+    public static string MonsterRunning(int code) => $"video.monster.{code}";
     /// <summary>A bomb design's picture enlarged, for the store and the adverts; a bomb in play is drawn from <see cref="Bomb"/>.</summary>
     public static string BombPortrait(int design, int frame) => $"portrait.bomb.{design}.{frame}";
 

@@ -79,11 +79,11 @@ public static class HouseAdViews
         var skip = UiBuilder.Button("skip", root, CENTRE, new Vector2(-530, 322), new Vector2(170, 56), "Skip", 28, ad.CloseByPlayer);
         Badge(root, new Vector2(-405, 322));
         UiBuilder.Text("pitch", root, CENTRE, new Vector2(0, 210), new Vector2(1100, 50), content.pitch, 34);
-        var hero = Picture("hero", root, new Vector2(-520, -130), new Vector2(150, 192), SpriteNames.Hero(content.character, MovableObject.RIGHT, 0));
+        var hero = Picture("hero", root, new Vector2(-520, -130), new Vector2(150, 192), SpriteNames.HeroRunning(content.character, 0));
         var monsters = new RectTransform[content.monsters.Length];
         for (int i = 0; i < monsters.Length; i++)
             monsters[i] = Picture("monster" + i, root, new Vector2(-200 + i * 230, -150), new Vector2(110, 114),
-                SpriteNames.Monster(content.monsters[i], MovableObject.RIGHT, 0)).rectTransform!;
+                SpriteNames.MonsterRunning(content.monsters[i])).rectTransform!;
         Shade("tipBand", root, new Vector2(0, -262), new Vector2(UiBuilder.REFERENCE.X, 64), new Color(20, 10, 40, 170));
         UiBuilder.Text("tip", root, CENTRE, new Vector2(0, -262), new Vector2(1100, 56), content.tip, 28);
         Shade("barBack", root, new Vector2(0, -330), new Vector2(1000, 18), new Color(0, 0, 0, 150));

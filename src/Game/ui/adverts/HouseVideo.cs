@@ -60,7 +60,7 @@ public sealed class HouseVideo : Behaviour
         if (bar != null) bar.size = new Vector2(BAR_WIDTH * t, bar.size.Y);
         if (hero != null) hero.anchoredPosition = new Vector2(HERO_FROM + (HERO_TO - HERO_FROM) * t, hero.anchoredPosition.Y);
         int frame = (int)(watched / WALK_FRAME_SECONDS) % SpriteNames.WALK_FRAMES;
-        if (heroImage != null) heroImage.sprite = SpriteNames.Hero(character, MovableObject.RIGHT, frame);
+        if (heroImage != null) heroImage.sprite = SpriteNames.HeroRunning(character, frame);
         for (int i = 0; i < monsters.Length && i < monsterStart.Length; i++)
         {
             // The hero chases the monsters off the screen; they hop as they flee, the gap closing a little.
