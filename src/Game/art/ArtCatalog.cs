@@ -60,7 +60,7 @@ public static class ArtCatalog
             for (int f = 0; f < SpriteNames.WALK_FRAMES; f++)
             {
                 var stride = new Pose(Pose.RIGHT, f);
-                lib.Add(new SpriteRecipe(SpriteNames.HeroRunning(ch, f), HERO_SIZE, HERO_PIVOT, c => HeroArt.Draw(c, character, stride)));
+                lib.Add(new SpriteRecipe(SpriteNames.HeroRunning(character, f), HERO_SIZE, HERO_PIVOT, c => HeroArt.Draw(c, character, stride)));
             }
         }
         for (int d = 0; d < BOMB_DESIGNS; d++)
@@ -111,8 +111,9 @@ public static class ArtCatalog
     /// in play draws the common pieces (terrain, bombs, items, blasts, the HUD, the pause and stick buttons), its
     /// world's backdrop, frame, floor and river, its hero and each of its monster and boss kinds; the on-screen stick
     /// or pad (shown once a mouse or a touch drives the hero), the menus, the title, the dialogs (each ribbon apart: a
-    /// dialog shows one), the portraits, the house video's walkers and the saucer of a win come when shown. The portraits are every walker
-    /// standing and every bomb design, enlarged, for the menus, the store, the adverts and the editor's palette.
+    /// dialog shows one), the portraits, the house video's walkers and the saucer of a win come when shown. The
+    /// portraits are every walker standing and every bomb design, enlarged, for the menus, the store, the adverts and
+    /// the editor's palette.
     /// </summary>
     public static string GroupOf(string name)
     {
@@ -139,15 +140,15 @@ public static class ArtCatalog
     /// <summary>
     /// Pictures shown larger than the board and the interface (about a pixel a unit at 1280 × 720), as measured on
     /// the game's screens: backdrops and the title stretched over the screen, the frame over the board, the bombs'
-    /// and the walkers' portraits in the store and the adverts, the house video's walkers, the stars of the end dialog and the world
-    /// screen, the world screen's level tiles.
+    /// and the walkers' portraits in the store and the adverts (a boss's only in the editor's palette, at board size),
+    /// the house video's walkers, the stars of the end dialog and the world screen, the world screen's level tiles.
     /// </summary>
     private static float? ShownLarger(string name) => name switch
     {
         _ when name.StartsWith("backdrop.", StringComparison.Ordinal) || name == SpriteNames.TitleBackdrop => 4f,
         _ when name.StartsWith("frame.", StringComparison.Ordinal) => 8f,
-        _ when name.StartsWith("portrait.bomb.", StringComparison.Ordinal) || name.StartsWith("video.", StringComparison.Ordinal) => 2f,
-        _ when name.StartsWith("portrait.hero.", StringComparison.Ordinal) || name.StartsWith("portrait.monster.", StringComparison.Ordinal) => 2f,
+        _ when (name.StartsWith("portrait.", StringComparison.Ordinal) && !name.StartsWith("portrait.boss.", StringComparison.Ordinal))
+               || name.StartsWith("video.", StringComparison.Ordinal) => 2f,
         DialogArt.StarFull or DialogArt.StarEmpty => 1.75f,
         MenuArt.StarOn or MenuArt.StarOff => 1.6f,
         MenuArt.LevelOpen or MenuArt.LevelLocked or MenuArt.Ruby or MenuArt.DotOn or MenuArt.DotOff or DialogArt.CountdownDisc => 1.2f,
