@@ -35,7 +35,7 @@ public static class WorldScene
             totalStarText = starTotal, snapScroll = pager,
         });
         BuildBar(canvas, controller, starTotal);
-        BuildPageControls(canvas, pager);
+        BuildPageControls(canvas, pager, controller);
     }
 
     private static SnapScrollRect BuildPager(Transform canvas, out RectTransform content)
@@ -133,13 +133,15 @@ public static class WorldScene
         button.onClick.AddListener(levelButton.OnClick);
     }
 
-    private static void BuildPageControls(Transform canvas, SnapScrollRect pager)
+    private static void BuildPageControls(Transform canvas, SnapScrollRect pager, WorldController controller)
     {
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
         // For the pointer: the keys turn pages at a row's end.
-        UiBuilder.Badge("previousPage", canvas, left, new Vector2(58, -40), MenuArt.PageLeft, pager.PreviousPage, 76).gameObject.AddComponent<NotFocusable>();
-        UiBuilder.Badge("nextPage", canvas, right, new Vector2(-58, -40), MenuArt.PageRight, pager.NextPage, 76).gameObject.AddComponent<NotFocusable>();
+        controller.previousPage = UiBuilder.Badge("previousPage", canvas, left, new Vector2(58, -40), MenuArt.PageLeft, pager.PreviousPage, 76);
+        controller.nextPage = UiBuilder.Badge("nextPage", canvas, right, new Vector2(-58, -40), MenuArt.PageRight, pager.NextPage, 76);
+        controller.previousPage.gameObject.AddComponent<PagerArrow>();
+        controller.nextPage.gameObject.AddComponent<PagerArrow>();
         var bottom = new Vector2(0.5f, 0);
         pager.indicators = new GameObject?[Worlds];
         for (int w = 0; w < Worlds; w++)

@@ -6,7 +6,7 @@ namespace BombMaze;
 /// <summary>
 /// One level's button. Its world and level come from where it stands: the world is its grandparent's place
 /// among its siblings, the level its own place, both counted from 1. A locked level shows its number greyed
-/// and cannot be clicked; an open one shows its best stars.
+/// and cannot be clicked; an open one shows its best stars. A locked world's levels are all locked.
 /// </summary>
 public sealed class LevelButton : Behaviour
 {
@@ -25,8 +25,10 @@ public sealed class LevelButton : Behaviour
         int unlocked = LevelController.GetUnlockLevel(world);
         if (levelText != null) levelText.text = level.ToString(CultureInfo.InvariantCulture);
         int s = LevelController.GetNumStarInWorld(world, level, 0);
+        // A world past the open ones keeps its first level's stored unlock, but shows only its padlock.
+        bool worldOpen = world <= LevelController.GetUnlockWorld();
         stars?.SetActive(s > 0 && level <= unlocked);
-        if (level > unlocked)
+        if (level > unlocked || !worldOpen)
         {
             SetOpen(false);
             return;
@@ -39,8 +41,10 @@ public sealed class LevelButton : Behaviour
         star3?.SetActive(s >= 3);
     }
 
+    /// <summary>Plays the level; a locked one (a key or pad button may still reach it) does nothing.</summary>
     public void OnClick()
     {
+        if (!isOpen) return;
         LevelController.SetCurrentWorld(world);
         LevelController.SetCurrentLevel(world, level);
         CUtils.LoadScene(GameScene.INDEX);

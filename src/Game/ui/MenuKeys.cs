@@ -23,6 +23,13 @@ public static class MenuKeys
     public static bool ConfirmPressed(InputState input) =>
         input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.South);
 
+    /// <summary>+1 when Tab went down this frame, −1 for Shift+Tab, else 0.</summary>
+    public static int TabPressed(InputState input)
+    {
+        if (!input.GetKeyDown(Key.Tab)) return 0;
+        return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
+    }
+
     /// <summary>The direction asked for this frame by an arrow, W A S D or the d-pad; zero when none.</summary>
     public static Vector2 DirectionPressed(InputState input)
     {

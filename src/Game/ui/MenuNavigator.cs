@@ -6,7 +6,7 @@ namespace BombMaze;
 
 /// <summary>
 /// Keyboard and gamepad for the menu screens: arrows (or the d-pad and stick) move a glowing frame to the nearest
-/// button in that direction, Enter (or the south button) clicks it. While a dialog is open it keeps its own choice
+/// button in that direction, Tab and Shift+Tab step along them in reading order, Enter (or the south button) clicks it. While a dialog is open it keeps its own choice
 /// and this frame hides; in the game scene the keys steer the character instead, in the editor its cursor.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
@@ -64,16 +64,20 @@ public sealed class MenuNavigator : Behaviour
         if (input.pointerPressed)
             foreach (var b in candidates)
                 if (b.rectTransform!.ContainsWorldPoint(input.pointerPosition)) { focused = b; break; }
-        if (focused == null && candidates.Count > 0) focused = Default(candidates);
+        // Page buttons hold the frame when put there, but the keys never steer onto them.
+        var reachable = candidates.Where(b => b.GetComponent<PagerArrow>() == null).ToList();
+        if (focused == null && reachable.Count > 0) focused = Default(reachable);
         if (focused == null) return;
 
         var dir = MenuKeys.DirectionPressed(input);
         var stick = MenuKeys.StickDirection(input);
         if (dir == Vector2.Zero && stick != Vector2.Zero && stick != stickBefore) dir = stick;
         stickBefore = stick;
+        int tab = MenuKeys.TabPressed(input);
         if (dir != Vector2.Zero)
         {
-            var next = Nearest(focused, candidates, dir);
+            // On a page button, the way along the pager turns the page.
+            var next = focused.GetComponent<PagerArrow>() != null && dir.X != 0 ? null : Nearest(focused, reachable, dir);
             if (next != null)
             {
                 focused = next;
@@ -81,7 +85,21 @@ public sealed class MenuNavigator : Behaviour
             }
             else onEdge?.Invoke(dir);
         }
+        else if (tab != 0 && reachable.Count > 0)
+        {
+            focused = Step(focused, reachable, tab);
+            Sound.instance?.PlayButton(Sound.Button.Default);
+        }
         else if (MenuKeys.ConfirmPressed(input) && focused.interactable) focused.onClick.Invoke();
+    }
+
+    /// <summary>The button <paramref name="delta"/> places on in reading order, wrapping round (from outside the order, the first or last).</summary>
+    private static Button Step(Button from, List<Button> candidates, int delta)
+    {
+        var order = ReadingOrder(candidates).ToList();
+        int at = order.IndexOf(from);
+        if (at < 0) return delta > 0 ? order[0] : order[^1];
+        return order[((at + delta) % order.Count + order.Count) % order.Count];
     }
 
     public override void LateUpdate()
@@ -139,9 +157,12 @@ public sealed class MenuNavigator : Behaviour
     private static Button Default(List<Button> candidates)
     {
         foreach (var b in candidates) if (b.GetComponent<FocusDefault>() != null) return b;
-        // Reading order: top row first, then left to right.
-        return candidates.OrderByDescending(b => MathF.Round(Centre(b).Y / 20f)).ThenBy(b => Centre(b).X).First();
+        return ReadingOrder(candidates).First();
     }
+
+    /// <summary>Top row first, then left to right.</summary>
+    private static IEnumerable<Button> ReadingOrder(List<Button> candidates) =>
+        candidates.OrderByDescending(b => MathF.Round(Centre(b).Y / 20f)).ThenBy(b => Centre(b).X);
 
     private static Button? Nearest(Button from, List<Button> candidates, Vector2 dir)
     {

@@ -13,7 +13,10 @@ public sealed class WorldController : BaseController
 
     public Text? totalStarText;
     public SnapScrollRect? snapScroll;
+    /// <summary>The pager's page buttons, shown only where there is a page to turn to.</summary>
+    public Button? previousPage, nextPage;
     public int totalStars;
+    private int shownPage;
 
     public override void Awake()
     {
@@ -41,17 +44,20 @@ public sealed class WorldController : BaseController
 
     /// <summary>
     /// Arrows past the first or last level of a page turn the page; the frame lands on the same row of the
-    /// new page, at its near end.
+    /// new page, at its near end (on a locked page, on its page button).
     /// </summary>
     private bool OnNavigatorEdge(System.Numerics.Vector2 dir)
     {
         if (snapScroll == null || dir.X == 0) return false;
         int delta = dir.X > 0 ? 1 : -1;
         int from = snapScroll.index;
-        var focused = MenuNavigator.instance?.focused?.GetComponent<LevelButton>();
+        var focused = MenuNavigator.instance?.focused;
+        var level = focused?.GetComponent<LevelButton>();
         snapScroll.ChangePage(delta);
         if (snapScroll.index == from) return false;
-        if (focused != null) FocusLevel(snapScroll.index + 1, RowStart(focused.level, delta));
+        if (level != null) FocusOnPage(snapScroll.index, RowStart(level.level, delta), delta);
+        // From a page button the keys go on to the levels, once the page has some.
+        else if (IsPageButton(focused)) FocusOnPage(snapScroll.index, delta > 0 ? 1 : WorldScene.COLUMNS, delta);
         return true;
     }
 
@@ -63,16 +69,33 @@ public sealed class WorldController : BaseController
 
     private void OnPageChanged(int page)
     {
+        int travel = page >= shownPage ? 1 : -1;
+        shownPage = page;
+        // No page lies past the ends, so their buttons go.
+        int last = Math.Max(0, (snapScroll?.screens ?? 1) - 1);
+        previousPage?.gameObject.SetActive(page > 0);
+        nextPage?.gameObject.SetActive(page < last);
         // A frame left on another page would be steered out of sight.
-        var focused = MenuNavigator.instance?.focused?.GetComponent<LevelButton>();
-        if (focused != null && focused.world != page + 1) FocusLevel(page + 1, 1);
+        var focused = MenuNavigator.instance?.focused;
+        var level = focused?.GetComponent<LevelButton>();
+        if (level != null && level.world != page + 1) FocusOnPage(page, 1, travel);
+        else if (IsPageButton(focused) && !focused!.gameObject.activeSelfValue) FocusOnPage(page, 1, travel);
     }
 
-    private void FocusLevel(int world, int level)
+    private bool IsPageButton(Button? button) => button != null && (button == previousPage || button == nextPage);
+
+    /// <summary>
+    /// The frame goes to a level of <paramref name="page"/>; a locked page has none, so it stays with the pager,
+    /// on the page button that goes on the way it was going (or the other one at an end).
+    /// </summary>
+    private void FocusOnPage(int page, int level, int travel)
     {
         if (MenuNavigator.instance is not { } navigator) return;
-        var button = FindLevelButton(world, level);
-        navigator.FocusOn(button != null && button.gameObject.activeInHierarchy ? button.GetComponent<Button>() : null);
+        var button = FindLevelButton(page + 1, level);
+        if (button != null && button.gameObject.activeInHierarchy) { navigator.FocusOn(button.GetComponent<Button>()); return; }
+        var ahead = travel > 0 ? nextPage : previousPage;
+        var behind = travel > 0 ? previousPage : nextPage;
+        navigator.FocusOn(ahead != null && ahead.gameObject.activeSelfValue ? ahead : behind);
     }
 
     /// <summary>

@@ -134,4 +134,44 @@ public class NavigationTests
     private static LevelFile Shipped(int world, int level) =>
         LevelFile.Parse(new EmbeddedResources(typeof(TileRegion).Assembly).ReadText(LevelReader.ResourceName(world, level))!,
             TileRegion.VariantCount, out _)!;
+
+    private static void ShiftTab(Simulation sim)
+    {
+        sim.Hold(Key.LeftShift);
+        sim.Press(Key.Tab);
+        sim.Release(Key.LeftShift);
+        sim.RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData(HomeScene.INDEX)]
+    [InlineData(WorldScene.INDEX)]
+    public void Tab_and_shift_tab_walk_the_frame_round_the_screens_buttons(int scene)
+    {
+        var sim = Game(new GameOptions { startScene = scene }, () => LevelController.SetUnlockLevel(1, 3));
+        sim.RunFrames(1);
+        var navigator = MenuNavigator.instance!;
+        var start = navigator.focused!;
+        var seen = new List<Button> { start };
+        for (int i = 0; i < 40; i++)
+        {
+            sim.Press(Key.Tab);
+            sim.RunFrames(1);
+            if (navigator.focused == start) break;
+            Assert.DoesNotContain(navigator.focused!, seen);
+            seen.Add(navigator.focused!);
+        }
+        // Round every button once and back to the first.
+        Assert.Equal(start, navigator.focused);
+        Assert.True(seen.Count >= (scene == HomeScene.INDEX ? 4 : 15), $"{seen.Count} buttons");
+        Assert.DoesNotContain(seen, b => b.GetComponent<PagerArrow>() != null);
+
+        // Shift+Tab retraces the same order backwards.
+        for (int i = seen.Count - 1; i >= 0; i--)
+        {
+            ShiftTab(sim);
+            Assert.Equal(seen[i], navigator.focused);
+        }
+        Assert.Equal(scene, Scene(sim));
+    }
 }

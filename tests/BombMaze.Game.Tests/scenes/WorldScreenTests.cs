@@ -177,4 +177,181 @@ public class WorldScreenTests
         Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
         Assert.Equal((2, 7), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(2)));
     }
+
+    private static System.Numerics.Vector2 Centre(Component c)
+    {
+        var corners = c.gameObject.rectTransform!.GetWorldCorners();
+        return (corners[0] + corners[2]) / 2f;
+    }
+
+    private static void PadPress(Simulation sim, GamepadButton button)
+    {
+        sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, [button]);
+        sim.RunFrames(1);
+        sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, []);
+        sim.RunFrames(1);
+    }
+
+    /// <summary>Turns the pager one page on, the way <paramref name="how"/> says.</summary>
+    private static void TurnToNextPage(Simulation sim, string how)
+    {
+        var scene = sim.runtime.scenes.activeScene;
+        switch (how)
+        {
+            case "arrow key":
+                // Along the first row (locked levels hold the frame too) and one step past its end.
+                for (int i = 0; i < WorldScene.COLUMNS; i++) { sim.Press(Key.Right); sim.RunFrames(1); }
+                break;
+            case "shoulder button":
+                PadPress(sim, GamepadButton.RightShoulder);
+                break;
+            case "swipe":
+                var from = Centre(scene.FindAll<WorldController>().Single().snapScroll!);
+                for (int i = 0; i <= 6; i++)
+                {
+                    sim.runtime.input.SetPointer(from - new System.Numerics.Vector2(60 * i, 0), true);
+                    sim.RunFrames(1);
+                }
+                sim.runtime.input.SetPointer(from - new System.Numerics.Vector2(360, 0), false);
+                sim.RunFrames(1);
+                break;
+            case "page button":
+                var next = scene.FindAll<Button>().Single(b => b.name == "nextPage");
+                sim.runtime.input.SetPointer(Centre(next), true);
+                sim.RunFrames(1);
+                sim.runtime.input.SetPointer(Centre(next), false);
+                sim.RunFrames(1);
+                break;
+        }
+        sim.RunSeconds(1f);
+    }
+
+    public static TheoryData<string, string> LockedWorldTries()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var turn in new[] { "arrow key", "shoulder button", "swipe", "page button" })
+            foreach (var press in new[] { "number keys", "Enter", "south button", "click" })
+                data.Add(turn, press);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LockedWorldTries))]
+    public void A_locked_worlds_page_starts_none_of_its_levels(string turn, string press)
+    {
+        var sim = WorldScreen(() => { });
+        var scene = sim.runtime.scenes.activeScene;
+        var controller = scene.FindAll<WorldController>().Single();
+        TurnToNextPage(sim, turn);
+        Assert.Equal(1, controller.CurrentPage());
+        var world2 = scene.FindAll<LevelButton>().Where(b => b.world == 2).ToList();
+        Assert.All(world2, b => Assert.False(b.isOpen));
+
+        switch (press)
+        {
+            case "number keys":
+                for (var key = Key.Num1; key <= Key.Num9; key++) { sim.Press(key); sim.RunFrames(1); }
+                break;
+            case "Enter": sim.Press(Key.Enter); sim.RunFrames(1); break;
+            case "south button": PadPress(sim, GamepadButton.South); break;
+            case "click":
+                // Where the first level's tile would stand on an open page.
+                sim.runtime.input.SetPointer(Centre(world2[0]), true);
+                sim.RunFrames(1);
+                sim.runtime.input.SetPointer(Centre(world2[0]), false);
+                sim.RunFrames(1);
+                break;
+        }
+        sim.RunFrames(2);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        // Even called directly, a locked world's level does not start.
+        world2[0].OnClick();
+        sim.RunFrames(1);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+    }
+
+    [Theory]
+    [InlineData("number key")]
+    [InlineData("Enter")]
+    [InlineData("south button")]
+    public void A_locked_level_of_an_open_world_starts_by_no_key(string press)
+    {
+        var sim = WorldScreen(() => LevelController.SetUnlockLevel(1, 3));
+        // The frame walks along the first row to level 5, which is locked.
+        for (int i = 0; i < 4; i++) { sim.Press(Key.Right); sim.RunFrames(1); }
+        Assert.Equal(5, MenuNavigator.instance!.focused!.GetComponent<LevelButton>()!.level);
+        switch (press)
+        {
+            case "number key": sim.Press(Key.Num5); break;
+            case "Enter": sim.Press(Key.Enter); break;
+            case "south button": PadPress(sim, GamepadButton.South); break;
+        }
+        sim.RunFrames(2);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        sim.Press(Key.Num3);
+        sim.RunFrames(1);
+        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+    }
+
+    private static Button PageButton(Simulation sim, string name) =>
+        sim.runtime.scenes.activeScene.FindAll<Button>().Single(b => b.name == name);
+
+    private static void Click(Simulation sim, Component at)
+    {
+        sim.runtime.input.SetPointer(Centre(at), true);
+        sim.RunFrames(1);
+        sim.runtime.input.SetPointer(Centre(at), false);
+        sim.RunFrames(1);
+    }
+
+    [Fact]
+    public void The_page_buttons_show_only_where_a_page_lies_and_keep_the_frame_on_the_pager()
+    {
+        // World 2 is open (and played), world 3 locked.
+        var sim = WorldScreen(() => { Stars(1, 11, 2); LevelController.SetNumStarInWorld(1, 12, 3); LevelController.SetUnlockLevel(2, 2); });
+        var controller = sim.runtime.scenes.activeScene.FindAll<WorldController>().Single();
+        var pager = controller.snapScroll!;
+        var previous = PageButton(sim, "previousPage");
+        var next = PageButton(sim, "nextPage");
+        var navigator = MenuNavigator.instance!;
+        pager.SetPage(0);
+        sim.RunFrames(1);
+        Assert.False(previous.gameObject.activeSelfValue);
+        Assert.True(next.gameObject.activeSelfValue);
+        navigator.FocusOn(controller.FindLevelButton(1, 2)!.GetComponent<Button>());
+        sim.RunFrames(1);
+
+        // Clicked, the page button takes the frame and keeps it.
+        Click(sim, next);
+        sim.RunSeconds(1f);
+        Assert.Equal(1, pager.index);
+        Assert.Equal(next, navigator.focused);
+        Assert.True(previous.gameObject.activeSelfValue);
+        Click(sim, next);
+        sim.RunSeconds(1f);
+        Assert.Equal(2, pager.index);
+        // The last page: nothing lies on, so its button goes; the frame moves to the other page button, not home.
+        Assert.False(next.gameObject.activeSelfValue);
+        Assert.Equal(previous, navigator.focused);
+
+        // Keys from the page button: Enter turns back, Left turns again and lands on world 1's row end.
+        sim.Press(Key.Enter);
+        sim.RunSeconds(1f);
+        Assert.Equal(1, pager.index);
+        Assert.Equal(previous, navigator.focused);
+        sim.Press(Key.Left);
+        sim.RunSeconds(1f);
+        Assert.Equal(0, pager.index);
+        Assert.Equal((1, WorldScene.COLUMNS), (navigator.focused!.GetComponent<LevelButton>()!.world, navigator.focused.GetComponent<LevelButton>()!.level));
+
+        // Turning onto the locked world by the keys leaves the frame on the page button ahead.
+        sim.Press(Key.Right);
+        sim.RunSeconds(1f);
+        Assert.Equal(1, pager.index);
+        for (int i = 0; i < WorldScene.COLUMNS; i++) { sim.Press(Key.Right); sim.RunFrames(1); }
+        sim.RunSeconds(1f);
+        Assert.Equal(2, pager.index);
+        Assert.Equal(previous, navigator.focused);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+    }
 }
