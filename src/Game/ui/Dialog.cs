@@ -32,6 +32,15 @@ public class Dialog : Behaviour
 
     private float overlayFrom, overlayTo, overlayElapsed, overlayDuration;
     private bool closing;
+    // The frame the show animation ended in, −1 until then.
+    private int shownFrame = -1;
+
+    /// <summary>
+    /// True from the frame after the show animation ended. A key or pad button that went down before then was
+    /// meant for what the dialog came over (a player still tapping the bomb or pause key through a death), so it
+    /// presses nothing here, nor moves the choice nor closes the dialog.
+    /// </summary>
+    public bool takesKeys => shownFrame >= 0 && Time.frameCount > shownFrame;
 
     public override void Awake() => anim ??= GetComponent<Animator>();
 
@@ -42,6 +51,7 @@ public class Dialog : Behaviour
         gameObject.SetActive(true);
         isShowing = true;
         closing = false;
+        shownFrame = -1;
         if (anim != null) anim.SetTrigger(SHOW_TRIGGER);
         else OnShowComplete();
         onDialogOpened?.Invoke(this);
@@ -49,8 +59,10 @@ public class Dialog : Behaviour
         focus.Refresh();
     }
 
+    /// <summary>The show animation has ended. A dialog class that replaces this must call it, or keys never reach it.</summary>
     public virtual void OnShowComplete()
     {
+        shownFrame = Time.frameCount;
         if (!enableAd) return;
         CUtils.ShowInterstitialAd();
         CUtils.ShowBannerAd();
@@ -92,9 +104,9 @@ public class Dialog : Behaviour
     public override void Update()
     {
         StepOverlay(Time.unscaledDeltaTime);
-        CheckEscape();
-        // Only the top dialog answers the arrows and the confirm keys, and only until it starts closing.
-        if (isShowing && !IsClosing() && DialogController.instance?.current == this) focus.HandleInput(Input, Time.unscaledDeltaTime);
+        if (takesKeys) CheckEscape();
+        // Only the top dialog answers the arrows and the confirm keys, once fully shown and until it starts closing.
+        if (isShowing && !IsClosing() && DialogController.instance?.current == this) focus.HandleInput(Input, Time.unscaledDeltaTime, takesKeys);
     }
 
     /// <summary>Escape (or the gamepad's east button) closes the dialog when it allows it. Dialogs may replace this check.</summary>

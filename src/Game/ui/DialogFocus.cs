@@ -78,9 +78,11 @@ public sealed class DialogFocus
         if (focused is { } b && CanPress(b)) b.onClick.Invoke();
     }
 
-    public void HandleInput(InputState input, float realDeltaTime)
+    /// <summary>Reads the keys (unless <paramref name="takesKeys"/> is false) and breathes the ring.</summary>
+    public void HandleInput(InputState input, float realDeltaTime, bool takesKeys = true)
     {
         if (focused == null || !CanPress(focused)) Refresh();
+        if (!takesKeys) { Breathe(realDeltaTime); return; }
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (AnyDown(input, PreviousKeys, PreviousPad) || (input.GetKeyDown(Key.Tab) && shift)) Move(-1);
         else if (AnyDown(input, NextKeys, NextPad) || input.GetKeyDown(Key.Tab)) Move(1);
