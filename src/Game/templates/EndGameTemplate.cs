@@ -72,8 +72,8 @@ public static class EndGameTemplate
         DialogFrame.AddButton(dialog, panel, new Vector2(-230, -245), buttonSize, Editor.PlayTest.active ? "EDITOR" : "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
         DialogFrame.AddButton(dialog, panel, new Vector2(0, -245), buttonSize, "REPLAY", DialogArt.ButtonColour.Orange, () => dialog.OnClick(EndGameDialog.REPLAY), DialogArt.IconReplay);
         dialog.nextButton = DialogFrame.AddButton(dialog, panel, new Vector2(230, -245), buttonSize, "NEXT", DialogArt.ButtonColour.Green, () => dialog.OnClick(EndGameDialog.NEXT), DialogArt.IconNext);
-        // Going on is the usual wish after a win; trying again after a loss (the next button is off then).
-        dialog.focus.defaultIndex = 2;
+        // The choice the frame starts on follows the result (EndGameDialog.SetInfo).
+        dialog.focus.defaultIndex = EndGameDialog.NEXT;
         return dialog;
     }
 

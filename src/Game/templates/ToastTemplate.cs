@@ -4,10 +4,11 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The toast: a dark box with a gold rim near the bottom of the screen, over every dialog.</summary>
+/// <summary>The toast: a dark box with a gold rim near the bottom of the screen, over everything else.</summary>
 public static class ToastTemplate
 {
-    public const int SORTING_ORDER = 500;
+    /// <summary>Above every dialog, advert (a banner sits where the toast does), fade and the focus frame: a message half hidden says nothing.</summary>
+    public const int SORTING_ORDER = 2000;
     public const float BOX_HEIGHT = 70f, FONT_SIZE = 32f;
     /// <summary>Height of the box's centre above the bottom of the screen, in reference pixels.</summary>
     public const float BOX_Y = 64f;

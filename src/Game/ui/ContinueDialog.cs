@@ -14,6 +14,8 @@ public class ContinueDialog : Dialog
     public const int COUNT_FROM = 5;
     public const string NOT_ENOUGH_GEM = "Not enough gem!";
     public const string TIME_UP_TITLE = "TIME UP!", YOU_DIED_TITLE = "YOU DIED!";
+    // Float slack in seconds, so that 60 frames of 1/60 s make a full second.
+    private const float SECOND_SLACK = 1e-5f;
 
     public Text? timerText;
     /// <summary>The title picture, showing <see cref="timeUpSprite"/> or <see cref="youDiedSprite"/>; its words sit in <see cref="titleText"/>.</summary>
@@ -43,16 +45,24 @@ public class ContinueDialog : Dialog
     private IEnumerator CountDown()
     {
         ShowTime();
-        yield return Wait.Seconds(1f);
-        while (timeValue > 0)
+        float left = 1f;
+        while (true)
         {
+            yield return Wait.NextFrame;
+            // While the window is away the count-down holds, as play does: no attempt is lost unseen.
+            if (Away()) continue;
+            left -= Time.deltaTime;
+            if (left > SECOND_SLACK) continue;
+            if (timeValue == 0) break;
+            left += 1f;
             timeValue--;
             ShowTime();
-            yield return Wait.Seconds(1f);
         }
         countDown = null;
         OnDontContinue();
     }
+
+    private bool Away() => !Input.windowFocused && PlayerSettings.pauseOnFocusLoss;
 
     private void ShowTime() => CExtension.SetText(timerText, timeValue.ToString(CultureInfo.InvariantCulture));
 

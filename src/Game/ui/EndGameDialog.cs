@@ -59,6 +59,9 @@ public class EndGameDialog : Dialog
         score = CalculateScore(kills, remain);
         CExtension.SetText(scoreText, I(score));
         if (nextButton != null) nextButton.interactable = isWin;
+        // Going on is the usual wish after a win, trying again after a loss.
+        focus.defaultIndex = isWin ? NEXT : REPLAY;
+        focus.Refresh();
         if (!isWin) return;
 
         starsEarned = StarsFor(score, designScore);

@@ -162,4 +162,21 @@ public class EndGameDialogTests
         fx.sim.Press(Key.Right);
         Assert.NotSame(d.nextButton, d.focus.focused);
     }
+
+    [Theory]
+    [InlineData(true, "NEXTButton")]
+    [InlineData(false, "REPLAYButton")]
+    public void The_frame_starts_on_next_after_a_win_and_on_replay_after_a_loss(bool win, string expected)
+    {
+        var fx = new DialogFixture();
+        fx.sim.runtime.scenes.Register(GameScene.INDEX, _ => { });
+        var d = Open(fx, 1, 5, [], 10, 10, win);
+        fx.sim.RunSeconds(0.4f);
+        Assert.Equal(expected, d.focus.focused!.name);
+        // Enter takes that choice: after a loss, the level again.
+        fx.sim.Press(Key.Enter);
+        fx.sim.RunFrames(1);
+        Assert.Equal(GameScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(win ? 6 : 5, LevelController.GetCurrentLevel(1));
+    }
 }

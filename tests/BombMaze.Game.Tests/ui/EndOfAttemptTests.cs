@@ -158,6 +158,39 @@ public class EndOfAttemptTests
         Assert.False(Current<EndGameDialog>().isWin);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_count_down_holds_while_the_window_is_away_when_play_would_pause(bool pauseWhenAway)
+    {
+        using var fx = NoAdverts(new BoardFixture());
+        fx.prefs.SetBool(PlayerSettings.PAUSE_ON_FOCUS_LOSS, pauseWhenAway);
+        var dialog = TimeUp(fx, rubies: 20);
+        var sim = fx.sim!;
+        sim.RunSeconds(1f);
+        Assert.Equal("4", dialog.timerText!.text);
+        sim.runtime.input.SetWindowFocused(false);
+        sim.RunSeconds(20f);
+        if (!pauseWhenAway)
+        {
+            // Asked not to pause when away, the offer runs out as before.
+            Assert.False(Current<EndGameDialog>().isWin);
+            return;
+        }
+        Assert.Same(dialog, Dialogs.current);
+        Assert.Equal("4", dialog.timerText.text);
+        Assert.True(GameState.IsStopped());
+
+        // Back again, the count-down goes on from where it stood, with no pause dialog over it.
+        sim.runtime.input.SetWindowFocused(true);
+        sim.RunSeconds(1f);
+        Assert.Equal("3", dialog.timerText.text);
+        Assert.False(Dialogs.IsDialogShowing(DialogType.Pause));
+        sim.RunSeconds(4f);
+        sim.RunFrames(3);
+        Assert.False(Current<EndGameDialog>().isWin);
+    }
+
     [Fact]
     public void Escape_on_the_continue_dialog_declines_instead_of_leaving_the_board_stuck()
     {

@@ -12,7 +12,7 @@ public sealed class HouseAdverts : Behaviour, IAdvertService
 {
     /// <summary>Units this network serves; any other unit fails to load.</summary>
     public static readonly string[] UNITS = ["house-banner", "house-interstitial", "house-rewarded"];
-    /// <summary>Canvas sorting orders: above every dialog and the toast.</summary>
+    /// <summary>Canvas sorting orders: above every dialog, under the toast.</summary>
     public const int BANNER_ORDER = 900, COVER_ORDER = 1000;
 
     /// <summary>Real seconds an advert takes to load.</summary>
