@@ -6,8 +6,9 @@ namespace BombMaze;
 
 /// <summary>
 /// Keyboard and gamepad for the menu screens: arrows (or the d-pad and stick) move a glowing frame to the nearest
-/// button in that direction, Tab and Shift+Tab step along them in reading order, Enter (or the south button) clicks it. While a dialog is open it keeps its own choice
-/// and this frame hides; in the game scene the keys steer the character instead, in the editor its cursor.
+/// button in that direction, Tab and Shift+Tab step through the buttons in reading order, Enter (or the south
+/// button) clicks it. While a dialog is open it keeps its own choice and this frame hides; in the game scene the
+/// keys steer the character instead, in the editor its cursor.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
 {
