@@ -157,6 +157,8 @@ public class EndGameDialog : Dialog
         string world = Const.WORLD_NAMES[currWorld].ToUpperInvariant();
         manager.ShowOkDialog(world, "", () => runtime.scenes.LoadScene(WorldScene.INDEX), DialogShow.INACTIVE_CURRENT);
         if (manager.current is not OkDialog note) return false;
+        // Part of the end dialog, which has had its advert.
+        note.enableAd = false;
         note.FitMessage(StarGoals.LockedNote(currWorld));
         return true;
     }
