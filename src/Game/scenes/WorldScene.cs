@@ -90,13 +90,17 @@ public static class WorldScene
         lockPanel.color = new Color(255, 255, 255, 200);
         var padlock = UiBuilder.Image("padlock", lockItem.transform, Centre, new Vector2(0, 60), new Vector2(150, 150), MenuArt.Lock);
         padlock.gameObject.AddComponent(new MenuBob { height = 5f, periodSeconds = 2f });
-        UiBuilder.Caption("lockCaption", lockItem.transform, Centre, new Vector2(0, -50), "Collect stars to open this world", 28)
-            .rectTransform!.size = new Vector2(580, 40);
-        UiBuilder.Image("unlockStar", lockItem.transform, Centre, new Vector2(-60, -120), new Vector2(60, 60), MenuArt.StarOn);
-        var needed = UiBuilder.Text("unlockValueText", lockItem.transform, Centre, new Vector2(30, -120), new Vector2(110, 60), "0", 48,
+        var caption = UiBuilder.Caption("lockCaption", lockItem.transform, Centre, new Vector2(0, -50), "Collect stars to open this world", 28);
+        caption.rectTransform!.size = new Vector2(580, 40);
+        // The star and "18 / 25" centred together under the caption.
+        UiBuilder.Image("unlockStar", lockItem.transform, Centre, new Vector2(-100, -120), new Vector2(60, 60), MenuArt.StarOn);
+        var needed = UiBuilder.Text("unlockValueText", lockItem.transform, Centre, new Vector2(55, -120), new Vector2(220, 60), "0", 48,
             TextAnchor.MiddleLeft);
         needed.bold = true;
-        page.AddComponent(new WorldButton { unlockValueText = needed, lockItem = lockItem, levelButtons = levels, lane = lane.gameObject });
+        page.AddComponent(new WorldButton
+        {
+            unlockValueText = needed, lockCaption = caption, lockItem = lockItem, levelButtons = levels, lane = lane.gameObject,
+        });
     }
 
     private static void LevelTile(Transform parent, int level)

@@ -142,11 +142,28 @@ public class EndGameDialog : Dialog
                     LevelController.SetCurrentLevel(currWorld, next);
                     runtime.scenes.LoadScene(GameScene.INDEX);
                 }
+                else if (!Editor.PlayTest.active && StarGoals.NextWorldLocked(currWorld) && ShowLockedNote()) break;
                 else runtime.scenes.LoadScene(Editor.PlayTest.MenuScene);
                 Close();
                 break;
         }
         Sound.instance?.PlayButton(Sound.Button.Default);
+    }
+
+    /// <summary>
+    /// The end of a world whose stars do not open the next one: a note says why and where more stars wait; OK
+    /// goes to the level list, going back returns to this dialog (to replay, say). False without a dialog manager.
+    /// </summary>
+    private bool ShowLockedNote()
+    {
+        if (DialogController.instance is not { } manager) return false;
+        string world = Const.WORLD_NAMES[currWorld].ToUpperInvariant();
+        manager.ShowOkDialog(world, "", () => runtime.scenes.LoadScene(WorldScene.INDEX), DialogShow.INACTIVE_CURRENT);
+        if (manager.current is not OkDialog note) return false;
+        // Part of the end dialog, which has had its advert.
+        note.enableAd = false;
+        note.FitMessage(StarGoals.LockedNote(currWorld));
+        return true;
     }
 
     /// <summary>Going back leads to the world screen, whatever <see cref="Dialog.enableEscape"/> holds.</summary>

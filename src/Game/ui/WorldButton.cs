@@ -3,10 +3,14 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>One world's page: its level buttons and path while open, the padlock with the stars it needs while locked.</summary>
+/// <summary>
+/// One world's page: its level buttons and path while open; while locked, the padlock with the player's stars
+/// against the stars it needs ("18 / 25") and how many are missing.
+/// </summary>
 public sealed class WorldButton : Behaviour
 {
     public Text? unlockValueText;
+    public Text? lockCaption;
     public GameObject? lockItem;
     public GameObject? levelButtons;
     public GameObject? lane;
@@ -15,8 +19,11 @@ public sealed class WorldButton : Behaviour
     public override void Start()
     {
         worldIndex = transform.GetSiblingIndex();
-        int needed = worldIndex < Const.UNLOCK_STAR.Length ? Const.UNLOCK_STAR[worldIndex] : 0;
-        if (unlockValueText != null) unlockValueText.text = needed.ToString(CultureInfo.InvariantCulture);
+        int world = worldIndex + 1;
+        if (unlockValueText != null) unlockValueText.text = StarGoals.Progress(world);
+        int missing = Math.Max(0, StarGoals.Needed(world) - LevelController.GetTotalStars());
+        if (lockCaption != null)
+            lockCaption.text = "Collect " + missing.ToString(CultureInfo.InvariantCulture) + (missing == 1 ? " more star" : " more stars") + " to open this world";
         bool open = worldIndex < LevelController.GetUnlockWorld();
         lockItem?.SetActive(!open);
         levelButtons?.SetActive(open);

@@ -147,6 +147,22 @@ public class ShippedLevelsTests
         return best;
     }
 
+    /// <summary>
+    /// A clean but unhurried win: every monster killed on its own, half the clock left. It must earn two stars,
+    /// so a player who wins cleanly climbs towards the next world, and not three, which ask for more.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_win_with_single_kills_and_half_the_clock_left_earns_two_stars(int world, int level)
+    {
+        using var fx = Load(world, level);
+        var file = FileOf(world, level);
+        int monsters = fx.board.monsters.Count;
+        int score = new EndGameDialog().CalculateScore([monsters, 0, 0, 0], file.time / 2);
+        Assert.True(file.scores >= 1, $"a target of {file.scores} gives three stars to any win");
+        Assert.Equal(2, EndGameDialog.StarsFor(score, file.scores));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

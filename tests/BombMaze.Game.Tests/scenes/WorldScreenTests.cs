@@ -55,8 +55,23 @@ public class WorldScreenTests
             bool open = world.worldIndex < unlocked;
             Assert.Equal(!open, world.lockItem!.activeSelfValue);
             Assert.Equal(open, world.levelButtons!.activeSelfValue);
-            Assert.Equal(Const.UNLOCK_STAR[world.worldIndex].ToString(), world.unlockValueText!.text);
+            // The lock page sets the player's count against the need.
+            Assert.Equal($"{total} / {Const.UNLOCK_STAR[world.worldIndex]}", world.unlockValueText!.text);
         }
+    }
+
+    [Fact]
+    public void A_locked_world_shows_the_stars_against_the_need_and_how_many_are_missing()
+    {
+        var sim = WorldScreen(() =>
+        {
+            Stars(1, 6, 3);
+            LevelController.SetNumStarInWorld(1, 7, 1);
+        });
+        var pages = sim.runtime.scenes.activeScene.FindAll<WorldButton>().OrderBy(w => w.worldIndex).ToList();
+        Assert.Equal(("19 / 25", "Collect 6 more stars to open this world"), (pages[1].unlockValueText!.text, pages[1].lockCaption!.text));
+        Assert.Equal(("19 / 50", "Collect 31 more stars to open this world"), (pages[2].unlockValueText!.text, pages[2].lockCaption!.text));
+        Assert.True(pages[1].lockItem!.activeSelfValue);
     }
 
     [Fact]

@@ -120,6 +120,65 @@ public class EndGameDialogTests
         Assert.Equal(12, LevelController.GetCurrentLevel(3));
     }
 
+    /// <summary>World <paramref name="world"/>'s levels 1 to 11 won with <paramref name="each"/> stars, level 12 open.</summary>
+    private static void WonUpToTheLast(int world, int each)
+    {
+        for (int l = 1; l <= 11; l++) LevelController.SetNumStarInWorld(world, l, each);
+        LevelController.SetUnlockLevel(world, 12);
+    }
+
+    [Fact]
+    public void Next_after_a_world_that_leaves_the_next_one_locked_says_why_and_ok_goes_to_the_level_list()
+    {
+        var fx = new DialogFixture();
+        fx.sim.runtime.scenes.Register(WorldScene.INDEX, _ => { });
+        WonUpToTheLast(1, 1);
+        LevelController.SetNumStarInWorld(1, 4, 3);
+        var d = Open(fx, 1, 12, [0], 100, 10, win: true); // 1050 points: 3 stars, 11 + 2 + 3 = 16 in all
+        fx.sim.RunSeconds(0.4f);
+        d.OnClick(EndGameDialog.NEXT);
+        fx.sim.RunSeconds(0.4f);
+
+        var note = Assert.IsType<OkDialog>(fx.manager.current);
+        Assert.Equal("PIRATE LAND", note.title!.GetComponent<Text>()!.text);
+        string shown = note.message!.GetComponent<Text>()!.text.Replace('\n', ' ');
+        Assert.Equal("Pirate Land opens at 25 stars. You have 16: 9 to go. Win more in levels 1-3 and 5-11.", shown);
+        Assert.False(DialogFixture.Visible(d));
+        Assert.Equal(0, fx.sim.runtime.scenes.activeScene.buildIndex); // no scene change yet
+
+        note.OnOkClick();
+        fx.sim.RunFrames(1);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+    }
+
+    [Fact]
+    public void Going_back_from_the_locked_world_note_returns_to_the_end_dialog()
+    {
+        var fx = new DialogFixture();
+        WonUpToTheLast(1, 1);
+        var d = Open(fx, 1, 12, [0], 10, 10, win: true);
+        fx.sim.RunSeconds(0.4f);
+        d.OnClick(EndGameDialog.NEXT);
+        fx.sim.RunSeconds(0.4f);
+        fx.sim.Press(Key.Escape);
+        fx.sim.RunSeconds(0.6f);
+        Assert.Same(d, fx.manager.current);
+        Assert.True(DialogFixture.Visible(d));
+    }
+
+    [Fact]
+    public void Next_after_a_world_whose_stars_open_the_next_one_goes_straight_to_the_level_list()
+    {
+        var fx = new DialogFixture();
+        fx.sim.runtime.scenes.Register(WorldScene.INDEX, _ => { });
+        WonUpToTheLast(1, 2);
+        var d = Open(fx, 1, 12, [0], 100, 10, win: true); // 22 + 3 stars open Pirate Land: no note
+        fx.sim.RunSeconds(0.4f);
+        d.OnClick(EndGameDialog.NEXT);
+        fx.sim.RunFrames(1);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+    }
+
     [Theory]
     [InlineData(EndGameDialog.HOME, WorldScene.INDEX, 5)]
     [InlineData(EndGameDialog.REPLAY, GameScene.INDEX, 5)]

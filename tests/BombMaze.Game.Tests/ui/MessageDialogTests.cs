@@ -21,6 +21,27 @@ public class MessageDialogTests
     }
 
     [Theory]
+    [InlineData("Short and sweet.", 1, false)]
+    [InlineData("Candy Land opens at 50 stars.\nYou have 31: 19 to go.\nWin more in Green Land levels 1, 3, 5, 7, 9 and 11; Pirate Land levels 2, 4, 6, 8, 10 and 12.", 4, true)]
+    public void A_long_message_is_broken_into_lines_that_fit_its_box_and_shrinks_only_as_its_height_needs(string content, int minLines, bool shrinks)
+    {
+        var fx = new DialogFixture();
+        fx.manager.ShowOkDialog("NOTE", "", null);
+        var ok = (OkDialog)fx.manager.current!;
+        var text = ok.message!.GetComponent<Text>()!;
+        float size = text.fontSize;
+        var box = ok.message.rectTransform!.size;
+        ok.FitMessage(content);
+
+        var lines = text.text.Split('\n');
+        Assert.Equal(content.Replace('\n', ' '), string.Join(' ', lines));
+        Assert.True(lines.Length >= minLines, $"{lines.Length} lines");
+        Assert.All(lines, line => Assert.True(TextWidth.Estimate(line, text.fontSize, text.bold) <= box.X, line));
+        Assert.True(TextWidth.Height(lines.Length, text.fontSize) <= box.Y);
+        Assert.Equal(shrinks, text.fontSize < size);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Yes_and_no_run_their_own_callback_and_close(bool yes)
