@@ -52,6 +52,12 @@ public static class Program
             Log.Error("window", $"{problem}; try xvfb-run, or --headless");
             return EXIT_FAILURE;
         }
+        if (SystemLibraries.Problem() is string missing)
+        {
+            Log.Error("window", $"{missing}; --headless runs without it");
+            return EXIT_FAILURE;
+        }
+        if (SystemLibraries.SoundProblem() is string silent) Log.Warn("audio", silent);
         NativeHeap.KeepLargeBlocksApart();
         StartupJit.Start("window.jitprofile");
         return new WindowHost(options, SpriteLibraryFactory.Create).Run();
