@@ -9,12 +9,16 @@ namespace BombMaze.Desktop;
 /// </summary>
 public static class SystemLibraries
 {
-    /// <summary>Needed for a window: (library, the Debian and Ubuntu package that has it).</summary>
-    public static readonly IReadOnlyList<(string library, string package)> Needed =
+    /// <summary>Needed for a window: any one of the libraries, and the Debian and Ubuntu package that has them.</summary>
+    public static readonly IReadOnlyList<(string[] libraries, string package)> Needed =
     [
-        ("libX11.so.6", "libx11-6"),
-        ("libGL.so.1", "libgl1"),
+        (["libX11.so.6"], "libx11-6"),
+        // The GLX entry points: the dispatcher of libglvnd, or an older libGL that is the driver itself.
+        (["libGLX.so.0", "libGL.so.1"], "libgl1"),
     ];
+
+    /// <summary>With the dispatcher, the driver it hands the calls to (Mesa's, or NVIDIA's own).</summary>
+    public static readonly (string[] libraries, string package) GlxDriver = (["libGLX_mesa.so.0", "libGLX_nvidia.so.0"], "libglx-mesa0");
 
     /// <summary>Either one gives sound.</summary>
     public static readonly IReadOnlyList<(string library, string package)> Sound =
@@ -29,10 +33,14 @@ public static class SystemLibraries
     /// <param name="loads">Whether the library of that name can be loaded (tests hide some).</param>
     public static string? Problem(Func<string, bool> loads)
     {
-        foreach (var (library, package) in Needed)
-            if (!loads(library)) return $"the system library {library} is missing: install the package {package} (or its equivalent)";
+        foreach (var (libraries, package) in Needed)
+            if (!libraries.Any(loads)) return Missing(libraries, package);
+        if (loads("libGLX.so.0") && !GlxDriver.libraries.Any(loads)) return Missing(GlxDriver.libraries, GlxDriver.package);
         return null;
     }
+
+    private static string Missing(string[] libraries, string package) =>
+        $"the system library {string.Join(" or ", libraries)} is missing: install the package {package} (or its equivalent)";
 
     /// <summary>Null when sound can play; otherwise a note of what is missing.</summary>
     public static string? SoundProblem() => OperatingSystem.IsLinux() ? SoundProblem(Loads) : null;

@@ -6,10 +6,14 @@ public class SystemLibrariesTests
 {
     [Theory]
     [InlineData("", null)]
-    [InlineData("libGL.so.1", "libGL.so.1 is missing: install the package libgl1")]
+    [InlineData("libGL.so.1", null)]                                   // the dispatcher serves
+    [InlineData("libGLX.so.0", null)]                                  // an older libGL that is the driver
+    [InlineData("libGLX.so.0 libGL.so.1", "libGLX.so.0 or libGL.so.1 is missing: install the package libgl1")]
+    [InlineData("libGLX_mesa.so.0 libGLX_nvidia.so.0", "libGLX_mesa.so.0 or libGLX_nvidia.so.0 is missing: install the package libglx-mesa0")]
+    [InlineData("libGLX_mesa.so.0 libGLX.so.0", null)]                 // no dispatcher, no driver of its own needed
     [InlineData("libX11.so.6", "libX11.so.6 is missing: install the package libx11-6")]
-    [InlineData("libX11.so.6 libGL.so.1", "libX11.so.6 is missing")]
-    [InlineData("libasound.so.2 libpulse.so.0", null)] // sound is optional
+    [InlineData("libX11.so.6 libGL.so.1 libGLX.so.0", "libX11.so.6 is missing")]
+    [InlineData("libasound.so.2 libpulse.so.0", null)]                 // sound is optional
     public void A_missing_window_library_is_named_with_its_package(string hidden, string? expected)
     {
         var gone = hidden.Split(' ', StringSplitOptions.RemoveEmptyEntries);
