@@ -144,5 +144,7 @@ public class CommandLineTests
         Assert.Equal((0, ""), (code, error));
         Assert.Matches(@"^Bomb Maze \d+\.\d+\.\d+\n$", output.Replace("\r", ""));
         Assert.Equal(output.Trim(), CommandLine.VersionLine());
+        // The executable's file version (Windows, macOS) and the one the home screen shows are one number.
+        Assert.Equal("Bomb Maze " + BombMaze.GameVersion.VERSION, output.Trim());
     }
 }
