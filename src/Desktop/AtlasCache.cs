@@ -20,15 +20,28 @@ public sealed class AtlasCache(string folder, int pieceBytes = AtlasCache.PIECE)
     private const int HASH = 32;
 
     /// <summary>
-    /// $XDG_CACHE_HOME/bombmaze, or ~/.cache/bombmaze when that is unset or not absolute; null without a home folder
-    /// (a relative folder would land wherever the game is started from).
+    /// Linux and others: $XDG_CACHE_HOME/bombmaze, or ~/.cache/bombmaze when that is unset or not absolute; Windows:
+    /// %LOCALAPPDATA%\BombMaze\Cache; macOS: ~/Library/Caches/BombMaze. Null without a home folder (a relative
+    /// folder would land wherever the game is started from).
     /// </summary>
-    public static string? DefaultFolder()
+    public static string? DefaultFolder() =>
+        ResolveFolder(OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "unix", Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
+
+    public static string? ResolveFolder(string system, Func<string, string?> environment, string home)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "bombmaze");
-        var folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), ".cache", "bombmaze");
-        return Path.IsPathRooted(folder) ? folder : null;
+        string? Rooted(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path) ? path : null;
+        switch (system)
+        {
+            case "windows":
+                var local = Rooted(environment("LOCALAPPDATA")) ?? (Rooted(home) is string h ? Path.Combine(h, "AppData", "Local") : null);
+                return local == null ? null : Path.Combine(local, DataFolders.APP_FOLDER_TITLE, "Cache");
+            case "macos":
+                return Rooted(home) == null ? null : Path.Combine(home, "Library", "Caches", DataFolders.APP_FOLDER_TITLE);
+            default:
+                if (Rooted(environment("XDG_CACHE_HOME")) is string xdg) return Path.Combine(xdg, DataFolders.APP_FOLDER);
+                return Rooted(home) == null ? null : Path.Combine(home, ".cache", DataFolders.APP_FOLDER);
+        }
     }
 
     /// <summary>A key for the atlas of these pictures as this build draws and packs them.</summary>

@@ -56,13 +56,18 @@ public sealed class BotProcess : ILevelBot
         }
     }
 
-    /// <summary>How to start this program again: its own executable, or the host with its assembly.</summary>
-    private static (string program, string[] args) Self()
+    /// <summary>
+    /// How to start this program again: its own executable, or the host with its assembly. A single-file build has
+    /// no assembly file (its location is empty), but then the executable is the program itself.
+    /// </summary>
+    internal static (string program, string[] args) Self(string? processPath, string baseDirectory)
     {
-        var path = Environment.ProcessPath ?? throw new InvalidOperationException("the program's own path is unknown");
+        var path = processPath ?? throw new InvalidOperationException("the program's own path is unknown");
         var name = Path.GetFileNameWithoutExtension(path);
         if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            return (path, [typeof(BotProcess).Assembly.Location]);
+            return (path, [Path.Combine(baseDirectory, typeof(BotProcess).Assembly.GetName().Name + ".dll")]);
         return (path, []);
     }
+
+    private static (string program, string[] args) Self() => Self(Environment.ProcessPath, AppContext.BaseDirectory);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using BombMaze.Engine;
 using BombMaze.Engine.Scripting;
 
@@ -33,8 +34,20 @@ public static class CommandLine
           --bot [all]          let the bot play --level W:L, or every built-in level with 'all'; one line per level
           --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
           --editor [FILE]      open the level editor, with the level file FILE when given
+          --version            print the game's version
           --help               show this text
         """;
+
+    /// <summary>"Bomb Maze 1.2.3": the version the build was given.</summary>
+    public static string VersionLine()
+    {
+        var version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "?";
+        return "Bomb Maze " + version.Split('+')[0];
+    }
+
+    /// <summary>What a bad command line prints: one line, the value it quotes escaped so it cannot forge another.</summary>
+    public static string ErrorLine(CommandLineException e) => Log.Escape($"bombmaze: {e.Message}") + " (try --help)";
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -65,6 +78,7 @@ public static class CommandLine
             switch (name)
             {
                 case "--help": case "-h": NoValue(); o.help = true; break;
+                case "--version": NoValue(); o.version = true; break;
                 case "--headless": NoValue(); o.headless = true; break;
                 case "--level": o.game.level = ParseLevel(Value()); break;
                 case "--scene":
@@ -97,7 +111,7 @@ public static class CommandLine
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.game.editorFile = args[++i];
                     break;
                 case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
-                default: throw new CommandLineException($"unknown option '{arg}' (see --help)");
+                default: throw new CommandLineException($"unknown option '{arg}'");
             }
         }
 

@@ -25,6 +25,7 @@ public sealed class DesktopOptions
     /// <summary>Folder of the player's log file; null takes the user's state folder.</summary>
     public string? logDir;
     public bool help;
+    public bool version;
     /// <summary>Set when the bot plays: every built-in level, or the level of <see cref="GameOptions.level"/>.</summary>
     public BotChoice? bot;
 

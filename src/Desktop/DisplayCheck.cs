@@ -21,23 +21,12 @@ public static class DisplayCheck
         // Windows and macOS always have their own display; only X11 and Wayland systems can be without one.
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         var display = environment("DISPLAY");
-        var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland)) return "no display: DISPLAY is not set";
-
-        string? xProblem = null;
-        if (!string.IsNullOrEmpty(display))
-        {
-            xProblem = XProblem(display);
-            if (xProblem == null) return null;
-        }
-        if (!string.IsNullOrEmpty(wayland))
-        {
-            var runtimeDir = environment("XDG_RUNTIME_DIR");
-            var socket = Path.IsPathRooted(wayland) ? wayland : string.IsNullOrEmpty(runtimeDir) ? null : Path.Combine(runtimeDir, wayland);
-            if (socket != null && ConnectsUnix(socket)) return null;
-            if (xProblem == null) return $"no display: the Wayland display '{wayland}' cannot be reached";
-        }
-        return xProblem;
+        // The bundled window library speaks X11 only: a Wayland desktop serves it through XWayland, which sets DISPLAY.
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "no display: DISPLAY is not set"
+                : "no X display: only WAYLAND_DISPLAY is set, and the game needs X11 or XWayland (DISPLAY is not set)";
+        return XProblem(display);
     }
 
     /// <summary>Null when the X server named by <paramref name="display"/> ("host:N.screen") accepts a connection.</summary>

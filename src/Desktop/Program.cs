@@ -10,19 +10,19 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // A windowed Windows build has no console of its own: started from one, it writes there.
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         UnixFileKind.Install();
         DesktopOptions options;
         try { options = CommandLine.Parse(args); }
         catch (CommandLineException e)
         {
-            // The message may quote a value given on the command line: escaped, it cannot forge a line.
-            Console.Error.WriteLine(Log.Escape($"bombmaze: {e.Message}"));
-            Console.Error.WriteLine("Try --help for the list of options.");
+            Console.Error.WriteLine(CommandLine.ErrorLine(e));
             return EXIT_BAD_USAGE;
         }
-        if (options.help)
+        if (options.help || options.version)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
+            Console.Out.WriteLine(options.help ? CommandLine.Usage : CommandLine.VersionLine());
             return 0;
         }
 
@@ -52,6 +52,12 @@ public static class Program
             Log.Error("window", $"{problem}; try xvfb-run, or --headless");
             return EXIT_FAILURE;
         }
+        if (SystemLibraries.Problem() is string missing)
+        {
+            Log.Error("window", $"{missing}; --headless runs without it");
+            return EXIT_FAILURE;
+        }
+        if (SystemLibraries.SoundProblem() is string silent) Log.Warn("audio", silent);
         NativeHeap.KeepLargeBlocksApart();
         StartupJit.Start("window.jitprofile");
         return new WindowHost(options, SpriteLibraryFactory.Create).Run();

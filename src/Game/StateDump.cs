@@ -63,7 +63,7 @@ public static class StateDump
         foreach (var d in DialogController.instance?.dialogs ?? [])
         {
             if (!d.gameObject.isAlive) continue;
-            list.Add(new JsonObject
+            list.Add((JsonNode)new JsonObject
             {
                 ["kind"] = Kind(d),
                 ["showing"] = d.isShowing,
@@ -111,7 +111,7 @@ public static class StateDump
     {
         var tiles = new JsonArray();
         foreach (var (pos, tile) in board.allTiles.OrderByDescending(e => e.Key.Y).ThenBy(e => e.Key.X))
-            tiles.Add(new JsonObject
+            tiles.Add((JsonNode)new JsonObject
             {
                 ["x"] = (int)pos.X, ["y"] = (int)pos.Y,
                 ["type"] = tile.type.ToString(),
@@ -136,7 +136,7 @@ public static class StateDump
                 w["frozen"] = c.isFreezing;
                 w["protected"] = c.IsProtected();
             }
-            walkers.Add(w);
+            walkers.Add((JsonNode)w);
         }
 
         return new JsonObject

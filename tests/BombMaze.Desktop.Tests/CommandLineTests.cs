@@ -105,7 +105,46 @@ public class CommandLineTests
     public void The_usage_text_lists_every_option_the_parser_knows()
     {
         foreach (var option in new[] { "--level", "--scene", "--seed", "--data-dir", "--levels", "--headless", "--frames",
-                     "--script", "--record", "--screenshot", "--window-size", "--dump-state", "--audio-capture", "--help" })
+                     "--script", "--record", "--screenshot", "--window-size", "--dump-state", "--audio-capture", "--help", "--version" })
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
+    }
+
+    /// <summary>The program itself, as the test's build holds it: exit code, standard output and error.</summary>
+    private static (int code, string output, string error) Run(params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "BombMaze.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--level", "9:x")]
+    [InlineData("--frames")]
+    [InlineData("--version=1")]
+    public void A_bad_command_line_gives_one_line_and_exit_code_2(params string[] args)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("bombmaze: ", line);
+        Assert.EndsWith("(try --help)", line);
+    }
+
+    [Fact]
+    public void Version_prints_the_builds_version_and_nothing_else()
+    {
+        var (code, output, error) = Run("--version");
+        Assert.Equal((0, ""), (code, error));
+        Assert.Matches(@"^Bomb Maze \d+\.\d+\.\d+\n$", output.Replace("\r", ""));
+        Assert.Equal(output.Trim(), CommandLine.VersionLine());
+        // The executable's file version (Windows, macOS) and the one the home screen shows are one number.
+        Assert.Equal("Bomb Maze " + BombMaze.GameVersion.VERSION, output.Trim());
     }
 }

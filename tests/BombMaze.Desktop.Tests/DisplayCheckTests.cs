@@ -14,7 +14,7 @@ public class DisplayCheckTests
     [InlineData("nonsense", null, "not of the form host:number")]
     [InlineData(":9876", null, "X server of DISPLAY ':9876' cannot be reached")]
     [InlineData("unix:9876.0", null, "cannot be reached")]
-    [InlineData(null, "wayland-9876", "Wayland display 'wayland-9876' cannot be reached")]
+    [InlineData(null, "wayland-9876", "needs X11 or XWayland")]
     public void A_display_that_is_missing_or_dead_is_named_before_any_window(string? display, string? wayland, string expected)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return; // those systems always have their display
@@ -24,18 +24,21 @@ public class DisplayCheckTests
     }
 
     [Fact]
-    public void A_display_whose_socket_answers_is_usable()
+    public void An_x_display_whose_socket_answers_is_usable_and_a_wayland_one_alone_is_not()
     {
         if (!OperatingSystem.IsLinux()) return;
         var folder = Directory.CreateTempSubdirectory("bombmaze-wl").FullName;
-        var path = Path.Combine(folder, "wayland-test");
+        var path = Path.Combine(folder, "display-test");
         try
         {
             using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             server.Bind(new UnixDomainSocketEndPoint(path));
             server.Listen(1);
-            Assert.Null(Problem(("WAYLAND_DISPLAY", "wayland-test"), ("XDG_RUNTIME_DIR", folder)));
-            Assert.Null(Problem(("DISPLAY", ":9876"), ("WAYLAND_DISPLAY", path)));
+            Assert.Null(Problem(("DISPLAY", path + ":0")));
+            // The window library speaks X11 only: a live Wayland socket without DISPLAY would crash it.
+            var waylandOnly = Problem(("WAYLAND_DISPLAY", "display-test"), ("XDG_RUNTIME_DIR", folder));
+            Assert.Contains("needs X11 or XWayland", waylandOnly);
+            Assert.NotNull(Problem(("DISPLAY", ":9876"), ("WAYLAND_DISPLAY", path)));
         }
         finally { Directory.Delete(folder, recursive: true); }
     }

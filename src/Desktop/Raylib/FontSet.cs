@@ -7,7 +7,7 @@ using RlColor = Raylib_cs.Color;
 namespace BombMaze.Desktop;
 
 /// <summary>
-/// The regular and bold faces for UI text: system TrueType fonts found with fontconfig, or Raylib's own font. Each
+/// The regular and bold faces for UI text: the TrueType fonts <see cref="FontFiles"/> finds, or Raylib's own font. Each
 /// face has a sheet of every glyph the game uses at <see cref="LoadSizeFor"/>, and, for the few lines drawn larger
 /// than that sheet serves (the home title, a dialog's countdown), a small sheet of just their characters at
 /// <see cref="LARGE"/> times the size, made the first time such a line is drawn.
@@ -54,7 +54,7 @@ public sealed unsafe class FontSet : IDisposable
         public bool failed;
     }
 
-    /// <summary>The two faces fontconfig picks (null where it has none), got ready as far as a face goes without a window.</summary>
+    /// <summary>The two faces <see cref="FontFiles"/> finds (null where it has none), got ready as far as a face goes without a window.</summary>
     public sealed class Faces(Face? regular, Face? bold, int size) : IDisposable
     {
         public readonly Face? regular = regular, bold = bold;
@@ -70,7 +70,7 @@ public sealed unsafe class FontSet : IDisposable
 
     /// <summary>Finds and prepares both faces; needs no window, so the program does it on a worker thread while the window opens.</summary>
     public static Faces Prepare(int size = LOAD_SIZE) =>
-        new(SystemFonts.Find("sans") is string r ? Face.Prepare(r, size) : null, SystemFonts.Find("sans:bold") is string b ? Face.Prepare(b, size) : null, size);
+        new(FontFiles.Find(FontFiles.REGULAR) is string r ? Face.Prepare(r, size) : null, FontFiles.Find(FontFiles.BOLD) is string b ? Face.Prepare(b, size) : null, size);
 
     /// <summary>Uploads the faces' sheets; what they hold passes to this set (or is freed).</summary>
     public FontSet(Faces faces)
@@ -86,7 +86,7 @@ public sealed unsafe class FontSet : IDisposable
             bol = Load(faces.bold, loadSize, Codepoints);
         }
         if (reg == null && bol == null)
-            Log.Warn("fonts", "no TrueType font found through fontconfig (fc-match); using Raylib's built-in font");
+            Log.Warn("fonts", "no TrueType font found (fontconfig, the system's font folders, the fonts folder beside the program); using Raylib's built-in font");
         ownsRegular = reg != null;
         ownsBold = bol != null;
         regular = reg ?? bol ?? fallback;

@@ -158,6 +158,8 @@ public sealed class Runtime
     }
 
     /// <summary>Which of Update and LateUpdate a behaviour's class overrides, worked out once per class.</summary>
+    // The trimmer keeps every override of Update and LateUpdate (the runtime calls them), and only those are asked for.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "looks up only overrides of methods the runtime calls")]
     private static (bool update, bool lateUpdate) Overrides(Type type)
     {
         lock (overrides)

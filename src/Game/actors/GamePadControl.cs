@@ -70,10 +70,18 @@ public class GamePadControl : Behaviour
         bombButton?.SetActive(pointerInUse);
     }
 
+    private static readonly GamepadButton[] Steering = [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight];
+
+    /// <summary>
+    /// A button going down, the stick leant or a d-pad direction held: a pad that walks the hero counts in every
+    /// frame it does, so a direction held since before the level (or since the pointer last moved) hides them too.
+    /// </summary>
     private static bool GamepadUsed(InputState input)
     {
         if (!input.gamepadConnected) return false;
         if (input.gamepadLeftStick.Length() > STICK_IN_USE) return true;
+        foreach (var button in Steering)
+            if (input.GetButton(button)) return true;
         foreach (var button in Enum.GetValues<GamepadButton>())
             if (input.GetButtonDown(button)) return true;
         return false;

@@ -9,14 +9,12 @@ namespace BombMaze;
 /// </summary>
 public static class GameConfigJson
 {
-    private static readonly JsonSerializerOptions OPTIONS = new() { IncludeFields = true, MaxDepth = 8 };
-
     /// <summary>The configuration <paramref name="text"/> describes, or null and why not.</summary>
     public static GameConfig? Parse(string text, out string problem)
     {
         problem = "";
         GameConfig? config;
-        try { config = JsonSerializer.Deserialize<GameConfig>(text, OPTIONS); }
+        try { config = JsonSerializer.Deserialize(text, GameJsonContext.Default.GameConfig); }
         catch (JsonException e)
         {
             problem = e.Path is { Length: > 1 } path ? $"bad JSON at {path}" : "not a valid JSON object";
@@ -30,7 +28,7 @@ public static class GameConfigJson
         return config;
     }
 
-    public static string ToJson(GameConfig config) => JsonSerializer.Serialize(config, OPTIONS);
+    public static string ToJson(GameConfig config) => JsonSerializer.Serialize(config, GameJsonContext.Default.GameConfig);
 
     private static bool HasNullText(GameConfig c) =>
         c.androidPackageID == null || c.iosAppID == null || c.macAppID == null || c.windowAppID == null || c.facebookPageID == null

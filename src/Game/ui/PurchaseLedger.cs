@@ -28,7 +28,7 @@ public static class PurchaseLedger
     {
         var text = Store.GetString(PENDING_KEY, "");
         if (text.Length == 0) return [];
-        try { return JsonSerializer.Deserialize<List<Entry>>(text) ?? []; }
+        try { return JsonSerializer.Deserialize(text, GameJsonContext.Default.ListEntry) ?? []; }
         catch (JsonException)
         {
             Log.Error("purchase", "the list of purchases waiting for their rubies is unreadable; it is kept as it is");
@@ -48,12 +48,12 @@ public static class PurchaseLedger
         var pending = Pending().ToList();
         pending.Add(entry);
         Store.SetString(TRANSACTION_KEY + entry.transactionId, PENDING);
-        Store.SetString(PENDING_KEY, JsonSerializer.Serialize(pending));
+        Store.SetString(PENDING_KEY, JsonSerializer.Serialize(pending, GameJsonContext.Default.ListEntry));
         Store.Save();
         if (Saved()) return Recorded.Written;
         Store.DeleteKey(TRANSACTION_KEY + entry.transactionId);
         pending.RemoveAt(pending.Count - 1);
-        Store.SetString(PENDING_KEY, JsonSerializer.Serialize(pending));
+        Store.SetString(PENDING_KEY, JsonSerializer.Serialize(pending, GameJsonContext.Default.ListEntry));
         return Recorded.NotSaved;
     }
 
@@ -68,7 +68,7 @@ public static class PurchaseLedger
         if (at < 0 || State(transactionId) != PENDING) return 0;
         var entry = pending[at];
         pending.RemoveAt(at);
-        Store.SetString(PENDING_KEY, JsonSerializer.Serialize(pending));
+        Store.SetString(PENDING_KEY, JsonSerializer.Serialize(pending, GameJsonContext.Default.ListEntry));
         if (!entry.consumable)
         {
             Store.SetString(TRANSACTION_KEY + transactionId, NOT_CREDITED);

@@ -246,6 +246,27 @@ public class ControlsTests
         input.SetPointer(input.pointerPosition, false);
     }
 
+    [Theory]
+    [InlineData(false)] // the d-pad held from the pointer's last move on
+    [InlineData(true)]  // the stick leant the whole time
+    public void A_gamepad_walking_the_hero_hides_the_controls_even_without_a_new_press(bool stick)
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(OPEN));
+        var pad = GamePadControl.instance!;
+        var input = fx.sim!.runtime.input;
+        bool Shown() => pad.joyStick!.activeSelfValue && pad.bombButton!.activeSelfValue;
+        // The pointer moves in the frame the pad starts walking: the pointer wins that frame.
+        input.SetGamepad(true, stick ? new Vector2(0.9f, 0) : Vector2.Zero, stick ? [] : [GamepadButton.DpadRight]);
+        input.SetPointer(input.pointerPosition + new Vector2(40, 0), false);
+        float x0 = Hero.transform.position.X;
+        fx.sim.RunFrames(1);
+        Assert.True(Shown());
+        fx.sim.RunFrames(10);
+        Assert.True(Hero.transform.position.X > x0 + 0.1f);
+        Assert.False(Shown());
+    }
+
     [Fact]
     public void Canvas_match_follows_the_screen_shape()
     {
