@@ -13,7 +13,7 @@ public static class KeyBindingsTemplate
 
     public static Template<Dialog> Build() => new("KeyBindingsDialog", _ =>
     {
-        var dialog = new KeyBindingsDialog();
+        var dialog = new KeyBindingsDialog { enableAd = false };
         var panel = DialogFrame.Build(dialog, "KeyBindingsDialog", PANEL, "KEYS").panel;
         var head1 = DialogFrame.AddText(panel, new Vector2(20, FIRST_ROW + 52), new Vector2(220, 40), "Key", 26);
         var head2 = DialogFrame.AddText(panel, new Vector2(260, FIRST_ROW + 52), new Vector2(220, 40), "Other key", 26);

@@ -25,7 +25,7 @@ public static class StoreTemplate
 
     public static Template<Dialog> Store() => new("StoreDialog", _ =>
     {
-        var dialog = new StoreDialog();
+        var dialog = new StoreDialog { enableAd = false };
         var parts = DialogFrame.Build(dialog, "StoreDialog", PANEL, "STORE", DialogArt.RibbonColour.Orange);
         var panel = parts.panel;
 
