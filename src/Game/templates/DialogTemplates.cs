@@ -56,8 +56,8 @@ public static class DialogTemplates
         var parts = DialogFrame.Build(dialog, name, MESSAGE_PANEL, title);
         dialog.title = parts.title.gameObject;
         dialog.message = Message(parts.panel, message).gameObject;
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-130, -120), BUTTON, "YES", DialogArt.ButtonColour.Green, dialog.OnYesClick);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(130, -120), BUTTON, "NO", DialogArt.ButtonColour.Red, dialog.OnNoClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-130, -120), BUTTON, "YES", DialogFrame.CONFIRM, dialog.OnYesClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(130, -120), BUTTON, "NO", DialogFrame.CANCEL, dialog.OnNoClick);
         // A question waits on the safer answer.
         dialog.focus.defaultIndex = 1;
         // The title ribbon shows even when the opener gives the title later.
