@@ -25,8 +25,8 @@ public static class PlayerLog
             console(level, line);
             file.Write(line);
         };
-        var version = typeof(PlayerLog).Assembly.GetName().Version;
-        file.Write($"[info] program: Bomb Maze {version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        // The version the home screen shows, so a log and a screenshot of one build name the same one.
+        file.Write($"[info] program: Bomb Maze {GameVersion.VERSION} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
         return file;
     }
 }

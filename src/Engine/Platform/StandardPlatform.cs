@@ -32,15 +32,23 @@ public sealed class StandardPlatform : IPlatform, IDisposable
     public static bool IsWebAddress(string url, out Uri uri) =>
         Uri.TryCreate(url, UriKind.Absolute, out uri!) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!IsWebAddress(url, out var uri))
         {
             Log.Warn("platform", $"refused to open '{url}': not an http or https address");
-            return;
+            return false;
         }
-        try { launch(uri.AbsoluteUri); }
-        catch (Exception e) { Log.Warn("platform", $"could not open {uri.AbsoluteUri}: {e.Message}"); }
+        try
+        {
+            launch(uri.AbsoluteUri);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warn("platform", $"could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
     }
 
     public void GetText(string url, Action<string?, string?> done) => GetText(url, REQUEST_TIMEOUT, MAX_RESPONSE_BYTES, done);

@@ -106,8 +106,23 @@ public sealed partial class EditorController
         bool won = line.Contains(" won ", StringComparison.Ordinal);
         Log.Info("editor", "bot: " + Compact(line));
         Say((won ? "The bot won it: " : "The bot did not win: ") + Summary(line), error: !won);
-        if (won) Toast.instance?.ShowMessage("The bot won your level", 3f);
+        if (won) CheerBotWin();
         Sound.instance?.PlayButton(won ? Sound.Button.Confirm : Sound.Button.Default);
+    }
+
+    public const string BOT_WON = "The bot won!";
+
+    /// <summary>
+    /// The toast for a won bot run goes into the empty corner right of the status line and under the side panel,
+    /// so it hides neither the result the status line gives nor any of the level.
+    /// </summary>
+    private static void CheerBotWin()
+    {
+        if (Toast.instance is not { } toast) return;
+        const float EDGE = 8f;
+        float half = toast.BoxWidth(BOT_WON) / 2f;
+        var at = new System.Numerics.Vector2(UiBuilder.REFERENCE.X / 2f - EDGE - half, ToastTemplate.BOX_HEIGHT / 2f);
+        toast.ShowMessageAt(BOT_WON, 3f, at);
     }
 
     /// <summary>The bot's line in a few words ("2 stars, 66 s of 180 left, 1 life lost"), or as it came when it is no result line.</summary>

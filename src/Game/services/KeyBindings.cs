@@ -19,6 +19,8 @@ public sealed class KeyBindings
         [Key.Up, Key.W], [Key.Down, Key.S], [Key.Right, Key.D], [Key.Left, Key.A], [Key.Space, Key.None], [Key.Escape, Key.P],
     ];
     public static readonly GameAction[] ACTIONS = Enum.GetValues<GameAction>();
+    /// <summary>The order the key bindings are listed in: the walking keys as people say them, then bomb and pause.</summary>
+    public static readonly GameAction[] LISTED = [GameAction.Up, GameAction.Down, GameAction.Left, GameAction.Right, GameAction.Bomb, GameAction.Pause];
 
     private readonly Key[][] keys;
 

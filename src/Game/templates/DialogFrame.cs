@@ -18,6 +18,11 @@ public static class DialogFrame
     public static readonly Color TextColour = Color.Hex("#5a3416");
     public static readonly Color TitleOutline = Color.Hex("#4a2a08");
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
+    /// <summary>
+    /// Every question's answers: green goes ahead with what it asks, grey leaves things as they are (as the continue
+    /// offer's "no, thanks"). Red is kept off questions: it reads as danger and made "no" look like the risky answer.
+    /// </summary>
+    public const DialogArt.ButtonColour CONFIRM = DialogArt.ButtonColour.Green, CANCEL = DialogArt.ButtonColour.Grey;
 
     /// <summary>The parts of a built frame.</summary>
     public sealed class Parts

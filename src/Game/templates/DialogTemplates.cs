@@ -28,7 +28,7 @@ public static class DialogTemplates
 
     public static Template<Dialog> Ok() => new("OkDialog", _ =>
     {
-        var dialog = new OkDialog();
+        var dialog = new OkDialog { enableAd = false };
         var parts = DialogFrame.Build(dialog, "OkDialog", MESSAGE_PANEL, "");
         (dialog.title, dialog.message) = (parts.title.gameObject, Message(parts.panel, "").gameObject);
         parts.title.transform.parent!.gameObject.SetActive(true);
@@ -38,7 +38,7 @@ public static class DialogTemplates
 
     public static Template<Dialog> Pause() => new("PauseDialog", _ =>
     {
-        var dialog = new PauseDialog();
+        var dialog = new PauseDialog { enableAd = false };
         var parts = DialogFrame.Build(dialog, "PauseDialog", new Vector2(560, 470), "PAUSED");
         var size = new Vector2(340, 80);
         DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, 80), size, "CONTINUE", DialogArt.ButtonColour.Green, dialog.ContinueClick, DialogArt.IconPlay);
@@ -51,11 +51,13 @@ public static class DialogTemplates
 
     private static YesNoDialog BuildYesNo(YesNoDialog dialog, string name, string title, string message)
     {
+        // A question is a step on the way somewhere, never a break for an advert.
+        dialog.enableAd = false;
         var parts = DialogFrame.Build(dialog, name, MESSAGE_PANEL, title);
         dialog.title = parts.title.gameObject;
         dialog.message = Message(parts.panel, message).gameObject;
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-130, -120), BUTTON, "YES", DialogArt.ButtonColour.Green, dialog.OnYesClick);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(130, -120), BUTTON, "NO", DialogArt.ButtonColour.Red, dialog.OnNoClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-130, -120), BUTTON, "YES", DialogFrame.CONFIRM, dialog.OnYesClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(130, -120), BUTTON, "NO", DialogFrame.CANCEL, dialog.OnNoClick);
         // A question waits on the safer answer.
         dialog.focus.defaultIndex = 1;
         // The title ribbon shows even when the opener gives the title later.

@@ -13,15 +13,15 @@ public static class KeyBindingsTemplate
 
     public static Template<Dialog> Build() => new("KeyBindingsDialog", _ =>
     {
-        var dialog = new KeyBindingsDialog();
+        var dialog = new KeyBindingsDialog { enableAd = false };
         var panel = DialogFrame.Build(dialog, "KeyBindingsDialog", PANEL, "KEYS").panel;
         var head1 = DialogFrame.AddText(panel, new Vector2(20, FIRST_ROW + 52), new Vector2(220, 40), "Key", 26);
         var head2 = DialogFrame.AddText(panel, new Vector2(260, FIRST_ROW + 52), new Vector2(220, 40), "Other key", 26);
         head1.color = head2.color = SettingsTemplate.HEADING;
         head1.bold = head2.bold = true;
-        for (int i = 0; i < KeyBindings.ACTIONS.Length; i++)
+        for (int i = 0; i < KeyBindings.LISTED.Length; i++)
         {
-            var action = KeyBindings.ACTIONS[i];
+            var action = KeyBindings.LISTED[i];
             float y = FIRST_ROW - i * ROW_GAP;
             DialogFrame.AddText(panel, new Vector2(-280, y), new Vector2(260, 50), KeyBindings.ActionName(action), 30, alignment: TextAnchor.MiddleLeft).bold = true;
             for (int slot = 0; slot < KeyBindings.SLOTS; slot++)

@@ -15,11 +15,15 @@ public static class SceneDialogTemplates
         controller.SetTemplate(DialogType.Store, StoreTemplate.Store());
     }
 
+    /// <summary>Every close button's look and size: the round red badge with a white cross.</summary>
+    public const string CLOSE_SPRITE = MenuArt.Close;
+    public const float CLOSE_SIZE = 76f;
+
     /// <summary>The round close button on the panel's upper right corner.</summary>
     public static Button CloseButton(Dialog dialog, RectTransform panel)
     {
-        var go = UiBuilder.Rect("closeButton", panel, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(76));
-        go.AddComponent(new Image { sprite = MenuArt.Close, preserveAspect = true });
+        var go = UiBuilder.Rect("closeButton", panel, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(CLOSE_SIZE));
+        go.AddComponent(new Image { sprite = CLOSE_SPRITE, preserveAspect = true });
         var ring = UiBuilder.Rect("focus", go.transform, MIDDLE, Vector2.Zero, new Vector2(92));
         ring.AddComponent(new Image { sprite = DialogArt.Focus, type = ImageType.Sliced, raycastTarget = false });
         var button = go.AddComponent<Button>();

@@ -23,7 +23,7 @@ public static class SettingsTemplate
 
     public static Template<Dialog> Build() => new("SettingsDialog", _ =>
     {
-        var dialog = new SettingsDialog();
+        var dialog = new SettingsDialog { enableAd = false };
         var panel = DialogFrame.Build(dialog, "SettingsDialog", PANEL, "SETTINGS").panel;
 
         Heading(panel, LEFT, "Sound and screen");

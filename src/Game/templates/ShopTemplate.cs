@@ -56,7 +56,7 @@ public static class ShopTemplate
 
         var notice = DialogFrame.AddText(panel, new Vector2(0, -215), new Vector2(900, 50), NOTICE, 28);
         dialog.notice = notice.gameObject;
-        DialogFrame.AddButton(dialog, panel, new Vector2(PANEL.X / 2 - 40, PANEL.Y / 2 - 40), new Vector2(72, 72), "X", DialogArt.ButtonColour.Red, dialog.CloseClick);
+        SceneDialogTemplates.CloseButton(dialog, panel);
         return dialog;
     });
 }

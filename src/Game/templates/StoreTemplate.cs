@@ -25,7 +25,7 @@ public static class StoreTemplate
 
     public static Template<Dialog> Store() => new("StoreDialog", _ =>
     {
-        var dialog = new StoreDialog();
+        var dialog = new StoreDialog { enableAd = false };
         var parts = DialogFrame.Build(dialog, "StoreDialog", PANEL, "STORE", DialogArt.RibbonColour.Orange);
         var panel = parts.panel;
 
@@ -49,7 +49,8 @@ public static class StoreTemplate
         UiBuilder.Image("rubyIcon", bar.transform, MIDDLE, new Vector2(-62, 0), new Vector2(50, 50), MenuArt.Ruby);
         var balance = UiBuilder.Text("balanceText", bar.transform, MIDDLE, new Vector2(25, 0), new Vector2(120, 50), "", 34, TextAnchor.MiddleLeft);
         balance.bold = true;
-        balance.gameObject.AddComponent<CurrencyBallance>();
+        // A purchase counts the balance down where the player can see it go.
+        balance.gameObject.AddComponent(new CurrencyBallance { countSeconds = StoreDialog.BALANCE_COUNT_SECONDS });
         DialogFrame.AddButton(dialog, panel, new Vector2(-115, BOTTOM_ROW), new Vector2(240, 66), "MORE RUBIES", DialogArt.ButtonColour.Purple,
             dialog.OpenShopDialog, DialogArt.IconRuby, 26);
         SceneDialogTemplates.CloseButton(dialog, panel);
@@ -200,14 +201,19 @@ public static class StoreTemplate
         dialog.focus.Add(button, ring);
     }
 
-    /// <summary>The buy-or-use button: green to buy, blue to use; clickable in both looks.</summary>
+    /// <summary>
+    /// The buy-or-use button: green with a ruby to buy, plain blue to use; clickable in both looks. The label stays
+    /// centred, so the use look needs nothing moved when the ruby goes.
+    /// </summary>
     private static CButton ActionButton(Dialog dialog, Transform parent, Vector2 at, Action onClick)
     {
         var button = DialogFrame.AddButton(dialog, parent, at, ACTION_BUTTON, StoreDialog.BUY, DialogArt.ButtonColour.Green, () =>
         {
             Sound.instance?.PlayButton(Sound.Button.Default);
             onClick();
-        }, DialogArt.IconRuby);
+        });
+        float iconSize = ACTION_BUTTON.Y - 28;
+        var ruby = UiBuilder.Image("icon", button.transform, MIDDLE, new Vector2(-ACTION_BUTTON.X / 2 + 20 + iconSize / 2, 3), new Vector2(iconSize), DialogArt.IconRuby);
         var face = button.GetComponent<Image>()!;
         return button.gameObject.AddComponent(new CButton
         {
@@ -215,6 +221,7 @@ public static class StoreTemplate
             inactiveSprites = [DialogArt.Button(DialogArt.ButtonColour.Blue)],
             buttonText = button.gameObject.GetComponentInChildren<Text>()?.gameObject,
             activeTextColor = Color.Clear, inActiveTextColor = Color.Clear,
+            activeOnly = [ruby.gameObject],
         });
     }
 

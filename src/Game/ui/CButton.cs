@@ -15,6 +15,8 @@ public class CButton : Behaviour
     public Color inActiveTextColor = new(200, 200, 200);
     public Button? button;
     public GameObject? buttonText;
+    /// <summary>Parts that belong to the active look alone (a price's ruby on a buy button), hidden in the inactive one.</summary>
+    public GameObject?[] activeOnly = [];
     public bool isActive = true;
 
     public void SetActiveSprite(bool isActive)
@@ -29,6 +31,7 @@ public class CButton : Behaviour
             var sprites = isActive ? activeSprites : inactiveSprites;
             if (i < sprites.Length && images[i] != null) images[i].sprite = sprites[i];
         }
+        foreach (var part in activeOnly) part?.SetActive(isActive);
     }
 
     public bool IsActive() => isActive;

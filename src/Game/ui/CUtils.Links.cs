@@ -15,19 +15,41 @@ public static partial class CUtils
     /// <summary>The maker's social page identifier, passed by the home screen.</summary>
     public const string SOCIAL_PAGE_ID = "bombmaze";
 
+    /// <summary>Seconds the toast that follows a link stays: long enough to read an address off it.</summary>
+    public const float LINK_TOAST_SECONDS = 3f;
+
     public static void RateGame()
     {
         JobWorker.RaiseLink2Store();
-        OpenLink(storePageUrl);
+        OpenLink(storePageUrl, "the rating page", "rate the game at ");
         GamePrefs.secure.SetBool(RATE_GAME, true);
     }
 
     public static void LikeFacebookPage(string faceID)
     {
-        OpenLink(string.Format(System.Globalization.CultureInfo.InvariantCulture, socialPageLinkForm, Uri.EscapeDataString(faceID)));
+        OpenLink(string.Format(System.Globalization.CultureInfo.InvariantCulture, socialPageLinkForm, Uri.EscapeDataString(faceID)),
+            "our page", "find us at ");
         GamePrefs.secure.SetBool(LIKE_PAGE + faceID, true);
     }
 
-    // The platform opens only http and https addresses.
-    private static void OpenLink(string url) => (Runtime.Current?.platform ?? new NullPlatform()).OpenUrl(url);
+    /// <summary>
+    /// The platform opens only http and https addresses. Either way a toast says what happened: a browser opens
+    /// outside the game's window, and where none can, the address is there to type elsewhere.
+    /// </summary>
+    private static void OpenLink(string url, string page, string elsewhere)
+    {
+        bool opened = (Runtime.Current?.platform ?? new NullPlatform()).OpenUrl(url);
+        Toast.instance?.ShowMessage(LinkToast(opened, url, page, elsewhere), LINK_TOAST_SECONDS);
+    }
+
+    public static string LinkToast(bool opened, string url, string page, string elsewhere) => opened
+        ? $"Opening {page} in your browser"
+        : $"No browser here: {elsewhere}{ShortAddress(url)}";
+
+    /// <summary>The address as a person writes it: no scheme, no trailing slash.</summary>
+    private static string ShortAddress(string url)
+    {
+        int scheme = url.IndexOf("://", StringComparison.Ordinal);
+        return (scheme >= 0 ? url[(scheme + 3)..] : url).TrimEnd('/');
+    }
 }

@@ -20,6 +20,10 @@ public class Dialog : Behaviour
     public Image? overlay;
     public event Action<Dialog>? onDialogOpened;
     public event Action<Dialog>? onDialogClosed;
+    /// <summary>
+    /// Whether finishing the show asks for an interstitial and a banner. Only the breaks after an attempt (end and
+    /// continue) and the ruby shop keep it; the templates of every other dialog switch it off.
+    /// </summary>
     public bool enableAd = true;
     public bool enableEscape = true;
     public DialogType dialogType;
@@ -63,7 +67,20 @@ public class Dialog : Behaviour
     public virtual void OnShowComplete()
     {
         shownFrame = Time.frameCount;
-        if (!enableAd) return;
+        AskForAdverts();
+    }
+
+    /// <summary>Called once the show animation has ended; a dialog that must hold its advert back overrides this.</summary>
+    protected virtual void AskForAdverts()
+    {
+        if (WantsAdverts()) RequestAdverts();
+    }
+
+    /// <summary>A level tried from the editor is the maker's work, not a break: no dialog of it carries adverts.</summary>
+    public bool WantsAdverts() => enableAd && !Editor.PlayTest.active;
+
+    protected static void RequestAdverts()
+    {
         CUtils.ShowInterstitialAd();
         CUtils.ShowBannerAd();
     }

@@ -17,6 +17,8 @@ public class EndGameDialog : Dialog
     public const string COMPLETED_HEADLINE = "LEVEL COMPLETE!", FAILED_HEADLINE = "LEVEL FAILED";
     /// <summary>Seconds after set-up of the first star, and the growing gaps after it (d(i) = d(i−1) + i × step).</summary>
     public const float FIRST_STAR_DELAY = 0.5f, STAR_DELAY_STEP = 0.3f;
+    /// <summary>Seconds of game time the result stays in view, after the last star has burst in, before any advert.</summary>
+    public const float ADVERT_AFTER_RESULT = StarLook.SHOW_SECONDS + 1f;
 
     public Text? levelText, scoreText, remainTimeText, remainTimeScoreText;
     public Button? nextButton;
@@ -37,6 +39,8 @@ public class EndGameDialog : Dialog
     public int starsEarned { get; private set; }
     public bool isWin { get; private set; }
     public int level { get; private set; }
+    /// <summary>The stars that have appeared so far.</summary>
+    public int starsShown { get; private set; }
 
     public void SetInfo(List<long> killTimes, int remainingTime, int designScore, bool isWin)
     {
@@ -89,6 +93,21 @@ public class EndGameDialog : Dialog
         yield return Wait.Seconds(delay);
         stars[i]?.SetTrigger(StarLook.SHOW);
         Sound.instance?.Play(DialogSounds.Star(i));
+        starsShown++;
+    }
+
+    /// <summary>The advert waits for the result: every star earned shown, then a moment to take it in.</summary>
+    protected override void AskForAdverts()
+    {
+        if (WantsAdverts()) StartCoroutine(AdvertsAfterResult());
+    }
+
+    private IEnumerator AdvertsAfterResult()
+    {
+        yield return Wait.Until(() => starsShown >= starsEarned);
+        yield return Wait.Seconds(ADVERT_AFTER_RESULT);
+        // A player who has already moved on does not get an advert on the way out.
+        if (isShowing && !IsClosing()) RequestAdverts();
     }
 
     /// <summary>

@@ -31,8 +31,8 @@ public sealed class PurchaseConfirmation : YesNoDialog
         var note = DialogFrame.AddText(parts.panel, new Vector2(0, -25), new Vector2(620, 60), LocalStoreFront.NO_MONEY, 27);
         note.color = WARNING;
         note.bold = true;
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-140, -130), new Vector2(230, 76), BUY, DialogArt.ButtonColour.Green, dialog.OnYesClick);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(140, -130), new Vector2(230, 76), CANCEL, DialogArt.ButtonColour.Red, dialog.OnNoClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-140, -130), new Vector2(230, 76), BUY, DialogFrame.CONFIRM, dialog.OnYesClick);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(140, -130), new Vector2(230, 76), CANCEL, DialogFrame.CANCEL, dialog.OnNoClick);
         dialog.focus.defaultIndex = 1; // the safer answer
         return dialog;
     });

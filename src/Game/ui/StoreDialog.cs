@@ -17,6 +17,8 @@ public sealed class StoreDialog : TabDialog
     public const string NOT_ENOUGH_FOR_PLAYER = "Please add more rubies buy this player";
     public const string NOT_ENOUGH_FOR_BOMB = "Please add more rubies buy this bomb";
     public const string BUY = "BUY", USE = "USE";
+    /// <summary>Seconds the balance takes to count down to what a purchase leaves.</summary>
+    public const float BALANCE_COUNT_SECONDS = 0.8f;
 
     public SnapScrollRect? playerSnap;
     public CButton? playerBuyBtn, bombBuyBtn;
@@ -101,6 +103,7 @@ public sealed class StoreDialog : TabDialog
                 if (item != null) PriceTag(item)?.gameObject.SetActive(false);
                 SetBuyLook(playerBuyBtn, false);
                 Sound.instance?.Play(Sound.Others.CollectItem);
+                Toast.instance?.ShowMessage(Bought(StoreCatalog.CHARACTER_NAMES, i, price), TOAST_SECONDS);
             }
         }
         else
@@ -149,6 +152,7 @@ public sealed class StoreDialog : TabDialog
                 tag?.gameObject.SetActive(false);
                 SetBuyLook(bombBuyBtn, false);
                 Sound.instance?.Play(Sound.Others.CollectItem);
+                Toast.instance?.ShowMessage(Bought(StoreCatalog.BOMB_NAMES, b, price), TOAST_SECONDS);
             }
         }
         else
@@ -173,6 +177,11 @@ public sealed class StoreDialog : TabDialog
         base.TabUnselected(index);
         At(selectedTabs, index)?.SetActive(false);
     }
+
+    /// <summary>What a purchase tells the player: "Pirate Pete is yours for 50 rubies".</summary>
+    public static string Bought(string[] names, int index, int price) =>
+        (index >= 0 && index < names.Length ? names[index] : "It") + " is yours for " + price.ToString(CultureInfo.InvariantCulture) +
+        (price == 1 ? " ruby" : " rubies");
 
     private static void SetBuyLook(CButton? button, bool buy)
     {

@@ -18,8 +18,8 @@ public sealed class Toast : Behaviour
     /// <summary>Seconds of the fade in when a message begins to show.</summary>
     public const float FADE_IN_SECONDS = 0.2f;
 
-    /// <summary>One queued message.</summary>
-    public sealed record AToast(string msg, float time);
+    /// <summary>One queued message; <paramref name="at"/> moves its box (centre from the screen's bottom middle, reference pixels).</summary>
+    public sealed record AToast(string msg, float time, Vector2? at = null);
 
     public static Toast? instance;
 
@@ -36,10 +36,12 @@ public sealed class Toast : Behaviour
     public readonly Queue<AToast> queue = new();
 
     private float fadeFrom, fadeTo, fadeElapsed, fadeSeconds;
+    private Vector2? usualPlace;
 
     public override void Awake()
     {
         instance = this;
+        usualPlace = backgroundTransform?.anchoredPosition;
         canvas?.gameObject.SetActive(false);
     }
 
@@ -54,6 +56,16 @@ public sealed class Toast : Behaviour
         ShowOldest();
     }
 
+    /// <summary>A message placed off its usual spot, for a screen whose own text sits there.</summary>
+    public void ShowMessageAt(string msg, float time, Vector2 at)
+    {
+        queue.Enqueue(new AToast(msg, time, at));
+        ShowOldest();
+    }
+
+    /// <summary>How wide the box of <paramref name="msg"/> is, in reference pixels.</summary>
+    public float BoxWidth(string msg) => TextWidth.Estimate(msg, message?.fontSize ?? 30f, message?.bold ?? false) + BOX_PADDING;
+
     /// <summary>The text shows <paramref name="msg"/> and the box fits its width.</summary>
     public void SetMessage(string msg)
     {
@@ -61,8 +73,7 @@ public sealed class Toast : Behaviour
         if (message != null) message.text = msg;
         if (backgroundTransform != null)
         {
-            float width = TextWidth.Estimate(msg, message?.fontSize ?? 30f, message?.bold ?? false) + BOX_PADDING;
-            backgroundTransform.size = new Vector2(width, backgroundTransform.size.Y);
+            backgroundTransform.size = new Vector2(BoxWidth(msg), backgroundTransform.size.Y);
         }
     }
 
@@ -78,6 +89,7 @@ public sealed class Toast : Behaviour
         if (queue.Count == 0 || isShowing) return;
         var next = queue.Dequeue();
         SetMessage(next.msg);
+        if (backgroundTransform != null && (next.at ?? usualPlace) is { } place) backgroundTransform.anchoredPosition = place;
         canvas?.gameObject.SetActive(true);
         StartCoroutine(HideAfter(next.time));
         isShowing = true;

@@ -69,8 +69,11 @@ public class StandardPlatformTests
         try
         {
             using var platform = new StandardPlatform(launched.Add);
-            platform.OpenUrl(url);
+            Assert.Equal(opened, platform.OpenUrl(url));
             Assert.Equal(opened, launched.Count == 1);
+            // No opener on the system: nothing opened, and the caller is told so.
+            using var noOpener = new StandardPlatform(_ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+            Assert.False(noOpener.OpenUrl(url));
             if (opened) return;
             var (text, error) = Fetch(platform, url);
             Assert.Null(text);

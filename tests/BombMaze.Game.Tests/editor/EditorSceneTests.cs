@@ -67,6 +67,52 @@ public sealed class EditorSceneTests : IDisposable
         return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
     }
 
+    private sealed class WinningBot : ILevelBot
+    {
+        public Task<string> Play(string levelText, int world, int level, CancellationToken cancel) =>
+            Task.FromResult("1:13  won   stars 3  seconds left 109/120  lives lost 0  continues 0  frames   694  score 1140/100  kills 1/1  seed 1");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void The_bots_win_is_cheered_where_it_hides_neither_the_result_line_nor_anything_else(int width, int height)
+    {
+        var sim = Open(width, height);
+        var editor = EditorController.instance!;
+        editor.level = EditorLevel.FromJson("""
+            { "tiles": "s s s s s s s s s . s p _ _ _ _ _ m0 s . s _ s _ s _ s _ s . s _ _ _ _ _ _ _ s . s s s s s s s s s",
+              "bomb_amount": 1, "bomb_power": 2, "lives": 3, "scores": 100, "time": 120 }
+            """, out _)!;
+        EditorServices.bot = new WinningBot();
+        try
+        {
+            editor.AskBot();
+            sim.RunSeconds(0.5f);
+        }
+        finally { EditorServices.bot = null; }
+        var toast = Toast.instance!;
+        Assert.True(toast.isShowing);
+        Assert.Contains("bot won", toast.msg, StringComparison.OrdinalIgnoreCase);
+        Assert.StartsWith("The bot won it: 3 stars", editor.panel!.statusText!.text);
+
+        var box = Box(toast.backgroundTransform!);
+        Assert.True(box.min.X >= 0 && box.max.X <= width && box.min.Y >= 0, $"the toast leaves the screen: {box}");
+        var scene = sim.runtime.scenes.activeScene;
+        // Everything with something to read or press, and the grid with the level on it.
+        var covered = scene.FindAll<Text>().Where(t => t.text.Length > 0 && t.gameObject.activeInHierarchy && !t.transform.IsChildOf(toast.transform))
+            .Select(t => (t.gameObject.name + " '" + t.text + "'", t.rectTransform!))
+            .Concat(scene.FindAll<Button>().Where(b => b.gameObject.activeInHierarchy).Select(b => (b.gameObject.name, b.rectTransform!)))
+            .Append(("grid", editor.grid!.rectTransform!));
+        foreach (var (name, rect) in covered)
+        {
+            var r = Box(rect);
+            bool overlaps = r.min.X < box.max.X - 0.5f && r.max.X > box.min.X + 0.5f && r.min.Y < box.max.Y - 0.5f && r.max.Y > box.min.Y + 0.5f;
+            Assert.False(overlaps, $"the toast covers {name} on {width}x{height}");
+        }
+    }
+
     private static Vector2 Cell(int x, int y) => EditorController.instance!.grid!.CellOnScreen(x, y);
 
     [Fact]

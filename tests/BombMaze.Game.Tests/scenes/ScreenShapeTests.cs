@@ -96,6 +96,8 @@ public sealed class ScreenShapeTests : IDisposable
     public void While_the_banner_shows_nothing_of_the_dialog_lies_under_it(int width, int height, string view)
     {
         var sim = Open(width, height, view);
+        // Most dialogs bring no banner of their own; whatever dialog a banner comes over, it must cover none of it.
+        CUtils.ShowBannerAd();
         sim.RunSeconds(1f); // the banner has loaded and the panel has made room for it
         var scene = sim.runtime.scenes.activeScene;
         var strip = scene.FindAll<RectMask2D>().Single(m => m.transform.parent?.gameObject.name == "HouseBanner").rectTransform!;

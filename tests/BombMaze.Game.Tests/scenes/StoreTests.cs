@@ -142,6 +142,39 @@ public class StoreTests
         Assert.False(store.tabContents[0]!.activeSelfValue);
     }
 
+    private static bool RubyOn(CButton button) => button.transform.Find("icon")!.gameObject.activeSelfValue;
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 4)]
+    public void A_purchase_names_what_it_bought_counts_the_balance_down_and_the_use_button_shows_no_ruby(bool bomb, int index)
+    {
+        int price = bomb ? StoreCatalog.BOMB_PRICES[index] : StoreCatalog.CHARACTER_PRICES[index];
+        int start = price + 7;
+        var (sim, store) = Store(() => CurrencyController.SetBalance(start));
+        var button = bomb ? store.bombBuyBtn! : store.playerBuyBtn!;
+        var label = store.gameObject.scene.FindAll<CurrencyBallance>().Single(b => b.transform.IsChildOf(store.transform)).GetComponent<Text>()!;
+        int Shown() => int.Parse(label.text, System.Globalization.CultureInfo.InvariantCulture);
+        if (bomb) store.HighlightBomb(index);
+        else store.playerSnap!.SetPage(index);
+        Assert.True(RubyOn(button));
+        Assert.Equal(start, Shown());
+
+        if (bomb) store.OnBuyBombClick();
+        else store.OnBuyPlayerClick();
+        sim.RunFrames(1);
+        string name = bomb ? StoreCatalog.BOMB_NAMES[index] : StoreCatalog.CHARACTER_NAMES[index];
+        Assert.Equal($"{name} is yours for {price} rubies", Toast.instance!.msg);
+        Assert.False(button.IsActive());
+        Assert.False(RubyOn(button));
+        // Seen on its way down, then at what is left, within a second.
+        Assert.InRange(Shown(), 8, start - 1);
+        sim.RunSeconds(0.4f);
+        Assert.InRange(Shown(), 8, start - 1);
+        sim.RunSeconds(0.4f);
+        Assert.Equal(7, Shown());
+    }
+
     [Fact]
     public void Every_store_item_has_its_template_and_picture()
     {

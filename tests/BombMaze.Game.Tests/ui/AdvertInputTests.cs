@@ -50,9 +50,11 @@ public sealed class AdvertInputTests
     public void Under_an_interstitial_the_dialog_beneath_keeps_its_focus(string how)
     {
         var sim = Home();
-        sim.runtime.scenes.activeScene.FindAll<HomeController>().Single().OnClick(HomeController.SETTINGS);
+        sim.runtime.scenes.LoadScene(WorldScene.INDEX);
         sim.RunSeconds(1f);
-        var dialog = Assert.IsType<SettingsDialog>(DialogController.instance!.current);
+        sim.runtime.scenes.activeScene.FindAll<WorldController>().Single().OnClick(WorldController.RUBY_SHOP);
+        sim.RunSeconds(1f);
+        var dialog = Assert.IsType<ShopDialog>(DialogController.instance!.current);
         // The first dialog after installing brings the interstitial at once.
         Assert.Equal(AdKind.Interstitial, House(sim).coveringAd?.kind);
         int before = dialog.focus.index;

@@ -141,4 +141,16 @@ public sealed class HouseAdvertTests : IDisposable
         public int escapes;
         public override void Update() { if (Input.GetKeyDown(Key.Escape)) escapes++; }
     }
+
+    [Fact]
+    public void A_banner_is_solid_from_edge_to_edge()
+    {
+        var banner = HouseAdViews.Banner(AdContent.Pick(0), AdPosition.Bottom);
+        var strip = banner.GetComponentsInChildren<RectMask2D>().Single().rectTransform!;
+        // The first thing drawn in the strip covers all of it, fully opaque, whatever the scenery's picture holds.
+        var under = strip.GetChild(0).gameObject;
+        Assert.Equal(255, under.GetComponent<Image>()!.color.a);
+        Assert.Equal(strip.size, under.rectTransform!.size);
+        Assert.Equal(System.Numerics.Vector2.Zero, under.rectTransform.anchoredPosition);
+    }
 }

@@ -55,4 +55,24 @@ public sealed class LinkTests : IDisposable
         CUtils.LikeFacebookPage("page");
         Assert.Empty(opened);
     }
+
+    [Theory]
+    [InlineData("rate", true, "Opening the rating page in your browser")]
+    [InlineData("rate", false, "No browser here: rate the game at bombmaze.example/rate")]
+    [InlineData("like", true, "Opening our page in your browser")]
+    [InlineData("like", false, "No browser here: find us at bombmaze.example/social/bombmaze")]
+    public void Every_link_says_in_a_toast_whether_a_browser_took_it(string link, bool browser, string toast)
+    {
+        using var noBrowser = new StandardPlatform(_ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+        var s = browser ? sim : new Simulation(new RuntimeOptions { platform = noBrowser }, _ => { });
+        Toast.instance = null;
+        var shown = ToastTemplate.Build(new GameObject("Services").transform);
+        s.RunFrames(1);
+        if (link == "rate") CUtils.RateGame();
+        else CUtils.LikeFacebookPage(CUtils.SOCIAL_PAGE_ID);
+        Assert.Equal(browser ? 1 : 0, opened.Count);
+        Assert.True(shown.isShowing);
+        Assert.Equal(toast, shown.msg);
+        Toast.instance = null;
+    }
 }

@@ -15,6 +15,7 @@ public static class HouseAdViews
     private static readonly Vector2 CENTRE = new(0.5f, 0.5f);
     private static readonly Color BADGE = Color.Hex("#ffd23f");
     private static readonly Color INK = Color.Hex("#3a2a1a");
+    private static readonly Color BANNER_BACKING = Color.Hex("#2b1a48");
 
     /// <summary>A strip at the screen's edge; it lives in the running scene, so it goes with it.</summary>
     public static GameObject Banner(AdContent content, AdPosition position)
@@ -24,8 +25,11 @@ public static class HouseAdViews
         var strip = UiBuilder.Rect("strip", canvas.transform, new Vector2(0.5f, top ? 1f : 0f),
             new Vector2(0, (BANNER_SIZE.Y / 2 + BANNER_EDGE) * (top ? -1 : 1)), BANNER_SIZE);
         strip.AddComponent<RectMask2D>();
+        // Solid from edge to edge: a dim wash over the scenery read as a see-through strip over the dialog.
+        Shade("backing", strip.transform, Vector2.Zero, BANNER_SIZE, BANNER_BACKING);
         Picture("scenery", strip.transform, Vector2.Zero, new Vector2(BANNER_SIZE.X, BANNER_SIZE.X * 9 / 16), SpriteNames.Backdrop(content.world), false);
-        Shade("shade", strip.transform, Vector2.Zero, BANNER_SIZE, new Color(20, 10, 40, 120));
+        Shade("textBand", strip.transform, new Vector2(-60, 0), new Vector2(460, BANNER_SIZE.Y), BANNER_BACKING);
+        Rim(strip.transform, BANNER_SIZE, BADGE, 3f);
         Picture("hero", strip.transform, new Vector2(-BANNER_SIZE.X / 2 + 40, -2), new Vector2(46, 58), SpriteNames.HeroPortrait(content.character));
         Picture("monster", strip.transform, new Vector2(BANNER_SIZE.X / 2 - 170, -2), new Vector2(46, 48), SpriteNames.Monster(content.monsters[0], MovableObject.LEFT, 0));
         var headline = UiBuilder.Text("headline", strip.transform, CENTRE, new Vector2(-60, 12), new Vector2(440, 30), "Bomb Maze: " + content.headline, 22, TextAnchor.MiddleLeft);
@@ -57,7 +61,9 @@ public static class HouseAdViews
         Shade("tipBand", card.transform, new Vector2(0, -235), new Vector2(CARD_SIZE.X, 70), new Color(20, 10, 40, 170));
         UiBuilder.Text("tip", card.transform, CENTRE, new Vector2(0, -235), new Vector2(900, 60), content.tip, 30);
         Badge(card.transform, new Vector2(-CARD_SIZE.X / 2 + 30, CARD_SIZE.Y / 2 - 22));
-        var close = UiBuilder.Button("close", root, CENTRE, new Vector2(CARD_SIZE.X / 2 - 10, CARD_SIZE.Y / 2 + 4), new Vector2(70, 64), "X", 36, ad.CloseByPlayer);
+        // The same round close badge as every dialog's.
+        var close = UiBuilder.Badge("close", root, CENTRE, new Vector2(CARD_SIZE.X / 2 - 10, CARD_SIZE.Y / 2 + 4), SceneDialogTemplates.CLOSE_SPRITE,
+            ad.CloseByPlayer, SceneDialogTemplates.CLOSE_SIZE);
         UiBuilder.Text("hint", root, CENTRE, new Vector2(0, -300), new Vector2(900, 36), "Advert for Bomb Maze   ·   Enter or Escape closes", 22);
         var view = canvas.gameObject.AddComponent(new HouseAdMotion { card = card.rectTransform, bouncers = [hero.rectTransform!, .. monsters], pulse = bomb.rectTransform });
         view.closeButton = close.rectTransform;
@@ -128,6 +134,15 @@ public static class HouseAdViews
         var go = UiBuilder.Rect(name, parent, CENTRE, centre, size);
         go.AddComponent(new Image { color = color, raycastTarget = false });
         return go;
+    }
+
+    /// <summary>A thin frame just inside the edges of a <paramref name="size"/> box.</summary>
+    private static void Rim(Transform parent, Vector2 size, Color color, float width)
+    {
+        Shade("rimTop", parent, new Vector2(0, (size.Y - width) / 2), new Vector2(size.X, width), color);
+        Shade("rimBottom", parent, new Vector2(0, -(size.Y - width) / 2), new Vector2(size.X, width), color);
+        Shade("rimLeft", parent, new Vector2(-(size.X - width) / 2, 0), new Vector2(width, size.Y), color);
+        Shade("rimRight", parent, new Vector2((size.X - width) / 2, 0), new Vector2(width, size.Y), color);
     }
 
     private static void Pill(string name, Transform parent, Vector2 centre, Vector2 size, string label, float fontSize)
