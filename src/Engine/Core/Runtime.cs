@@ -57,6 +57,7 @@ public sealed class Runtime
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<(GameObject obj, float left)> delayedDestroys = new();
     private bool anyDestroyed;
+    private readonly List<Transform> detaching = new();
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -313,9 +314,11 @@ public sealed class Runtime
                         if (c is Behaviour b && b.awoken) Guard(b, Phase.OnDestroy);
                     obj.isDestroyed = true;
                 }
-                go.transform.Detach();
+                detaching.Add(go.transform);
                 anyDestroyed = true;
             }
+            if (detaching.Count > 0) Transform.DetachDestroyed(detaching);
+            detaching.Clear();
         }
         if (anyDestroyed)
         {

@@ -159,6 +159,27 @@ public class Transform
         else gameObject.scene.RemoveRoot(gameObject);
     }
 
+    /// <summary>
+    /// Detaches many destroyed objects at once: one pass over each list of siblings they leave, instead of one
+    /// scan of the siblings per object (thousands of bombs leaving one layer in a frame made that millions).
+    /// </summary>
+    internal static void DetachDestroyed(List<Transform> destroyed)
+    {
+        if (destroyed.Count == 1)
+        {
+            destroyed[0].Detach();
+            return;
+        }
+        var lists = new HashSet<List<Transform>>(ReferenceEqualityComparer.Instance);
+        foreach (var t in destroyed)
+        {
+            lists.Add(t.parent != null ? t.parent.children : t.gameObject.scene.RootTransforms);
+            t.parent = null;
+        }
+        // A destroyed object in a list whose owner lives on is always one of these: the others went with an ancestor.
+        foreach (var list in lists) list.RemoveAll(t => t.gameObject.isDestroyed);
+    }
+
     public int GetSiblingIndex() => parent != null ? parent.children.IndexOf(this) : gameObject.scene.RootIndexOf(gameObject);
 
     /// <summary>Moves this transform to position <paramref name="index"/> among its siblings (clamped).</summary>

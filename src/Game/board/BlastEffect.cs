@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using BombMaze.Art;
 using BombMaze.Engine;
@@ -28,11 +29,7 @@ public sealed class BlastEffect : Behaviour
         this.piece = piece;
         this.cell = cell;
         bool vertical = piece.isVertical, centre = piece.kind == BlastPiece.Kind.Centre;
-        var frames = Enumerable.Range(0, EffectArt.BLAST_FRAMES).Select(f => EffectArt.Blast(piece, f)).ToArray();
-        var clip = new AnimationClip("blast", frames, 1f / EffectArt.BLAST_FRAME_SECONDS, loop: false)
-        {
-            pose = t => Pose(t, vertical, centre),
-        };
+        var (clip, look) = Looks.GetOrAdd(piece, MakeLook);
         var renderer = GetComponent<SpriteRenderer>();
         if (renderer != null)
         {
@@ -41,7 +38,21 @@ public sealed class BlastEffect : Behaviour
             renderer.poseScale = first.scale;
             renderer.alpha = first.alpha;
         }
-        if (GetComponent<Animator>() is Animator animator) animator.controller = new AnimatorController().AddState("burn", clip);
+        if (GetComponent<Animator>() is Animator animator) animator.controller = look;
+    }
+
+    // A chain lights thousands of flames in one frame; the seven looks are made once and shared.
+    private static readonly ConcurrentDictionary<BlastPiece, (AnimationClip clip, AnimatorController look)> Looks = new();
+
+    private static (AnimationClip, AnimatorController) MakeLook(BlastPiece piece)
+    {
+        bool vertical = piece.isVertical, centre = piece.kind == BlastPiece.Kind.Centre;
+        var frames = Enumerable.Range(0, EffectArt.BLAST_FRAMES).Select(f => EffectArt.Blast(piece, f)).ToArray();
+        var clip = new AnimationClip("blast", frames, 1f / EffectArt.BLAST_FRAME_SECONDS, loop: false)
+        {
+            pose = t => Pose(t, vertical, centre),
+        };
+        return (clip, new AnimatorController().AddState("burn", clip));
     }
 
     /// <summary>

@@ -33,4 +33,17 @@ public readonly record struct BlastPiece(BlastPiece.Kind kind, int direction)
         if (direction < 0) return Centre; // not on the cross: shown as a lone burst
         return new BlastPiece(cells.Contains(cell + outward) ? Kind.Arm : Kind.End, direction);
     }
+
+    /// <summary>
+    /// The piece a cell shows when two blasts reach it in the same frame: arms across each other, or anything
+    /// with a centre, burst as a centre; along one line an arm wins over an end, and two ends facing away join.
+    /// </summary>
+    public static BlastPiece Join(BlastPiece a, BlastPiece b)
+    {
+        if (a == b) return a;
+        if (a.kind == Kind.Centre || b.kind == Kind.Centre || a.isVertical != b.isVertical) return Centre;
+        if (a.kind == Kind.Arm) return a;
+        if (b.kind == Kind.Arm) return b;
+        return new BlastPiece(Kind.Arm, a.direction); // two ends of one line, from either side
+    }
 }

@@ -11,6 +11,12 @@ namespace BombMaze;
 public sealed class LevelFile
 {
     public static readonly string[] NUMERIC_KEYS = ["bomb_amount", "bomb_power", "lives", "scores", "time"];
+    /// <summary>
+    /// The values each number may take, in the order of <see cref="NUMERIC_KEYS"/>. Far beyond any level's needs and
+    /// far below the 32-bit limit, so no counter started from them comes near wrapping.
+    /// </summary>
+    public static readonly (int min, int max)[] RANGES =
+        [(0, 9_999), (0, 9_999), (1, 1_000_000), (1, 1_000_000_000), (-1_000_000, 1_000_000)];
     public const string TILES_KEY = "tiles";
     /// <summary>The largest board a level file may ask for; beyond it play is no longer smooth.</summary>
     public const int MAX_COLS = 61, MAX_ROWS = 41;
@@ -33,6 +39,20 @@ public sealed class LevelFile
     public int lives { get; init; }
     public int scores { get; init; }
     public int time { get; init; }
+    /// <summary>Cells whose code is in no table: laid out as empty floor (their code in <see cref="rows"/> is "_").</summary>
+    public IReadOnlyList<UnknownCell> unknownCells { get; init; } = [];
+
+    /// <summary>A cell code the game does not know, by row and column counted from 1 (row 1 is the top row).</summary>
+    public readonly record struct UnknownCell(int row, int column, string code);
+
+    /// <summary>The one warning a level with unknown codes gets: the first of them, its cell, and how many more.</summary>
+    public string? UnknownCellsWarning()
+    {
+        if (unknownCells.Count == 0) return null;
+        var first = unknownCells[0];
+        string more = unknownCells.Count == 1 ? "" : $" (and {unknownCells.Count - 1} more cell{(unknownCells.Count == 2 ? "" : "s")})";
+        return $"unknown cell code \"{Show(first.code)}\" at row {first.row}, column {first.column} read as empty floor{more}";
+    }
 
     /// <summary>The "tiles" value split into rows and cell codes, exactly as the board lays them out.</summary>
     public static string[][] SplitRows(string tiles) =>
@@ -43,9 +63,10 @@ public sealed class LevelFile
 
     /// <summary>
     /// Parses and checks a level text. Returns null and a reason when it is not valid JSON, misses a key, has a
-    /// number that is no whole number (or a negative bomb amount, or no lives), an empty or ragged row, a board
-    /// beyond <see cref="MAX_COLS"/> × <see cref="MAX_ROWS"/>, a cell code the game does not know (or a terrain
-    /// variant the templates lack), not exactly one character cell, or no monster. Never throws.
+    /// number that is no whole number or outside its <see cref="RANGES"/>, an empty or ragged row, a board beyond
+    /// <see cref="MAX_COLS"/> × <see cref="MAX_ROWS"/>, a terrain variant the templates lack, not exactly one
+    /// character cell, or no monster. A code the game does not know is kept as empty floor and listed in
+    /// <see cref="unknownCells"/>. Never throws.
     /// </summary>
     public static LevelFile? Parse(string text, Func<char, int> variantCount, out string fault)
     {
@@ -75,8 +96,15 @@ public sealed class LevelFile
             if (!obj.TryGetPropertyValue(key, out var node)) { fault = $"missing key \"{key}\""; return null; }
             if (!TryReadInt(node, out numbers[k])) { fault = $"\"{key}\" is not a whole number ({Show(node)})"; return null; }
         }
-        if (numbers[0] < 0) { fault = $"\"bomb_amount\" is negative ({numbers[0]})"; return null; }
-        if (numbers[2] < 1) { fault = $"\"lives\" is {numbers[2]}, a level starts with at least 1"; return null; }
+        for (int k = 0; k < NUMERIC_KEYS.Length; k++)
+        {
+            var (min, max) = RANGES[k];
+            if (numbers[k] < min || numbers[k] > max)
+            {
+                fault = $"\"{NUMERIC_KEYS[k]}\" is {numbers[k]}, outside {min} to {max}";
+                return null;
+            }
+        }
 
         var rows = SplitRows(tiles);
         int width = rows[0].Length;
@@ -86,6 +114,7 @@ public sealed class LevelFile
             return null;
         }
         int players = 0, monsters = 0;
+        var unknown = new List<UnknownCell>();
         for (int i = 0; i < rows.Length; i++)
         {
             if (rows[i].Length == 0) { fault = $"row {i + 1} is empty (an empty cell code)"; return null; }
@@ -95,7 +124,14 @@ public sealed class LevelFile
                 var code = rows[i][j];
                 if (code == "p") players++;
                 if (Array.IndexOf(Const.monsterTypes, code) >= 0 || Array.IndexOf(Const.bossTypes, code) >= 0) monsters++;
-                if (!CheckCode(code, variantCount, out fault)) { fault = $"row {i + 1}, column {j + 1}: {fault}"; return null; }
+                switch (CheckCode(code, variantCount, out fault))
+                {
+                    case Code.Fault: fault = $"row {i + 1}, column {j + 1}: {fault}"; return null;
+                    case Code.Unknown:
+                        unknown.Add(new UnknownCell(i + 1, j + 1, code));
+                        rows[i][j] = EMPTY_CELL;
+                        break;
+                }
             }
         }
         if (players != 1) { fault = players == 0 ? "no \"p\" cell" : $"{players} \"p\" cells, a level holds one"; return null; }
@@ -104,12 +140,15 @@ public sealed class LevelFile
         fault = "";
         return new LevelFile
         {
-            root = root, rows = rows,
+            root = root, rows = rows, unknownCells = unknown,
             bombAmount = numbers[0], bombPower = numbers[1], lives = numbers[2], scores = numbers[3], time = numbers[4],
         };
     }
 
-    /// <summary>A JSON number or string whose text is a 32-bit whole number (surrounding spaces and a sign allowed).</summary>
+    /// <summary>
+    /// A JSON number or string whose text is a 32-bit whole number (surrounding spaces and a sign allowed, nothing
+    /// else: the number reader would also pass trailing NUL characters).
+    /// </summary>
     public static bool TryReadInt(JsonNode? node, out int value)
     {
         value = 0;
@@ -121,26 +160,45 @@ public sealed class LevelFile
             case JsonValueKind.Number: text = v.ToJsonString(); break;
             default: return false;
         }
+        if (text.Contains('\0')) return false;
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
+    private enum Code { Known, Unknown, Fault }
+
     /// <summary>
-    /// True for the codes the board knows: "_" and the other floor, the terrain letters with at most one variant
-    /// digit, "r" with at most one digit, "p", "o", the power-ups, monsters and bosses.
+    /// Known: "_", the terrain letters alone or with a variant digit 1 to 9, "r" alone or with a digit, "p", "o",
+    /// the power-ups, monsters and bosses. A variant digit beyond the templates of its letter is a fault; any other
+    /// code is in no table and is read as empty floor.
     /// </summary>
-    private static bool CheckCode(string code, Func<char, int> variantCount, out string fault)
+    private static Code CheckCode(string code, Func<char, int> variantCount, out string fault)
     {
         fault = "";
+        if (IsKnownCode(code, variantCount)) return Code.Known;
+        int count = variantCount(code[0]);
+        if (count >= 0 && (code.Length == 1 || code[1] is >= '1' and <= '9') && code.Length <= 2)
+        {
+            fault = $"cell code \"{code}\" asks for variant {(code.Length == 1 ? 1 : code[1] - '0')}, there are {count}";
+            return Code.Fault;
+        }
+        return Code.Unknown;
+    }
+
+    /// <summary>True for a code in no table, which the board lays out as empty floor (see <see cref="CheckCode"/>).</summary>
+    public static bool IsUnknownCode(string code, Func<char, int> variantCount) =>
+        code.Length > 0 && CheckCode(code, variantCount, out _) == Code.Unknown;
+
+    private static bool IsKnownCode(string code, Func<char, int> variantCount)
+    {
+        if (code.Length == 0) return false;
         if (code == EMPTY_CELL || code == "p" || code == "o") return true;
         if (Array.IndexOf(Const.itemTypes, code) >= 0 || Array.IndexOf(Const.monsterTypes, code) >= 0
             || Array.IndexOf(Const.bossTypes, code) >= 0) return true;
-        if (code[0] == 'r' && (code.Length == 1 || (code.Length == 2 && char.IsAsciiDigit(code[1])))) return true;
+        if (code[0] == 'r') return code.Length == 1 || (code.Length == 2 && char.IsAsciiDigit(code[1]));
         int count = variantCount(code[0]);
-        if (count < 0 || code.Length > 2) { fault = $"unknown cell code \"{Show(code)}\""; return false; }
-        int v = MonoUtils.VariantIndex(code);
-        if (v < 0) { fault = $"cell code \"{code}\" has no variant digit 1 to 9"; return false; }
-        if (v >= count) { fault = $"cell code \"{code}\" asks for variant {v + 1}, there are {count}"; return false; }
-        return true;
+        if (count < 0) return false;
+        if (code.Length == 1) return count >= 1;
+        return code.Length == 2 && code[1] is >= '1' and <= '9' && code[1] - '0' <= count;
     }
 
     private static string Show(string code) => code.Length > 24 ? code[..24] + "…" : code;

@@ -4,8 +4,9 @@ namespace BombMaze;
 
 /// <summary>
 /// Finds the level file to play: the chosen one, else the fallback. A missing file falls back with an info
-/// line; a broken or unreadable one with one warning naming the resource and the fault. Null when even the
-/// fallback fails. Never throws.
+/// line; a broken or unreadable one with one warning naming the resource and the fault. A played file with cell
+/// codes the game does not know gets one warning naming the first of them. Null when even the fallback fails.
+/// Never throws.
 /// </summary>
 public static class LevelReader
 {
@@ -21,6 +22,7 @@ public static class LevelReader
             // A level tried from the editor has no file; a fault in it is shown there, so no fallback is played.
             var trial = LevelFile.Parse(tried, variantCount, out var why);
             if (trial == null) Log.Warn(LOG, $"the level being tried: {why}");
+            else WarnUnknownCells("the level being tried", trial);
             return trial;
         }
         string name = ResourceName(world, level);
@@ -53,6 +55,12 @@ public static class LevelReader
         if (text == null) { fault = null; return null; }
         var file = LevelFile.Parse(text, variantCount, out var why);
         fault = file == null ? why : null;
+        if (file != null) WarnUnknownCells(name, file);
         return file;
+    }
+
+    private static void WarnUnknownCells(string name, LevelFile file)
+    {
+        if (file.UnknownCellsWarning() is string warning) Log.Warn(LOG, $"{name}: {warning}");
     }
 }

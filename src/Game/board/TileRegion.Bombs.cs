@@ -9,6 +9,11 @@ public partial class TileRegion
 {
     public const string BOMB_TAG = "Bomb";
 
+    private readonly BlastFlames flames = new();
+    private readonly ChainCells chain = new();
+    private int chainDepth;
+    private int explosionSoundFrame = -1;
+
     /// <summary>Places the player's bomb on a free cell, unless all bombs are in use. Refusals are silent.</summary>
     public void PutBomb(Vector2 position)
     {
@@ -53,26 +58,56 @@ public partial class TileRegion
     }
 
     /// <summary>
-    /// The blast of one bomb: its four arms, then its own cell. Each cell shows a flame and is exploded in turn;
-    /// a bomb reached on the way runs its whole blast before this one goes on.
+    /// The blast of one bomb: its four arms, then its own cell. Each cell is lit and exploded in turn; a bomb
+    /// reached on the way runs its whole blast before this one goes on. However many bombs a chain sets off in one
+    /// frame, the bang sounds once and each cell shows one flame; a cell reached again with nothing on it left to
+    /// hit is passed over at the cost of a look into an array.
     /// </summary>
     public void ExplodeBomb(Bomb bomb)
     {
-        Sound.instance?.Play(Sound.Others.Explosion, 1.0f);
-        var cells = GetExplodablePositions(bomb.position, bomb.power);
-        cells.Add(bomb.position);
-        var pieces = cells.Select(c => BlastPiece.Of(c, bomb.position, cells)).ToArray();
-        for (int i = 0; i < cells.Count; i++)
+        if (explosionSoundFrame != Time.frameCount)
         {
-            if (MonoUtils.instance?.explosionPrefab is { } prefab)
-            {
-                var flame = prefab.Instantiate(null);
-                flame.transform.position = GetWorldPosition(cells[i]);
-                flame.transform.localRotationZ = 0f;
-                flame.SetPiece(pieces[i], cells[i]);
-            }
-            ExplodeAtPosition(cells[i]);
+            explosionSoundFrame = Time.frameCount;
+            Sound.instance?.Play(Sound.Others.Explosion, 1.0f);
         }
+        if (chainDepth == 0) chain.Begin(this);
+        chainDepth++;
+        try
+        {
+            // The arms are fixed before the first cell burns; blasts set off on the way do not change them.
+            Span<int> arms = stackalloc int[4];
+            for (int d = 0; d < arms.Length; d++) arms[d] = ArmLength(bomb.position, Const.directions[d], bomb.power);
+            for (int d = 0; d < arms.Length; d++)
+                for (int i = 1; i <= arms[d]; i++)
+                    BurnCell(bomb.position + i * Const.directions[d], new BlastPiece(i == arms[d] ? BlastPiece.Kind.End : BlastPiece.Kind.Arm, d));
+            BurnCell(bomb.position, BlastPiece.Centre);
+        }
+        finally { chainDepth--; }
+    }
+
+    private void BurnCell(Vector2 cell, BlastPiece piece)
+    {
+        if (MonoUtils.instance?.explosionPrefab is { } prefab) flames.Light(prefab, Time.frameCount, this, cell, piece);
+        // With no monster left and the game going on, even an empty cell's kill check counts: it wins the level.
+        if (chain.KindOf(this, cell) == ChainCells.Kind.Plain && (monsters.Count > 0 || GameState.IsStopped())) return;
+        ExplodeAtPosition(cell);
+        chain.Recheck(this, cell);
+    }
+
+    /// <summary>How many cells of one arm burn: the rule of <see cref="GetExplodablePositions(Vector2, Vector2, int)"/>.</summary>
+    private int ArmLength(Vector2 center, Vector2 direction, int radius)
+    {
+        int length = 0;
+        for (int i = 1; i <= radius; i++)
+        {
+            var p = center + i * direction;
+            if (!TileUtils.IsInBoard(p)) break;
+            var kind = chain.KindOf(this, p);
+            if (kind == ChainCells.Kind.Stone) break;
+            length = i;
+            if (kind == ChainCells.Kind.Live && Utils.IsBarrierAndCanBeExploded(GetTile(p))) break;
+        }
+        return length;
     }
 
     /// <summary>The four arms of a blast in direction order (up, down, right, left), nearest cell first; without the centre.</summary>
@@ -127,8 +162,11 @@ public partial class TileRegion
         var hero = Character.instance;
         if (hero != null && hero.gameObject.isAlive && hero.IsOnTile(position)) hero.LostLife();
 
-        var victims = monsters.Where(m => m.IsOnTile(position)).ToList();
-        foreach (var victim in victims)
+        // A chain checks every cell it reaches, most of them empty: the list is made only when someone is hit.
+        List<Monster>? victims = null;
+        foreach (var monster in monsters)
+            if (monster.IsOnTile(position)) (victims ??= new()).Add(monster);
+        foreach (var victim in victims ?? [])
         {
             if (victim.currentLives >= 2)
             {

@@ -36,7 +36,7 @@ public partial class TileRegion
         else
         {
             timerText?.AddTime(CONTINUE_EXTRA_TIME);
-            Lives += 1;
+            Lives = Saturating.Add(Lives, 1);
             timerText?.Run();
             Character.instance?.Revive();
         }

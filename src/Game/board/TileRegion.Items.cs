@@ -28,10 +28,10 @@ public partial class TileRegion
         RemoveTile(tile, true);
         switch (tile.type)
         {
-            case Tile.Type.BombPlus: BombAmount += 1; break;
-            case Tile.Type.LifePlus: Lives += 1; break;
-            case Tile.Type.PowerPlus: BombPower += 1; break;
-            case Tile.Type.SpeedPlus: Speed += 1; break;
+            case Tile.Type.BombPlus: BombAmount = Saturating.Add(BombAmount, 1); break;
+            case Tile.Type.LifePlus: Lives = Saturating.Add(Lives, 1); break;
+            case Tile.Type.PowerPlus: BombPower = Saturating.Add(BombPower, 1); break;
+            case Tile.Type.SpeedPlus: Speed = Saturating.Add(Speed, 1); break;
             case Tile.Type.Secret: Secret(tile); break;
         }
     }

@@ -207,8 +207,8 @@ public sealed class BotRun
     private static int Score(List<long> killTimes, int secondsLeft)
     {
         var kills = EndGameDialog.CalculateKillType(killTimes);
-        int score = 10 * secondsLeft;
-        for (int i = 0; i < kills.Length; i++) score += 50 * (i + 1) * kills[i];
+        int score = Saturating.Multiply(10, secondsLeft);
+        for (int i = 0; i < kills.Length; i++) score = Saturating.Add(score, Saturating.Multiply(50 * (i + 1), kills[i]));
         return score;
     }
 

@@ -56,7 +56,7 @@ public static class EditorCodes
     public static Kind KindOf(string code)
     {
         if (code == START) return Kind.Start;
-        if (code.Length > 0 && code[0] == 'r') return Kind.River;
+        if (code == RIVER || (code.Length == 2 && code[0] == 'r' && char.IsAsciiDigit(code[1]))) return Kind.River;
         if (Array.IndexOf(Const.itemTypes, code) >= 0) return Kind.Item;
         if (Array.IndexOf(Const.monsterTypes, code) >= 0) return Kind.Monster;
         if (Array.IndexOf(Const.bossTypes, code) >= 0) return Kind.Boss;

@@ -16,7 +16,7 @@ public sealed class EditorLevel
     public const string NAME_KEY = "name";
 
     /// <summary>Limits of each counter, in the order of <see cref="LevelFile.NUMERIC_KEYS"/>.</summary>
-    public static readonly (int min, int max)[] CounterLimits = [(1, 9), (1, 12), (1, 9), (0, 99990), (10, 999)];
+    public static readonly (int min, int max)[] CounterLimits = [(1, 9), (1, 12), (1, 9), (50, 99990), (10, 999)];
     public static readonly string[] CounterNames = ["Bombs", "Power", "Lives", "Score", "Time"];
     public static readonly int[] CounterSteps = [1, 1, 1, 50, 10];
 

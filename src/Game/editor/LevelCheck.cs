@@ -9,9 +9,10 @@ public sealed record LevelProblem(int x, int y, string message)
 }
 
 /// <summary>
-/// The checks a shipped level passes, run on an edited grid: the file loads, one start, a fair start (no monster
-/// within <see cref="SAFE_DISTANCE"/> steps, a way out of the first bomb's blast) and every monster reachable from
-/// the start over cells that are not stone (bricks can be blown away; rivers only for the firefly).
+/// The checks a shipped level passes, run on an edited grid: the file loads, every cell code is known, one start, a
+/// fair start (no monster within <see cref="SAFE_DISTANCE"/> steps, a way out of the first bomb's blast) and every
+/// monster reachable from the start over cells that are not stone (bricks can be blown away; rivers only for the
+/// firefly).
 /// </summary>
 public static partial class LevelCheck
 {
@@ -44,6 +45,10 @@ public static partial class LevelCheck
             else if (!fault.Contains("\"p\"", StringComparison.Ordinal) && !fault.StartsWith("no monster", StringComparison.Ordinal))
                 problems.Add(new(-1, -1, Capital(fault)));
         }
+        for (int y = 0; y < level.rows; y++)
+            for (int x = 0; x < level.cols; x++)
+                if (LevelFile.IsUnknownCode(level[x, y], EditorCodes.VariantCount))
+                    problems.Add(new(x, y, $"Unknown cell code \"{level[x, y]}\": the game plays it as empty floor"));
         if (starts.Count == 0) problems.Add(new(-1, -1, "No start: place the hero (p) somewhere"));
         if (walkers.Count == 0) problems.Add(new(-1, -1, "No monster or boss: the level could never be won"));
         for (int i = 1; i < starts.Count; i++)

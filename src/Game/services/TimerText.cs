@@ -65,7 +65,7 @@ public sealed class TimerText : Behaviour
 
     public void AddTime(int value)
     {
-        timeValue += value;
+        timeValue = Saturating.Add(timeValue, value);
         UpdateText();
     }
 

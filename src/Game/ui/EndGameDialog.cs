@@ -55,11 +55,11 @@ public class EndGameDialog : Dialog
         for (int i = 0; i < KILL_CLASSES; i++)
         {
             CExtension.SetText(numKills[i], I(kills[i]));
-            CExtension.SetText(scoreKills[i], I(MONSTER_SCORE * (i + 1) * kills[i]));
+            CExtension.SetText(scoreKills[i], I(KillPoints(i, kills[i])));
         }
         int remain = isWin ? Math.Max(0, remainingTime) : 0;
         CExtension.SetText(remainTimeText, I(remain) + "s");
-        CExtension.SetText(remainTimeScoreText, I(TIME_SCORE * remain));
+        CExtension.SetText(remainTimeScoreText, I(Saturating.Multiply(TIME_SCORE, remain)));
         score = CalculateScore(kills, remain);
         CExtension.SetText(scoreText, I(score));
         if (nextButton != null) nextButton.interactable = isWin;
@@ -135,12 +135,16 @@ public class EndGameDialog : Dialog
         return counts;
     }
 
+    /// <summary>The kill points and the seconds' points; a sum beyond the 32-bit limit stays at the limit.</summary>
     public int CalculateScore(int[] kills, int remainTime)
     {
         int total = 0;
-        for (int i = 0; i < KILL_CLASSES && i < kills.Length; i++) total += MONSTER_SCORE * (i + 1) * kills[i];
-        return total + TIME_SCORE * remainTime;
+        for (int i = 0; i < KILL_CLASSES && i < kills.Length; i++) total = Saturating.Add(total, KillPoints(i, kills[i]));
+        return Saturating.Add(total, Saturating.Multiply(TIME_SCORE, remainTime));
     }
+
+    /// <summary>Points for the kills of one streak class (class 0: alone).</summary>
+    public int KillPoints(int streakClass, int kills) => Saturating.Multiply(Saturating.Multiply(MONSTER_SCORE, streakClass + 1), kills);
 
     public void OnClick(int index)
     {

@@ -155,4 +155,20 @@ public class TransformTests
         Assert.Equal(3, child.updates);
         Assert.Equal(2, made.updates);
     }
+
+    [Fact]
+    public void Objects_destroyed_in_one_frame_leave_their_parents_and_the_roots_in_order()
+    {
+        var sim = new Simulation(build: _ => { });
+        var layer = new GameObject("layer").transform;
+        var kids = "abcdef".Select(n => new GameObject(n.ToString(), layer)).ToArray();
+        var grandchild = new GameObject("g", kids[1].transform);
+        var roots = new[] { "r1", "r2", "r3" }.Select(n => new GameObject(n)).ToArray();
+        foreach (var go in new[] { kids[4], kids[1], kids[5], roots[1], grandchild }) GameObject.Destroy(go);
+        sim.RunFrames(1);
+        Assert.Equal("a,c,d", Order(layer));
+        Assert.Equal(["layer", "r1", "r3"], sim.runtime.scenes.activeScene.roots.Select(r => r.name));
+        Assert.All(new[] { kids[4], kids[1], kids[5], roots[1] }, go => Assert.Null(go.transform.parent));
+        Assert.True(grandchild.isDestroyed);
+    }
 }

@@ -93,12 +93,17 @@ public class BlastTests
         Assert.Equal(2, board.numBombUsing);
 
         a.Explode();
+        // b's whole cross burns before a's left arm; a cell lit again in the same frame keeps its one flame.
         Assert.Equal(
         [
             V(2, 3), V(2, 4), V(2, 1), V(2, 0), V(3, 2), V(4, 2),
-            V(4, 3), V(4, 4), V(4, 1), V(4, 0), V(5, 2), V(6, 2), V(3, 2), V(2, 2), V(4, 2),
-            V(1, 2), V(0, 2), V(2, 2),
+            V(4, 3), V(4, 4), V(4, 1), V(4, 0), V(5, 2), V(6, 2), V(2, 2),
+            V(1, 2), V(0, 2),
         ], FlameCells(fx.sim!));
+        var pieces = Flames(fx.sim!).ToDictionary(f => f.cell, f => f.piece);
+        Assert.Equal(BlastPiece.Centre, pieces[V(2, 2)]); // b's left end, then a's own centre
+        Assert.Equal(BlastPiece.Centre, pieces[V(4, 2)]); // a's right end, then b's own centre
+        Assert.Equal(new BlastPiece(BlastPiece.Kind.Arm, 2), pieces[V(3, 2)]); // a's arm, then b's left end
         Assert.True(b.isExploded);
         Assert.Equal(0, board.numBombUsing);
         Assert.DoesNotContain(board.allTiles.Values, t => t is Bomb);
@@ -119,8 +124,9 @@ public class BlastTests
         Assert.Equal(1, cBlasts);
         Assert.True(b.isExploded);
         Assert.Equal(0, board.numBombUsing);
-        // (4, 2) burns three times: b's arm, c's own centre, then a's arm once more.
-        Assert.Equal(3, FlameCells(fx.sim!).Count(cell => cell == V(4, 2)));
+        // (4, 2) is reached three times (b's arm, c's own centre, a's arm once more) and shows one flame, c's centre.
+        var flame = Assert.Single(Flames(fx.sim!), f => f.cell == V(4, 2));
+        Assert.Equal(BlastPiece.Centre, flame.piece);
     }
 
     [Fact]

@@ -38,9 +38,9 @@ public class BombFlightTests
         Assert.True(bomb.isExploded);
         Assert.Equal(V(5, 0), bomb.position);
         Assert.True(powerUp.gameObject.isDestroyed); // crushed on the way
-        // Its own cell burns last, as the centre of its cross (a bomb it set off burnt before).
-        var own = Flames(fx.sim).Last();
-        Assert.Equal((V(5, 0), BlastPiece.Centre), (own.cell, own.piece));
+        // Its own cell burns as the centre of its cross, also where a bomb it set off lit that cell first.
+        var own = Assert.Single(Flames(fx.sim), f => f.cell == V(5, 0));
+        Assert.Equal(BlastPiece.Centre, own.piece);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace BombMaze.Game.Tests.Board;
 
 /// <summary>
 /// Damaged level files, made by seeded mutation of the shipped ones: each is played through the real loader,
-/// and either loads cleanly or logs one fault line and plays the fallback. Nothing may reach the engine as an error.
+/// and either loads (with one warning when it holds codes the game reads as floor) or logs one fault line and plays
+/// the fallback. Nothing may reach the engine as an error.
 /// </summary>
 public class LevelFuzzTests
 {
@@ -50,7 +51,10 @@ public class LevelFuzzTests
             var file = LevelFile.Parse(text, TileRegion.VariantCount, out _);
             if (file != null)
             {
-                Assert.True(fx.log.Count == 0, context + "\n" + string.Join("\n", fx.log));
+                // A loaded file is quiet, but for the one warning about codes it reads as floor.
+                bool warned = file.unknownCells.Count > 0;
+                Assert.True(fx.log.Count == (warned ? 1 : 0), context + "\n" + string.Join("\n", fx.log));
+                if (warned) Assert.StartsWith("[warn] level: World1/level_5: unknown cell code ", fx.log[0]);
                 Assert.Equal((file.rows[0].Length, file.rows.Length), (board.numCols, board.numRows));
                 loaded++;
             }

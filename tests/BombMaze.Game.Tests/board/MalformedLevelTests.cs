@@ -7,6 +7,9 @@ public class MalformedLevelTests
     private const string GOOD_TILES = "s s s s s . s p _ m0 s . s s s s s";
     private const string NUMBERS = "\"bomb_amount\":1,\"bomb_power\":1,\"lives\":3,\"scores\":100";
 
+    private static string Numbers(string bombAmount = "1", string bombPower = "1", string lives = "3", string scores = "100", string time = "10") =>
+        $"{{\"tiles\":\"p m0\",\"bomb_amount\":{bombAmount},\"bomb_power\":{bombPower},\"lives\":{lives},\"scores\":{scores},\"time\":{time}}}";
+
     private static string With(string tiles, string time = "180") =>
         "{\"tiles\":\"" + tiles + "\"," + NUMBERS + ",\"time\":" + time + "}";
 
@@ -31,8 +34,6 @@ public class MalformedLevelTests
         { With(""), "row 1 is empty" },
         { With("s4 p"), "\"s4\" asks for variant 4, there are 3" },
         { With("p c9"), "\"c9\" asks for variant 9" },
-        { With("p s0"), "\"s0\" has no variant digit" },
-        { With("p wx"), "\"wx\" has no variant digit" },
         { With("s _ m0"), "no \"p\" cell" },
         { With("p m0 p"), "2 \"p\" cells" },
         // Lone surrogates, in a key, in the tiles, in a number's text, in a key the game does not read.
@@ -41,14 +42,20 @@ public class MalformedLevelTests
         { With("p m0 s\\ud800"), "cannot be read" },
         { With(GOOD_TILES, "\"1\\ud800\""), "cannot be read" },
         { "{\"\\ud800\":1,\"tiles\":\"p m0\"," + NUMBERS + ",\"time\":10}", "cannot be read" },
-        // Terrain codes are a letter and at most one digit.
-        { With("p m0 stone"), "row 1, column 3: unknown cell code \"stone\"" },
-        { With("s s s . p m0 sx1"), "row 2, column 3: unknown cell code \"sx1\"" },
-        { With("p m0 . x _"), "row 2, column 1: unknown cell code \"x\"" },
-        { With("p m0 rr"), "unknown cell code \"rr\"" },
-        { With("p m10"), "unknown cell code \"m10\"" },
         { With("p _ _"), "no monster" },
-        { "{\"tiles\":\"p m0\",\"bomb_amount\":-1,\"bomb_power\":1,\"lives\":3,\"scores\":100,\"time\":10}", "\"bomb_amount\" is negative" },
+        { Numbers(bombAmount: "-1"), "\"bomb_amount\" is -1, outside 0 to 9999" },
+        { Numbers(bombAmount: "10000"), "\"bomb_amount\" is 10000, outside 0 to 9999" },
+        { Numbers(bombAmount: "2147483647"), "\"bomb_amount\" is 2147483647" },
+        { Numbers(bombPower: "-1"), "\"bomb_power\" is -1, outside 0 to 9999" },
+        { Numbers(bombPower: "2147483647"), "\"bomb_power\" is 2147483647" },
+        { Numbers(lives: "1000001"), "\"lives\" is 1000001, outside 1 to 1000000" },
+        { Numbers(scores: "0"), "\"scores\" is 0, outside 1 to 1000000000" },
+        { Numbers(scores: "-300"), "\"scores\" is -300" },
+        { Numbers(time: "2147483647"), "\"time\" is 2147483647, outside -1000000 to 1000000" },
+        { Numbers(time: "-1000001"), "\"time\" is -1000001" },
+        // The number reader passes trailing NULs; a level file does not.
+        { Numbers(time: "\"7\\u0000\""), "\"time\" is not a whole number" },
+        { Numbers(bombAmount: "\"1\\u0000\\u0000\""), "\"bomb_amount\" is not a whole number" },
         { "{\"tiles\":\"p m0\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":0,\"scores\":100,\"time\":10}", "\"lives\" is 0" },
         { "{\"tiles\":\"p m0\",\"bomb_amount\":1,\"bomb_power\":1,\"lives\":\"-2\",\"scores\":100,\"time\":10}", "\"lives\" is -2" },
         { With(Board(LevelFile.MAX_COLS + 1, 3)), $"{LevelFile.MAX_COLS + 1} × 3 cells" },
@@ -73,6 +80,30 @@ public class MalformedLevelTests
         Assert.EndsWith("playing Levels/level_1", line);
         Assert.Equal((4, 3), (board.numCols, board.numRows)); // the fallback
         Assert.False(board.loadFailed);
+        Assert.Equal(GameState.State.Playing, GameState.state);
+    }
+
+    // Codes in no table, and where the first of them stands (row from the top, column from the left, counted from 1).
+    [Theory]
+    [InlineData("p m0 stone", "stone", 1, 3, 1)]
+    [InlineData("s s s . p m0 sx1", "sx1", 2, 3, 1)]
+    [InlineData("p m0 . x _", "x", 2, 1, 1)]
+    [InlineData("p m0 rr", "rr", 1, 3, 1)]
+    [InlineData("p m10", "m10", 1, 2, 1)] // "m10" is no monster, so the level has none
+    [InlineData("p m0 s0 . wx i5 b9", "s0", 1, 3, 4)]
+    public void A_code_in_no_table_is_empty_floor_with_one_warning(string tiles, string first, int row, int column, int count)
+    {
+        using var fx = new BoardFixture(requireMonster: false);
+        var board = fx.Play(With(tiles), world: 1, level: 2);
+
+        var line = Assert.Single(fx.log);
+        Assert.StartsWith($"[warn] level: World1/level_2: unknown cell code \"{first}\" at row {row}, column {column} read as empty floor", line);
+        Assert.Equal(count > 1, line.Contains($"(and {count - 1} more cell"));
+        var rows = LevelFile.SplitRows(tiles);
+        Assert.Equal((rows[0].Length, rows.Length), (board.numCols, board.numRows)); // this level, not the fallback
+        var cell = new System.Numerics.Vector2(column - 1, board.numRows - row);
+        Assert.Null(board.GetTile(cell));
+        Assert.DoesNotContain(board.monsters, m => m.IsOnTile(cell));
         Assert.Equal(GameState.State.Playing, GameState.state);
     }
 

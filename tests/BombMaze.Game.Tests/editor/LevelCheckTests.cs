@@ -48,6 +48,9 @@ public class LevelCheckTests
         // A variant the templates lack.
         { ["s s s s s s s s s", "s p _ _ _ _ _ _ s", "s _ _ _ s7 _ _ _ s", "s _ _ _ _ _ _ _ s", "s _ _ _ _ _ _ m0 s", "s _ _ _ _ _ _ _ s", "s s s s s s s s s"],
           4, 2, "variant 7" },
+        // A code in no table: the level is played, with that cell as floor.
+        { ["s s s s s s s s s", "s p _ _ _ _ _ _ s", "s _ _ _ xx _ _ _ s", "s _ _ _ _ _ _ _ s", "s _ _ _ _ _ _ m0 s", "s _ _ _ _ _ _ _ s", "s s s s s s s s s"],
+          4, 2, "Unknown cell code \"xx\": the game plays it as empty floor" },
     };
 
     [Theory]
