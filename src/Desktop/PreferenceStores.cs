@@ -22,7 +22,8 @@ public static class PreferenceStores
             Log.Warn("prefs", $"{problem}; this run starts fresh and saves nothing (--data-dir DIR chooses another folder)");
             return (new MemoryPreferenceStore(), new MemoryPreferenceStore());
         }
-        return (new JsonFilePreferenceStore(dataDir), new EncryptedPreferenceStore(dataDir));
+        var disk = KillAtRename.FromEnvironment();
+        return (new JsonFilePreferenceStore(dataDir, fileSystem: disk), new EncryptedPreferenceStore(dataDir, fileSystem: disk));
     }
 
     /// <summary>Writes what the run changed and has not saved yet; called when the program ends.</summary>
