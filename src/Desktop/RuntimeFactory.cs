@@ -13,7 +13,8 @@ public static class RuntimeFactory
     public static Runtime Create(DesktopOptions options, int screenWidth, int screenHeight)
     {
         bool repeatable = options.repeatable;
-        var (prefs, securePrefs) = PreferenceStores.Open(options.dataDir);
+        var (prefs, securePrefs) = PreferenceStores.Open(options.dataDir, out var notSaving);
+        options.game.notSavingNotice = notSaving;
         IResourceProvider resources = new EmbeddedResources(typeof(GameSetup).Assembly);
         // The editor's saved levels are found as --levels files are, under those of --levels.
         if (Path.IsPathRooted(options.dataDir)) options.game.customLevelsDir ??= Path.Combine(options.dataDir, CUSTOM_LEVELS);

@@ -17,6 +17,8 @@ public sealed class GameOptions
     /// <summary>The custom levels folder the editor saves to (and the game reads, as with --levels).</summary>
     public string? customLevelsDir;
     public Editor.ILevelBot? levelBot;
+    /// <summary>Set when this run saves nothing (another copy holds the data folder, …): the home screen says so.</summary>
+    public string? notSavingNotice;
 }
 
 /// <summary>Registers the game's scenes on a runtime and boots the first one.</summary>
@@ -30,6 +32,7 @@ public static class GameSetup
         // this process (a test, a bot's level) ended with.
         GamePadControl.pointerInUse = true;
         ConfigController.startUrl = options.configUrl;
+        HomeScene.notSavingNotice = options.notSavingNotice;
         runtime.scenes.Register(HomeScene.INDEX, HomeScene.Build);
         runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);

@@ -14,8 +14,8 @@ public sealed class LoopbackServer : IDisposable
     public const int MAX_REQUESTS = 16;
     private const int MAX_REQUEST_BYTES = 8 * 1024;
 
-    /// <summary>One answer: status, body, and an optional stall after the headers (a slow server).</summary>
-    public sealed record Answer(int status, byte[] body, TimeSpan stallBeforeBody = default, bool announceLength = true)
+    /// <summary>One answer: status, body, an optional stall after the headers (a slow server) and where it redirects to.</summary>
+    public sealed record Answer(int status, byte[] body, TimeSpan stallBeforeBody = default, bool announceLength = true, string? location = null)
     {
         public static Answer Text(string body, int status = 200) => new(status, Encoding.UTF8.GetBytes(body));
     }
@@ -61,6 +61,7 @@ public sealed class LoopbackServer : IDisposable
                 lock (paths) paths.Add(path);
                 var a = answer(path);
                 var head = new StringBuilder($"HTTP/1.1 {a.status} X\r\nContent-Type: text/plain\r\nConnection: close\r\n");
+                if (a.location != null) head.Append($"Location: {a.location}\r\n");
                 if (a.announceLength) head.Append($"Content-Length: {a.body.Length}\r\n");
                 head.Append("\r\n");
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), stop.Token);

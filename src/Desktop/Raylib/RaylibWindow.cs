@@ -106,7 +106,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         {
             // Capture before the buffers swap: afterwards the back buffer holds nothing defined.
             Rlgl.DrawRenderBatchActive();
-            foreach (var file in screenshots) SaveScreenshot(file, view);
+            SaveScreenshots(screenshots, view);
         }
         Raylib.EndDrawing();
     }
@@ -136,33 +136,49 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         Rlgl.LoadIdentity();
     }
 
+    /// <summary>Screenshots asked for by the command line or the script that could not be saved.</summary>
+    public int failedScreenshots { get; private set; }
+
+    public const string SCREENSHOT_SAVED = "Screenshot saved", SCREENSHOT_FAILED = "Screenshot could not be saved";
+
+    /// <summary>Saves the screenshots of this frame; the one F12 asked for is confirmed in a toast, saved or not.</summary>
+    private void SaveScreenshots(IReadOnlyList<string> files, Letterbox view)
+    {
+        foreach (var file in files)
+        {
+            bool saved = SaveScreenshot(file, view);
+            if (file == windowKeys.pressedShot) BombMaze.Toast.instance?.ShowMessage(saved ? SCREENSHOT_SAVED : SCREENSHOT_FAILED);
+            else if (!saved) failedScreenshots++;
+        }
+    }
+
     /// <summary>Saves the game's view (not the black bars) as PNG. Raylib's TakeScreenshot would drop the folder part.</summary>
-    private static void SaveScreenshot(string file, Letterbox view)
+    private static bool SaveScreenshot(string file, Letterbox view)
     {
         if (view.isEmpty)
         {
             Log.Warn("screenshot", $"window has no visible area; '{file}' not written");
-            return;
-        }
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("screenshot", $"cannot make the folder for '{file}': {e.Message}");
-            return;
+            return false;
         }
         var image = ReadFramebuffer();
         try
         {
             // The view is in framebuffer pixels already.
             Raylib.ImageCrop(ref image, new Rectangle(view.x, view.y, view.width, view.height));
-            if (!Raylib.ExportImage(image, file)) Log.Error("screenshot", $"cannot write '{file}'");
-            else Log.Info("screenshot", $"saved '{file}' ({image.Width}x{image.Height})");
+            return ScreenshotFile.Save(file, EncodePng(image), $"{image.Width}x{image.Height}");
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>The image as PNG bytes, empty when Raylib could not encode it.</summary>
+    private static unsafe byte[] EncodePng(Raylib_cs.Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null) return [];
+        try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+        finally { Raylib.MemFree(data); }
     }
 
     /// <summary>

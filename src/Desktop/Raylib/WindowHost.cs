@@ -23,7 +23,8 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         var session = new RunSession(runtime, options);
         window.Attach(runtime, assets);
         new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes)).Run();
-        return 0;
+        // A run asked for its pictures; one that could not leave them says so in its exit code too.
+        return window.failedScreenshots > 0 ? 1 : 0;
     }
 
     /// <summary>

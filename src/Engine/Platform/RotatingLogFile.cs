@@ -12,6 +12,7 @@ public sealed class RotatingLogFile : IDisposable
 {
     public const int DEFAULT_KEEP = 4;
     public const long DEFAULT_MAX_BYTES = 1 << 20;
+    private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly object gate = new();
     private readonly Func<DateTime> now;
@@ -80,7 +81,11 @@ public sealed class RotatingLogFile : IDisposable
         File.Delete(Numbered(keep));
         for (int i = keep - 1; i >= 1; i--) Shift(Numbered(i), Numbered(i + 1));
         Shift(path, Numbered(1));
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read | FileShare.Delete };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OWNER_ONLY;
+        var stream = new FileStream(path, options);
+        // A file already there keeps its mode through FileMode.Create; the log names files and folders of the player's.
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OWNER_ONLY);
         writer = new StreamWriter(stream, new UTF8Encoding(false));
         written = 0;
     }
@@ -94,7 +99,10 @@ public sealed class RotatingLogFile : IDisposable
     private static void Shift(string from, string to)
     {
         try { File.Move(from, to, overwrite: true); }
-        catch (FileNotFoundException) { }
+        catch (FileNotFoundException) { return; }
+        // Logs written before they were made owner-only become so as they move along.
+        try { if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(to, OWNER_ONLY); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void CloseWriter()

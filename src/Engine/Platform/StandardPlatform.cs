@@ -84,9 +84,11 @@ public sealed class StandardPlatform : IPlatform, IDisposable
         {
             error = $"no answer from {uri.Host} within {timeout.TotalSeconds:0.#} s";
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or IOException)
+        catch (Exception e)
         {
-            error = e.Message;
+            // Whatever the client throws (a redirect to file:// gives NotSupportedException) ends the request here,
+            // or the caller would wait for the whole run without a word.
+            error = e is HttpRequestException or IOException ? e.Message : $"the request to {uri.Host} failed: {e.Message}";
         }
         finished.Enqueue(() => done(text, error));
     }

@@ -22,8 +22,6 @@ public sealed class InputScript
     public const int MAX_WARNINGS = 20;
     /// <summary>Most characters one 'type' command carries.</summary>
     public const int MAX_TYPED = 256;
-    /// <summary>Longest piece of a bad line echoed in a warning.</summary>
-    private const int MAX_ECHO = 32;
 
     public IReadOnlyList<ScriptCommand> commands { get; }
     public IReadOnlyList<ScriptError> errors { get; }
@@ -50,7 +48,9 @@ public sealed class InputScript
             if (error != null)
             {
                 errors.Add(new ScriptError(lineNumber, error));
-                if (errors.Count <= MAX_WARNINGS) Log.Warn("script", $"{source}: line {lineNumber}: {error}; line skipped");
+                // By number and length only: the file may be a link to something private, and the log is sent on.
+                if (errors.Count <= MAX_WARNINGS)
+                    Log.Warn("script", $"{source}: line {lineNumber} ({lines[i].TrimEnd('\r').Length} characters) cannot be read: {error}; line skipped");
             }
             else commands.Add(command!);
         }
@@ -78,9 +78,9 @@ public sealed class InputScript
         command = null;
         var head = words[0];
         if (head.Length < 2 || head[0] != '@')
-            return $"expected '@<frame>' at the start, found '{Echo(head)}'";
+            return "expected '@<frame>' at the start";
         if (!int.TryParse(head.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame > MAX_FRAME)
-            return $"'{Echo(head)}' is not a frame number (a whole number from 0 to {MAX_FRAME})";
+            return $"not a frame number after '@' (a whole number from 0 to {MAX_FRAME})";
         if (words.Length < 2) return "missing command after the frame";
 
         var name = words[1].ToLowerInvariant();
@@ -92,7 +92,7 @@ public sealed class InputScript
             case "press":
             {
                 if (args.Length != 1) return $"'{name}' takes one key name";
-                if (!TryKey(args[0], out var key)) return $"unknown key '{Echo(args[0])}'";
+                if (!TryKey(args[0], out var key)) return "unknown key";
                 var kind = name == "hold" ? ScriptCommandKind.Hold : name == "release" ? ScriptCommandKind.Release : ScriptCommandKind.Press;
                 command = new ScriptCommand(frame, kind, lineNumber) { key = key };
                 return null;
@@ -110,7 +110,7 @@ public sealed class InputScript
                 if (!TryPoint(args[0], args[1], out var a, out var bad)) return bad;
                 if (!TryPoint(args[2], args[3], out var b, out bad)) return bad;
                 if (!int.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MAX_DRAG_FRAMES)
-                    return $"drag length '{Echo(args[4])}' is not a whole number of frames from 1 to {MAX_DRAG_FRAMES}";
+                    return $"drag length is not a whole number of frames from 1 to {MAX_DRAG_FRAMES}";
                 command = new ScriptCommand(frame, ScriptCommandKind.Drag, lineNumber) { from = a, to = b, frames = frames };
                 return null;
             }
@@ -118,6 +118,7 @@ public sealed class InputScript
             case "dump":
             {
                 if (args.Length != 1) return $"'{name}' takes one file name (no spaces)";
+                if (!IsPath(args[0])) return $"'{name}' takes a file name, and this one is not a path";
                 var kind = name == "screenshot" ? ScriptCommandKind.Screenshot : ScriptCommandKind.Dump;
                 command = new ScriptCommand(frame, kind, lineNumber) { file = args[0] };
                 return null;
@@ -127,7 +128,7 @@ public sealed class InputScript
             case "pad-press":
             {
                 if (args.Length != 1) return $"'{name}' takes one gamepad button name";
-                if (!TryButton(args[0], out var button)) return $"unknown gamepad button '{Echo(args[0])}'";
+                if (!TryButton(args[0], out var button)) return "unknown gamepad button";
                 var kind = name == "pad-hold" ? ScriptCommandKind.PadHold : name == "pad-release" ? ScriptCommandKind.PadRelease : ScriptCommandKind.PadPress;
                 command = new ScriptCommand(frame, kind, lineNumber) { button = button };
                 return null;
@@ -142,8 +143,8 @@ public sealed class InputScript
             case "stick":
             {
                 if (args.Length != 2) return "'stick' takes x and y, each from -1 to 1";
-                if (!TryLean(args[0], out float x)) return $"stick x '{Echo(args[0])}' is not a number from -1 to 1";
-                if (!TryLean(args[1], out float y)) return $"stick y '{Echo(args[1])}' is not a number from -1 to 1";
+                if (!TryLean(args[0], out float x)) return "stick x is not a number from -1 to 1";
+                if (!TryLean(args[1], out float y)) return "stick y is not a number from -1 to 1";
                 command = new ScriptCommand(frame, ScriptCommandKind.Stick, lineNumber) { stick = new Vector2(x, y) };
                 return null;
             }
@@ -163,12 +164,17 @@ public sealed class InputScript
                 command = new ScriptCommand(frame, name == "quit" ? ScriptCommandKind.Quit : name == "blur" ? ScriptCommandKind.Blur : ScriptCommandKind.Focus, lineNumber);
                 return null;
             default:
-                return $"unknown command '{Echo(words[1])}'";
+                return "unknown command";
         }
     }
 
-    /// <summary>A word of a bad line as a warning shows it: short (the log escapes what cannot be shown).</summary>
-    private static string Echo(string word) => word.Length > MAX_ECHO ? word[..MAX_ECHO] + "…" : word;
+    /// <summary>A name the file system can take: no control characters (a NUL among them) and nothing it refuses.</summary>
+    private static bool IsPath(string name)
+    {
+        if (name.Any(char.IsControl)) return false;
+        try { return Path.GetFullPath(name).Length > 0; }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return false; }
+    }
 
     private static bool TryKey(string word, out Key key) =>
         Enum.TryParse(word, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !char.IsDigit(word[0]);
@@ -187,7 +193,7 @@ public sealed class InputScript
     {
         text = "";
         if (quoted.Length == 0) return "'type' takes a text in double quotes";
-        if (quoted[0] != '"') return $"'type' takes a text in double quotes, found '{Echo(quoted)}'";
+        if (quoted[0] != '"') return "'type' takes a text in double quotes";
         var sb = new System.Text.StringBuilder();
         for (int i = 1; i < quoted.Length; i++)
         {
@@ -223,8 +229,8 @@ public sealed class InputScript
     {
         point = default;
         error = "";
-        if (!TryCoordinate(xs, REFERENCE_WIDTH, out float x)) { error = $"x '{Echo(xs)}' is not a number from 0 to {REFERENCE_WIDTH}"; return false; }
-        if (!TryCoordinate(ys, REFERENCE_HEIGHT, out float y)) { error = $"y '{Echo(ys)}' is not a number from 0 to {REFERENCE_HEIGHT}"; return false; }
+        if (!TryCoordinate(xs, REFERENCE_WIDTH, out float x)) { error = $"x is not a number from 0 to {REFERENCE_WIDTH}"; return false; }
+        if (!TryCoordinate(ys, REFERENCE_HEIGHT, out float y)) { error = $"y is not a number from 0 to {REFERENCE_HEIGHT}"; return false; }
         point = new Vector2(x, y);
         return true;
     }

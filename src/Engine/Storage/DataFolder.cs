@@ -21,8 +21,12 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>The folder, made and locked; null with the reason when it cannot be used for saving.</summary>
-    public static DataFolder? TryOpen(string path, out string problem)
+    public static DataFolder? TryOpen(string path, out string problem) => TryOpen(path, out problem, out _);
+
+    /// <param name="inUse">True when the reason is another running game holding the folder.</param>
+    public static DataFolder? TryOpen(string path, out string problem, out bool inUse)
     {
+        inUse = false;
         if (!Path.IsPathRooted(path))
         {
             // A relative folder would land wherever the game happens to be started from.
@@ -60,6 +64,7 @@ public sealed class DataFolder : IDisposable
         catch (IOException e) when (File.Exists(lockPath) && e is not FileNotFoundException and not DirectoryNotFoundException && IsSharingViolation(e))
         {
             problem = $"another Bomb Maze is using the data folder '{path}'";
+            inUse = true;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -64,7 +64,8 @@ public sealed class EncryptedPreferenceStore : FilePreferenceStore, IEncryptedPr
                 if (!fs.Exists(candidate)) continue;
                 bytes = fs.ReadAllBytes(candidate);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            // Too large, a FIFO, no permission: Load sets it aside like a damaged file.
+            catch (Exception) { continue; }
             if (PreferenceJson.LooksLikeJson(bytes)) continue;
             // The key is read here, so that a key file that cannot be read is told in this store's one line.
             key = PreferenceKey.Resolve(folder, givenKey, environment, out keyLasting, out keyProblem);

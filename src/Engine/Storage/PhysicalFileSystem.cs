@@ -41,7 +41,12 @@ public sealed class PhysicalFileSystem : IStorageFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+    /// <summary>A folder in a file's place is moved too, so that it can be set aside like a damaged file.</summary>
+    public void Move(string from, string to)
+    {
+        if (BoundedFile.kindOf(from) == FileKind.Directory) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: true);
+    }
 
     /// <summary>Removes a file, or a link itself (never what it points to); nothing there is fine.</summary>
     public void Delete(string path) => File.Delete(path);

@@ -52,55 +52,59 @@ public sealed class SafeFile
     }
 
     /// <summary>
-    /// Reads and decodes the file; on damage reads the backup. <paramref name="decode"/> throws on bad content.
-    /// A damaged main file is moved aside before anything can overwrite it. Logs at most one line.
-    /// Returns default when there is no good copy (a fresh start). <see cref="lastReadFromBackup"/> tells whether the
-    /// values came from the backup, so that the owner can write them back as the main file.
+    /// Reads and decodes the file; when it is damaged or cannot be read at all (too large, a folder, a FIFO, no
+    /// permission), it is moved aside, kept for inspection, and the backup is read the same way. Logs at most one
+    /// line. Returns default when there is no good copy (a fresh start). <see cref="lastReadFromBackup"/> tells
+    /// whether the values came from the backup, so that the owner can write them back as the main file.
     /// </summary>
     public bool lastReadFromBackup { get; private set; }
 
     /// <summary>
-    /// Set when the main file is there but cannot be read (a folder, a FIFO, no permission): it is then left as it
-    /// is and <see cref="Write"/> refuses to replace it, so a file the game merely could not read is never lost.
+    /// Set when the main file is there, cannot be read and cannot be moved aside either: it is then left as it is
+    /// and <see cref="Write"/> refuses to replace it, so a file the game merely could not read is never lost.
     /// </summary>
     public bool blocked { get; private set; }
 
     public T? Read<T>(Func<byte[], T> decode, string category) where T : class
     {
         lastReadFromBackup = false;
-        string? mainProblem = null;
+        string? mainNote = null;
         if (fs.Exists(path))
         {
-            var result = TryDecode(path, decode, out mainProblem, out var unreadable);
+            var result = TryDecode(path, decode, out var problem, out var unreadable);
             if (result != null) return result;
-            if (unreadable)
+            var keptAs = MoveAside(path);
+            if (keptAs == null && unreadable)
             {
                 blocked = true;
-                Log.Error(category, $"{Path.GetFileName(path)} {mainProblem}; it is left as it is, and this run starts fresh and saves nothing");
+                Log.Error(category, $"{Path.GetFileName(path)} {problem}; it is left as it is, and this run starts fresh and saves nothing");
                 return null;
             }
+            mainNote = Described(path, problem!, unreadable, keptAs);
         }
-
-        string? keptAs = mainProblem != null ? MoveAside(path) : null;
-        string mainNote = mainProblem == null
-            ? $"{Path.GetFileName(path)} is missing"
-            : $"{Path.GetFileName(path)} is damaged ({mainProblem})" + (keptAs != null ? $", kept as {Path.GetFileName(keptAs)}" : "");
 
         if (fs.Exists(backupPath))
         {
-            var backup = TryDecode(backupPath, decode, out var backupProblem, out _);
+            var backup = TryDecode(backupPath, decode, out var backupProblem, out var backupUnreadable);
             if (backup != null)
             {
-                Log.Warn(category, $"{mainNote}; loaded the previous copy {Path.GetFileName(backupPath)}");
+                Log.Warn(category, $"{mainNote ?? Path.GetFileName(path) + " is missing"}; loaded the previous copy {Path.GetFileName(backupPath)}");
                 lastReadFromBackup = true;
                 return backup;
             }
-            Log.Error(category, $"{mainNote} and {Path.GetFileName(backupPath)} is damaged too ({backupProblem}); starting fresh");
+            // Set aside too, or every later save would fail to put the current file in its place.
+            var backupNote = Described(backupPath, backupProblem!, backupUnreadable, MoveAside(backupPath));
+            Log.Error(category, $"{mainNote ?? Path.GetFileName(path) + " is missing"} and {backupNote}; starting fresh");
             return null;
         }
-        if (mainProblem != null) Log.Error(category, $"{mainNote} and there is no backup; starting fresh");
+        if (mainNote != null) Log.Error(category, $"{mainNote} and there is no backup; starting fresh");
         return null;
     }
+
+    /// <summary>"prefs.dat is damaged (why), kept as …" or "prefs.dat is a FIFO, not a regular file, kept as …".</summary>
+    private static string Described(string file, string problem, bool unreadable, string? keptAs) =>
+        Path.GetFileName(file) + (unreadable ? " " + problem : $" is damaged ({problem})")
+        + (keptAs != null ? $", kept as {Path.GetFileName(keptAs)}" : "");
 
     /// <param name="unreadable">True when the file could not be read at all, as opposed to read and found damaged.</param>
     private T? TryDecode<T>(string file, Func<byte[], T> decode, out string? problem, out bool unreadable) where T : class

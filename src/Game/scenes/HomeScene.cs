@@ -14,6 +14,11 @@ public static class HomeScene
     public const string NAME = "Home";
     private const float HERO_SCALE = 1.25f;
     private static readonly Color TitleOutline = new(120, 50, 10);
+    public const string ANOTHER_COPY_NOTICE = "Bomb Maze is already running: nothing you do here is saved";
+    public const string NOT_SAVING_NOTICE = "The save folder cannot be used: nothing you do here is saved";
+
+    /// <summary>Shown along the top while this run saves nothing; null when it saves as usual.</summary>
+    public static string? notSavingNotice;
 
     public static void Build(Scene scene)
     {
@@ -59,8 +64,21 @@ public static class HomeScene
             UiBuilder.Badge(b.name, canvas, centre, at, b.sprite, () => home.OnClick(index));
             UiBuilder.Caption(b.name + "Caption", canvas, centre, at + new Vector2(0, -60), b.caption);
         }
+        if (notSavingNotice != null) Notice(canvas, notSavingNotice);
         UiBuilder.Text("version", canvas, Vector2.Zero, new Vector2(90, 22), new Vector2(160, 30), "v" + GameVersion.VERSION, 20,
             TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>A dark strip at the top edge, above the title, in the toast's look.</summary>
+    private static void Notice(Transform canvas, string text)
+    {
+        const float HEIGHT = 44f, FONT = 24f;
+        float width = TextWidth.Estimate(text, FONT, bold: true) + Toast.BOX_PADDING;
+        var box = UiBuilder.Rect("notSavingNotice", canvas, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(width, HEIGHT));
+        box.AddComponent(new Image { sprite = DialogArt.ToastBox, type = ImageType.Sliced, raycastTarget = false });
+        var words = UiBuilder.Text("message", box.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(width, HEIGHT), text, FONT);
+        words.bold = true;
+        words.color = Color.Hex("#fff4d0");
     }
 
     private static void Hero(Transform canvas, int character, Vector2 at, float phase)

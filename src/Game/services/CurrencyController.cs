@@ -29,12 +29,18 @@ public static class CurrencyController
         onBallanceIncreased?.Invoke(value);
     }
 
-    /// <summary>Takes <paramref name="value"/> when the balance covers it; otherwise changes and raises nothing.</summary>
-    public static bool DebitBalance(int value)
+    /// <summary>
+    /// Takes <paramref name="value"/> when the balance covers it; otherwise changes and raises nothing.
+    /// <paramref name="boughtWith"/> stores what the rubies pay for, and goes to disk in the same save as the debit,
+    /// so that no stop of the program can keep the one without the other.
+    /// </summary>
+    public static bool DebitBalance(int value, Action? boughtWith = null)
     {
         int balance = GetBalance();
         if (value > balance) return false;
-        SetBalance(balance - value);
+        GamePrefs.secure.SetInt(PrefKeys.CURRENCY, balance - value);
+        boughtWith?.Invoke();
+        GamePrefs.secure.Save();
         onBalanceChanged?.Invoke();
         return true;
     }

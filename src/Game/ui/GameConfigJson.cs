@@ -25,13 +25,34 @@ public static class GameConfigJson
             problem = "a value is null";
             return null;
         }
-        return config;
+        problem = OutOfRange(config) ?? "";
+        return problem.Length == 0 ? config : null;
     }
+
+    /// <summary>Longest wait between two interstitials (or rewarded videos) a configuration may ask for: a day.</summary>
+    public const int MAX_PERIOD_SECONDS = 24 * 60 * 60;
+
+    /// <summary>Why a well-typed configuration is still wrong, or null.</summary>
+    private static string? OutOfRange(GameConfig c)
+    {
+        foreach (var (name, seconds) in new[] { ("adPeriod", c.adPeriod), ("rewardedVideoPeriod", c.rewardedVideoPeriod) })
+            if (seconds < 0 || seconds > MAX_PERIOD_SECONDS) return $"{name} {seconds} is not from 0 to {MAX_PERIOD_SECONDS} seconds";
+        // Unit names and identifiers end up in requests, links and log lines.
+        foreach (var (name, text) in Texts(c))
+            if (text.Any(char.IsControl)) return $"{name} holds a control character";
+        return null;
+    }
+
+    private static (string name, string text)[] Texts(GameConfig c) =>
+    [
+        ("androidPackageID", c.androidPackageID), ("iosAppID", c.iosAppID), ("macAppID", c.macAppID),
+        ("windowAppID", c.windowAppID), ("facebookPageID", c.facebookPageID),
+        ("admob.androidBanner", c.admob.androidBanner), ("admob.iosBanner", c.admob.iosBanner),
+        ("admob.androidInterstitial", c.admob.androidInterstitial), ("admob.iosInterstitial", c.admob.iosInterstitial),
+        ("admob.androidRewarded", c.admob.androidRewarded), ("admob.iosRewarded", c.admob.iosRewarded),
+    ];
 
     public static string ToJson(GameConfig config) => JsonSerializer.Serialize(config, GameJsonContext.Default.GameConfig);
 
-    private static bool HasNullText(GameConfig c) =>
-        c.androidPackageID == null || c.iosAppID == null || c.macAppID == null || c.windowAppID == null || c.facebookPageID == null
-        || c.admob.androidBanner == null || c.admob.iosBanner == null || c.admob.androidInterstitial == null
-        || c.admob.iosInterstitial == null || c.admob.androidRewarded == null || c.admob.iosRewarded == null;
+    private static bool HasNullText(GameConfig c) => Texts(c).Any(t => t.text == null);
 }

@@ -9,4 +9,5 @@ namespace BombMaze;
 [JsonSourceGenerationOptions(IncludeFields = true, MaxDepth = 8)]
 [JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(List<PurchaseLedger.Entry>))]
+[JsonSerializable(typeof(List<PurchaseLedger.Undelivered>))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;

@@ -5,7 +5,8 @@ namespace BombMaze;
 /// <summary>
 /// The desktop's purchase service: a store of our own that sells nothing for money. Every purchase asks the
 /// player to confirm a plainly marked test purchase; confirming completes it, cancelling fails it with
-/// <see cref="PurchaseFailureReason.UserCancelled"/>. A purchase the game could not take yet is kept and
+/// <see cref="PurchaseFailureReason.UserCancelled"/>. A completed purchase is kept on disk (in the ledger) until
+/// the game has taken it, so one the game could not take yet, or that a stop of the program interrupted, is
 /// delivered again when the game next starts the store.
 /// </summary>
 public sealed class LocalStoreFront : Behaviour, IPurchaseService, IStoreController, IExtensionProvider
@@ -19,7 +20,6 @@ public sealed class LocalStoreFront : Behaviour, IPurchaseService, IStoreControl
     public Action<string, string, Action<bool>> confirm = PurchaseConfirmation.Ask;
 
     private readonly List<Product> products = new();
-    private readonly List<PurchaseEventArgs> undelivered = new();
     private IPurchaseListener? listener;
     private Product? asking;
     private int purchases;
@@ -38,9 +38,11 @@ public sealed class LocalStoreFront : Behaviour, IPurchaseService, IStoreControl
         StartCoroutine(After(START_SECONDS, () =>
         {
             listener.OnInitialized(this, this);
-            var again = undelivered.ToArray();
-            undelivered.Clear();
-            foreach (var e in again) Deliver(e);
+            foreach (var kept in PurchaseLedger.ToDeliver())
+            {
+                if (WithID(kept.productId) is { } product) Deliver(new PurchaseEventArgs(product, kept.transactionId));
+                else Log.Warn("purchase", $"transaction '{kept.transactionId}' is for '{kept.productId}', which the store no longer sells; kept");
+            }
         }));
     }
 
@@ -65,6 +67,13 @@ public sealed class LocalStoreFront : Behaviour, IPurchaseService, IStoreControl
                 return;
             }
             var purchase = new PurchaseEventArgs(product, $"local-{Guid.NewGuid():N}");
+            // Completed only once it is on disk: from then on no stop of the program can lose it.
+            if (!PurchaseLedger.KeepToDeliver(new PurchaseLedger.Undelivered(purchase.transactionId, product.definition.id)))
+            {
+                Log.Error("purchase", $"the store could not save transaction '{purchase.transactionId}'; nothing was bought");
+                listener.OnPurchaseFailed(product, PurchaseFailureReason.Unknown);
+                return;
+            }
             purchases++;
             StartCoroutine(After(COMPLETE_SECONDS, () => Deliver(purchase)));
         });
@@ -75,7 +84,8 @@ public sealed class LocalStoreFront : Behaviour, IPurchaseService, IStoreControl
 
     private void Deliver(PurchaseEventArgs e)
     {
-        if (listener!.ProcessPurchase(e) == PurchaseProcessingResult.Pending) undelivered.Add(e);
+        // A pending one stays on disk and is handed over again at the next start.
+        if (listener!.ProcessPurchase(e) == PurchaseProcessingResult.Complete) PurchaseLedger.Delivered(e.transactionId);
     }
 
     /// <summary>"Buy 100 rubies for $2.99?" for a ruby pack; the bare product name otherwise.</summary>

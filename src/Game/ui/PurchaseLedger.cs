@@ -82,5 +82,50 @@ public static class PurchaseLedger
         return entry.value;
     }
 
+    /// <summary>A purchase the store completed and has not handed over yet, as the store keeps it on disk.</summary>
+    public sealed record Undelivered(string transactionId, string productId);
+
+    public const string UNDELIVERED_KEY = "iap_store_undelivered";
+
+    /// <summary>The store's purchases still to hand over, oldest first.</summary>
+    public static IReadOnlyList<Undelivered> ToDeliver()
+    {
+        var text = Store.GetString(UNDELIVERED_KEY, "");
+        if (text.Length == 0) return [];
+        try { return JsonSerializer.Deserialize(text, GameJsonContext.Default.ListUndelivered) ?? []; }
+        catch (JsonException)
+        {
+            Log.Error("purchase", "the store's list of purchases to hand over is unreadable; it is kept as it is");
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// The store's side of a completed purchase: written down and saved before the game hears of it, so that a stop
+    /// of the program at any moment afterwards hands it over at the next start. False (nothing kept) when the save
+    /// does not reach the disk: the purchase is then not completed at all.
+    /// </summary>
+    public static bool KeepToDeliver(Undelivered purchase)
+    {
+        var list = ToDeliver().ToList();
+        list.Add(purchase);
+        Store.SetString(UNDELIVERED_KEY, JsonSerializer.Serialize(list, GameJsonContext.Default.ListUndelivered));
+        Store.Save();
+        if (Saved()) return true;
+        list.RemoveAt(list.Count - 1);
+        SetToDeliver(list);
+        return false;
+    }
+
+    /// <summary>The game has taken the purchase (recorded or seen before); saved with the frame's changes.</summary>
+    public static void Delivered(string transactionId) =>
+        SetToDeliver(ToDeliver().Where(u => u.transactionId != transactionId).ToList());
+
+    private static void SetToDeliver(List<Undelivered> list)
+    {
+        if (list.Count == 0) Store.DeleteKey(UNDELIVERED_KEY);
+        else Store.SetString(UNDELIVERED_KEY, JsonSerializer.Serialize(list, GameJsonContext.Default.ListUndelivered));
+    }
+
     private static bool Saved() => Store is not FilePreferenceStore file || !file.isDirty;
 }

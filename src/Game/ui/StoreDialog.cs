@@ -97,9 +97,11 @@ public sealed class StoreDialog : TabDialog
             if (CurrencyController.GetBalance() < price) Toast.instance?.ShowMessage(NOT_ENOUGH_FOR_PLAYER, TOAST_SECONDS);
             else
             {
-                CurrencyController.DebitBalance(price);
-                unlockPlayers.Add(i);
-                Utils.SetUnlockPlayers(unlockPlayers);
+                CurrencyController.DebitBalance(price, () =>
+                {
+                    unlockPlayers.Add(i);
+                    Utils.SetUnlockPlayers(unlockPlayers);
+                });
                 if (item != null) PriceTag(item)?.gameObject.SetActive(false);
                 SetBuyLook(playerBuyBtn, false);
                 Sound.instance?.Play(Sound.Others.CollectItem);
@@ -146,9 +148,11 @@ public sealed class StoreDialog : TabDialog
             if (CurrencyController.GetBalance() < price) Toast.instance?.ShowMessage(NOT_ENOUGH_FOR_BOMB, TOAST_SECONDS);
             else
             {
-                CurrencyController.DebitBalance(price);
-                unlockBombs.Add(b);
-                Utils.SetUnlockBombs(unlockBombs);
+                CurrencyController.DebitBalance(price, () =>
+                {
+                    unlockBombs.Add(b);
+                    Utils.SetUnlockBombs(unlockBombs);
+                });
                 tag?.gameObject.SetActive(false);
                 SetBuyLook(bombBuyBtn, false);
                 Sound.instance?.Play(Sound.Others.CollectItem);

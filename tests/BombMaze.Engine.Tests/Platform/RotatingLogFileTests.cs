@@ -30,6 +30,23 @@ public sealed class RotatingLogFileTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Log_files_old_and_new_are_readable_by_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(LogPath)!);
+        var everyone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        foreach (var old in new[] { LogPath, LogPath + ".1" })
+        {
+            File.WriteAllText(old, "an older run");
+            File.SetUnixFileMode(old, everyone);
+        }
+        using (var log = RotatingLogFile.Open(LogPath, now: () => Noon)) log!.Write("a line");
+        foreach (var file in new[] { LogPath, LogPath + ".1", LogPath + ".2" })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
+
+    [Fact]
     public void Games_started_together_each_get_a_log_although_they_shift_the_same_files()
     {
         // Several instances (a player's and a script's, or parallel test runs) rotate one folder at the same time.

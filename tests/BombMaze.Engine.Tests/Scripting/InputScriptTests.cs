@@ -48,19 +48,22 @@ public class InputScriptTests
     [InlineData("@x hold Up", "not a frame number")]
     [InlineData("@-1 hold Up", "not a frame number")]
     [InlineData("@1", "missing command")]
-    [InlineData("@1 jump", "unknown command 'jump'")]
-    [InlineData("@1 hold Banana", "unknown key 'Banana'")]
-    [InlineData("@1 hold 5", "unknown key '5'")]
+    [InlineData("@1 jump", "unknown command")]
+    [InlineData("@1 hold Banana", "unknown key")]
+    [InlineData("@1 hold 5", "unknown key")]
     [InlineData("@1 press", "takes one key name")]
     [InlineData("@1 click 10", "takes x and y")]
-    [InlineData("@1 click 1281 10", "x '1281'")]
-    [InlineData("@1 click 10 -3", "y '-3'")]
-    [InlineData("@1 drag 0 0 10 10 0", "drag length '0'")]
+    [InlineData("@1 click 1281 10", "x is not a number")]
+    [InlineData("@1 click 10 -3", "y is not a number")]
+    [InlineData("@1 drag 0 0 10 10 0", "drag length is not")]
     [InlineData("@1 drag 0 0 10 10", "takes x1 y1 x2 y2 frames")]
-    [InlineData("@1 drag 0 0 100 100 2000000000", "drag length '2000000000'")]
+    [InlineData("@1 drag 0 0 100 100 2000000000", "drag length is not")]
     [InlineData("@2147483647 press A", "not a frame number")]
     [InlineData("@1 screenshot", "takes one file name")]
     [InlineData("@1 quit now", "takes no arguments")]
+    [InlineData("@1 dump a\u0000b.json", "not a path")]
+    [InlineData("@1 screenshot shot\u0000.png", "not a path")]
+    [InlineData("@1 screenshot a\u0001b.png", "not a path")]
     public void Bad_line_is_reported_with_its_number_and_skipped(string bad, string expected)
     {
         var lines = new List<string>();
@@ -74,7 +77,24 @@ public class InputScriptTests
             Assert.Contains(expected, error.message);
             Assert.Equal([ScriptCommandKind.Hold, ScriptCommandKind.Quit], script.commands.Select(c => c.kind));
             var logged = Assert.Single(lines);
-            Assert.Contains("test.script: line 3:", logged);
+            Assert.Contains($"test.script: line 3 ({bad.Length} characters) cannot be read", logged);
+        }
+        finally { Log.Sink = previous; }
+    }
+
+    [Fact]
+    public void A_script_that_is_a_private_file_puts_none_of_its_text_in_the_log()
+    {
+        var lines = new List<string>();
+        var previous = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            var script = InputScript.Parse("password=Hunter2Secret\n@1 hold Secret_Key\n@2 click Secret7 1\n@x9secret quit\n@3 SecretWord", "key.script");
+            Assert.Equal(5, script.errors.Count);
+            Assert.Equal(5, lines.Count);
+            Assert.All(lines, l => Assert.DoesNotContain("secret", l, StringComparison.OrdinalIgnoreCase));
+            Assert.Contains("key.script: line 1 (22 characters) cannot be read", lines[0]);
         }
         finally { Log.Sink = previous; }
     }

@@ -44,43 +44,85 @@ public sealed class HostileStorageTests : IDisposable
         Assert.Empty(lines);
     }
 
-    [Fact]
-    public void A_preference_file_that_is_a_folder_is_named_as_such_and_left_alone()
+    /// <summary>Puts something that cannot be read as a preference file at <paramref name="file"/>; the words its line gives.</summary>
+    private static string PlantUnreadable(string file, string how)
+    {
+        File.Delete(file);
+        switch (how)
+        {
+            case "too large":
+                using (var huge = File.Create(file)) huge.SetLength(PhysicalFileSystem.MAX_FILE_BYTES + 1);
+                return "is damaged (is larger than";
+            case "folder":
+                Directory.CreateDirectory(file);
+                return "is a folder, not a regular file";
+            default:
+                return "cannot be read";
+        }
+    }
+
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("folder")]
+    [InlineData("denied")]
+    public void A_main_copy_that_cannot_be_read_is_set_aside_and_the_backup_serves(string how)
+    {
+        var first = Open();
+        first.SetInt("coins", 9);
+        first.Save();
+        first.Save(); // the backup now holds the 9 coins too
+        var main = InFolder(EncryptedPreferenceStore.DEFAULT_FILE);
+        var words = how == "denied" ? "cannot be read" : PlantUnreadable(main, how);
+        lines.Clear();
+
+        var store = Open(how == "denied" ? new DeniedReads(main) : null);
+
+        Assert.Equal(9, store.GetInt("coins"));
+        var line = Assert.Single(lines);
+        Assert.Contains("prefs.dat " + words, line);
+        Assert.Contains("kept as prefs.dat.corrupt-", line);
+        Assert.Contains("loaded the previous copy", line);
+        Assert.Single(Directory.GetFileSystemEntries(folder, "prefs.dat.corrupt-*"));
+        store.SetInt("coins", 10);
+        store.Save();
+        Assert.Equal(10, Open().GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("folder")]
+    public void A_backup_that_cannot_be_read_is_set_aside_so_the_fresh_store_saves(string how)
+    {
+        var words = PlantUnreadable(InFolder(EncryptedPreferenceStore.DEFAULT_FILE + SafeFile.BACKUP_SUFFIX), how);
+
+        var store = Open();
+
+        var line = Assert.Single(lines);
+        Assert.Contains("prefs.dat is missing and prefs.dat.bak " + words, line);
+        Assert.Contains("kept as prefs.dat.bak.corrupt-", line);
+        Assert.False(store.HasKey("coins"));
+        // The second save moves the first one to the backup's place, which must be free by now.
+        store.SetInt("coins", 4);
+        store.Save();
+        store.SetInt("coins", 5);
+        store.Save();
+        Assert.Single(lines);
+        Assert.Equal(5, Open().GetInt("coins"));
+    }
+
+    [SkippableUnixFact]
+    public void A_main_copy_that_cannot_be_moved_aside_nor_read_is_left_alone_and_not_saved_over()
     {
         var main = InFolder(EncryptedPreferenceStore.DEFAULT_FILE);
         Directory.CreateDirectory(main);
-        var store = Open();
+        var store = Open(new NoMoves());
         store.SetInt("coins", 5);
         store.Save();
 
         var line = Assert.Single(lines);
         Assert.Contains("prefs.dat is a folder", line);
-        Assert.DoesNotContain("missing", line);
-        Assert.True(Directory.Exists(main));
-        Assert.Empty(Directory.GetFiles(folder, "prefs.dat.corrupt-*"));
-    }
-
-    [Fact]
-    public void A_preference_file_the_user_may_not_read_is_left_where_it_is_and_not_saved_over()
-    {
-        var store = Open();
-        store.SetInt("coins", 9);
-        store.Save();
-        var main = InFolder(EncryptedPreferenceStore.DEFAULT_FILE);
-        var before = File.ReadAllBytes(main);
-        lines.Clear();
-
-        var denied = new DeniedReads(main);
-        var blind = Open(denied);
-        blind.SetInt("coins", 1);
-        blind.Save();
-
-        var line = Assert.Single(lines);
-        Assert.Contains("prefs.dat cannot be read", line);
         Assert.Contains("left as it is", line);
-        Assert.Equal(before, File.ReadAllBytes(main));
-        Assert.Empty(Directory.GetFiles(folder, "prefs.dat.corrupt-*"));
-        Assert.Equal(9, Open().GetInt("coins"));
+        Assert.True(Directory.Exists(main));
     }
 
     [SkippableUnixFact]
@@ -150,6 +192,17 @@ public sealed class HostileStorageTests : IDisposable
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private static void AssertOwnerOnly(string data) =>
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
+
+    /// <summary>The real disk, where nothing can be renamed.</summary>
+    private sealed class NoMoves : IStorageFileSystem
+    {
+        public bool Exists(string path) => PhysicalFileSystem.Instance.Exists(path);
+        public byte[] ReadAllBytes(string path) => PhysicalFileSystem.Instance.ReadAllBytes(path);
+        public void WriteDurably(string path, byte[] bytes) => PhysicalFileSystem.Instance.WriteDurably(path, bytes);
+        public void Move(string from, string to) => throw new IOException("Permission denied");
+        public void Delete(string path) => PhysicalFileSystem.Instance.Delete(path);
+        public void CreateDirectory(string path) => PhysicalFileSystem.Instance.CreateDirectory(path);
+    }
 
     /// <summary>The real disk, except that one file reads as if its permissions forbade it.</summary>
     private sealed class DeniedReads(string denied) : IStorageFileSystem

@@ -58,7 +58,7 @@ public sealed class ConfigControllerTests : IDisposable
         Assert.Equal(90, ConfigController.Config.adPeriod);
     }
 
-    public enum Fault { Slow, Huge, HugeUnannounced, Malformed, WrongType, NotAnObject, ServerError, Empty, Refused }
+    public enum Fault { Slow, Huge, HugeUnannounced, Malformed, WrongType, NotAnObject, ServerError, Empty, Refused, RedirectToFile, RedirectToFtp, NegativePeriod, AbsurdPeriod, ControlInUnit }
 
     [Theory]
     [InlineData(Fault.Slow, "Error: GetDataFromServer - no answer from 127.0.0.1 within 0.5 s")]
@@ -70,6 +70,11 @@ public sealed class ConfigControllerTests : IDisposable
     [InlineData(Fault.ServerError, "Error: GetDataFromServer - HTTP 500 from 127.0.0.1")]
     [InlineData(Fault.Empty, "downloaded game configuration is empty; keeping the cache one")]
     [InlineData(Fault.Refused, "Error: GetDataFromServer - ")]
+    [InlineData(Fault.RedirectToFile, "Error: GetDataFromServer - ")]
+    [InlineData(Fault.RedirectToFtp, "Error: GetDataFromServer - ")]
+    [InlineData(Fault.NegativePeriod, "downloaded game configuration refused (adPeriod -5 is not from 0 to 86400 seconds); keeping the cache one")]
+    [InlineData(Fault.AbsurdPeriod, "downloaded game configuration refused (adPeriod 2147483647 is not from 0 to 86400 seconds); keeping the cache one")]
+    [InlineData(Fault.ControlInUnit, "downloaded game configuration refused (admob.androidBanner holds a control character); keeping the cache one")]
     public void A_bad_server_changes_nothing_but_one_log_line(Fault fault, string expectedLine)
     {
         plain.SetString("game_config_1", GOOD);
@@ -83,6 +88,11 @@ public sealed class ConfigControllerTests : IDisposable
             Fault.WrongType => LoopbackServer.Answer.Text("{\"adPeriod\": \"1\"}"),
             Fault.NotAnObject => LoopbackServer.Answer.Text("[1, 2, 3]"),
             Fault.ServerError => LoopbackServer.Answer.Text("{\"adPeriod\":1}", 500),
+            Fault.RedirectToFile => new LoopbackServer.Answer(302, [], location: "file:///etc/passwd"),
+            Fault.RedirectToFtp => new LoopbackServer.Answer(301, [], location: "ftp://127.0.0.1/config.txt"),
+            Fault.NegativePeriod => LoopbackServer.Answer.Text("{\"adPeriod\": -5}"),
+            Fault.AbsurdPeriod => LoopbackServer.Answer.Text("{\"adPeriod\": 2147483647}"),
+            Fault.ControlInUnit => LoopbackServer.Answer.Text("{\"admob\":{\"androidBanner\":\"house\\u001b[31mbanner\"}}"),
             _ => LoopbackServer.Answer.Text(""),
         });
         // A port nobody listens on: the connection is refused at once.
