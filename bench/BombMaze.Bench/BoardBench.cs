@@ -48,7 +48,7 @@ public static class BoardBench
 
     private static Result Measure(int cols, int rows, int frames)
     {
-        var sim = Start(MakeLevel(cols, rows));
+        var sim = BenchLevel.Start(MakeLevel(cols, rows));
         var board = TileRegion.instance!;
         sim.RunFrames(WarmupFrames);
         GC.Collect();
@@ -66,24 +66,6 @@ public static class BoardBench
         Array.Sort(samples);
         return new Result(board.allTiles.Count, sim.runtime.behaviourCount, sim.runtime.physics.all.Count,
             mean, samples[(int)(samples.Length * 0.99)], samples[^1], allocated / 1024.0 / frames);
-    }
-
-    private static Simulation Start(string level)
-    {
-        TileRegion.instance = null;
-        MonoUtils.instance = null;
-        Character.instance = null;
-        var resources = new MemoryResources();
-        resources.texts["World1/level_1"] = level;
-        resources.texts["Levels/level_1"] = level;
-        var prefs = new MemoryPreferenceStore();
-        var sim = new Simulation(new RuntimeOptions { seed = 1, resources = resources, securePrefs = prefs });
-        prefs.SetInt("current_world", 1);
-        prefs.SetInt("current_level_world_1", 1);
-        sim.runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
-        sim.runtime.Boot(GameScene.INDEX);
-        sim.RunFrames(1);
-        return sim;
     }
 
     /// <summary>A stone frame, crates everywhere inside but a 5 × 3 pocket in the middle: the character at its centre, a monster in each corner.</summary>

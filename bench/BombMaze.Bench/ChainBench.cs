@@ -44,7 +44,7 @@ public static class ChainBench
 
     private static Result Measure(int cols, int rows, int power)
     {
-        var sim = Start(MakeLevel(cols, rows, power));
+        var sim = BenchLevel.Start(MakeLevel(cols, rows, power));
         var board = TileRegion.instance!;
         int bombs = board.allTiles.Values.Count(t => t is Bomb);
         // Up to two frames before the fuses end.
@@ -72,24 +72,6 @@ public static class ChainBench
         int flames = sim.runtime.scenes.activeScene.AllObjects().Count(o => o.isAlive && o.GetComponent<BlastEffect>() != null);
         return new Result(bombs, board.allTiles.Values.Count(t => t is Bomb), beforeMs, ms, allocated / 1048576.0,
             Math.Max(peakBefore, process.PeakWorkingSet64) / 1048576.0, flames, sim.runtime.behaviourCount);
-    }
-
-    private static Simulation Start(string level)
-    {
-        TileRegion.instance = null;
-        MonoUtils.instance = null;
-        Character.instance = null;
-        var resources = new MemoryResources();
-        resources.texts["World1/level_1"] = level;
-        resources.texts["Levels/level_1"] = level;
-        var prefs = new MemoryPreferenceStore();
-        var sim = new Simulation(new RuntimeOptions { seed = 1, resources = resources, securePrefs = prefs });
-        prefs.SetInt("current_world", 1);
-        prefs.SetInt("current_level_world_1", 1);
-        sim.runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
-        sim.runtime.Boot(GameScene.INDEX);
-        sim.RunFrames(1);
-        return sim;
     }
 
     /// <summary>Bombs on every cell but the character's (the middle) and the monster's corner behind two stones.</summary>

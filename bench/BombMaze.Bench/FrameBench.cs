@@ -75,7 +75,7 @@ public static class FrameBench
             return path;
         };
 
-        var sim = Start(level);
+        var sim = BenchLevel.Start(level, GameSeed);
         var board = TileRegion.instance!;
         foreach (var monster in board.monsters) monster.followCharacter = true;
         sim.RunFrames(WarmupFrames);
@@ -96,25 +96,6 @@ public static class FrameBench
         Array.Sort(samples);
         return new Result(mean, samples[(int)(samples.Length * 0.99)], samples[^1], searches,
             searches == 0 ? 0 : Stopwatch.GetElapsedTime(0, searchTicks).TotalMicroseconds / searches, board.monsters.Count, outcome);
-    }
-
-    private static Simulation Start(string level)
-    {
-        TileRegion.instance = null;
-        MonoUtils.instance = null;
-        Character.instance = null;
-        var resources = new MemoryResources();
-        resources.texts["World1/level_1"] = level;
-        resources.texts["Levels/level_1"] = level;
-        var prefs = new MemoryPreferenceStore();
-        var sim = new Simulation(new RuntimeOptions { seed = GameSeed, resources = resources, securePrefs = prefs });
-        prefs.SetInt("current_world", 1);
-        prefs.SetInt("current_level_world_1", 1);
-        sim.runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
-        sim.runtime.Boot(GameScene.INDEX);
-        // The board lays the level out in the first frame.
-        sim.RunFrames(1);
-        return sim;
     }
 
     /// <summary>Stone pillars on odd columns and rows, scattered bricks, the character in the middle and the monsters on free cells.</summary>
