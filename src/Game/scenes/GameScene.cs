@@ -94,6 +94,8 @@ public static class GameScene
 
         var badge = UiBuilder.Image("assistBadge", hud, new Vector2(1, 1), new Vector2(-300, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.BADGE);
         badge.gameObject.AddComponent(new AssistBadge { image = badge });
+        var fast = UiBuilder.Image("fastBadge", hud, new Vector2(1, 1), new Vector2(-350, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.FAST_BADGE);
+        fast.gameObject.AddComponent(new AssistBadge { image = fast, fast = true });
 
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);
