@@ -62,6 +62,7 @@ public partial class TileRegion
         var cells = GetExplodablePositions(bomb.position, bomb.power);
         cells.Add(bomb.position);
         var pieces = cells.Select(c => BlastPiece.Of(c, bomb.position, cells)).ToArray();
+        var reaches = cells.Select(c => BlastReach(c, bomb.position, cells)).ToArray();
         for (int i = 0; i < cells.Count; i++)
         {
             if (MonoUtils.instance?.explosionPrefab is { } prefab)
@@ -69,10 +70,23 @@ public partial class TileRegion
                 var flame = prefab.Instantiate(null);
                 flame.transform.position = GetWorldPosition(cells[i]);
                 flame.transform.localRotationZ = 0f;
-                flame.SetPiece(pieces[i], cells[i]);
+                flame.SetPiece(pieces[i], cells[i], reaches[i]);
             }
             ExplodeAtPosition(cells[i]);
         }
+    }
+
+    // How far out along its arm a cell of a blast lies, from 0 at the centre to 1 at the arm's end: the flame burns
+    // out from the ends back to the centre.
+    private static float BlastReach(Vector2 cell, Vector2 centre, List<Vector2> cells)
+    {
+        var offset = cell - centre;
+        float distance = MathF.Abs(offset.X) + MathF.Abs(offset.Y);
+        if (distance == 0f || (offset.X != 0f && offset.Y != 0f)) return 0f;
+        var outward = offset / distance;
+        int length = (int)distance;
+        while (cells.Contains(centre + outward * (length + 1))) length++;
+        return distance / length;
     }
 
     /// <summary>The four arms of a blast in direction order (up, down, right, left), nearest cell first; without the centre.</summary>
