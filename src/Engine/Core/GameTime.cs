@@ -19,6 +19,8 @@ public sealed class GameTime
     private float speedValue = 1f;
     /// <summary>While true, game time stands still (a brief hold after a hit) without touching <see cref="timeScale"/>, which a pause owns.</summary>
     public bool held { get; set; }
+    /// <summary>Seconds of real time spent <see cref="held"/> since start.</summary>
+    public double heldTime { get; private set; }
     /// <summary>Frames advanced so far; the first frame is frame 0.</summary>
     public int frameCount { get; private set; } = -1;
     /// <summary>Seconds of game time since start.</summary>
@@ -33,6 +35,7 @@ public sealed class GameTime
         unscaledDeltaTime = realDelta;
         deltaTime = held ? 0f : realDelta * Math.Max(0f, timeScale) * speedValue;
         time += deltaTime;
+        if (held) heldTime += realDelta;
         unscaledTime += realDelta;
     }
 }

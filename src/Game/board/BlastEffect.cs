@@ -29,6 +29,8 @@ public sealed class BlastEffect : Behaviour
     public Vector2 cell { get; private set; }
     /// <summary>How far out along its arm the cell lies: 0 at the centre, 1 at the arm's end.</summary>
     public float reach { get; private set; }
+    /// <summary>Multiplies the flame's strength: lowered over a hero who has just been hit, so its fall shows through.</summary>
+    public float veil = 1f;
 
     /// <summary>Chooses the look; called by the board right after the flame is made.</summary>
     public void SetPiece(BlastPiece piece, Vector2 cell, float reach = 0f)
@@ -42,7 +44,7 @@ public sealed class BlastEffect : Behaviour
         var frames = Enumerable.Range(0, count).Select(i => EffectArt.Blast(piece, FrameAt(i / CLIP_FPS, burnOut))).ToArray();
         var clip = new AnimationClip("blast", frames, CLIP_FPS, loop: false)
         {
-            pose = t => Pose(t, vertical, centre),
+            pose = t => Pose(t, vertical, centre) is var p ? p with { alpha = p.alpha * veil } : default,
         };
         var renderer = GetComponent<SpriteRenderer>();
         if (renderer != null)

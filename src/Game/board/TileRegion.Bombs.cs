@@ -153,7 +153,8 @@ public partial class TileRegion
             Sound.instance?.Play(Sound.Others.MonsterDeath, 1.0f);
             if (MonoUtils.instance?.ghost is { } ghost) SpawnAItem(ghost, GetLocalPosition(victim.position));
             GameObject.Destroy(victim.gameObject);
-            killTimes.Add(CUtils.GetCurrentTimeInMills());
+            // The hold after a lost life stops play but not the wall clock; it must not split a series of kills.
+            killTimes.Add(CUtils.GetCurrentTimeInMills() - (long)(runtime.time.heldTime * 1000.0));
         }
         if (monsters.Count == 0 && !GameState.IsStopped()) OnComplete();
     }

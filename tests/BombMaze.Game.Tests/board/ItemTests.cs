@@ -78,6 +78,7 @@ public class ItemTests
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"), (1, 1, "i2"), (0, 0, "i3"))));
+        Hold(board.monsters[0]); // a hit would hold game time still for a moment
         fx.sim!.RunSeconds(4f);
         fx.sim.runtime.time.timeScale = 0f;
         fx.sim.RunSeconds(3f);
@@ -94,6 +95,7 @@ public class ItemTests
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"))));
+        Hold(board.monsters[0]); // a hit would hold game time still for a moment
         fx.sim!.RunSeconds(3f);
         board.SpawnItem("i1", V(1, 1));
         fx.sim.RunSeconds(9.9f);

@@ -25,12 +25,12 @@ public class EventSoundTests
         var heard = Heard(fx);
         var hero = Character.instance!;
         hero.LostLife();
-        Assert.Equal(["lost_life"], heard);
+        Assert.Equal(["heart_lost", "lost_life"], heard);
         Assert.False(Music.instance!.ducked);
 
-        fx.sim!.RunSeconds(Character.PROTECTION_SECONDS + 0.1f);
+        fx.sim!.RunSeconds(Character.PROTECTION_SECONDS + LostLifeReaction.HOLD_SECONDS + 0.1f);
         hero.LostLife();
-        Assert.Equal(["lost_life", "hero_death"], heard);
+        Assert.Equal(["heart_lost", "lost_life", "heart_lost", "hero_death"], heard);
         fx.sim.RunSeconds(0.5f);
         Assert.True(Music.instance.ducked);
         Assert.Equal(Music.DUCK_VOLUME, fx.sim.runtime.audio.music.volume, 3);
