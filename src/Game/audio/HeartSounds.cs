@@ -3,6 +3,9 @@ namespace BombMaze;
 /// <summary>The lost heart's flight to the HUD: a soft bell falling down a minor arpeggio, fading as it lands.</summary>
 public static class HeartSounds
 {
+    /// <summary>Softer than the other effects: it sounds over the blast and the hit that cost the heart.</summary>
+    public const float PEAK = 0.4f;
+
     private static Engine.AudioClip? heartLost;
 
     public static Engine.AudioClip HeartLost() => heartLost ??= MakeHeartLost();
@@ -24,10 +27,10 @@ public static class HeartSounds
                 phase += hz / Synth.RATE;
                 over += hz * 2.76f / Synth.RATE;
                 float e = MathF.Min(1f, t / 0.004f) * MathF.Exp(-t / (n == notes.Length - 1 ? 0.22f : 0.12f));
-                buf[i] += (Synth.Sine(phase) * 0.8f + Synth.Sine(over) * 0.2f * MathF.Exp(-t / 0.03f)) * e * (0.5f - 0.06f * n);
+                buf[i] += (Synth.Sine(phase) * 0.8f + Synth.Sine(over) * 0.2f * MathF.Exp(-t / 0.03f)) * e * (1f - 0.12f * n);
             }
         }
         for (int i = 0; i < buf.Length; i++) buf[i] = lp.Process(buf[i], 5000f);
-        return SoundEffects.Finish("heart_lost", Effects.Reverb(buf, 0.3f, 0.2f));
+        return new Engine.AudioClip("heart_lost", Synth.FadeEdges(Synth.Normalize(Effects.Reverb(buf, 0.3f, 0.2f), PEAK)), Synth.RATE);
     }
 }

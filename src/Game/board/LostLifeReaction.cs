@@ -22,6 +22,8 @@ public sealed class LostLifeReaction : Behaviour
     public const float SHAKE_SECONDS = 0.35f, SHAKE_AMPLITUDE = 0.05f;
     /// <summary>When the heart reaches the HUD, the HUD's heart swells for this long.</summary>
     public const float ICON_PULSE_SECONDS = 0.25f, ICON_PULSE = 0.35f;
+    /// <summary>Seconds after the hit the heart's chime sounds.</summary>
+    public const float CHIME_AT = 0.35f;
     /// <summary>Where the heart starts above the hero's feet, in world units.</summary>
     public const float HEART_LIFT = 0.65f;
     /// <summary>Flames this near the hero (world units) are made see-through, so the hit hero is not hidden by them.</summary>
@@ -36,6 +38,7 @@ public sealed class LostLifeReaction : Behaviour
 
     private float holdLeft, age = -1f;
     private Character? hero;
+    private bool chimed;
     private readonly List<(SpriteRenderer renderer, Color colour)> tinted = new();
 
     public bool holding => holdLeft > 0f;
@@ -77,7 +80,7 @@ public sealed class LostLifeReaction : Behaviour
             var from = ControlSpace.WorldToScreen(runtime, new Vector2(hero.transform.position.X, hero.transform.position.Y + HEART_LIFT));
             heart = HeartFlight.Launch(hud, new Vector3(from, 0), livesIcon);
         }
-        Sound.instance?.Play(HeartSounds.HeartLost());
+        chimed = false;
     }
 
     public override void Update()
@@ -89,6 +92,12 @@ public sealed class LostLifeReaction : Behaviour
         {
             holdLeft -= dt;
             if (holdLeft <= 0f) runtime.time.held = false;
+        }
+        // The chime goes with the heart's flight, after the hit's own "ouch", so the two do not pile up.
+        if (!chimed && age >= CHIME_AT)
+        {
+            chimed = true;
+            Sound.instance?.Play(HeartSounds.HeartLost());
         }
         float back = Math.Clamp(age / TINT_SECONDS, 0f, 1f);
         // Also the flames the same blast, or a chain, makes after the hit.

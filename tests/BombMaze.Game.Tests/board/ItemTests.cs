@@ -157,4 +157,24 @@ public class ItemTests
         fx.sim.RunFrames(1);
         Assert.Equal(piece, hero.transform.GetChild(hero.transform.childCount - 1).name);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_vanishing_power_up_blinks_hard_unless_motion_is_reduced_then_it_pulses_softly(bool calm, bool jumps)
+    {
+        float lowest = 1f;
+        bool jumped = false;
+        float last = Item.AlphaAt(0f, calm);
+        for (float age = 0f; age < Item.LIFETIME; age += 1f / 60f)
+        {
+            float alpha = Item.AlphaAt(age, calm);
+            jumped |= MathF.Abs(alpha - last) > 0.3f;
+            lowest = MathF.Min(lowest, alpha);
+            last = alpha;
+        }
+        Assert.Equal(jumps, jumped);
+        Assert.True(lowest < 0.6f, "it must still show that it is about to vanish");
+        Assert.Equal(1f, Item.AlphaAt(Item.LIFETIME - Item.BLINK_SECONDS - 0.1f, calm));
+    }
 }
