@@ -1,5 +1,4 @@
 using System.Numerics;
-using BombMaze.Art;
 using BombMaze.Engine;
 
 namespace BombMaze;
