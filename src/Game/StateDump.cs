@@ -83,6 +83,7 @@ public static class StateDump
         ["keepPowerUps"] = PlayerSettings.keepPowerUps,
         ["uiScale"] = PlayerSettings.uiScale,
         ["pauseOnFocusLoss"] = PlayerSettings.pauseOnFocusLoss,
+        ["reduceMotion"] = PlayerSettings.reduceMotion,
         ["keys"] = PlayerSettings.keyBindings.Serialize(),
         ["window"] = runtime.securePrefs.GetString("window_placement", ""),
         ["windowFocused"] = runtime.input.windowFocused,

@@ -244,7 +244,8 @@ public class Character : MovableObject
 
     public void PutBomb()
     {
-        if (isFreezing) return;
+        // Nor while the game holds still after a hit: a bomb dropped then would be one the player never saw go down.
+        if (isFreezing || runtime.time.held) return;
         TileRegion.instance?.PutBomb(position);
     }
 

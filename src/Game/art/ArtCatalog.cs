@@ -141,7 +141,8 @@ public static class ArtCatalog
     /// Pictures shown larger than the board and the interface (about a pixel a unit at 1280 × 720), as measured on
     /// the game's screens: backdrops and the title stretched over the screen, the frame over the board, the bombs'
     /// and the walkers' portraits in the store and the adverts (a boss's only in the editor's palette, at board size),
-    /// the house video's walkers, the stars of the end dialog and the world screen, the world screen's level tiles.
+    /// the house video's walkers, the stars of the end dialog and the world screen, the world screen's level tiles,
+    /// the HUD's heart (a lost one pops up enlarged on its way to the HUD).
     /// </summary>
     private static float? ShownLarger(string name) => name switch
     {
@@ -149,7 +150,7 @@ public static class ArtCatalog
         _ when name.StartsWith("frame.", StringComparison.Ordinal) => 8f,
         _ when (name.StartsWith("portrait.", StringComparison.Ordinal) && !name.StartsWith("portrait.boss.", StringComparison.Ordinal))
                || name.StartsWith("video.", StringComparison.Ordinal) => 2f,
-        DialogArt.StarFull or DialogArt.StarEmpty => 1.75f,
+        DialogArt.StarFull or DialogArt.StarEmpty or SpriteNames.HudLife => 1.75f,
         MenuArt.StarOn or MenuArt.StarOff => 1.6f,
         MenuArt.LevelOpen or MenuArt.LevelLocked or MenuArt.Ruby or MenuArt.DotOn or MenuArt.DotOff or DialogArt.CountdownDisc => 1.2f,
         _ when name.StartsWith("dialog.ribbon.", StringComparison.Ordinal) => 1.2f,

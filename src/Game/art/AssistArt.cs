@@ -10,6 +10,8 @@ public static class AssistArt
 {
     public const string DANGER_CELL = "assist.danger";
     public const string BADGE = "assist.badge";
+    /// <summary>Faster play is not an assist, so it has a badge of its own: orange, with a forward double arrow.</summary>
+    public const string FAST_BADGE = "assist.fast";
     /// <summary>The round minus and plus buttons beside a volume bar (the sign is text on top).</summary>
     public const string STEP = "assist.step";
 
@@ -17,6 +19,7 @@ public static class AssistArt
     {
         lib.Add(new SpriteRecipe(DANGER_CELL, new Vector2(ArtCatalog.TILE_W, ArtCatalog.TILE_H), Vector2.Zero, DangerCell));
         lib.Add(new SpriteRecipe(BADGE, new Vector2(40, 40), new Vector2(0.5f), Badge));
+        lib.Add(new SpriteRecipe(FAST_BADGE, new Vector2(40, 40), new Vector2(0.5f), FastBadge));
         lib.Add(new SpriteRecipe(STEP, new Vector2(52, 52), new Vector2(0.5f), Step));
     }
 
@@ -51,5 +54,14 @@ public static class AssistArt
         c.Stroke(disc, Color.Hex("#ffffff"), 2.5f);
         var heart = new VectorPath().MoveTo(20, 10).CubicTo(8, 18, 10, 30, 20, 25).CubicTo(30, 30, 32, 18, 20, 10).Close();
         c.Fill(heart, Color.Hex("#ffffff"));
+    }
+
+    private static void FastBadge(VectorCanvas c)
+    {
+        var disc = VectorPath.Circle(20, 20, 18);
+        c.Fill(disc, new RadialGradient(V(15, 26), 24, Color.Hex("#ffd27a"), Color.Hex("#e0661c")));
+        c.Stroke(disc, Color.Hex("#ffffff"), 2.5f);
+        foreach (float x in new[] { 9f, 19f })
+            c.FillPolygon(Color.Hex("#ffffff"), V(x, 29), V(x + 5, 29), V(x + 13, 20), V(x + 5, 11), V(x, 11), V(x + 8, 20));
     }
 }

@@ -12,12 +12,12 @@ public static partial class EffectArt
 {
     public const int FUSE_FRAMES = 3;
     /// <summary>
-    /// Frames of a blast's flame, one every <see cref="BLAST_FRAME_SECONDS"/>: the white-hot burst of the frame it
-    /// hurts in, a dying flame, then smoke with embers that reads as harmless.
+    /// Pictures of a blast's flame: the white-hot burst of the moment it hurts, a red flame that dies down without
+    /// any white or yellow left in it, then a charred streak with a glowing seam that keeps the cross's shape.
     /// </summary>
-    public const int BLAST_FRAMES = 10;
-    public const float BLAST_FRAME_SECONDS = 0.05f;
-    public const int BURST_FRAME = 0, FLAME_FRAME = 1;
+    public const int BURST_FRAME = 0, FLAME_FRAME = 1, DYING_FRAMES = 3;
+    public const int EMBER_FRAME = FLAME_FRAME + DYING_FRAMES, EMBER_FRAMES = 3;
+    public const int BLAST_FRAMES = EMBER_FRAME + EMBER_FRAMES;
     public const int CRUMBLE_FRAMES = 4;
     /// <summary>Seconds between two crumble frames; the pieces' flight is drawn frame by frame.</summary>
     public const float CRUMBLE_FRAME_SECONDS = 0.1f;
@@ -27,6 +27,8 @@ public static partial class EffectArt
     private static readonly Color FLAME_BODY = new(255, 128, 24);
     private static readonly Color FLAME_INNER = new(255, 214, 72);
     private static readonly Color FLAME_CORE = new(255, 252, 220);
+    private static readonly Color FLAME_DYING_BODY = new(232, 84, 22), FLAME_DYING_HEART = new(246, 132, 36);
+    private static readonly Color FLAME_DYING_RIM_COOL = new(120, 22, 14, 220), FLAME_DYING_BODY_COOL = new(168, 38, 16), FLAME_DYING_HEART_COOL = new(204, 66, 22);
     private const float ARM_HALF_WIDTH = 17f;
     private const float CENTRE_RADIUS = 27f;
     private const float SAMPLE_STEP = 3f;
@@ -114,33 +116,39 @@ public static partial class EffectArt
 
     // A flame band from one point to another, drawn layer by layer so the hotter colours stay on top.
     // A tapered band narrows and rounds off towards its far end.
-    private static void Band(EffectPainter p, Vector2 from, Vector2 to, int frame, bool taper, bool burst)
+    private static void Band(EffectPainter p, Vector2 from, Vector2 to, int frame, bool taper, Color[] layers, float[] widths, float scale)
     {
         float length = Vector2.Distance(from, to);
         int samples = Math.Max(2, (int)(length / SAMPLE_STEP) + 1);
-        Color[] layers = burst ? [FLAME_BODY, FLAME_INNER, FLAME_CORE, Color.White] : [FLAME_RIM, FLAME_BODY, FLAME_INNER, FLAME_CORE];
-        float[] widths = burst ? [1f, 0.86f, 0.66f, 0.42f] : [1f, 0.78f, 0.52f, 0.26f];
         for (int layer = 0; layer < layers.Length; layer++)
             for (int i = 0; i < samples; i++)
             {
                 float s = i / (float)(samples - 1);
-                float profile = taper ? (s < 0.4f ? 1f : MathF.Max(0.2f, MathF.Cos((s - 0.4f) / 0.6f * MathF.PI / 2f))) : 1f;
                 float wobble = 1f + 0.22f * (Noise(i, frame * 7 + layer) - 0.5f);
                 var c = Vector2.Lerp(from, to, s);
-                p.Disc(c.X, c.Y, ARM_HALF_WIDTH * widths[layer] * profile * wobble, layers[layer], 1.2f);
+                p.Disc(c.X, c.Y, ARM_HALF_WIDTH * scale * widths[layer] * Taper(s, taper) * wobble, layers[layer], 1.2f);
             }
     }
 
+    private static float Taper(float s, bool taper) =>
+        taper && s >= 0.4f ? MathF.Max(0.2f, MathF.Cos((s - 0.4f) / 0.6f * MathF.PI / 2f)) : 1f;
+
     private static void DrawBand(EffectPainter p, Vector2 from, Vector2 to, int frame, bool taper)
     {
-        if (frame > FLAME_FRAME) SmokeBand(p, from, to, frame - FLAME_FRAME - 1, taper);
-        else Band(p, from, to, frame, taper, burst: frame == BURST_FRAME);
+        if (frame >= EMBER_FRAME) EmberBand(p, from, to, frame - EMBER_FRAME, taper);
+        else if (frame == BURST_FRAME)
+            Band(p, from, to, frame, taper, [FLAME_BODY, FLAME_INNER, FLAME_CORE, Color.White], [1f, 0.86f, 0.66f, 0.42f], 1f);
+        else
+        {
+            float heat = Heat(frame);
+            Band(p, from, to, frame, taper, DyingLayers(heat), [1f, 0.74f, 0.46f], 0.8f + 0.2f * heat);
+        }
     }
 
     private static void DrawCentre(EffectPainter p, int frame)
     {
         float cx = CENTRE_SIZE.X / 2, cy = CENTRE_SIZE.Y / 2;
-        if (frame > FLAME_FRAME) { SmokeCentre(p, cx, cy, CENTRE_RADIUS, frame - FLAME_FRAME - 1); return; }
+        if (frame >= EMBER_FRAME) { EmberCentre(p, cx, cy, CENTRE_RADIUS, frame - EMBER_FRAME); return; }
         if (frame == BURST_FRAME)
         {
             p.Glow(cx, cy, CENTRE_RADIUS + 8, FLAME_INNER.WithAlpha(0.8f));
@@ -149,19 +157,33 @@ public static partial class EffectArt
             p.Disc(cx, cy, CENTRE_RADIUS * 0.45f, Color.White, 2f);
             return;
         }
-        p.Glow(cx, cy, CENTRE_RADIUS + 6, FLAME_BODY.WithAlpha(0.5f));
+        float heat = Heat(frame);
+        var layers = DyingLayers(heat);
+        float r = CENTRE_RADIUS * (0.85f + 0.15f * heat);
+        p.Glow(cx, cy, r + 6, layers[1].WithAlpha(0.4f * heat));
         // A ragged rim of flame tongues around the ball.
         const int TONGUES = 12;
         for (int i = 0; i < TONGUES; i++)
         {
             float a = (i + Noise(i, frame) * 0.6f) / TONGUES * MathF.Tau;
-            float reach = CENTRE_RADIUS * (0.62f + 0.18f * Noise(i, frame + 3));
-            p.Disc(cx + MathF.Cos(a) * reach, cy + MathF.Sin(a) * reach, 9f + 3f * Noise(i, frame + 5), FLAME_RIM, 1.5f);
+            float reach = r * (0.62f + 0.18f * Noise(i, frame + 3));
+            p.Disc(cx + MathF.Cos(a) * reach, cy + MathF.Sin(a) * reach, (9f + 3f * Noise(i, frame + 5)) * (0.8f + 0.2f * heat), layers[0], 1.5f);
         }
-        p.Disc(cx, cy, CENTRE_RADIUS * 0.8f, FLAME_BODY, 1.5f);
-        p.Disc(cx + 1.5f * (frame * 2 - 1), cy + 1, CENTRE_RADIUS * 0.55f, FLAME_INNER, 2f);
-        p.Disc(cx, cy, CENTRE_RADIUS * 0.3f, FLAME_CORE, 2f);
+        p.Disc(cx, cy, r * 0.8f, layers[0], 1.5f);
+        p.Disc(cx + 1.5f * (frame % 2 * 2 - 1), cy + 1, r * 0.58f, layers[1], 2f);
+        p.Disc(cx, cy, r * 0.32f, layers[2], 2f);
     }
+
+    // 1 for the first dying frame, falling towards the embers.
+    private static float Heat(int frame) => 1f - (frame - FLAME_FRAME) / (float)DYING_FRAMES;
+
+    // Rim, body and heart of a dying flame: reds and oranges only, darker as it cools.
+    private static Color[] DyingLayers(float heat) =>
+    [
+        Color.Lerp(FLAME_DYING_RIM_COOL, FLAME_RIM, heat),
+        Color.Lerp(FLAME_DYING_BODY_COOL, FLAME_DYING_BODY, heat),
+        Color.Lerp(FLAME_DYING_HEART_COOL, FLAME_DYING_HEART, heat),
+    ];
 
     private static void DrawSpark(EffectPainter p, int frame)
     {

@@ -14,8 +14,11 @@ public sealed class BlastFlames
     private int[] litIn = [];
     private int cols;
 
-    /// <summary>Lights a cell in this frame, or joins the piece into the flame it already has.</summary>
-    public void Light(Template<BlastEffect> prefab, int frame, TileRegion board, Vector2 cell, BlastPiece piece)
+    /// <summary>
+    /// Lights a cell in this frame, or joins the piece into the flame it already has; <paramref name="reach"/> is how
+    /// far out along its arm the cell lies (0 at the centre, 1 at the end), and the most central blast's holds.
+    /// </summary>
+    public void Light(Template<BlastEffect> prefab, int frame, TileRegion board, Vector2 cell, BlastPiece piece, float reach)
     {
         int n = Math.Max(0, board.numCols * board.numRows);
         if (byCell.Length != n || cols != board.numCols)
@@ -28,15 +31,15 @@ public sealed class BlastFlames
         int i = (int)cell.Y * cols + (int)cell.X;
         if (litIn[i] == frame && byCell[i] is BlastEffect lit && lit.gameObject.isAlive)
         {
-            if (lit.piece == piece) return;
             var joined = BlastPiece.Join(lit.piece, piece);
-            if (joined != lit.piece) lit.SetPiece(joined, cell);
+            float nearer = MathF.Min(lit.reach, reach);
+            if (joined != lit.piece || nearer != lit.reach) lit.SetPiece(joined, cell, nearer);
             return;
         }
         var flame = prefab.Instantiate(null);
         flame.transform.position = board.GetWorldPosition(cell);
         flame.transform.localRotationZ = 0f;
-        flame.SetPiece(piece, cell);
+        flame.SetPiece(piece, cell, reach);
         byCell[i] = flame;
         litIn[i] = frame;
     }

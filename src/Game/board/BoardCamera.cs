@@ -23,6 +23,11 @@ public sealed class BoardCamera : Behaviour
 
     private bool placed;
     private int screenWidth, screenHeight;
+    private Vector3 shakeOffset;
+    private float shakeLeft, shakeSeconds, shakeAmplitude;
+
+    /// <summary>The view's shake at this moment, on top of where it follows to.</summary>
+    public Vector3 shake => shakeOffset;
 
     /// <summary>Where the view has moved to from its home (zero unless a large board is followed).</summary>
     public static Vector3 Offset(Scene? scene)
@@ -49,8 +54,21 @@ public sealed class BoardCamera : Behaviour
         transform.position = home;
     }
 
+    /// <summary>
+    /// Shakes the view for <paramref name="seconds"/> of real time, <paramref name="amplitude"/> world units at first
+    /// and less and less; never with reduce motion on.
+    /// </summary>
+    public void Shake(float seconds, float amplitude)
+    {
+        if (PlayerSettings.reduceMotion || seconds <= 0f) return;
+        shakeSeconds = shakeLeft = seconds;
+        shakeAmplitude = amplitude;
+    }
+
     public override void LateUpdate()
     {
+        transform.position -= shakeOffset;
+        shakeOffset = Vector3.Zero;
         if (board == null || frozen) return;
         var screen = runtime.screen;
         if (screen.width != screenWidth || screen.height != screenHeight)
@@ -59,6 +77,14 @@ public sealed class BoardCamera : Behaviour
             BoardDressing.FitBackdrop(board);
         }
         if (reach != Vector2.Zero) Follow(board);
+        if (shakeLeft > 0f)
+        {
+            shakeLeft = PlayerSettings.reduceMotion ? 0f : shakeLeft - Time.unscaledDeltaTime;
+            // A fixed pattern, not the random source: a shake must not change what the seeded game draws.
+            float age = shakeSeconds - shakeLeft, fade = Math.Clamp(shakeLeft / shakeSeconds, 0f, 1f);
+            shakeOffset = new Vector3(MathF.Sin(age * MathF.Tau * 17f), 0.7f * MathF.Cos(age * MathF.Tau * 13f), 0f) * (shakeAmplitude * fade);
+            transform.position += shakeOffset;
+        }
         if (board.transform.Find(BoardDressing.BACKDROP) is Transform backdrop)
             backdrop.localPosition = board.transform.InverseTransformPoint(transform.position with { Z = 0 }) with { Z = 0 };
     }

@@ -2,7 +2,7 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The game speed assist: slows game time in the level it belongs to, and only there.</summary>
+/// <summary>The game speed setting: slows (the assist) or speeds up game time in the level it belongs to, and only there.</summary>
 public sealed class GameSpeedAssist : Behaviour
 {
     public override void Awake() => runtime.time.speed = PlayerSettings.gameSpeed / 100f;

@@ -16,6 +16,8 @@ public class Item : Tile
     public const float BLINK_PERIOD = 0.4f;
     /// <summary>How much of it still shows in the dimmed half of a blink.</summary>
     public const float DIMMED_ALPHA = 0.2f;
+    /// <summary>With reduce motion it pulses softly instead, once in this many seconds, never quite as dim.</summary>
+    public const float CALM_PULSE_SECONDS = 1f, CALM_DIMMED_ALPHA = 0.45f;
 
     private float age;
     private SpriteRenderer? look;
@@ -32,7 +34,17 @@ public class Item : Tile
     {
         if (PlayerSettings.keepPowerUps) return;
         age += runtime.time.deltaTime;
-        if (look != null) look.alpha = IsShownAt(age) ? 1f : DIMMED_ALPHA;
+        if (look != null) look.alpha = AlphaAt(age, PlayerSettings.reduceMotion);
+    }
+
+    /// <summary>How strongly the item shows at an age: blinking near its end, or with <paramref name="calm"/> a soft pulse.</summary>
+    public static float AlphaAt(float age, bool calm)
+    {
+        if (!calm) return IsShownAt(age) ? 1f : DIMMED_ALPHA;
+        float left = LIFETIME - age;
+        if (left > BLINK_SECONDS) return 1f;
+        float wave = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (BLINK_SECONDS - left) / CALM_PULSE_SECONDS);
+        return CALM_DIMMED_ALPHA + (1f - CALM_DIMMED_ALPHA) * wave;
     }
 
     /// <summary>Whether the item shows at full strength at an age in seconds, or is in the dimmed half of a blink.</summary>

@@ -79,15 +79,17 @@ public partial class TileRegion
             for (int d = 0; d < arms.Length; d++) arms[d] = ArmLength(bomb.position, Const.directions[d], bomb.power);
             for (int d = 0; d < arms.Length; d++)
                 for (int i = 1; i <= arms[d]; i++)
-                    BurnCell(bomb.position + i * Const.directions[d], new BlastPiece(i == arms[d] ? BlastPiece.Kind.End : BlastPiece.Kind.Arm, d));
-            BurnCell(bomb.position, BlastPiece.Centre);
+                    BurnCell(bomb.position + i * Const.directions[d], new BlastPiece(i == arms[d] ? BlastPiece.Kind.End : BlastPiece.Kind.Arm, d),
+                        (float)i / arms[d]);
+            BurnCell(bomb.position, BlastPiece.Centre, 0f);
         }
         finally { chainDepth--; }
     }
 
-    private void BurnCell(Vector2 cell, BlastPiece piece)
+    // The reach (0 at the centre, 1 at the arm's end) sets when the cell's flame burns out: the ends first.
+    private void BurnCell(Vector2 cell, BlastPiece piece, float reach)
     {
-        if (MonoUtils.instance?.explosionPrefab is { } prefab) flames.Light(prefab, Time.frameCount, this, cell, piece);
+        if (MonoUtils.instance?.explosionPrefab is { } prefab) flames.Light(prefab, Time.frameCount, this, cell, piece, reach);
         // With no monster left and the game going on, even an empty cell's kill check counts: it wins the level.
         if (chain.KindOf(this, cell) == ChainCells.Kind.Plain && (monsters.Count > 0 || GameState.IsStopped())) return;
         ExplodeAtPosition(cell);
@@ -177,7 +179,8 @@ public partial class TileRegion
             Sound.instance?.Play(Sound.Others.MonsterDeath, 1.0f);
             if (MonoUtils.instance?.ghost is { } ghost) SpawnAItem(ghost, GetLocalPosition(victim.position));
             GameObject.Destroy(victim.gameObject);
-            killTimes.Add(CUtils.GetCurrentTimeInMills());
+            // The hold after a lost life stops play but not the wall clock; it must not split a series of kills.
+            killTimes.Add(CUtils.GetCurrentTimeInMills() - (long)(runtime.time.heldTime * 1000.0));
         }
         if (monsters.Count == 0 && !GameState.IsStopped()) OnComplete();
     }

@@ -15,6 +15,7 @@ public partial class TileRegion
     {
         if (Lives > 0)
         {
+            if (Character.instance is Character hit && GetComponent<LostLifeReaction>() is LostLifeReaction reaction) reaction.Play(hit, last: Lives == 1);
             Lives -= 1;
             if (Lives > 0)
             {

@@ -47,6 +47,8 @@ public sealed class BotPlayer
             plan = null;
             return;
         }
+        // While the game holds still after a hit nothing on the board moves: the bot waits it out, its keys as they are.
+        if (runtime.time.held) return;
         double now = runtime.time.time;
         Follow(board, now);
         sinceDecision++;

@@ -46,8 +46,10 @@ public static class GameScene
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
         };
-        BuildHud(board);
+        var reaction = new LostLifeReaction();
+        BuildHud(board, reaction);
         boardObject.AddComponent(board);
+        boardObject.AddComponent(reaction);
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
 
@@ -61,10 +63,14 @@ public static class GameScene
         return go.rectTransform;
     }
 
-    private static void BuildHud(TileRegion board)
+    private static void BuildHud(TileRegion board, LostLifeReaction reaction)
     {
         var hud = UiBuilder.ScreenCanvas(HUD).transform;
         var top = new Vector2(0, 1);
+        // The flash of a lost life, under the HUD strip.
+        var flash = GameObject.CreateUI("hitFlash", hud);
+        flash.rectTransform!.stretch = true;
+        reaction.flash = flash.AddComponent(new Image { color = Color.Clear, visible = false, raycastTarget = false });
         UiBuilder.Rect("panel", hud, new Vector2(0.5f, 1), new Vector2(0, -HUD_HEIGHT / 2), new Vector2(1280, HUD_HEIGHT))
             .AddComponent(new Image { sprite = SpriteNames.HudPanel, type = ImageType.Sliced, raycastTarget = false });
 
@@ -74,7 +80,8 @@ public static class GameScene
         for (int i = 0; i < counters.Length; i++)
         {
             float x = 70 + i * 170;
-            UiBuilder.Image(counters[i].name + "Icon", hud, top, new Vector2(x, -HUD_HEIGHT / 2), new Vector2(52, 52), counters[i].icon);
+            var icon = UiBuilder.Image(counters[i].name + "Icon", hud, top, new Vector2(x, -HUD_HEIGHT / 2), new Vector2(52, 52), counters[i].icon);
+            if (i == 0) reaction.livesIcon = icon.rectTransform;
             texts[i] = UiBuilder.Text(counters[i].name + "Text", hud, top, new Vector2(x + 70, -HUD_HEIGHT / 2), new Vector2(80, 52),
                 "0", 34, TextAnchor.MiddleLeft);
         }
@@ -94,6 +101,8 @@ public static class GameScene
 
         var badge = UiBuilder.Image("assistBadge", hud, new Vector2(1, 1), new Vector2(-300, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.BADGE);
         badge.gameObject.AddComponent(new AssistBadge { image = badge });
+        var fast = UiBuilder.Image("fastBadge", hud, new Vector2(1, 1), new Vector2(-350, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.FAST_BADGE);
+        fast.gameObject.AddComponent(new AssistBadge { image = fast, fast = true });
 
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);

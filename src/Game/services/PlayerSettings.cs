@@ -16,9 +16,10 @@ public static class PlayerSettings
     public const string KEEP_POWER_UPS = "assist_keep_power_ups";
     public const string UI_SCALE = "ui_scale";
     public const string PAUSE_ON_FOCUS_LOSS = "pause_on_focus_loss";
+    public const string REDUCE_MOTION = "reduce_motion";
 
-    /// <summary>Game speeds offered, in percent; the first is normal speed.</summary>
-    public static readonly int[] GAME_SPEEDS = [100, 85, 70];
+    /// <summary>Game speeds offered, in percent, in the order the setting steps through them; the first is normal speed.</summary>
+    public static readonly int[] GAME_SPEEDS = [100, 115, 130, 70, 85];
     public const int UI_SCALE_MIN = 100, UI_SCALE_MAX = 150, UI_SCALE_STEP = 10;
 
     private static KeyBindings? bindings;
@@ -72,8 +73,18 @@ public static class PlayerSettings
         set => store.SetBool(PAUSE_ON_FOCUS_LOSS, value);
     }
 
+    /// <summary>No screen shakes and no full-screen flashes, and calmer blinks: for players whom motion troubles.</summary>
+    public static bool reduceMotion
+    {
+        get => store.GetBool(REDUCE_MOTION, false);
+        set => store.SetBool(REDUCE_MOTION, value);
+    }
+
     /// <summary>True while any assist is on: the end dialog then marks the result.</summary>
-    public static bool anyAssistOn => gameSpeed != 100 || dangerOverlay || keepPowerUps;
+    public static bool anyAssistOn => gameSpeed < 100 || dangerOverlay || keepPowerUps;
+
+    /// <summary>True while the game runs faster than normal: not an assist, but the result is marked with a badge of its own.</summary>
+    public static bool fasterPlay => gameSpeed > 100;
 
     /// <summary>The bindings of the running game, read once from the store; save changes with <see cref="SaveKeyBindings"/>.</summary>
     public static KeyBindings keyBindings

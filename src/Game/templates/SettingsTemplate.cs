@@ -47,15 +47,18 @@ public static class SettingsTemplate
         ValueRow(dialog, panel, RIGHT, 2, "Keep power-ups", () => OnOff(PlayerSettings.keepPowerUps),
             () => PlayerSettings.keepPowerUps = !PlayerSettings.keepPowerUps);
         var note = DialogFrame.AddText(panel, new Vector2(RIGHT + 45, RowY(3)), new Vector2(440, 56),
-            "Results played with an assist on\nare marked with this badge.", 22, alignment: TextAnchor.MiddleLeft);
+            "Marks results played with an assist on,\nand results played faster than normal.", 22, alignment: TextAnchor.MiddleLeft);
         note.color = Color.Hex("#6a4a2a");
-        UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(3)), new Vector2(44), AssistArt.BADGE);
+        UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(3) + 14), new Vector2(28), AssistArt.BADGE);
+        UiBuilder.Image("fastBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(3) - 14), new Vector2(28), AssistArt.FAST_BADGE);
+        ValueRow(dialog, panel, RIGHT, 4, "Reduce motion", () => OnOff(PlayerSettings.reduceMotion),
+            () => PlayerSettings.reduceMotion = !PlayerSettings.reduceMotion);
 
-        Heading(panel, RIGHT, "Keys", row: 4);
-        var keys = UiBuilder.Button("keysButton", panel, MIDDLE, new Vector2(RIGHT, RowY(5) - 10), new Vector2(360, 76), "Change keys", 30,
+        Heading(panel, RIGHT, "Keys", row: 5);
+        var keys = UiBuilder.Button("keysButton", panel, MIDDLE, new Vector2(RIGHT, RowY(6) + 4), new Vector2(360, 64), "Change keys", 30,
             () => DialogController.instance?.ShowDialogUsingPrefab(KeyBindingsTemplate.Build(), DialogShow.INACTIVE_CURRENT));
-        Focusable(dialog, keys, new Vector2(380, 96));
-        var prompt = DialogFrame.AddText(panel, new Vector2(RIGHT, RowY(6.6f)), new Vector2(520, 70), "", 22);
+        Focusable(dialog, keys, new Vector2(380, 84));
+        var prompt = DialogFrame.AddText(panel, new Vector2(RIGHT, RowY(7.05f)), new Vector2(520, 56), "", 22);
         prompt.color = Color.Hex("#6a4a2a");
         prompt.gameObject.AddComponent(new SettingValue { label = prompt, read = ControlsSummary });
 

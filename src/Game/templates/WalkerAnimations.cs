@@ -17,6 +17,12 @@ public static class WalkerAnimations
     /// <summary>Protection blink: flashes per second and the opacity of the dim half.</summary>
     public const float BLINK_HZ = 8f;
     public const float BLINK_ALPHA = 0.2f;
+    /// <summary>With reduce motion the blink is slower and softer.</summary>
+    public const float CALM_BLINK_HZ = 2f, CALM_BLINK_ALPHA = 0.5f;
+    /// <summary>A lost life that is not the last knocks the hero over and up again in this many seconds, before it blinks.</summary>
+    public const float KNOCK_SECONDS = 0.55f;
+    /// <summary>How far it tips over (degrees) and sinks (local units) at the low point of the knock.</summary>
+    public const float KNOCK_TILT = 75f, KNOCK_SINK = 10f;
     public const float DIE_SECONDS = 1.2f;
     /// <summary>How far the character sinks while it dies, in its local units.</summary>
     public const float DIE_SINK = 20f;
@@ -51,8 +57,9 @@ public static class WalkerAnimations
         controller.AddStateWithTrigger(Character.IDLE, new AnimationClip(Character.IDLE, [], WALK_FPS, loop: true));
         controller.AddStateWithTrigger(Character.LOST_LIFE, new AnimationClip(Character.LOST_LIFE, [], WALK_FPS, loop: true)
         {
-            duration = 1f / BLINK_HZ,
-            pose = t => AnimationPose.Neutral with { alpha = t * BLINK_HZ < 0.5f ? BLINK_ALPHA : 1f },
+            // Longer than the protection, which sends "idle" before the knock could come round again.
+            duration = Character.PROTECTION_SECONDS + 1f,
+            pose = LostLifePose,
         });
         controller.AddStateWithTrigger(Character.DIE, new AnimationClip(Character.DIE, [], WALK_FPS, loop: false)
         {
@@ -65,5 +72,21 @@ public static class WalkerAnimations
             },
         });
         return controller;
+    }
+
+    /// <summary>Knocked over and up again, then blinking while protected.</summary>
+    public static AnimationPose LostLifePose(float t)
+    {
+        if (t < KNOCK_SECONDS)
+        {
+            float k = t / KNOCK_SECONDS;
+            // Quick to fall, slower to get up.
+            float down = k < 0.35f ? MathF.Sin(k / 0.35f * MathF.PI / 2f) : 0.5f + 0.5f * MathF.Cos((k - 0.35f) / 0.65f * MathF.PI);
+            return new AnimationPose(new Vector2(0, -KNOCK_SINK * down), Vector2.One, 1f, KNOCK_TILT * down);
+        }
+        bool calm = PlayerSettings.reduceMotion;
+        float hz = calm ? CALM_BLINK_HZ : BLINK_HZ;
+        float phase = (t - KNOCK_SECONDS) * hz % 1f;
+        return AnimationPose.Neutral with { alpha = phase < 0.5f ? (calm ? CALM_BLINK_ALPHA : BLINK_ALPHA) : 1f };
     }
 }

@@ -2,11 +2,15 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The small badge that marks play with an assist on; it shows only while one is (the HUD, and results).</summary>
+/// <summary>
+/// The small badge that marks play with an assist on; it shows only while one is (the HUD, and results). With
+/// <see cref="fast"/> it marks play faster than normal instead, which is no assist.
+/// </summary>
 public sealed class AssistBadge : Behaviour
 {
     public Image? image;
     public Text? label;
+    public bool fast;
 
     public override void Start() => Refresh();
 
@@ -14,7 +18,7 @@ public sealed class AssistBadge : Behaviour
 
     private void Refresh()
     {
-        bool on = PlayerSettings.anyAssistOn;
+        bool on = fast ? PlayerSettings.fasterPlay : PlayerSettings.anyAssistOn;
         if (image != null) image.visible = on;
         if (label != null) label.visible = on;
     }

@@ -69,58 +69,92 @@ public class EffectTests
             Assert.True(pose.alpha <= lastAlpha + 1e-5f, $"brighter at {t}");
             (lastWidth, lastAlpha) = (pose.scale.X, pose.alpha);
         }
-        Assert.True(BlastEffect.Pose(BlastEffect.LIFETIME - 0.05f, true, false).alpha < 0.25f);
+        Assert.Equal(1f, BlastEffect.Pose(0.4f, true, false).alpha);
+        Assert.True(BlastEffect.Pose(BlastEffect.LIFETIME - 1f / 30f, true, false).alpha < 0.25f);
     }
 
     [Theory]
     [InlineData(BlastPiece.Kind.Centre, 0)]
     [InlineData(BlastPiece.Kind.Arm, 2)]
     [InlineData(BlastPiece.Kind.End, 1)]
-    public void The_burst_is_the_brightest_frame_and_the_smoke_after_it_is_dull_and_grey(BlastPiece.Kind kind, int direction)
+    public void Only_the_burst_is_white_hot_and_every_picture_after_it_is_darker(BlastPiece.Kind kind, int direction)
     {
         var lib = new SpriteLibrary();
         EffectArt.Register(lib);
         var piece = new BlastPiece(kind, direction);
-        (float light, float colour) Look(int frame)
+        (float light, float whiteHot) Look(int frame)
         {
             var img = lib.Render(lib.Get(EffectArt.Blast(piece, frame))!);
-            double light = 0, colour = 0, weight = 0;
+            double light = 0, weight = 0, hot = 0;
             for (int i = 0; i < img.rgba.Length; i += 4)
             {
                 float a = img.rgba[i + 3] / 255f;
-                int max = Math.Max(img.rgba[i], Math.Max(img.rgba[i + 1], img.rgba[i + 2]));
                 int min = Math.Min(img.rgba[i], Math.Min(img.rgba[i + 1], img.rgba[i + 2]));
                 light += a * (img.rgba[i] + img.rgba[i + 1] + img.rgba[i + 2]) / 3.0;
-                colour += a * (max - min);
+                if (a > 0.5f && min > 190) hot++;
                 weight += a;
             }
-            return ((float)(light / weight), (float)(colour / weight));
+            return ((float)(light / weight), (float)(hot / weight));
         }
         var burst = Look(EffectArt.BURST_FRAME);
+        Assert.True(burst.whiteHot > 0.1f, $"the burst is white-hot on only {burst.whiteHot} of its area");
         var flame = Look(EffectArt.FLAME_FRAME);
-        Assert.True(burst.light > flame.light, $"burst {burst.light} not brighter than the flame {flame.light}");
-        for (int f = EffectArt.FLAME_FRAME + 1; f < EffectArt.BLAST_FRAMES; f++)
+        for (int f = EffectArt.FLAME_FRAME; f < EffectArt.BLAST_FRAMES; f++)
         {
-            var smoke = Look(f);
-            Assert.True(smoke.light < burst.light * 0.75f, $"smoke frame {f} is {smoke.light} against the burst's {burst.light}");
-            Assert.True(smoke.colour < flame.colour * 0.6f, $"smoke frame {f} is as colourful as flame ({smoke.colour})");
+            var after = Look(f);
+            Assert.True(after.whiteHot < 0.01f, $"frame {f} is white-hot on {after.whiteHot} of its area");
+            Assert.True(after.light < burst.light * 0.75f, $"frame {f} is {after.light} against the burst's {burst.light}");
+            if (f >= EffectArt.EMBER_FRAME) Assert.True(after.light < flame.light, $"ember frame {f} is as light as the flame");
         }
     }
 
     [Fact]
-    public void A_blast_shows_its_burst_in_the_frame_it_hurts_and_smoke_soon_after()
+    public void A_blast_bursts_in_the_frame_it_hurts_burns_out_from_its_ends_and_shows_its_whole_cross_for_0_4_s()
     {
         using var fx = new BoardFixture();
-        fx.Play(Level(Grid(7, 7, Keepers(7, 7)), bombPower: 1));
-        Put(fx, 3, 3).Explode();
+        fx.Play(Level(Grid(9, 9, Keepers(9, 9)), bombPower: 2));
+        Put(fx, 4, 4).Explode();
         var flames = Flames(fx.sim!);
+        Assert.Equal(9, flames.Count);
+        string Shown(BlastEffect f) => f.GetComponent<Engine.SpriteRenderer>()!.sprite!;
+        bool Is(BlastEffect f, int first, int count) =>
+            Enumerable.Range(first, count).Select(i => EffectArt.Blast(f.piece, i)).Contains(Shown(f));
         fx.sim!.RunFrames(1);
-        Assert.All(flames, f => Assert.Equal(EffectArt.Blast(f.piece, EffectArt.BURST_FRAME), f.GetComponent<Engine.SpriteRenderer>()!.sprite));
-        fx.sim.RunSeconds(0.15f);
-        Assert.All(flames, f => Assert.NotEqual(f.GetComponent<Engine.SpriteRenderer>()!.sprite,
-            EffectArt.Blast(f.piece, EffectArt.BURST_FRAME)));
-        Assert.All(flames, f => Assert.True(Array.IndexOf(Enumerable.Range(EffectArt.FLAME_FRAME + 1, EffectArt.SMOKE_FRAMES)
-            .Select(i => EffectArt.Blast(f.piece, i)).ToArray(), f.GetComponent<Engine.SpriteRenderer>()!.sprite) >= 0));
+        Assert.All(flames, f => Assert.Equal(EffectArt.Blast(f.piece, EffectArt.BURST_FRAME), Shown(f)));
+        fx.sim.RunSeconds(0.1f);
+        Assert.All(flames, f => Assert.True(Is(f, EffectArt.FLAME_FRAME, EffectArt.DYING_FRAMES), $"{f.cell} shows {Shown(f)} at 0.1 s"));
+        fx.sim.RunSeconds(0.1f);
+        Assert.All(flames.Where(f => f.piece.kind == BlastPiece.Kind.End), f => Assert.True(Is(f, EffectArt.EMBER_FRAME, EffectArt.EMBER_FRAMES)));
+        Assert.True(Is(flames.Single(f => f.piece.kind == BlastPiece.Kind.Centre), EffectArt.FLAME_FRAME, EffectArt.DYING_FRAMES));
+        fx.sim.RunSeconds(0.2f - 1f / 60f);
+        Assert.All(flames, f => Assert.True(f.gameObject.isAlive && f.GetComponent<Engine.SpriteRenderer>()!.alpha == 1f, $"{f.cell} has faded by 0.4 s"));
+        Assert.All(flames, f => Assert.True(Is(f, EffectArt.EMBER_FRAME, EffectArt.EMBER_FRAMES), $"{f.cell} shows {Shown(f)} at 0.4 s"));
+        fx.sim.RunSeconds(BlastEffect.LIFETIME - 0.4f + 0.05f);
+        Assert.All(flames, f => Assert.False(f.gameObject.isAlive));
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 3)]
+    public void A_blast_hurts_only_in_the_frame_it_goes_off_however_long_it_shows(bool standingThere, int livesAfter)
+    {
+        using var fx = new BoardFixture();
+        var board = fx.Play(Level(Grid(9, 9, Keepers(9, 9)), bombPower: 2, lives: 3));
+        var bomb = Put(fx, 4, 4);
+        var hero = Character.instance!;
+        void StepIn()
+        {
+            hero.transform.position = board.GetWorldPosition(V(4, 5));
+            fx.sim!.RunFrames(1);
+        }
+        if (standingThere) StepIn();
+        bomb.Explode();
+        fx.sim!.RunFrames(1);
+        // Otherwise the hero walks into the flame one frame after the blast and stays while it shows.
+        if (!standingThere) StepIn();
+        fx.sim.RunSeconds(BlastEffect.LIFETIME);
+        Assert.True(hero.IsOnTile(V(4, 5)));
+        Assert.Equal(livesAfter, board.Lives);
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public class ItemTests
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"), (1, 1, "i2"), (0, 0, "i3"))));
+        Hold(board.monsters[0]); // a hit would hold game time still for a moment
         fx.sim!.RunSeconds(4f);
         fx.sim.runtime.time.timeScale = 0f;
         fx.sim.RunSeconds(3f);
@@ -94,6 +95,7 @@ public class ItemTests
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"))));
+        Hold(board.monsters[0]); // a hit would hold game time still for a moment
         fx.sim!.RunSeconds(3f);
         board.SpawnItem("i1", V(1, 1));
         fx.sim.RunSeconds(9.9f);
@@ -154,5 +156,25 @@ public class ItemTests
         Assert.False(hero.isFreezing);
         fx.sim.RunFrames(1);
         Assert.Equal(piece, hero.transform.GetChild(hero.transform.childCount - 1).name);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_vanishing_power_up_blinks_hard_unless_motion_is_reduced_then_it_pulses_softly(bool calm, bool jumps)
+    {
+        float lowest = 1f;
+        bool jumped = false;
+        float last = Item.AlphaAt(0f, calm);
+        for (float age = 0f; age < Item.LIFETIME; age += 1f / 60f)
+        {
+            float alpha = Item.AlphaAt(age, calm);
+            jumped |= MathF.Abs(alpha - last) > 0.3f;
+            lowest = MathF.Min(lowest, alpha);
+            last = alpha;
+        }
+        Assert.Equal(jumps, jumped);
+        Assert.True(lowest < 0.6f, "it must still show that it is about to vanish");
+        Assert.Equal(1f, Item.AlphaAt(Item.LIFETIME - Item.BLINK_SECONDS - 0.1f, calm));
     }
 }

@@ -37,6 +37,7 @@ public class LevelClockTests
     {
         using var fx = new BoardFixture();
         var board = fx.Play(BoardFixture.Level(TILES, time: 3));
+        BoardFixture.Hold(board.monsters[0]); // a hit would hold the clock still for a moment
         fx.sim!.RunSeconds(2.9f);
         Assert.False(GameState.IsStopped());
         fx.sim.RunSeconds(1.2f);
@@ -66,6 +67,7 @@ public class LevelClockTests
     {
         using var fx = new BoardFixture();
         var board = fx.Play(BoardFixture.Level(TILES, time: 30));
+        BoardFixture.Hold(board.monsters[0]); // a hit would hold the clock still for a moment
         fx.sim!.runtime.time.timeScale = 0f;
         fx.sim.RunSeconds(5f);
         Assert.Equal(30, board.timerText!.timeValue);

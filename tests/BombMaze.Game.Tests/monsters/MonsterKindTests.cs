@@ -185,10 +185,11 @@ public class MonsterKindTests
 
         fx.sim!.RunFrames(3);
         Assert.Equal(4, board.Lives);
-        // Still standing in it when the protection ends: another life, if it lasts that long.
-        fx.sim.RunSeconds(Character.PROTECTION_SECONDS + 0.1f);
+        // Still standing in it when the protection ends: another life, if it lasts that long. Each hit holds the
+        // game (and so the hazard's and the protection's time) still for a moment.
+        fx.sim.RunSeconds(Character.PROTECTION_SECONDS + LostLifeReaction.HOLD_SECONDS + 0.1f);
         Assert.Equal(seconds > Character.PROTECTION_SECONDS ? 3 : 4, board.Lives);
-        fx.sim.RunSeconds(seconds);
+        fx.sim.RunSeconds(seconds + LostLifeReaction.HOLD_SECONDS);
         Assert.True(hazard.isDestroyed);
         int lives = board.Lives;
         fx.sim.RunSeconds(Character.PROTECTION_SECONDS + 0.5f);

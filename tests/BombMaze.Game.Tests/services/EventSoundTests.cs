@@ -28,10 +28,13 @@ public class EventSoundTests
         Assert.Equal(["lost_life"], heard);
         Assert.False(Music.instance!.ducked);
 
-        fx.sim!.RunSeconds(Character.PROTECTION_SECONDS + 0.1f);
+        // The lost heart's chime follows as it flies off to the HUD.
+        fx.sim!.RunSeconds(Character.PROTECTION_SECONDS + LostLifeReaction.HOLD_SECONDS + 0.1f);
+        Assert.Equal(["lost_life", "heart_lost"], heard);
         hero.LostLife();
-        Assert.Equal(["lost_life", "hero_death"], heard);
+        Assert.Equal(["lost_life", "heart_lost", "hero_death"], heard);
         fx.sim.RunSeconds(0.5f);
+        Assert.Equal(["lost_life", "heart_lost", "hero_death", "heart_lost"], heard);
         Assert.True(Music.instance.ducked);
         Assert.Equal(Music.DUCK_VOLUME, fx.sim.runtime.audio.music.volume, 3);
 

@@ -11,7 +11,9 @@ public class PlayerSettingsTests
     [Theory]
     [InlineData(PlayerSettings.GAME_SPEED, 90, 85)]
     [InlineData(PlayerSettings.GAME_SPEED, 10, 70)]
-    [InlineData(PlayerSettings.GAME_SPEED, 999, 100)]
+    [InlineData(PlayerSettings.GAME_SPEED, 999, 130)]
+    [InlineData(PlayerSettings.GAME_SPEED, 120, 115)]
+    [InlineData(PlayerSettings.GAME_SPEED, 104, 100)]
     [InlineData(PlayerSettings.UI_SCALE, 124, 120)]
     [InlineData(PlayerSettings.UI_SCALE, 50, 100)]
     [InlineData(PlayerSettings.UI_SCALE, 400, 150)]
@@ -56,17 +58,21 @@ public class PlayerSettingsTests
         Assert.Equal(30, fx.prefs.GetInt(PlayerSettings.MUSIC_VOLUME));
     }
 
-    [Fact]
-    public void A_slower_game_speed_stretches_a_fuse_in_real_time()
+    [Theory]
+    [InlineData(70)]
+    [InlineData(130)]
+    public void The_game_speed_stretches_or_shortens_a_fuse_in_real_time(int percent)
     {
         using var fx = new BoardFixture();
-        fx.prefs.SetInt(PlayerSettings.GAME_SPEED, 70);
+        fx.prefs.SetInt(PlayerSettings.GAME_SPEED, percent);
         fx.Play(Level(Grid(11, 11, Keepers(11, 11))));
-        Assert.Equal(0.7f, fx.sim!.runtime.time.speed, 3);
+        float speed = percent / 100f;
+        Assert.Equal(speed, fx.sim!.runtime.time.speed, 3);
         var bomb = Put(fx, 5, 5);
-        fx.sim.RunSeconds(Bomb.FUSE_SECONDS + 0.2f);
+        float realFuse = Bomb.FUSE_SECONDS / speed;
+        fx.sim.RunSeconds(realFuse - 0.1f);
         Assert.False(bomb.isExploded);
-        fx.sim.RunSeconds(Bomb.FUSE_SECONDS / 0.7f - Bomb.FUSE_SECONDS);
+        fx.sim.RunSeconds(0.2f);
         Assert.True(bomb.isExploded);
     }
 

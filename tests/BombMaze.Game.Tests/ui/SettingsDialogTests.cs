@@ -59,6 +59,25 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void The_game_speed_steps_up_to_130_then_from_the_slowest_back_to_normal_and_reduce_motion_toggles()
+    {
+        var (sim, manager) = Screen(1280, 720, 100);
+        var settings = manager.ShowDialogUsingPrefab(SettingsTemplate.Build(), DialogShow.OVER_CURRENT);
+        sim.RunSeconds(1f);
+        SettingValue Row(string name) => settings.gameObject.GetComponentsInChildren<SettingValue>().Single(v => v.gameObject.name == name);
+        var speeds = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            Row("game_speedButton").Press();
+            speeds.Add(Row("game_speedButton").label!.text);
+        }
+        Assert.Equal(["115 %", "130 %", "70 %", "85 %", "100 %"], speeds);
+        Row("reduce_motionButton").Press();
+        Assert.True(sim.runtime.securePrefs.GetBool(PlayerSettings.REDUCE_MOTION, false));
+        Assert.Equal("ON", Row("reduce_motionButton").label!.text);
+    }
+
+    [Fact]
     public void A_new_key_is_stored_at_once_not_only_when_the_keys_dialog_closes()
     {
         var (sim, manager) = Screen(1280, 720, 100);
