@@ -9,7 +9,11 @@ public static class AudioBench
     public static int Run(string[] args)
     {
         int runs = Math.Max(2, Program.IntOption(args, "--runs", 6));
-        foreach (var (name, make) in new (string, Func<AudioClip>)[] { ("home", MusicTracks.Home), ("game", MusicTracks.Game) })
+        foreach (var (name, make) in new (string, Func<AudioClip>)[]
+                 {
+                     ("home", MusicTracks.Home), ("game", MusicTracks.Game), ("green land", GreenLandTrack.Make),
+                     ("pirate land", PirateLandTrack.Make), ("candy land", CandyLandTrack.Make), ("boss", BossTrack.Make),
+                 })
         {
             var times = new double[runs];
             long allocated = 0;

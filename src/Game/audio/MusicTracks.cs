@@ -113,7 +113,7 @@ public static class MusicTracks
         return Finish("game_music", loop.samples);
     }
 
-    private static AudioClip Finish(string name, float[] samples)
+    internal static AudioClip Finish(string name, float[] samples)
     {
         // Take out any offset, which would thump when the track starts or stops.
         double mean = 0;
