@@ -61,6 +61,23 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Copies_of_one_clip_started_together_sum_to_the_square_root_of_their_number()
+    {
+        var (sim, mixer, captured) = Setup();
+        var clip = Constant(0.125f, RATE);
+        for (int i = 0; i < 4; i++) mixer.effects.PlayOneShot(clip);
+        mixer.effects.PlayOneShot(Constant(0.125f, RATE)); // another clip, alike but not the same, adds in full
+        sim.RunFrames(6); // 0.1 s
+        Assert.Equal(0.125f * (2 + 1), captured[100], 4);
+
+        // Started later than the stacking window, the same clip adds in full again.
+        mixer.effects.PlayOneShot(clip);
+        sim.RunFrames(1);
+        Assert.Equal(0.125f * (2 + 1 + 1), captured[^1], 4);
+        Assert.Equal(6, mixer.effects.activeVoices);
+    }
+
+    [Fact]
     public void A_one_shot_ends_with_its_clip()
     {
         var (sim, mixer, captured) = Setup();
