@@ -31,7 +31,8 @@ public static class AudioBench
             var later = times[1..];
             Array.Sort(later);
             Console.WriteLine($"{name} track: {clip!.length:F1} s, clip {clip.sampleCount * sizeof(short) / 1048576.0:F1} MB; made in {times[0]:F0} ms first, " +
-                $"then median {later[later.Length / 2]:F0} ms (longest {later[^1]:F0} ms) over {later.Length} runs; {allocated / 1048576.0:F1} MB allocated to make it");
+                $"then median {later[later.Length / 2]:F0} ms (longest {later[^1]:F0} ms) over {later.Length} runs; {allocated / 1048576.0:F1} MB allocated to make it; " +
+                $"RMS {Synth.Rms(clip.ToFloats()):F3}, peak {Synth.Peak(clip.ToFloats()):F3}");
         }
         return 0;
     }

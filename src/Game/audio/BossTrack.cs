@@ -66,6 +66,6 @@ public static class BossTrack
         var lead = new LoopBuilder(BPM, BARS);
         lead.AddLine(0, MELODY, Instruments.Pulse, 0.28f, legato: 0.75);
         loop.AddLayer(Effects.Echo(lead.samples, (float)(0.5 * beat), 0.3f, 0.25f, circular: true), 1f);
-        return MusicTracks.Finish("boss_music", loop.samples);
+        return MusicTracks.FinishAtLoudness("boss_music", loop.samples);
     }
 }

@@ -48,12 +48,12 @@ public static class CandyLandTrack
             {
                 int note = k % 2 == 0 ? root : root + 12;
                 if (k == 7) note = root + 7;
-                loop.Add(at + k * 0.5, Instruments.SawBass(note, 0.22 * beat, 1f), k % 2 == 0 ? 0.3f : 0.22f);
+                loop.Add(at + k * 0.5, Instruments.SawBass(note, 0.22 * beat, 1f), k % 2 == 0 ? 0.24f : 0.18f);
             }
 
-            loop.Add(at, Instruments.Kick(1f), 0.42f);
-            loop.Add(at + 1.5, Instruments.Kick(1f), 0.25f);
-            loop.Add(at + 2, Instruments.Kick(1f), 0.38f);
+            loop.Add(at, Instruments.Kick(1f), 0.3f);
+            loop.Add(at + 1.5, Instruments.Kick(1f), 0.18f);
+            loop.Add(at + 2, Instruments.Kick(1f), 0.27f);
             loop.Add(at + 1, Instruments.Clap(1f, (uint)(bar * 2 + 301)), 0.2f);
             loop.Add(at + 3, Instruments.Clap(1f, (uint)(bar * 2 + 302)), 0.2f);
             for (int k = 0; k < 16; k++)
@@ -67,6 +67,6 @@ public static class CandyLandTrack
         var lead = new LoopBuilder(BPM, BARS);
         lead.AddLine(0, MELODY, (midi, seconds, v) => Instruments.Marimba(midi - 12, seconds, v), 0.22f);
         loop.AddLayer(Effects.Echo(lead.samples, (float)(0.5 * beat), 0.2f, 0.2f, circular: true), 1f);
-        return MusicTracks.Finish("candy_land_music", loop.samples);
+        return MusicTracks.FinishAtLoudness("candy_land_music", loop.samples);
     }
 }

@@ -67,6 +67,6 @@ public static class GreenLandTrack
         var lead = new LoopBuilder(BPM, BARS);
         lead.AddLine(0, MELODY, Instruments.Flute, 0.3f);
         loop.AddLayer(Effects.Echo(lead.samples, (float)(0.75 * beat), 0.25f, 0.25f, circular: true), 1f);
-        return MusicTracks.Finish("green_land_music", loop.samples);
+        return MusicTracks.FinishAtLoudness("green_land_music", loop.samples);
     }
 }

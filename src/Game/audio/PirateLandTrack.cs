@@ -38,18 +38,18 @@ public static class PirateLandTrack
             double at = bar * EIGHTHS_PER_BAR;
             // Oom-pa-pa: the bass on one and four, the squeezebox's chord on the eighths after.
             int root = Notation.Root(chord, 38);
-            loop.Add(at, Instruments.Harp(root, 2.5 * eighth, 1f), 0.55f);
-            loop.Add(at + 3, Instruments.Harp(bar % 2 == 0 ? root + 7 : root, 2.5 * eighth, 1f), 0.45f);
+            loop.Add(at, Instruments.Harp(root, 2.5 * eighth, 1f), 0.4f);
+            loop.Add(at + 3, Instruments.Harp(bar % 2 == 0 ? root + 7 : root, 2.5 * eighth, 1f), 0.32f);
             foreach (var n in Notation.Voicing(chord, 57))
                 foreach (int k in (int[])[1, 2, 4, 5])
                     loop.Add(at + k, Instruments.Accordion(n, 0.6 * eighth, 1f), k % 3 == 1 ? 0.05f : 0.035f);
 
-            loop.Add(at, Instruments.Tom(38, 1f), 0.5f);
-            loop.Add(at + 3, Instruments.Tom(45, 1f), bar % 4 == 3 ? 0.35f : 0.2f);
+            loop.Add(at, Instruments.Tom(38, 1f), 0.3f);
+            loop.Add(at + 3, Instruments.Tom(45, 1f), bar % 4 == 3 ? 0.24f : 0.14f);
             loop.Add(at + 3, Instruments.Hat(1f, 0.09f, (uint)(bar * 4 + 501)), 0.09f);
             loop.Add(at + 5, Instruments.Hat(1f, 0.03f, (uint)(bar * 4 + 502)), 0.05f);
             if (bar % 8 == 7) // the crew stamps into the next verse
-                for (int k = 0; k < 3; k++) loop.Add(at + 3 + k, Instruments.Tom(41 - 2 * k, 1f), 0.3f + 0.05f * k);
+                for (int k = 0; k < 3; k++) loop.Add(at + 3 + k, Instruments.Tom(41 - 2 * k, 1f), 0.18f + 0.03f * k);
         }
         var lead = new LoopBuilder(EIGHTHS_PER_MINUTE, BARS, EIGHTHS_PER_BAR);
         lead.AddLine(0, MELODY, Instruments.Accordion, 0.34f, legato: 0.85);
@@ -61,7 +61,7 @@ public static class PirateLandTrack
             lead.Add(start, Instruments.Flute(ThirdBelow(midi, Chords[bar]), eighths * 0.85 * eighth, 1f), 0.15f);
         }
         loop.AddLayer(Effects.Reverb(lead.samples, 0.35f, 0.2f, circular: true), 1f);
-        return MusicTracks.Finish("pirate_land_music", loop.samples);
+        return MusicTracks.FinishAtLoudness("pirate_land_music", loop.samples);
     }
 
     /// <summary>The note a third under <paramref name="midi"/> that belongs to the bar's chord, else to D minor.</summary>
