@@ -34,6 +34,17 @@ public static class AudioBench
                 $"then median {later[later.Length / 2]:F0} ms (longest {later[^1]:F0} ms) over {later.Length} runs; {allocated / 1048576.0:F1} MB allocated to make it; " +
                 $"RMS {Synth.Rms(clip.ToFloats()):F3}, peak {Synth.Peak(clip.ToFloats()):F3}");
         }
+        foreach (var kind in new[] { Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret })
+        {
+            var times = new double[runs];
+            for (int r = 0; r < runs; r++)
+            {
+                var began = Stopwatch.GetTimestamp();
+                PickUpSounds.For(kind);
+                times[r] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            }
+            Console.WriteLine($"pick-up sound {kind}: {times[0]:F1} ms first, {times[1..].Min():F1} ms at best after");
+        }
         return 0;
     }
 }

@@ -35,8 +35,9 @@ public static class LevelMusic
             if (JsonNode.Parse(levelText)?[LevelFile.TILES_KEY]?.GetValue<string>() is not string tiles) return false;
             return LevelFile.SplitRows(tiles).Any(row => row.Any(cell => Array.IndexOf(Const.bossTypes, cell) >= 0));
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        catch (Exception)
         {
+            // Whatever the JSON reader trips over (a repeated key, a lone surrogate) is the board's to report.
             return false;
         }
     }
