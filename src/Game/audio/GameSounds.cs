@@ -5,22 +5,23 @@ namespace BombMaze;
 /// <summary>
 /// The synthesised clips, each made on first use and kept for the whole run. A music track takes a good
 /// part of a second to make, so <see cref="Prepare"/> starts making it on a worker thread when a change of
-/// track begins; the half-second fade usually hides it. Making a clip touches no shared state. Of the level
-/// tracks (a world's or the boss's, 0.1-0.2 s each to make) only the one asked for last is kept, so a run
-/// through every world holds one of them rather than four.
+/// track begins; the half-second fade usually hides it. Making a clip touches no shared state.
 /// </summary>
 public static class GameSounds
 {
     private static AudioClip? click, confirm;
     private static readonly AudioClip?[] Others = new AudioClip?[Enum.GetValues<Sound.Others>().Length];
     private static readonly Dictionary<Tile.Type, AudioClip> PickUps = new();
-    private static readonly Func<AudioClip>?[] TrackMakers =
-        [null, MusicTracks.Game, MusicTracks.Home, GreenLandTrack.Make, PirateLandTrack.Make, CandyLandTrack.Make, BossTrack.Make];
-    private static readonly Music.Type[] LevelTracks =
-        [Music.Type.GreenLandMusic, Music.Type.PirateLandMusic, Music.Type.CandyLandMusic, Music.Type.BossMusic];
-    private static readonly Lazy<AudioClip>?[] Tracks = TrackMakers.Select(Slot).ToArray();
-
-    private static Lazy<AudioClip>? Slot(Func<AudioClip>? make) => make == null ? null : new(make, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip>?[] Tracks =
+    [
+        null,
+        new(MusicTracks.Game, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(MusicTracks.Home, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(GreenLandTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(PirateLandTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(CandyLandTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(BossTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
+    ];
 
     public static AudioClip Button(Sound.Button type) =>
         type == Sound.Button.Confirm ? confirm ??= EventSounds.Confirm() : click ??= SoundEffects.Click();
@@ -59,24 +60,13 @@ public static class GameSounds
     /// <summary>The track of a type; null for <see cref="Music.Type.None"/>.</summary>
     public static AudioClip? Track(Music.Type type) => TrackSlot(type)?.Value;
 
-    /// <summary>Starts making a track in the background if it is not made yet; for a level track, lets the other level tracks go.</summary>
+    /// <summary>Starts making a track in the background if it is not made yet.</summary>
     public static void Prepare(Music.Type type)
     {
         var slot = TrackSlot(type);
-        if (slot == null) return;
-        if (Array.IndexOf(LevelTracks, type) >= 0)
-            lock (Tracks)
-                foreach (var other in LevelTracks)
-                    if (other != type && Tracks[(int)other]!.IsValueCreated) Tracks[(int)other] = Slot(TrackMakers[(int)other]);
-        if (!slot.IsValueCreated) Task.Run(() => _ = slot.Value);
+        if (slot != null && !slot.IsValueCreated) Task.Run(() => _ = slot.Value);
     }
 
-    /// <summary>Whether a track is made and held.</summary>
-    public static bool IsMade(Music.Type type) => TrackSlot(type)?.IsValueCreated ?? false;
-
-    private static Lazy<AudioClip>? TrackSlot(Music.Type type)
-    {
-        if ((int)type < 0 || (int)type >= Tracks.Length) return null;
-        lock (Tracks) return Tracks[(int)type];
-    }
+    private static Lazy<AudioClip>? TrackSlot(Music.Type type) =>
+        (int)type >= 0 && (int)type < Tracks.Length ? Tracks[(int)type] : null;
 }

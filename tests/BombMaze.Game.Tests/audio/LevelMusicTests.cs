@@ -29,7 +29,7 @@ public class LevelMusicTests
     }
 
     [Fact]
-    public void Going_on_through_the_shipped_levels_changes_the_track_where_the_world_or_the_boss_does_and_keeps_only_the_last()
+    public void Going_on_through_the_shipped_levels_changes_the_track_where_the_world_or_the_boss_does()
     {
         var sim = GameSimulation.Start(GameScene.INDEX, level: (1, 11));
         var heard = new List<(Music.Type, string?)>();
@@ -53,9 +53,6 @@ public class LevelMusicTests
             (Music.Type.PirateLandMusic, "pirate_land_music"), (Music.Type.BossMusic, "boss_music"),
             (Music.Type.CandyLandMusic, "candy_land_music"),
         ], heard);
-        // Only the level track last asked for is kept.
-        Assert.Equal([Music.Type.CandyLandMusic],
-            new[] { Music.Type.GreenLandMusic, Music.Type.PirateLandMusic, Music.Type.CandyLandMusic, Music.Type.BossMusic }.Where(GameSounds.IsMade));
     }
 
     [Theory]
