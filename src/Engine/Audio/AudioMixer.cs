@@ -18,7 +18,8 @@ public sealed class AudioMixer
     private int queueCount;
     private double pendingSamples;
     private float[] block = new float[1024];
-    private readonly PeakLimiter limiter = new(SAMPLE_RATE);
+    /// <summary>The master bus's limiter, the last step before the device.</summary>
+    public readonly PeakLimiter limiter = new(SAMPLE_RATE);
 
     public readonly EffectChannel effects = new();
     public readonly MusicChannel music = new();

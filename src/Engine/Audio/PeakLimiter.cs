@@ -25,6 +25,9 @@ public sealed class PeakLimiter
 
     /// <summary>The gain applied to the last sample, 0..1.</summary>
     public float gain => (float)gainValue;
+    /// <summary>The lowest gain so far, and how many samples went out turned down by more than 1 % (for tests and tools).</summary>
+    public float lowestGain { get; private set; } = 1f;
+    public long limitedSamples { get; private set; }
 
     public PeakLimiter(int sampleRate)
     {
@@ -49,6 +52,8 @@ public sealed class PeakLimiter
             else if (gainValue < 1.0) gainValue = Math.Min(needed, gainValue + (1.0 - gainValue) * releaseStep);
             // Once the gain is within rounding of 1 the release is done, and quiet samples pass bit for bit.
             if (gainValue > 1.0 - 1e-6 && needed >= 1.0) gainValue = 1.0;
+            if (gainValue < 0.99) limitedSamples++;
+            if (gainValue < lowestGain) lowestGain = (float)gainValue;
             float y = (float)(x * gainValue);
             // The gain's own rounding may leave a sample one step over.
             samples[i] = MathF.Abs(y) > CEILING ? MathF.CopySign(CEILING, y) : y;

@@ -9,7 +9,11 @@ namespace BombMaze;
 /// </summary>
 public static class MusicTracks
 {
-    public const float PEAK = 0.7f;
+    /// <summary>
+    /// Music's peak, well under the effects' <see cref="SoundEffects.PEAK"/>: the two together stay under the master
+    /// limiter's ceiling nearly always, so the limiter acts only on a pile-up of effects, not on every pick-up.
+    /// </summary>
+    public const float PEAK = 0.35f;
     private const int BARS = 16;
     private const double HOME_BPM = 84;
     private const double GAME_BPM = 126;
@@ -114,9 +118,9 @@ public static class MusicTracks
     }
 
     /// <summary>What the world and boss tracks are brought to, so that going from one world to the next keeps the level.</summary>
-    public const float WORLD_RMS = 0.15f;
+    public const float WORLD_RMS = 0.075f;
     /// <summary>Above this the world tracks' rare drum peaks are rounded off, towards <see cref="PEAK"/>.</summary>
-    private const float KNEE = 0.5f;
+    private const float KNEE = 0.25f;
 
     internal static AudioClip Finish(string name, float[] samples)
     {
