@@ -4,9 +4,8 @@ namespace BombMaze.Engine;
 /// The master bus's limiter: leaves every sample at or below <see cref="CEILING"/> exactly as it is, and when the
 /// sum of the channels would go over, lowers the gain at once so that no sample leaves above the ceiling. The
 /// lowered gain is held while the peaks stay near the limit and for <see cref="HOLD_SECONDS"/> after (so it does
-/// not ride the waveform of a low note) and then
-/// comes back to 1 with a time constant of <see cref="RELEASE_SECONDS"/>. It looks no samples ahead, so it adds
-/// no delay to the mix.
+/// not ride the waveform of a low note), then comes back to 1 with a time constant of <see cref="RELEASE_SECONDS"/>.
+/// It looks no samples ahead, so it adds no delay to the mix.
 /// </summary>
 public sealed class PeakLimiter
 {
