@@ -9,7 +9,11 @@ public static class AudioBench
     public static int Run(string[] args)
     {
         int runs = Math.Max(2, Program.IntOption(args, "--runs", 6));
-        foreach (var (name, make) in new (string, Func<AudioClip>)[] { ("home", MusicTracks.Home), ("game", MusicTracks.Game) })
+        foreach (var (name, make) in new (string, Func<AudioClip>)[]
+                 {
+                     ("home", MusicTracks.Home), ("game", MusicTracks.Game), ("green land", GreenLandTrack.Make),
+                     ("pirate land", PirateLandTrack.Make), ("candy land", CandyLandTrack.Make), ("boss", BossTrack.Make),
+                 })
         {
             var times = new double[runs];
             long allocated = 0;
@@ -27,7 +31,19 @@ public static class AudioBench
             var later = times[1..];
             Array.Sort(later);
             Console.WriteLine($"{name} track: {clip!.length:F1} s, clip {clip.sampleCount * sizeof(short) / 1048576.0:F1} MB; made in {times[0]:F0} ms first, " +
-                $"then median {later[later.Length / 2]:F0} ms (longest {later[^1]:F0} ms) over {later.Length} runs; {allocated / 1048576.0:F1} MB allocated to make it");
+                $"then median {later[later.Length / 2]:F0} ms (longest {later[^1]:F0} ms) over {later.Length} runs; {allocated / 1048576.0:F1} MB allocated to make it; " +
+                $"RMS {Synth.Rms(clip.ToFloats()):F3}, peak {Synth.Peak(clip.ToFloats()):F3}");
+        }
+        foreach (var kind in new[] { Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret })
+        {
+            var times = new double[runs];
+            for (int r = 0; r < runs; r++)
+            {
+                var began = Stopwatch.GetTimestamp();
+                PickUpSounds.For(kind);
+                times[r] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            }
+            Console.WriteLine($"pick-up sound {kind}: {times[0]:F1} ms first, {times[1..].Min():F1} ms at best after");
         }
         return 0;
     }

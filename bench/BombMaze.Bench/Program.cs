@@ -11,6 +11,7 @@ public static class Program
         ["window"] = ("the game's window against a bare Raylib loop, with the headless and path-search ratios [--pairs N] [--frames N] [--cols N --rows N]", WindowBench.Run),
         ["headless"] = ("one built-in level headless, times real time [--level W:L] [--frames N] [--runs N]", WindowBench.RunHeadless),
         ["audio"] = ("how long each music track takes to make on a worker thread, and its size [--runs N]", AudioBench.Run),
+        ["wav-stats"] = ("RMS, peak and samples at full scale of 16-bit WAV files (--audio-capture ones) [--from S] FILE ...", WavStats.Run),
         ["alloc"] = ("bytes allocated per frame by the logic and the scene walk, level 1:1 [--frames N]", AllocationProbe.Run),
         ["window-child"] = ("(one measured loop, started by window)", WindowBench.RunChild),
         ["chain"] = ("the frame a 61x41 board of bombs goes off as one chain: time and memory [--cols N --rows N] [--power N] [--runs N]", ChainBench.Run),

@@ -3,16 +3,14 @@ namespace BombMaze.Engine;
 /// <summary>
 /// One effect channel and one music channel, mixed in software at <see cref="SAMPLE_RATE"/> mono.
 /// At the end of each frame the runtime calls <see cref="EndFrame"/> with the real frame time; exactly the
-/// samples that time covers are rendered (a fractional remainder carries over), passed through a soft
-/// limiter, shown to <see cref="mixed"/> and queued for the device, which drains them with <see cref="Read"/>.
+/// samples that time covers are rendered (a fractional remainder carries over), passed through the master
+/// bus's <see cref="PeakLimiter"/>, shown to <see cref="mixed"/> and queued for the device, which drains them with <see cref="Read"/>.
 /// </summary>
 public sealed class AudioMixer
 {
     public const int SAMPLE_RATE = 44100;
     /// <summary>Most samples held for the device (a quarter second); older ones are dropped.</summary>
     public const int QUEUE_CAPACITY = SAMPLE_RATE / 4;
-    /// <summary>Below this level the limiter leaves samples alone; above it they bend smoothly towards ±1.</summary>
-    public const float LIMITER_KNEE = 0.8f;
 
     private readonly object gate = new();
     private readonly float[] queue = new float[QUEUE_CAPACITY];
@@ -20,6 +18,8 @@ public sealed class AudioMixer
     private int queueCount;
     private double pendingSamples;
     private float[] block = new float[1024];
+    /// <summary>The master bus's limiter, the last step before the device.</summary>
+    public readonly PeakLimiter limiter = new(SAMPLE_RATE);
 
     public readonly EffectChannel effects = new();
     public readonly MusicChannel music = new();
@@ -50,22 +50,11 @@ public sealed class AudioMixer
         span.Clear();
         effects.MixInto(span, SAMPLE_RATE);
         music.MixInto(span, SAMPLE_RATE);
-        for (int i = 0; i < n; i++) span[i] = Limit(span[i]);
+        limiter.Process(span);
         renderedSamples += n;
         try { mixed?.Invoke(span); }
         catch (Exception e) { Log.Error("audio", $"mix listener failed: {e.Message}"); }
         Enqueue(span);
-    }
-
-    /// <summary>Identity below the knee, then a tanh curve that meets ±1 only at infinity.</summary>
-    public static float Limit(float x)
-    {
-        if (float.IsNaN(x)) return 0f;
-        float a = MathF.Abs(x);
-        if (a <= LIMITER_KNEE) return x;
-        float room = 1f - LIMITER_KNEE;
-        float bent = LIMITER_KNEE + room * MathF.Tanh((a - LIMITER_KNEE) / room);
-        return MathF.CopySign(bent, x);
     }
 
     private void Enqueue(ReadOnlySpan<float> samples)

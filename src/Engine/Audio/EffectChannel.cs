@@ -2,12 +2,16 @@ namespace BombMaze.Engine;
 
 /// <summary>
 /// The effect channel: every one-shot is its own voice, so effects overlap freely. Muting silences the
-/// output but voices keep running, so an effect resumed by unmuting is where it would be.
+/// output but voices keep running, so an effect resumed by unmuting is where it would be. Copies of one clip
+/// started at the same moment (a chain of blasts) add up in phase, which only makes the one sound louder, so
+/// each further copy within <see cref="STACK_SECONDS"/> is quieter: n copies sum to √n times one.
 /// </summary>
 public sealed class EffectChannel
 {
     /// <summary>Most voices at once; the oldest is dropped for a new one.</summary>
     public const int MAX_VOICES = 32;
+    /// <summary>A clip started again this soon after itself counts as stacked on it.</summary>
+    public const float STACK_SECONDS = 0.05f;
 
     private sealed class Voice(AudioClip clip, float volume)
     {
@@ -38,7 +42,11 @@ public sealed class EffectChannel
         if (clip == null) { Log.Warn("audio", "one-shot without a clip ignored"); return; }
         if (clip.sampleCount == 0 || clip.sampleRate <= 0) return;
         if (voices.Count >= MAX_VOICES) voices.RemoveAt(0);
-        voices.Add(new Voice(clip, AudioLevels.Clamp01(volume)));
+        int stacked = 0;
+        foreach (var voice in voices)
+            if (voice.clip == clip && voice.position < clip.sampleRate * (double)STACK_SECONDS) stacked++;
+        float share = MathF.Sqrt(stacked + 1) - MathF.Sqrt(stacked);
+        voices.Add(new Voice(clip, AudioLevels.Clamp01(volume) * share));
         played?.Invoke(clip);
     }
 

@@ -254,7 +254,7 @@ public class Character : MovableObject
         var tile = other.gameObject.GetComponent<Tile>();
         if (tile != null && Utils.IsItem(tile) && !Utils.IsBombTile(tile))
         {
-            Sound.instance?.Play(Sound.Others.CollectItem, 1f);
+            Sound.instance?.PlayPickUp(tile.type);
             TileRegion.instance?.CharacterGotItem(tile);
         }
         if (other.CompareTag(TAG_MONSTER))

@@ -11,11 +11,16 @@ public static class GameSounds
 {
     private static AudioClip? click, confirm;
     private static readonly AudioClip?[] Others = new AudioClip?[Enum.GetValues<Sound.Others>().Length];
+    private static readonly Dictionary<Tile.Type, AudioClip> PickUps = new();
     private static readonly Lazy<AudioClip>?[] Tracks =
     [
         null,
         new(MusicTracks.Game, LazyThreadSafetyMode.ExecutionAndPublication),
         new(MusicTracks.Home, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(GreenLandTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(PirateLandTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(CandyLandTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
+        new(BossTrack.Make, LazyThreadSafetyMode.ExecutionAndPublication),
     ];
 
     public static AudioClip Button(Sound.Button type) =>
@@ -40,6 +45,16 @@ public static class GameSounds
             Sound.Others.TimeUp => EventSounds.TimeUp(),
             _ => SoundEffects.PutBomb(),
         };
+    }
+
+    /// <summary>The pick-up sound of a power-up kind (the plain chime for anything else).</summary>
+    public static AudioClip PickUp(Tile.Type kind)
+    {
+        lock (PickUps)
+        {
+            if (!PickUps.TryGetValue(kind, out var clip)) PickUps[kind] = clip = PickUpSounds.For(kind);
+            return clip;
+        }
     }
 
     /// <summary>The track of a type; null for <see cref="Music.Type.None"/>.</summary>

@@ -149,6 +149,107 @@ public static class Instruments
         return Tail(buf);
     }
 
+    /// <summary>Harp or guitar pluck: six harmonics, the higher ones dying away sooner.</summary>
+    public static float[] Harp(int midi, double seconds, float velocity)
+    {
+        var env = new Envelope(0.002f, 1.2f, 0f, 0.12f);
+        float f = Synth.MidiToHz(midi);
+        return Render(env, (float)Math.Max(seconds, 0.05), (t, e) =>
+        {
+            double p = f * (double)t;
+            float s = 0f;
+            for (int k = 1; k <= 6; k++) s += Synth.Sine(p * k) * MathF.Exp(-t * (2f + 3.5f * k)) / k;
+            return s * MathF.Min(1f, e * 4f) * velocity * 0.7f;
+        });
+    }
+
+    /// <summary>Glockenspiel or music box: a bell made by frequency modulation whose brightness fades.</summary>
+    public static float[] Glock(int midi, double seconds, float velocity)
+    {
+        var env = new Envelope(0.001f, 0.9f, 0f, 0.3f);
+        float f = Synth.MidiToHz(midi);
+        return Render(env, (float)Math.Max(seconds, 0.9), (t, e) =>
+        {
+            float index = 2.2f * MathF.Exp(-t / 0.08f);
+            double p = f * (double)t + index * Synth.Sine(3.5 * f * t) / (2f * MathF.PI);
+            return Synth.Sine(p) * MathF.Exp(-t / 0.35f) * MathF.Min(1f, e * 3f) * velocity;
+        });
+    }
+
+    /// <summary>Marimba: a wooden bar, its fundamental and the fourth harmonic knocked at once.</summary>
+    public static float[] Marimba(int midi, double seconds, float velocity)
+    {
+        var env = Envelope.Pluck(0.5f, 0.001f);
+        float f = Synth.MidiToHz(midi);
+        return Render(env, (float)seconds, (t, e) =>
+        {
+            double p = f * (double)t;
+            return (Synth.Sine(p) * MathF.Exp(-t / 0.22f) + 0.35f * Synth.Sine(p * 4) * MathF.Exp(-t / 0.04f)) * MathF.Min(1f, e * 2f) * velocity;
+        });
+    }
+
+    /// <summary>Squeezebox: two reeds a few cents apart, with the bellows' slow tremolo.</summary>
+    public static float[] Accordion(int midi, double seconds, float velocity)
+    {
+        var env = new Envelope(0.03f, 0.1f, 0.85f, 0.09f);
+        float f = Synth.MidiToHz(midi);
+        var lp = new LowPass();
+        double a = 0, b = 0;
+        return Render(env, (float)seconds, (t, e) =>
+        {
+            a += f * 1.003 / Synth.RATE;
+            b += f * 0.997 / Synth.RATE;
+            float reeds = Synth.Square(a, 0.42f) * 0.5f + Synth.Saw(b) * 0.5f;
+            float tremolo = 1f + 0.12f * MathF.Sin(2f * MathF.PI * 5.5f * t);
+            return lp.Process(reeds, 2400f) * tremolo * e * velocity * 0.5f;
+        });
+    }
+
+    /// <summary>Brass stab: two saws whose filter opens with the attack and closes as the note fades.</summary>
+    public static float[] Brass(int midi, double seconds, float velocity)
+    {
+        var env = new Envelope(0.012f, 0.18f, 0.55f, 0.08f);
+        float f = Synth.MidiToHz(midi);
+        var lp = new ResonantLowPass();
+        return Render(env, (float)seconds, (t, e) =>
+        {
+            double p = f * (double)t;
+            float raw = Synth.Saw(p) * 0.5f + Synth.Saw(p * 1.006) * 0.5f;
+            return lp.Process(raw, 300f + 2600f * e * e, 0.25f) * e * velocity * 0.6f;
+        });
+    }
+
+    /// <summary>Tom or a shanty's barrel drum: a pitched knock that sags a little, tuned to <paramref name="midi"/>.</summary>
+    public static float[] Tom(int midi, float velocity)
+    {
+        var buf = new float[Synth.Samples(0.4)];
+        float f = Synth.MidiToHz(midi);
+        double phase = 0;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)Synth.RATE;
+            phase += f * (1f + 0.6f * MathF.Exp(-t / 0.02f)) / Synth.RATE;
+            buf[i] = Synth.Sine(phase) * MathF.Exp(-t / 0.13f) * MathF.Min(1f, t / 0.001f) * velocity;
+        }
+        return Tail(buf);
+    }
+
+    /// <summary>Hand clap: three quick bursts of band-limited noise and a short tail.</summary>
+    public static float[] Clap(float velocity, uint seed)
+    {
+        var buf = new float[Synth.Samples(0.2)];
+        var noise = new Noise(seed);
+        var hp = new HighPass();
+        var lp = new LowPass();
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)Synth.RATE;
+            float burst = t < 0.03f ? MathF.Exp(-(t % 0.01f) / 0.003f) : MathF.Exp(-(t - 0.03f) / 0.05f);
+            buf[i] = lp.Process(hp.Process(noise.Next(), 900f), 5000f) * burst * velocity * 1.4f;
+        }
+        return Tail(buf);
+    }
+
     private static float[] Render(Envelope env, float held, Func<float, float, float> sample)
     {
         var buf = new float[Synth.Samples(env.Length(held))];

@@ -11,12 +11,15 @@ public sealed class LoopBuilder
     private readonly float[] buffer;
     public readonly double samplesPerBeat;
     public int bars { get; }
+    public int beatsPerBar { get; }
 
-    public LoopBuilder(double bpm, int bars)
+    /// <param name="beatsPerBar">4 for common time; a six-eight tune counts its eighths as beats, six a bar.</param>
+    public LoopBuilder(double bpm, int bars, int beatsPerBar = BEATS_PER_BAR)
     {
         this.bars = bars;
+        this.beatsPerBar = beatsPerBar;
         samplesPerBeat = Synth.RATE * 60.0 / bpm;
-        buffer = new float[(int)Math.Round(samplesPerBeat * BEATS_PER_BAR * bars)];
+        buffer = new float[(int)Math.Round(samplesPerBeat * beatsPerBar * bars)];
     }
 
     public double secondsPerBeat => samplesPerBeat / Synth.RATE;

@@ -9,7 +9,11 @@ namespace BombMaze;
 /// </summary>
 public static class MusicTracks
 {
-    public const float PEAK = 0.7f;
+    /// <summary>
+    /// Music's peak, well under the effects' <see cref="SoundEffects.PEAK"/>: the two together stay under the master
+    /// limiter's ceiling nearly always, so the limiter acts only on a pile-up of effects, not on every pick-up.
+    /// </summary>
+    public const float PEAK = 0.35f;
     private const int BARS = 16;
     private const double HOME_BPM = 84;
     private const double GAME_BPM = 126;
@@ -113,13 +117,44 @@ public static class MusicTracks
         return Finish("game_music", loop.samples);
     }
 
-    private static AudioClip Finish(string name, float[] samples)
+    /// <summary>What the world and boss tracks are brought to, so that going from one world to the next keeps the level.</summary>
+    public const float WORLD_RMS = 0.075f;
+    /// <summary>Above this the world tracks' rare drum peaks are rounded off, towards <see cref="PEAK"/>.</summary>
+    private const float KNEE = 0.25f;
+
+    internal static AudioClip Finish(string name, float[] samples)
     {
-        // Take out any offset, which would thump when the track starts or stops.
+        RemoveOffset(samples);
+        return new AudioClip(name, Synth.Normalize(samples, PEAK), Synth.RATE);
+    }
+
+    /// <summary>
+    /// Brings the track to <see cref="WORLD_RMS"/>; the few samples that would then pass <see cref="KNEE"/> (drum hits
+    /// on a downbeat) are bent smoothly under <see cref="PEAK"/>. Sample by sample, so the loop's seam stays whole.
+    /// </summary>
+    internal static AudioClip FinishAtLoudness(string name, float[] samples)
+    {
+        RemoveOffset(samples);
+        float rms = Synth.Rms(samples);
+        if (rms <= 0f) return new AudioClip(name, samples, Synth.RATE);
+        float gain = WORLD_RMS / rms;
+        float peak = Synth.Peak(samples) * gain;
+        float room = PEAK - KNEE;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float x = samples[i] * gain;
+            float a = MathF.Abs(x);
+            samples[i] = peak <= PEAK || a <= KNEE ? x : MathF.CopySign(KNEE + room * MathF.Tanh((a - KNEE) / room), x);
+        }
+        return new AudioClip(name, samples, Synth.RATE);
+    }
+
+    // An offset would thump when the track starts or stops.
+    private static void RemoveOffset(float[] samples)
+    {
         double mean = 0;
         foreach (var s in samples) mean += s;
         mean /= samples.Length;
         for (int i = 0; i < samples.Length; i++) samples[i] -= (float)mean;
-        return new AudioClip(name, Synth.Normalize(samples, PEAK), Synth.RATE);
     }
 }

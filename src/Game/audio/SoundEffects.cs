@@ -5,7 +5,8 @@ namespace BombMaze;
 /// <summary>The game's short effects, synthesised. Each is normalised to <see cref="PEAK"/>.</summary>
 public static class SoundEffects
 {
-    public const float PEAK = 0.8f;
+    /// <summary>Room for the music under the master limiter's ceiling (see <see cref="MusicTracks.PEAK"/>).</summary>
+    public const float PEAK = 0.64f;
 
     /// <summary>A soft, short tick for every button.</summary>
     public static AudioClip Click()

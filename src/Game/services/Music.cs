@@ -17,7 +17,8 @@ public sealed class Music : Behaviour
     public const float DUCK_VOLUME = 0.25f;
     private const float DUCK_SECONDS = 0.4f;
 
-    public enum Type { None = 0, MainMusic = 1, HomeMusic = 2 }
+    /// <summary>The tracks; a level plays its world's or the boss track (<see cref="LevelMusic"/>).</summary>
+    public enum Type { None = 0, MainMusic = 1, HomeMusic = 2, GreenLandMusic = 3, PirateLandMusic = 4, CandyLandMusic = 5, BossMusic = 6 }
 
     public static Music? instance;
 

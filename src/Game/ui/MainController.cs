@@ -27,6 +27,7 @@ public class MainController : BaseController
 
     public override void Start()
     {
+        music = LevelMusic.ForCurrentLevel();
         base.Start();
         instance = this;
     }

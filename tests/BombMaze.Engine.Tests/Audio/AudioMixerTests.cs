@@ -61,6 +61,23 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Copies_of_one_clip_started_together_sum_to_the_square_root_of_their_number()
+    {
+        var (sim, mixer, captured) = Setup();
+        var clip = Constant(0.125f, RATE);
+        for (int i = 0; i < 4; i++) mixer.effects.PlayOneShot(clip);
+        mixer.effects.PlayOneShot(Constant(0.125f, RATE)); // another clip, alike but not the same, adds in full
+        sim.RunFrames(6); // 0.1 s
+        Assert.Equal(0.125f * (2 + 1), captured[100], 4);
+
+        // Started later than the stacking window, the same clip adds in full again.
+        mixer.effects.PlayOneShot(clip);
+        sim.RunFrames(1);
+        Assert.Equal(0.125f * (2 + 1 + 1), captured[^1], 4);
+        Assert.Equal(6, mixer.effects.activeVoices);
+    }
+
+    [Fact]
     public void A_one_shot_ends_with_its_clip()
     {
         var (sim, mixer, captured) = Setup();
@@ -146,24 +163,28 @@ public class AudioMixerTests
         {
             float dry = FloatSampleAt(effect, i * (22050.0 / RATE)) * EFFECT_GAIN
                 + FloatSampleAt(song, i * songStep % song.Length) * MUSIC_GAIN;
-            worst = MathF.Max(worst, MathF.Abs(captured[i] - AudioMixer.Limit(dry)));
+            worst = MathF.Max(worst, MathF.Abs(captured[i] - dry));
         }
         Assert.Equal(RATE / 2, captured.Count);
+        Assert.True(captured.Max(MathF.Abs) < PeakLimiter.CEILING, "the limiter had nothing to do here");
         Assert.True(worst <= tolerance, $"worst difference {worst}, allowed {tolerance}");
         Assert.True(Math.Sqrt(captured.Average(x => x * x)) > 0.2, "the mix is not silent");
     }
 
     [Fact]
-    public void The_limiter_keeps_loud_sums_inside_the_range_and_leaves_quiet_ones_alone()
+    public void Thirty_two_full_scale_voices_and_the_music_stay_under_full_scale()
     {
         var (sim, mixer, captured) = Setup();
-        for (int i = 0; i < 6; i++) mixer.effects.PlayOneShot(Constant(0.9f, RATE));
-        sim.RunFrames(1);
-        Assert.All(captured, s => Assert.InRange(s, -1f, 1f));
-        Assert.True(captured[0] > 0.95f);
-        Assert.Equal(0.5f, AudioMixer.Limit(0.5f));
-        Assert.Equal(-AudioMixer.Limit(3f), AudioMixer.Limit(-3f));
-        Assert.True(AudioMixer.Limit(1.2f) < AudioMixer.Limit(2f));
+        var loud = new float[RATE / 2];
+        for (int i = 0; i < loud.Length; i++) loud[i] = Synth(i);
+        static float Synth(int i) => MathF.Sin(i * 0.031f) > 0 ? 1f : -1f;
+        for (int v = 0; v < EffectChannel.MAX_VOICES; v++) mixer.effects.PlayOneShot(new AudioClip("loud", loud));
+        mixer.music.clip = new AudioClip("song", loud);
+        mixer.music.Play();
+        sim.RunFrames(30);
+        Assert.Equal(RATE / 2, captured.Count);
+        Assert.All(captured, s => Assert.InRange(s, -PeakLimiter.CEILING, PeakLimiter.CEILING));
+        Assert.True(captured.Max(MathF.Abs) > 0.85f, "limited, not silenced");
     }
 
     [Fact]

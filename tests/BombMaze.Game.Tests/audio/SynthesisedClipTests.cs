@@ -64,11 +64,15 @@ public sealed class SynthesisedClipTests
     [Theory]
     [InlineData(Music.Type.HomeMusic)]
     [InlineData(Music.Type.MainMusic)]
+    [InlineData(Music.Type.GreenLandMusic)]
+    [InlineData(Music.Type.PirateLandMusic)]
+    [InlineData(Music.Type.CandyLandMusic)]
+    [InlineData(Music.Type.BossMusic)]
     public void Music_loops_are_long_loud_enough_and_join_without_a_click(Music.Type type)
     {
         var clip = GameSounds.Track(type)!;
         var s = clip.ToFloats();
-        Assert.True(clip.length >= 30f, $"{clip.length} s");
+        Assert.InRange(clip.length, 30f, 60f);
         Assert.InRange(Synth.Peak(s), 0.3f, 0.95f);
         Assert.True(Synth.Rms(s) > 0.05f);
 
@@ -79,6 +83,15 @@ public sealed class SynthesisedClipTests
         float typical = steps[(int)(steps.Length * 0.99)];
         float seam = MathF.Abs(s[0] - s[^1]);
         Assert.True(seam <= typical, $"seam {seam} vs 99th percentile step {typical}");
+
+        // Nor does the slope break there: the change of slope across the seam is an ordinary one too.
+        float Bend(int i) => MathF.Abs(s[(i + 1) % s.Length] - 2 * s[i] + s[(i - 1 + s.Length) % s.Length]);
+        var bends = new float[s.Length];
+        for (int i = 0; i < s.Length; i++) bends[i] = Bend(i);
+        float seamBend = MathF.Max(Bend(0), Bend(s.Length - 1));
+        Array.Sort(bends);
+        float typicalBend = bends[(int)(bends.Length * 0.99)];
+        Assert.True(seamBend <= typicalBend, $"slope change at the seam {seamBend} vs 99th percentile {typicalBend}");
 
         // No quiet stretch of a second anywhere: the track keeps going.
         int window = Synth.RATE;
