@@ -16,7 +16,7 @@ public class LevelMusicTests
     [InlineData(2, "p _ _ m0", Music.Type.PirateLandMusic, "pirate_land_music")]
     [InlineData(3, "p _ _ m0", Music.Type.CandyLandMusic, "candy_land_music")]
     [InlineData(1, "p _ _ b0", Music.Type.BossMusic, "boss_music")]
-    [InlineData(3, "p m0 . _ b2", Music.Type.BossMusic, "boss_music")]
+    [InlineData(3, "p _ _ m0 . _ _ _ b2", Music.Type.BossMusic, "boss_music")] // the monster kept off the hero: a hit would hold the game
     [InlineData(9, "p _ _ m0", Music.Type.MainMusic, "game_music")] // a damaged world number
     public void A_level_plays_its_worlds_track_and_a_level_with_a_boss_the_boss_track(int world, string tiles, Music.Type type, string clip)
     {

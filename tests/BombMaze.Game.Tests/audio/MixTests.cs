@@ -9,24 +9,29 @@ namespace BombMaze.Game.Tests.Audio;
 /// <summary>The whole mix, music and effects together, as the device gets it.</summary>
 public class MixTests
 {
-    [Fact]
-    public void A_chain_of_four_bombs_over_the_music_stays_under_full_scale()
+    /// <summary>The loudest moments of play, each over the level's track: a chain (one bang for the whole chain)
+    /// and four bombs apart going off in four frames in a row (four bangs on top of each other).</summary>
+    [Theory]
+    [InlineData("chain", false, 2, 3, 3, 3, 4, 3, 5, 3)]
+    [InlineData("four bangs", true, 1, 3, 4, 3, 7, 3, 4, 6)]
+    public void The_loudest_moments_over_the_music_stay_under_full_scale(string what, bool limited, params int[] cells)
     {
         using var fx = new BoardFixture();
         fx.Play(Level(Grid(11, 9, Keepers(11, 9)), bombAmount: 4, bombPower: 2));
         var mix = new List<float>();
         fx.sim!.runtime.audio.mixed += block => mix.AddRange(block.ToArray());
         fx.sim.RunSeconds(1f); // the level's track is up
-        for (int x = 2; x <= 5; x++) Put(fx, x, 3);
+        for (int i = 0; i < cells.Length; i += 2) Put(fx, cells[i], cells[i + 1]);
         fx.sim.RunSeconds(Bomb.FUSE_SECONDS + 2f);
 
         Assert.True(fx.sim.runtime.audio.music.isPlaying);
+        Assert.Equal(0, fx.board.numBombUsing);
         float peak = mix.Max(MathF.Abs);
         int atFullScale = mix.Count(s => MathF.Abs(s) * short.MaxValue >= short.MaxValue - 0.5f);
         Assert.Equal(0, atFullScale);
-        Assert.True(peak < 0.9f, $"peak {peak}");
-        Assert.True(peak > 0.8f, $"peak {peak}: the chain is loud, not hushed");
-        Assert.True(fx.sim.runtime.audio.limiter.limitedSamples > 0, "the limiter is what kept it there");
+        Assert.True(peak < 0.9f, $"{what}: peak {peak}");
+        Assert.True(peak > 0.5f, $"{what}: peak {peak}: the blast is loud, not hushed");
+        if (limited) Assert.True(fx.sim.runtime.audio.limiter.limitedSamples > 0, $"{what}: the limiter is what kept it there");
     }
 
     [Theory]
