@@ -24,7 +24,7 @@ public static class CurrencyController
 
     public static void CreditBalance(int value)
     {
-        SetBalance(GetBalance() + value);
+        SetBalance(Saturating.Add(GetBalance(), value));
         onBalanceChanged?.Invoke();
         onBallanceIncreased?.Invoke(value);
     }

@@ -16,5 +16,5 @@ public sealed class JobWorker : Behaviour
     public override void OnDestroy() => CurrencyController.onBallanceIncreased -= OnBallanceIncreased;
 
     private void OnBallanceIncreased(int value) =>
-        GamePrefs.secure.SetInt(CUtils.LEADERBOARD_SCORE, CUtils.GetLeaderboardScore() + value);
+        GamePrefs.secure.SetInt(CUtils.LEADERBOARD_SCORE, Saturating.Add(CUtils.GetLeaderboardScore(), value));
 }

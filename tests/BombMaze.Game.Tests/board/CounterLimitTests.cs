@@ -45,4 +45,16 @@ public class CounterLimitTests
     {
         Assert.Equal(MAX, new EndGameDialog().CalculateScore(kills, secondsLeft));
     }
+
+    [Fact]
+    public void Rubies_and_the_leaderboard_score_credited_at_the_limit_stay_there()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level(Grid(3, 3, (0, 2, "p"), (2, 2, "m0"))));
+        CurrencyController.SetBalance(MAX - 10);
+        GamePrefs.secure.SetInt(CUtils.LEADERBOARD_SCORE, MAX - 10);
+        CurrencyController.CreditBalance(100);
+        Assert.Equal(MAX, CurrencyController.GetBalance());
+        Assert.Equal(MAX, CUtils.GetLeaderboardScore());
+    }
 }
