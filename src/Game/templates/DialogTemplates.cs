@@ -10,15 +10,24 @@ public static class DialogTemplates
     private static readonly Vector2 MESSAGE_PANEL = new(660, 400);
     private static readonly Vector2 BUTTON = new(220, 76);
 
-    /// <summary>Gives the manager the templates of every kind built here.</summary>
+    /// <summary>Every dialog kind's template, one row each: a new kind is its template and a row here.</summary>
+    public static readonly (DialogType type, Func<Template<Dialog>> make)[] all =
+    [
+        (DialogType.QuitGame, QuitGame),
+        (DialogType.Pause, Pause),
+        (DialogType.EndGame, EndGameTemplate.Make),
+        (DialogType.YesNo, YesNo),
+        (DialogType.Ok, Ok),
+        (DialogType.Settings, SettingsTemplate.Build),
+        (DialogType.Shop, ShopTemplate.Shop),
+        (DialogType.Store, StoreTemplate.Store),
+        (DialogType.Continue, ContinueTemplate.Make),
+    ];
+
+    /// <summary>Gives the manager the template of every kind.</summary>
     public static void Fill(DialogController controller)
     {
-        controller.SetTemplate(DialogType.QuitGame, QuitGame());
-        controller.SetTemplate(DialogType.Pause, Pause());
-        controller.SetTemplate(DialogType.YesNo, YesNo());
-        controller.SetTemplate(DialogType.Ok, Ok());
-        controller.SetTemplate(DialogType.EndGame, EndGameTemplate.Make());
-        controller.SetTemplate(DialogType.Continue, ContinueTemplate.Make());
+        foreach (var (type, make) in all) controller.SetTemplate(type, make());
     }
 
     public static Template<Dialog> YesNo() => new("YesNoDialog", _ => BuildYesNo(new YesNoDialog(), "YesNoDialog", "", ""));

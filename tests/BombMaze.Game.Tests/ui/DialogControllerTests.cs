@@ -215,6 +215,7 @@ public class DialogControllerTests
     public void A_kind_without_template_shows_nothing_and_logs()
     {
         var fx = new DialogFixture();
+        fx.manager.baseDialogs[(int)DialogType.Settings] = null;
         var lines = new List<string>();
         var previous = Log.Sink;
         Log.Sink = (_, l) => lines.Add(l);
