@@ -10,7 +10,7 @@ public static class CommandLine
 {
     /// <summary>Scenes the game registers: 0 home, 1 world selection, 2 game.</summary>
     private const int SCENE_COUNT = 3;
-    private const int GAME_SCENE = 2;
+    private const SceneIndex GAME_SCENE = GameScene.INDEX;
     private const int MAX_WINDOW_SIDE = 16384;
 
     public const string Usage = """
@@ -82,7 +82,7 @@ public static class CommandLine
                 case "--headless": NoValue(); o.headless = true; break;
                 case "--level": o.game.level = ParseLevel(Value()); break;
                 case "--scene":
-                    o.game.startScene = ParseInt(name, Value(), 0, SCENE_COUNT - 1);
+                    o.game.startScene = (SceneIndex)ParseInt(name, Value(), 0, SCENE_COUNT - 1);
                     sceneGiven = true;
                     break;
                 case "--seed": o.seed = ParseInt(name, Value(), int.MinValue, int.MaxValue); break;
@@ -116,7 +116,7 @@ public static class CommandLine
         }
 
         if (sceneGiven && o.game.level != null && o.game.startScene != GAME_SCENE)
-            throw new CommandLineException($"--level opens the game scene ({GAME_SCENE}); it cannot be combined with --scene {o.game.startScene}");
+            throw new CommandLineException($"--level opens the game scene ({(int)GAME_SCENE}); it cannot be combined with --scene {(int)o.game.startScene}");
         if (o.bot != null)
         {
             if (!o.bot.allLevels && o.game.level == null) throw new CommandLineException("--bot needs --level W:L, or 'all'");

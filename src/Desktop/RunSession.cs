@@ -114,7 +114,7 @@ public sealed class RunSession
         var game = options.game;
         var start = game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
             : game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
-            : FormattableString.Invariant($" --scene {game.startScene}");
+            : FormattableString.Invariant($" --scene {(int)game.startScene}");
         var levels = options.levelsDir is { } dir ? " --levels " + ShellWord(dir) : "";
         return FormattableString.Invariant($"# replay: --headless --seed {seed}{start}{levels} --script FILE\n");
     }

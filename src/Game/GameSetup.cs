@@ -6,7 +6,7 @@ namespace BombMaze;
 public sealed class GameOptions
 {
     /// <summary>Scene to open first (0 home, 1 world selection, 2 game).</summary>
-    public int startScene;
+    public SceneIndex startScene;
     /// <summary>When set, the game scene opens on this world and level.</summary>
     public (int world, int level)? level;
     /// <summary>Where the game configuration is downloaded from; null for none (built-in and cached copy serve).</summary>
@@ -50,7 +50,7 @@ public static class GameSetup
         };
         runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
 
-        int first = options.startScene;
+        var first = options.startScene;
         if (options.level is (int world, int level))
         {
             runtime.MakeCurrent();
@@ -61,7 +61,7 @@ public static class GameSetup
         if (options.editor) first = Editor.EditorScene.INDEX;
         if (!runtime.scenes.HasScene(first))
         {
-            Log.Warn("scene", $"no scene with index {first}; starting at the home screen");
+            Log.Warn("scene", $"no scene with index {(int)first}; starting at the home screen");
             first = HomeScene.INDEX;
         }
         runtime.Boot(first);

@@ -31,7 +31,7 @@ public class CommandLineTests
             Assert.Equal((1280, 800), Parse("--window-size", "1280x800").windowSize);
             Assert.Equal((1920, 1080), Parse("--window-size=1920X1080").windowSize);
             Assert.Null(Parse().windowSize);
-            Assert.Equal(1, Parse("--scene=1").game.startScene);
+            Assert.Equal(SceneIndex.World, Parse("--scene=1").game.startScene);
             Assert.True(Parse("-h").help);
             Assert.Null(Parse().game.configUrl);
             Assert.Equal("http://127.0.0.1:8080/config.txt", Parse("--config-url=http://127.0.0.1:8080/config.txt").game.configUrl);

@@ -11,7 +11,7 @@ namespace BombMaze.Editor;
 /// </summary>
 public static class EditorScene
 {
-    public const int INDEX = 3;
+    public const SceneIndex INDEX = SceneIndex.Editor;
     public const string NAME = "Editor";
     private static readonly Vector2 GridCentre = new(460, 380);
     private const float RIGHT_X = 925f, RIGHT_W = 340f;

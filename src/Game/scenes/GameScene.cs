@@ -10,7 +10,7 @@ namespace BombMaze;
 /// </summary>
 public static class GameScene
 {
-    public const int INDEX = 2;
+    public const SceneIndex INDEX = SceneIndex.Game;
     public const string NAME = "Game";
     /// <summary>The HUD strip's canvas.</summary>
     public const string HUD = "HUD";

@@ -10,7 +10,7 @@ namespace BombMaze;
 /// </summary>
 public static class HomeScene
 {
-    public const int INDEX = 0;
+    public const SceneIndex INDEX = SceneIndex.Home;
     public const string NAME = "Home";
     private const float HERO_SCALE = 1.25f;
     private static readonly Color TitleOutline = new(120, 50, 10);
