@@ -34,8 +34,7 @@ public class RecordReplayTests
     public void A_recorded_window_run_replays_headless_to_an_identical_state_dump()
     {
         var dir = Directory.CreateTempSubdirectory("bombmaze-replay").FullName;
-        var old = Log.Sink;
-        Log.Sink = (_, _) => { };
+        using var log = new LogCapture();
         try
         {
             string record = Path.Combine(dir, "run.script"), live = Path.Combine(dir, "live.json"), replay = Path.Combine(dir, "replay.json");
@@ -58,7 +57,6 @@ public class RecordReplayTests
         }
         finally
         {
-            Log.Sink = old;
             Directory.Delete(dir, true);
         }
     }
