@@ -154,7 +154,12 @@ public class CoroutineEndingTests
     {
         var sim = new Simulation(build: _ => { });
         using var log = new LogCapture();
+        int frame = sim.runtime.time.frameCount;
         Log.Warn("test", "only a warning");
-        sim.RunFrames(1);
+
+        Assert.Null(Record.Exception(() => sim.RunFrames(1)));
+        Assert.Equal(["[warn] test: only a warning"], log.lines);
+        Assert.Equal(0, sim.errorsLogged);
+        Assert.Equal(frame + 1, sim.runtime.time.frameCount);
     }
 }
