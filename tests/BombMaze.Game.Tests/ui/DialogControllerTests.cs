@@ -215,12 +215,9 @@ public class DialogControllerTests
     public void A_kind_without_template_shows_nothing_and_logs()
     {
         var fx = new DialogFixture();
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, l) => lines.Add(l);
-        try { fx.manager.ShowDialog(DialogType.Settings); }
-        finally { Log.Sink = previous; }
+        using var log = new LogCapture();
+        fx.manager.ShowDialog(DialogType.Settings);
         Assert.Null(fx.manager.current);
-        Assert.Single(lines, l => l.Contains("no template for the Settings dialog"));
+        Assert.Single(log.lines, l => l.Contains("no template for the Settings dialog"));
     }
 }
