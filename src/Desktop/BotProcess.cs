@@ -57,7 +57,7 @@ public sealed class BotProcess : ILevelBot
     }
 
     /// <summary>How to start this program again: its own executable, or the host with its assembly.</summary>
-    private static (string program, string[] args) Self()
+    internal static (string program, string[] args) Self()
     {
         var path = Environment.ProcessPath ?? throw new InvalidOperationException("the program's own path is unknown");
         var name = Path.GetFileNameWithoutExtension(path);

@@ -17,6 +17,10 @@ public sealed class GameOptions
     /// <summary>The custom levels folder the editor saves to (and the game reads, as with --levels).</summary>
     public string? customLevelsDir;
     public Editor.ILevelBot? levelBot;
+    /// <summary>When set, the game scene opens on this daily maze.</summary>
+    public Daily.DailyMaze? daily;
+    /// <summary>Proves today's maze for the home screen's Daily button out of sight; null when it cannot be done.</summary>
+    public Daily.IDailyMaker? dailyMaker;
 }
 
 /// <summary>Registers the game's scenes on a runtime and boots the first one.</summary>
@@ -38,6 +42,9 @@ public static class GameSetup
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;
         Editor.EditorServices.bot = options.levelBot;
         Editor.PlayTest.End();
+        runtime.MakeCurrent();
+        Daily.DailyPlay.End();
+        Daily.DailyButton.maker = options.dailyMaker;
         runtime.scenes.sceneLoaded += _ =>
         {
             SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
@@ -46,6 +53,11 @@ public static class GameSetup
             runtime.time.timeScale = 1f;
         };
         runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
+        // Leaving the game scene ends the daily maze and puts the campaign's place back.
+        runtime.scenes.sceneLoaded += _ =>
+        {
+            if (Daily.DailyPlay.active && runtime.scenes.activeScene.buildIndex != GameScene.INDEX) Daily.DailyPlay.End();
+        };
 
         int first = options.startScene;
         if (options.level is (int world, int level))
@@ -53,6 +65,11 @@ public static class GameSetup
             runtime.MakeCurrent();
             LevelController.SetCurrentWorld(world);
             LevelController.SetCurrentLevel(world, level);
+            first = GameScene.INDEX;
+        }
+        if (options.daily is { } daily)
+        {
+            Daily.DailyPlay.Begin(daily);
             first = GameScene.INDEX;
         }
         if (options.editor) first = Editor.EditorScene.INDEX;

@@ -1,0 +1,7 @@
+namespace BombMaze.Daily;
+
+/// <summary>Chooses and proves a date's maze away from the running game; gives the variant proved, or null when none was.</summary>
+public interface IDailyMaker
+{
+    Task<int?> Prove(DateOnly date, CancellationToken cancel);
+}
