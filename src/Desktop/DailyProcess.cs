@@ -10,8 +10,10 @@ namespace BombMaze.Desktop;
 /// folders), which chooses and proves the maze as the command line does; its state dump names the variant.
 /// The running game goes on meanwhile, and its saves are untouched.
 /// </summary>
-public sealed class DailyProcess : IDailyMaker
+public sealed class DailyProcess(bool waitsInFrame) : IDailyMaker
 {
+    public bool waitsInFrame { get; } = waitsInFrame;
+
     public async Task<int?> Prove(DateOnly date, CancellationToken cancel)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "bombmaze-daily-" + Guid.NewGuid().ToString("N"));

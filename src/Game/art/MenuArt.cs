@@ -159,13 +159,13 @@ public static class MenuArt
     /// <summary>A desk calendar: two rings over a sheet with a red band and a grid of days, one of them marked.</summary>
     private static void Calendar(VectorCanvas c)
     {
-        c.FillRoundRect(22, 26, 44, 40, 5f, Color.White);
-        c.FillRoundRect(22, 26, 44, 11, 5f, Color.Hex("#ffd0c4"));
+        c.FillRoundRect(22, 20, 44, 40, 5f, Color.White);
+        c.FillRoundRect(22, 49, 44, 11, 5f, Color.Hex("#ffd0c4"));
         for (int x = 0; x < 4; x++)
             for (int y = 0; y < 3; y++)
-                c.FillRoundRect(26 + x * 10, 41 + y * 8, 7, 5, 1.5f, (x == 2 && y == 1) ? Color.Hex("#e2583e") : Color.Hex("#c8b8b0"));
-        c.Line(33, 20, 33, 30, 5, Color.White);
-        c.Line(55, 20, 55, 30, 5, Color.White);
+                c.FillRoundRect(26 + x * 10, 40 - y * 8, 7, 5, 1.5f, (x == 2 && y == 1) ? Color.Hex("#e2583e") : Color.Hex("#c8b8b0"));
+        c.Line(33, 54, 33, 66, 5, Color.White);
+        c.Line(55, 54, 55, 66, 5, Color.White);
     }
 
     private static void Grid(VectorCanvas c)

@@ -39,6 +39,7 @@ public sealed class DailyButton : Behaviour
         }
         cancel = new CancellationTokenSource(TimeSpan.FromSeconds(PROOF_TIMEOUT_SECONDS));
         proof = maker.Prove(day, cancel.Token);
+        if (maker.waitsInFrame) ((IAsyncResult)proof).AsyncWaitHandle.WaitOne();
         if (caption != null) caption.text = PREPARING;
         Log.Info(DailyMaze.LOG, $"preparing the maze of {DailyDate.Text(day)}");
     }

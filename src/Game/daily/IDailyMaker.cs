@@ -4,4 +4,7 @@ namespace BombMaze.Daily;
 public interface IDailyMaker
 {
     Task<int?> Prove(DateOnly date, CancellationToken cancel);
+
+    /// <summary>True when the game should wait for the proof within the frame: a run on the fixed clock then replays alike.</summary>
+    bool waitsInFrame { get; }
 }
