@@ -48,11 +48,12 @@ public static class HomeScene
 
         (string name, string sprite, string caption, int index)[] badges =
         [
+            // Leftmost, so the keys' way from Play down to the middle badge and on to Settings stays as it was.
+            ("daily", MenuArt.Daily, Daily.DailyButton.CAPTION, -1),
             ("rate", MenuArt.Rate, "Rate", HomeController.RATE),
             ("social", MenuArt.Social, "Like", HomeController.FACEBOOK),
             ("settings", MenuArt.Settings, "Settings", HomeController.SETTINGS),
             ("editor", MenuArt.Editor, "Editor", HomeController.EDITOR),
-            ("daily", MenuArt.Daily, Daily.DailyButton.CAPTION, -1),
         ];
         for (int i = 0; i < badges.Length; i++)
         {
