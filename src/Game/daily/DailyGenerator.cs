@@ -100,11 +100,15 @@ public static class DailyGenerator
         }
     }
 
-    /// <summary>The start and two cells along each way into the board from its corner: room to lay a bomb and step aside.</summary>
+    /// <summary>
+    /// The start, two cells along each way into the board from its corner and a cell round the corner of one of them:
+    /// room to lay a bomb and step out of its cross, whatever its power.
+    /// </summary>
     private static List<(int x, int y)> Pocket((int x, int y) start)
     {
         int dx = start.x == 1 ? 1 : -1, dy = start.y == 1 ? 1 : -1;
-        return [start, (start.x + dx, start.y), (start.x, start.y + dy), (start.x + 2 * dx, start.y), (start.x, start.y + 2 * dy)];
+        return [start, (start.x + dx, start.y), (start.x, start.y + dy), (start.x + 2 * dx, start.y), (start.x + 2 * dx, start.y + dy),
+            (start.x, start.y + 2 * dy)];
     }
 
     private static int PlaceMonsters(EditorLevel level, DailyLook look, (int x, int y) start, DailyRandom rng)

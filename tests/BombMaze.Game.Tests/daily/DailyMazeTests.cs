@@ -49,7 +49,7 @@ public sealed class DailyMazeTests : IDisposable
         Assert.Equal(PINNED_MONDAY, hash[..16]);
     }
 
-    private const string PINNED_MONDAY = "2DF583388B7B8394";
+    private const string PINNED_MONDAY = "557B422C78BC0637";
 
     [Fact]
     public void Every_candidate_is_a_playable_level_of_its_worlds_look_with_monsters_of_its_kinds_away_from_the_start()
@@ -80,7 +80,7 @@ public sealed class DailyMazeTests : IDisposable
                 if (LevelCheck.Run(level).Count == 0) passed++;
             }
         // The check is the judge; the generator should seldom need a second variant.
-        Assert.True(passed * 10 >= tried * 8, $"{passed} of {tried} candidates passed the check");
+        Assert.True(passed * 20 >= tried * 19, $"{passed} of {tried} candidates passed the check");
     }
 
     [Fact]
