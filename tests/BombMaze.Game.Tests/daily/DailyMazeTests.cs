@@ -120,6 +120,16 @@ public sealed class DailyMazeTests : IDisposable
             for (int l = 1; l <= Const.WORLD_LEVELS[w - 1]; l++) Assert.Equal(0, LevelController.GetNumStarInWorld(w, l));
     }
 
+    [Fact]
+    public void A_variant_the_bot_does_not_win_gives_way_to_the_next_and_a_date_with_none_gives_no_maze()
+    {
+        var tried = new List<int>();
+        var maze = DailyMaze.Choose(Monday, m => { tried.Add(m.variant); return m.variant == 2; });
+        Assert.Equal([0, 1, 2], tried);
+        Assert.Equal(DailyGenerator.Make(Monday, 2).ToJson(), maze!.text);
+        Assert.Null(DailyMaze.Choose(Monday, _ => false));
+    }
+
     [Theory]
     [InlineData("2027-01-04", true)]
     [InlineData("2024-02-29", true)]
