@@ -92,6 +92,13 @@ public sealed class RunSession
             Log.Info("audio", $"captured {audioCapture.samplesWritten / (double)audioCapture.sampleRate:0.00} s of sound into '{options.audioCaptureFile}'");
         }
         if (options.dumpStateFile != null) WriteDump(options.dumpStateFile);
+        if (Daily.DailyPlay.active)
+        {
+            // A run that ends in the daily maze leaves the campaign's place as it found it.
+            runtime.MakeCurrent();
+            Daily.DailyPlay.End();
+            PreferenceStores.SaveAll(runtime);
+        }
         if (recorder != null && options.recordFile != null)
         {
             try

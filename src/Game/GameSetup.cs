@@ -42,8 +42,7 @@ public static class GameSetup
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;
         Editor.EditorServices.bot = options.levelBot;
         Editor.PlayTest.End();
-        runtime.MakeCurrent();
-        Daily.DailyPlay.End();
+        Daily.DailyPlay.Reset();
         Daily.DailyButton.maker = options.dailyMaker;
         runtime.scenes.sceneLoaded += _ =>
         {

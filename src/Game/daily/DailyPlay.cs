@@ -14,7 +14,8 @@ public static class DailyPlay
     public const string BEST_SCORE_KEY = "daily_best_score_", BEST_STARS_KEY = "daily_best_stars_", VARIANT_KEY = "daily_variant_";
 
     public static DailyMaze? maze { get; private set; }
-    private static (int world, int level)? savedProgress;
+    /// <summary>The campaign's chosen world and its level, and the level chosen in the daily's world, as they were.</summary>
+    private static (int world, int level, int dailyWorldLevel)? savedProgress;
 
     public static bool active => maze != null;
 
@@ -22,19 +23,27 @@ public static class DailyPlay
     {
         maze = daily;
         int world = LevelController.GetCurrentWorld();
-        savedProgress ??= (world, LevelController.GetCurrentLevel(world));
+        savedProgress ??= (world, LevelController.GetCurrentLevel(world), LevelController.GetCurrentLevel(daily.world));
         LevelController.SetCurrentWorld(daily.world);
         LevelController.SetCurrentLevel(daily.world, SLOT);
     }
 
     public static void End()
     {
-        maze = null;
-        if (savedProgress is var (w, l))
+        if (maze != null && savedProgress is var (w, l, dailyWorldLevel))
         {
+            LevelController.SetCurrentLevel(maze.world, dailyWorldLevel);
             LevelController.SetCurrentWorld(w);
             LevelController.SetCurrentLevel(w, l);
         }
+        maze = null;
+        savedProgress = null;
+    }
+
+    /// <summary>Forgets a daily maze of an earlier runtime without writing its saved place into this one.</summary>
+    public static void Reset()
+    {
+        maze = null;
         savedProgress = null;
     }
 

@@ -93,6 +93,7 @@ public sealed class DailyMazeTests : IDisposable
         LevelController.SetCurrentWorld(1);
         LevelController.SetCurrentLevel(1, 4);
         LevelController.SetUnlockLevel(1, 4);
+        LevelController.SetCurrentLevel(maze.world, 6);
         GameSetup.Configure(sim.runtime, new GameOptions { daily = maze });
         var run = new BotRun([DailyProof.Attempt(maze, DailyProof.SEED)], 0, _ => { });
         for (int f = 0; f < 60 * 60 * 10 && !run.finished; f++)
@@ -114,7 +115,7 @@ public sealed class DailyMazeTests : IDisposable
         sim.RunFrames(2);
         Assert.False(DailyPlay.active);
         Assert.Null(StateDump.Build(sim.runtime)["daily"]);
-        Assert.Equal((1, 4), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(1)));
+        Assert.Equal((1, 4, 6), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(1), LevelController.GetCurrentLevel(maze.world)));
         Assert.Equal(4, LevelController.GetUnlockLevel(1));
         for (int w = 1; w <= Const.WORLD_LEVELS.Length; w++)
             for (int l = 1; l <= Const.WORLD_LEVELS[w - 1]; l++) Assert.Equal(0, LevelController.GetNumStarInWorld(w, l));
