@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -16,7 +17,7 @@ public sealed class DailyRandom
 
     public static DailyRandom For(DateOnly date, int variant)
     {
-        var hash = SHA256.HashData(Encoding.ASCII.GetBytes("bombmaze daily " + DailyDate.Text(date) + " " + variant));
+        var hash = SHA256.HashData(Encoding.ASCII.GetBytes("bombmaze daily " + DailyDate.Text(date) + " " + variant.ToString(CultureInfo.InvariantCulture)));
         return new DailyRandom(BinaryPrimitives.ReadUInt64LittleEndian(hash));
     }
 
