@@ -35,6 +35,11 @@ public static class CommandLine
           --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
           --editor [FILE]      open the level editor, with the level file FILE when given
           --version            print the game's version
+          --daily YYYY-MM-DD   play that date's daily maze (with --bot: the bot plays it)
+          --share FILE         print the share code of a level or recording file
+          --unshare CODE       write the level or recording of a share code into the file of --to
+          --to FILE            with --unshare: the file to write (an existing one only with --force)
+          --force              with --unshare: replace an existing file
           --help               show this text
         """;
 
@@ -111,18 +116,38 @@ public static class CommandLine
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.game.editorFile = args[++i];
                     break;
                 case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
+                case "--daily":
+                    var day = Value();
+                    if (!Daily.DailyDate.TryParse(day, out var date)) throw new CommandLineException($"--daily wants a date as YYYY-MM-DD, such as 2027-01-04; got '{day}'");
+                    o.daily = date;
+                    break;
+                case "--share": o.shareFile = NonEmpty(name, Value()); break;
+                case "--unshare": o.unshareCode = NonEmpty(name, Value()); break;
+                case "--to": o.unshareTo = NonEmpty(name, Value()); break;
+                case "--force": NoValue(); o.force = true; break;
                 default: throw new CommandLineException($"unknown option '{arg}'");
             }
         }
 
+        if (o.shareFile != null && o.unshareCode != null) throw new CommandLineException("--share and --unshare go one at a time");
+        if (o.unshareCode != null && o.unshareTo == null) throw new CommandLineException("--unshare needs --to FILE");
+        if (o.unshareTo != null && o.unshareCode == null) throw new CommandLineException("--to goes with --unshare");
+        if (o.force && o.unshareCode == null) throw new CommandLineException("--force goes with --unshare");
+        if (o.daily != null)
+        {
+            if (o.game.level != null || o.game.editor || o.bot is { allLevels: true })
+                throw new CommandLineException("--daily plays the daily maze; it cannot be combined with --level, --editor or --bot all");
+            if (sceneGiven && o.game.startScene != GAME_SCENE)
+                throw new CommandLineException($"--daily opens the game scene ({(int)GAME_SCENE}); it cannot be combined with --scene {(int)o.game.startScene}");
+        }
         if (sceneGiven && o.game.level != null && o.game.startScene != GAME_SCENE)
             throw new CommandLineException($"--level opens the game scene ({(int)GAME_SCENE}); it cannot be combined with --scene {(int)o.game.startScene}");
         if (o.bot != null)
         {
-            if (!o.bot.allLevels && o.game.level == null) throw new CommandLineException("--bot needs --level W:L, or 'all'");
+            if (!o.bot.allLevels && o.game.level == null && o.daily == null) throw new CommandLineException("--bot needs --level W:L, --daily DATE or 'all'");
             if (o.scriptFile != null) throw new CommandLineException("--bot plays by itself; it cannot be combined with --script");
             o.bot = o.bot with { runs = botRuns ?? 1 };
-            o.game.level ??= (1, 1);
+            if (o.daily == null) o.game.level ??= (1, 1);
         }
         else if (botRuns != null) throw new CommandLineException("--bot-runs goes with --bot");
         if (o.game.editor && (o.bot != null || o.game.level != null))

@@ -92,6 +92,13 @@ public sealed class RunSession
             Log.Info("audio", $"captured {audioCapture.samplesWritten / (double)audioCapture.sampleRate:0.00} s of sound into '{options.audioCaptureFile}'");
         }
         if (options.dumpStateFile != null) WriteDump(options.dumpStateFile);
+        if (Daily.DailyPlay.active)
+        {
+            // A run that ends in the daily maze leaves the campaign's place as it found it.
+            runtime.MakeCurrent();
+            Daily.DailyPlay.End();
+            PreferenceStores.SaveAll(runtime);
+        }
         if (recorder != null && options.recordFile != null)
         {
             try
@@ -112,7 +119,8 @@ public sealed class RunSession
     public static string ReplayNote(DesktopOptions options, int seed)
     {
         var game = options.game;
-        var start = game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
+        var start = game.daily is { } daily ? " --daily " + daily.dateText
+            : game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
             : game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
             : FormattableString.Invariant($" --scene {(int)game.startScene}");
         var levels = options.levelsDir is { } dir ? " --levels " + ShellWord(dir) : "";
@@ -138,6 +146,8 @@ public sealed class RunSession
     private List<BotAttempt> BotAttempts(BotChoice choice)
     {
         int seed = options.seed ?? 1;
+        if (options.game.daily is { } daily)
+            return Enumerable.Range(0, choice.runs).Select(i => Daily.DailyProof.Attempt(daily, seed + i)).ToList();
         if (choice.allLevels) return BotRun.AllLevels(seed, choice.runs);
         var (world, level) = options.game.level ?? (1, 1);
         return BotRun.Runs(world, level, seed, choice.runs).ToList();

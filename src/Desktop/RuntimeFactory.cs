@@ -20,6 +20,7 @@ public static class RuntimeFactory
         if (Path.IsPathRooted(options.dataDir)) options.game.customLevelsDir ??= Path.Combine(options.dataDir, CUSTOM_LEVELS);
         if (options.game.customLevelsDir != null) resources = new OverlayResources(options.game.customLevelsDir, resources);
         options.game.levelBot ??= new BotProcess();
+        options.game.dailyMaker ??= new DailyProcess(waitsInFrame: repeatable);
         if (options.levelsDir != null) resources = new OverlayResources(options.levelsDir, resources);
 
         var runtime = new Runtime(new RuntimeOptions

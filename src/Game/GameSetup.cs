@@ -19,6 +19,10 @@ public sealed class GameOptions
     public Editor.ILevelBot? levelBot;
     /// <summary>Set when this run saves nothing (another copy holds the data folder, …): the home screen says so.</summary>
     public string? notSavingNotice;
+    /// <summary>When set, the game scene opens on this daily maze.</summary>
+    public Daily.DailyMaze? daily;
+    /// <summary>Proves today's maze for the home screen's Daily button out of sight; null when it cannot be done.</summary>
+    public Daily.IDailyMaker? dailyMaker;
 }
 
 /// <summary>Registers the game's scenes on a runtime and boots the first one.</summary>
@@ -41,6 +45,8 @@ public static class GameSetup
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;
         Editor.EditorServices.bot = options.levelBot;
         Editor.PlayTest.End();
+        Daily.DailyPlay.Reset();
+        Daily.DailyButton.maker = options.dailyMaker;
         runtime.scenes.sceneLoaded += _ =>
         {
             SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
@@ -49,6 +55,11 @@ public static class GameSetup
             runtime.time.timeScale = 1f;
         };
         runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
+        // Leaving the game scene ends the daily maze and puts the campaign's place back.
+        runtime.scenes.sceneLoaded += _ =>
+        {
+            if (Daily.DailyPlay.active && runtime.scenes.activeScene.Index() != GameScene.INDEX) Daily.DailyPlay.End();
+        };
 
         var first = options.startScene;
         if (options.level is (int world, int level))
@@ -56,6 +67,11 @@ public static class GameSetup
             runtime.MakeCurrent();
             LevelController.SetCurrentWorld(world);
             LevelController.SetCurrentLevel(world, level);
+            first = GameScene.INDEX;
+        }
+        if (options.daily is { } daily)
+        {
+            Daily.DailyPlay.Begin(daily);
             first = GameScene.INDEX;
         }
         if (options.editor) first = Editor.EditorScene.INDEX;

@@ -49,12 +49,9 @@ public class AtlasDensityTests : IDisposable
 
     private static List<string> Lines(Action run)
     {
-        var old = Log.Sink;
-        var lines = new List<string>();
-        Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
-        try { run(); }
-        finally { Log.Sink = old; }
-        return lines;
+        using var log = new LogCapture();
+        run();
+        return log.lines;
     }
 
     /// <summary>The part of a noted page an entry covers, row by row (level 0 only).</summary>

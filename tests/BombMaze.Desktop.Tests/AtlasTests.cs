@@ -81,9 +81,7 @@ public class AtlasTests
     public void The_cache_gives_back_what_it_kept_and_refuses_a_changed_file_or_other_pictures(int pieceBytes, int changedByte)
     {
         var folder = Directory.CreateTempSubdirectory("bombmaze-atlas").FullName;
-        var old = Log.Sink;
-        var lines = new List<string>();
-        Log.Sink = (_, line) => lines.Add(line);
+        using var log = new LogCapture();
         try
         {
             var cache = new AtlasCache(folder, pieceBytes);
@@ -107,7 +105,7 @@ public class AtlasTests
             bytes[changedByte] ^= 1;
             File.WriteAllBytes(file, bytes);
             Assert.False(cache.TryLoad(set, key, [new byte[64], new byte[4]]));
-            Assert.Single(lines, l => l.Contains("checksum", StringComparison.Ordinal));
+            Assert.Single(log.lines, l => l.Contains("checksum", StringComparison.Ordinal));
 
             // Another group of the same set joins it; another build's (or density's) set too; a third set replaces
             // the one used longest ago with all its files.
@@ -122,7 +120,6 @@ public class AtlasTests
         }
         finally
         {
-            Log.Sink = old;
             Directory.Delete(folder, true);
         }
     }

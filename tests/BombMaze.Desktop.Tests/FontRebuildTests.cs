@@ -76,24 +76,18 @@ public class FontRebuildTests
     public void A_failed_build_is_said_once_and_not_tried_again_at_that_size_and_one_under_way_is_freed_at_the_end()
     {
         var builds = new Builds { failAt = 100 };
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
-        try
-        {
-            var rebuild = new FontRebuild<Faces>(builds.Prepare);
-            Assert.Null(rebuild.Update(100, 80));
-            builds.Finish(rebuild, 100);
-            for (int frame = 0; frame < 5; frame++) Assert.Null(rebuild.Update(100, 80));
-            Assert.False(rebuild.building);
-            Assert.Single(lines, l => l.Contains("100 px could not be made", StringComparison.Ordinal));
+        using var log = new LogCapture();
+        var rebuild = new FontRebuild<Faces>(builds.Prepare);
+        Assert.Null(rebuild.Update(100, 80));
+        builds.Finish(rebuild, 100);
+        for (int frame = 0; frame < 5; frame++) Assert.Null(rebuild.Update(100, 80));
+        Assert.False(rebuild.building);
+        Assert.Single(log.lines, l => l.Contains("100 px could not be made", StringComparison.Ordinal));
 
-            // Another size is tried; the program ends while it is being built, and its faces are freed when done.
-            Assert.Null(rebuild.Update(120, 80));
-            rebuild.Dispose();
-            builds.Finish(rebuild, 120);
-            Assert.True(SpinWait.SpinUntil(() => builds.made.Count == 1 && builds.made[0].disposed, TimeSpan.FromSeconds(10)));
-        }
-        finally { Log.Sink = old; }
+        // Another size is tried; the program ends while it is being built, and its faces are freed when done.
+        Assert.Null(rebuild.Update(120, 80));
+        rebuild.Dispose();
+        builds.Finish(rebuild, 120);
+        Assert.True(SpinWait.SpinUntil(() => builds.made.Count == 1 && builds.made[0].disposed, TimeSpan.FromSeconds(10)));
     }
 }

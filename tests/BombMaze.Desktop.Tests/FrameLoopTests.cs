@@ -9,6 +9,7 @@ public class FrameLoopTests
     /// <summary>A window that shows nothing, closes after a number of frames and can stall one of them.</summary>
     private sealed class StallingWindow(int closeAfter, int stallFrame, int stallMs) : IGameWindow
     {
+        public readonly ManualClock clock = new();
         public readonly List<int> frameCountAfterPresent = new();
         public int inputReads;
         public bool closeRequested => frameCountAfterPresent.Count >= closeAfter;
@@ -20,9 +21,9 @@ public class FrameLoopTests
         public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
         {
             frameCountAfterPresent.Add(runtime.time.frameCount + 1);
-            if (frameCountAfterPresent.Count == stallFrame) Thread.Sleep(stallMs);
-            // Paces the loop at about a display's rate.
-            else Thread.Sleep(16);
+            if (frameCountAfterPresent.Count == stallFrame) clock.Advance(stallMs / 1000.0);
+            // Every other frame takes a display's refresh.
+            else clock.Advance(1.0 / 60);
         }
     }
 
@@ -42,10 +43,11 @@ public class FrameLoopTests
     {
         var runtime = NewRuntime();
         var window = new StallingWindow(closeAfter: 12, stallFrame: 6, stallMs: 400);
-        new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions()), window, null).Run();
+        new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions()), window, null, window.clock.Read).Run();
 
         var steps = StepsPerFrame(window.frameCountAfterPresent);
-        // The frame after the stall: 400 ms asks for 24 steps; the cap holds it to a few.
+        // One step a refresh; the frame after the stall: 400 ms asks for 24 steps; the cap holds it to a few.
+        Assert.Equal([1, 1, 1, 1, 1, 1, FixedStepPacer.MAX_STEPS_PER_FRAME, 1, 1, 1, 1, 1], steps);
         Assert.Equal(FixedStepPacer.MAX_STEPS_PER_FRAME, steps[6]);
         Assert.All(steps, s => Assert.InRange(s, 0, FixedStepPacer.MAX_STEPS_PER_FRAME));
         Assert.True(steps.Sum() < 24, $"simulated {steps.Sum()} steps over 12 frames and a 400 ms stall");
@@ -63,7 +65,7 @@ public class FrameLoopTests
             File.WriteAllText(script, "@1000 quit\n");
             var runtime = NewRuntime();
             var window = new StallingWindow(closeAfter: 10, stallFrame: 4, stallMs: 200);
-            new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions { scriptFile = script }), window, null).Run();
+            new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions { scriptFile = script }), window, null, window.clock.Read).Run();
 
             Assert.All(StepsPerFrame(window.frameCountAfterPresent), s => Assert.Equal(1, s));
             // Script input replaces the devices.
@@ -77,7 +79,7 @@ public class FrameLoopTests
     {
         var runtime = NewRuntime();
         var window = new StallingWindow(closeAfter: 1000, stallFrame: 3, stallMs: 300);
-        new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions { frames = 30 }), window, null).Run();
+        new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions { frames = 30 }), window, null, window.clock.Read).Run();
 
         Assert.Equal(29, runtime.time.frameCount);
         Assert.Equal(30 * (double)FixedStepPacer.STEP, runtime.time.time, 4);

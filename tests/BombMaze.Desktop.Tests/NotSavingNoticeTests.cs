@@ -6,13 +6,11 @@ namespace BombMaze.Desktop.Tests;
 public sealed class NotSavingNoticeTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("bombmaze-second").FullName;
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
-
-    public NotSavingNoticeTests() => Log.Sink = (_, _) => { };
+    private readonly LogCapture capture = new();
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         Directory.Delete(dir, true);
     }
 

@@ -10,7 +10,7 @@ public sealed class PlayerLogTests
     public void The_log_names_the_version_the_home_screen_shows()
     {
         var folder = Path.Combine(Path.GetTempPath(), "bombmaze-playerlog-" + Guid.NewGuid().ToString("N"));
-        var sink = Log.Sink;
+        using var log = new LogCapture();
         try
         {
             using (PlayerLog.Start(folder)) { }
@@ -19,7 +19,6 @@ public sealed class PlayerLogTests
         }
         finally
         {
-            Log.Sink = sink;
             Directory.Delete(folder, recursive: true);
         }
     }

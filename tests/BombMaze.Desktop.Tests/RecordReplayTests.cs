@@ -9,7 +9,8 @@ public class RecordReplayTests
     /// <summary>Plays like a person would: keys down and up at drawn frames, with a stall now and then that makes a frame run several steps.</summary>
     private sealed class PlayingWindow : IGameWindow
     {
-        private int presented;
+        public readonly ManualClock clock = new();
+        public int presented { get; private set; }
         public bool closeRequested => false;
         public Letterbox BeginFrame() => Letterbox.Fit(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
         public void SetTargetFrameRate(int framesPerSecond) { }
@@ -26,7 +27,7 @@ public class RecordReplayTests
         public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
         {
             presented++;
-            Thread.Sleep(presented % 17 == 0 ? 70 : 16);
+            clock.Advance(presented % 17 == 0 ? 0.070 : 0.016);
         }
     }
 
@@ -34,15 +35,17 @@ public class RecordReplayTests
     public void A_recorded_window_run_replays_headless_to_an_identical_state_dump()
     {
         var dir = Directory.CreateTempSubdirectory("bombmaze-replay").FullName;
-        var old = Log.Sink;
-        Log.Sink = (_, _) => { };
+        using var log = new LogCapture();
         try
         {
             string record = Path.Combine(dir, "run.script"), live = Path.Combine(dir, "live.json"), replay = Path.Combine(dir, "replay.json");
             var options = CommandLine.Parse(["--level", "1:1", "--seed", "11", "--frames", "150", "--record", record,
                 "--dump-state", live, "--data-dir", Path.Combine(dir, "live")]);
             var runtime = RuntimeFactory.Create(options, ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
-            new FrameLoop(runtime, new RunSession(runtime, options), new PlayingWindow(), null).Run();
+            var window = new PlayingWindow();
+            new FrameLoop(runtime, new RunSession(runtime, options), window, null, window.clock.Read).Run();
+            // The stalls made frames of several steps: fewer frames drawn than stepped.
+            Assert.InRange(window.presented, 100, 149);
 
             var script = File.ReadAllText(record);
             Assert.Contains("hold Right", script, StringComparison.Ordinal);
@@ -58,7 +61,6 @@ public class RecordReplayTests
         }
         finally
         {
-            Log.Sink = old;
             Directory.Delete(dir, true);
         }
     }

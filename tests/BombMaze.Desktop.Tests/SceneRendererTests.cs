@@ -232,19 +232,13 @@ public class SceneRendererTests
         var (sim, world) = World();
         Sprite("missing", world, Vector2.Zero);
         Sprite("here", world, Vector2.Zero);
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var library = Library("here");
-            var target = new RecordingTarget();
-            var renderer = new SceneRenderer(library, target);
-            renderer.Draw(sim.runtime, Letterbox.Fit(1280, 720));
-            renderer.Draw(sim.runtime, Letterbox.Fit(1280, 720));
-            Assert.Equal(["here", "here"], target.quads.Select(q => q.picture));
-        }
-        finally { Log.Sink = old; }
-        Assert.Single(lines, l => l.Contains("'missing'", StringComparison.Ordinal));
+        using var log = new LogCapture();
+        var library = Library("here");
+        var target = new RecordingTarget();
+        var renderer = new SceneRenderer(library, target);
+        renderer.Draw(sim.runtime, Letterbox.Fit(1280, 720));
+        renderer.Draw(sim.runtime, Letterbox.Fit(1280, 720));
+        Assert.Equal(["here", "here"], target.quads.Select(q => q.picture));
+        Assert.Single(log.lines, l => l.Contains("'missing'", StringComparison.Ordinal));
     }
 }

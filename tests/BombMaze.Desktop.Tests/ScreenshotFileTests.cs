@@ -6,19 +6,18 @@ namespace BombMaze.Desktop.Tests;
 public sealed class ScreenshotFileTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bmz-shot-" + Guid.NewGuid().ToString("N"));
-    private readonly List<(LogLevel level, string line)> lines = new();
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private List<(LogLevel level, string line)> lines => capture.entries;
+    private readonly LogCapture capture = new();
     private static readonly byte[] Picture = Enumerable.Range(0, 5000).Select(i => (byte)i).ToArray();
 
     public ScreenshotFileTests()
     {
         Directory.CreateDirectory(folder);
-        Log.Sink = (level, line) => lines.Add((level, line));
     }
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

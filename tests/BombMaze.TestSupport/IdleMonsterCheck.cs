@@ -23,10 +23,8 @@ public static class IdleMonsterCheck
         prefs.SetInt("current_world", world);
         prefs.SetInt("current_level_world_" + world, level);
 
-        var previousSink = Log.Sink;
-        Log.Sink = (_, _) => { };
-        try { return Watch(world, level, seed, seconds, resources, prefs); }
-        finally { Log.Sink = previousSink; }
+        using var log = new LogCapture();
+        return Watch(world, level, seed, seconds, resources, prefs);
     }
 
     private static string? Watch(int world, int level, int seed, float seconds, MemoryResources resources, MemoryPreferenceStore prefs)

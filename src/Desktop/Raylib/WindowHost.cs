@@ -20,6 +20,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
             return 1;
         }
         var runtime = Booted(booting, window.BeginFrame());
+        Editor.EditorServices.clipboard = new RaylibClipboard();
         var session = new RunSession(runtime, options);
         window.Attach(runtime, assets);
         new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes)).Run();

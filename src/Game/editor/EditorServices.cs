@@ -14,6 +14,8 @@ public static class EditorServices
     /// <summary>A level file to open when the editor first starts (from the command line); taken once.</summary>
     public static string? startFile;
     public static ILevelBot? bot;
+    /// <summary>Where share codes are copied to and pasted from; the window's own in a window.</summary>
+    public static Engine.IClipboard clipboard = new Engine.MemoryClipboard();
 
     public static CustomLevels? Levels => levelsFolder == null ? null : new CustomLevels(levelsFolder);
 }

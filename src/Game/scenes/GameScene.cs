@@ -104,6 +104,12 @@ public static class GameScene
         var fast = UiBuilder.Image("fastBadge", hud, new Vector2(1, 1), new Vector2(-350, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.FAST_BADGE);
         fast.gameObject.AddComponent(new AssistBadge { image = fast, fast = true });
 
+        if (Daily.DailyPlay.maze is { } daily)
+        {
+            var label = UiBuilder.Text("dailyText", hud, top, new Vector2(830, -HUD_HEIGHT / 2), new Vector2(230, 52), "Daily " + daily.dateText, 24);
+            label.bold = true;
+        }
+
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);
     }

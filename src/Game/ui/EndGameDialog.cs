@@ -14,7 +14,7 @@ public class EndGameDialog : Dialog
     /// <summary>Kills less than this many milliseconds apart belong to one streak.</summary>
     public const float STREAK_GAP_MS = 1000f;
     public const int KILL_CLASSES = 4;
-    public const string COMPLETED_HEADLINE = "LEVEL COMPLETE!", FAILED_HEADLINE = "LEVEL FAILED";
+    public const string COMPLETED_HEADLINE = "LEVEL COMPLETE!", FAILED_HEADLINE = "LEVEL FAILED", DAILY_TITLE = "DAILY MAZE";
     /// <summary>Seconds after set-up of the first star, and the growing gaps after it (d(i) = d(i−1) + i × step).</summary>
     public const float FIRST_STAR_DELAY = 0.5f, STAR_DELAY_STEP = 0.3f;
     /// <summary>Seconds of game time the result stays in view, after the last star has burst in, before any advert.</summary>
@@ -47,7 +47,7 @@ public class EndGameDialog : Dialog
         this.isWin = isWin;
         currWorld = LevelController.GetCurrentWorld();
         level = LevelController.GetCurrentLevel(currWorld);
-        CExtension.SetText(levelText, "LEVEL " + I(level));
+        CExtension.SetText(levelText, Daily.DailyPlay.active ? DAILY_TITLE : "LEVEL " + I(level));
         if (status != null) status.sprite = isWin ? completed : failed;
         CExtension.SetText(statusText, isWin ? COMPLETED_HEADLINE : FAILED_HEADLINE);
 
@@ -62,15 +62,16 @@ public class EndGameDialog : Dialog
         CExtension.SetText(remainTimeScoreText, I(Saturating.Multiply(TIME_SCORE, remain)));
         score = CalculateScore(kills, remain);
         CExtension.SetText(scoreText, I(score));
-        if (nextButton != null) nextButton.interactable = isWin;
+        if (nextButton != null) nextButton.interactable = isWin && !Daily.DailyPlay.active;
         // Going on is the usual wish after a win, trying again after a loss.
         focus.defaultIndex = isWin ? NEXT : REPLAY;
         focus.Refresh();
         if (!isWin) return;
 
         starsEarned = StarsFor(score, designScore);
-        // A level tried in the editor is no part of the campaign's progress.
-        if (!Editor.PlayTest.active) LevelController.RecordWin(currWorld, level, starsEarned);
+        // A level tried in the editor is no part of the campaign's progress, nor is the daily maze (it keeps a best of its own).
+        if (Daily.DailyPlay.active) Daily.DailyPlay.RecordWin(score, starsEarned);
+        else if (!Editor.PlayTest.active) LevelController.RecordWin(currWorld, level, starsEarned);
         float delay = 0f;
         for (int i = 0; i < starsEarned; i++)
         {
@@ -160,7 +161,8 @@ public class EndGameDialog : Dialog
                 break;
             case NEXT:
                 int next = LevelController.GetCurrentLevel(currWorld) + 1;
-                if (!Editor.PlayTest.active && LevelController.HasLevel(currWorld, next))
+                if (Daily.DailyPlay.active) runtime.scenes.LoadScene(HomeScene.INDEX);
+                else if (!Editor.PlayTest.active && LevelController.HasLevel(currWorld, next))
                 {
                     LevelController.SetCurrentLevel(currWorld, next);
                     runtime.scenes.LoadScene(GameScene.INDEX);

@@ -159,17 +159,11 @@ public class AnimatorTests
     public void Unknown_triggers_and_states_are_ignored_with_one_log_line_each()
     {
         var (sim, anim, _) = Setup();
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            for (int i = 0; i < 3; i++) { anim.SetTrigger("fly"); anim.Play("nowhere"); }
-            sim.RunFrames(2);
-        }
-        finally { Log.Sink = old; }
+        using var log = new LogCapture();
+        for (int i = 0; i < 3; i++) { anim.SetTrigger("fly"); anim.Play("nowhere"); }
+        sim.RunFrames(2);
         Assert.True(anim.IsInState("front_idle"));
-        Assert.Equal(2, lines.Count);
+        Assert.Equal(2, log.lines.Count);
     }
 
     [Fact]

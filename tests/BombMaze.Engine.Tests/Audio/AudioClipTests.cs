@@ -64,8 +64,19 @@ public class AudioClipTests
     {
         short[] pcm = [0, 16384, -32768, 32767];
         var clip = new AudioClip("raw", pcm);
-        Assert.Same(pcm, clip.pcm);
+        Assert.Same(pcm, clip.pcm); // no copy: clips are held for the whole run
         Assert.Equal(AudioClip.DEFAULT_RATE, clip.sampleRate);
         Assert.Equal([0f, 0.5f, -1f, 32767f / 32768f], clip.ToFloats());
+
+        // Played at full volume, each sample under the limiter's knee reaches the output as it was given: not
+        // scaled, rounded again or resampled. Odd values show any rounding on the way.
+        short[] odd = [1, -1, 12345, -26000, 26213, 7, -3, 0];
+        var sim = new Simulation(build: _ => { });
+        var output = new List<float>();
+        sim.runtime.audio.mixed += block => output.AddRange(block.ToArray());
+        sim.runtime.audio.effects.PlayOneShot(new AudioClip("odd", odd));
+        sim.RunFrames(1);
+        Assert.Equal(odd.Select(v => v * AudioClip.FROM_PCM), output.Take(odd.Length));
+        Assert.Equal(0f, output[odd.Length]);
     }
 }

@@ -225,14 +225,9 @@ public class AudioMixerTests
         Assert.Equal(0f, mixer.effects.volume);
         mixer.music.volume = 4f;
         Assert.Equal(1f, mixer.music.volume);
-        var old = Log.Sink;
-        Log.Sink = (_, _) => { };
-        try
-        {
-            mixer.effects.PlayOneShot(null);
-            mixer.music.Play(); // no clip
-        }
-        finally { Log.Sink = old; }
+        using var log = new LogCapture();
+        mixer.effects.PlayOneShot(null);
+        mixer.music.Play(); // no clip
         sim.runtime.Step(float.NaN);
         sim.RunFrames(1);
         Assert.Equal(735, captured.Count);

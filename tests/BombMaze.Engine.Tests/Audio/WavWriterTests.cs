@@ -62,33 +62,24 @@ public class WavWriterTests
     [Fact]
     public void An_unwritable_path_logs_and_gives_no_writer()
     {
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try { Assert.Null(WavWriter.TryCreate(Path.Combine(Path.GetTempPath(), "no-such-dir-" + Guid.NewGuid(), "x.wav"))); }
-        finally { Log.Sink = old; }
-        Assert.Single(lines);
+        using var log = new LogCapture();
+        Assert.Null(WavWriter.TryCreate(Path.Combine(Path.GetTempPath(), "no-such-dir-" + Guid.NewGuid(), "x.wav")));
+        Assert.Single(log.lines);
     }
 
     [Fact]
     public void A_full_disk_stops_the_capture_with_one_line_and_the_run_ends_normally()
     {
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var disk = new FullDisk(room: 1000);
-            var w = new WavWriter(disk, ownsStream: true, name: "full.wav");
-            for (int frame = 0; frame < 120; frame++) w.Write(new float[800]);
-            w.Dispose();
+        using var log = new LogCapture();
+        var disk = new FullDisk(room: 1000);
+        var w = new WavWriter(disk, ownsStream: true, name: "full.wav");
+        for (int frame = 0; frame < 120; frame++) w.Write(new float[800]);
+        w.Dispose();
 
-            Assert.True(w.failed);
-            var line = Assert.Single(lines);
-            Assert.Contains("capture into 'full.wav' stopped", line);
-            Assert.True(disk.closed);
-        }
-        finally { Log.Sink = previous; }
+        Assert.True(w.failed);
+        var line = Assert.Single(log.lines);
+        Assert.Contains("capture into 'full.wav' stopped", line);
+        Assert.True(disk.closed);
     }
 
     /// <summary>A seekable stream with room for so many bytes; beyond that every write and flush fails as on a full disk.</summary>

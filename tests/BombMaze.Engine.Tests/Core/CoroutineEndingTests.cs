@@ -104,27 +104,21 @@ public class CoroutineEndingTests
     [Fact]
     public void An_unknown_yield_value_warns_once_per_place_and_waits_one_frame()
     {
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var sim = new Simulation(build: _ => { });
-            var host = new GameObject("h").AddComponent<OddYields>();
-            host.StartCoroutine(host.Loop());
-            host.StartCoroutine(host.Loop());
-            host.StartCoroutine(host.Other());
-            sim.RunFrames(10);
+        using var log = new LogCapture();
+        var sim = new Simulation(build: _ => { });
+        var host = new GameObject("h").AddComponent<OddYields>();
+        host.StartCoroutine(host.Loop());
+        host.StartCoroutine(host.Loop());
+        host.StartCoroutine(host.Other());
+        sim.RunFrames(10);
 
-            var warnings = lines.Where(l => l.StartsWith("[warn] coroutine:", StringComparison.Ordinal)).ToList();
-            // Loop yields an int and a float (two places), Other an int: three lines, whatever the number of frames.
-            Assert.Equal(3, warnings.Count);
-            Assert.Contains(warnings, l => l.Contains("OddYields.Loop", StringComparison.Ordinal) && l.Contains("Int32 '2'", StringComparison.Ordinal));
-            Assert.Contains(warnings, l => l.Contains("OddYields.Other", StringComparison.Ordinal));
-            // One frame per yield: started at frame 0 with lap 1, then a lap every two frames.
-            Assert.Equal(2 * 6, host.laps);
-        }
-        finally { Log.Sink = old; }
+        var warnings = log.lines.Where(l => l.StartsWith("[warn] coroutine:", StringComparison.Ordinal)).ToList();
+        // Loop yields an int and a float (two places), Other an int: three lines, whatever the number of frames.
+        Assert.Equal(3, warnings.Count);
+        Assert.Contains(warnings, l => l.Contains("OddYields.Loop", StringComparison.Ordinal) && l.Contains("Int32 '2'", StringComparison.Ordinal));
+        Assert.Contains(warnings, l => l.Contains("OddYields.Other", StringComparison.Ordinal));
+        // One frame per yield: started at frame 0 with lap 1, then a lap every two frames.
+        Assert.Equal(2 * 6, host.laps);
     }
 
     private sealed class Faulty : Behaviour
@@ -141,36 +135,31 @@ public class CoroutineEndingTests
     public void A_component_fault_is_logged_the_game_goes_on_and_the_simulation_fails_the_test()
     {
         int errorsBefore = Log.errorCount;
-        var old = Log.Sink;
-        Log.Sink = (_, _) => { };
-        try
-        {
-            var sim = new Simulation(build: _ => { });
-            var faulty = new GameObject("bad").AddComponent<Faulty>();
-            var error = Assert.Throws<UnexpectedErrorException>(() => sim.RunFrames(5));
-            Assert.Contains("Update of Faulty on 'bad' failed", error.Message, StringComparison.Ordinal);
-            Assert.Equal(5, faulty.updates);
-            Assert.Equal(errorsBefore + 1, Log.errorCount);
+        using var log = new LogCapture();
+        var sim = new Simulation(build: _ => { });
+        var faulty = new GameObject("bad").AddComponent<Faulty>();
+        var error = Assert.Throws<UnexpectedErrorException>(() => sim.RunFrames(5));
+        Assert.Contains("Update of Faulty on 'bad' failed", error.Message, StringComparison.Ordinal);
+        Assert.Equal(5, faulty.updates);
+        Assert.Equal(errorsBefore + 1, Log.errorCount);
 
-            // A test that expects the fault says so and goes on.
-            sim.errorsExpected = true;
-            sim.RunFrames(2);
-            Assert.Equal(7, faulty.updates);
-        }
-        finally { Log.Sink = old; }
+        // A test that expects the fault says so and goes on.
+        sim.errorsExpected = true;
+        sim.RunFrames(2);
+        Assert.Equal(7, faulty.updates);
     }
 
     [Fact]
     public void Warnings_do_not_fail_a_simulation()
     {
         var sim = new Simulation(build: _ => { });
-        var old = Log.Sink;
-        Log.Sink = (_, _) => { };
-        try
-        {
-            Log.Warn("test", "only a warning");
-            sim.RunFrames(1);
-        }
-        finally { Log.Sink = old; }
+        using var log = new LogCapture();
+        int frame = sim.runtime.time.frameCount;
+        Log.Warn("test", "only a warning");
+
+        Assert.Null(Record.Exception(() => sim.RunFrames(1)));
+        Assert.Equal(["[warn] test: only a warning"], log.lines);
+        Assert.Equal(0, sim.errorsLogged);
+        Assert.Equal(frame + 1, sim.runtime.time.frameCount);
     }
 }

@@ -63,19 +63,13 @@ public class SceneManagerTests
         int loadedSeen = 0;
         sim.runtime.scenes.sceneLoaded += _ => throw new InvalidOperationException("a broken listener");
         sim.runtime.scenes.sceneLoaded += _ => loadedSeen++;
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            sim.runtime.scenes.LoadScene(1);
-            sim.RunFrames(2);
-        }
-        finally { Log.Sink = old; }
+        using var log = new LogCapture();
+        sim.runtime.scenes.LoadScene(1);
+        sim.RunFrames(2);
         Assert.Equal(1, sim.runtime.scenes.activeScene.buildIndex);
         Assert.NotNull(sim.runtime.scenes.activeScene.Find("made first"));
         Assert.Equal(1, loadedSeen);
-        Assert.Equal(2, lines.Count(l => l.StartsWith("[error] scene:", StringComparison.Ordinal)));
+        Assert.Equal(2, log.lines.Count(l => l.StartsWith("[error] scene:", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -83,18 +77,12 @@ public class SceneManagerTests
     {
         var built = new List<string>();
         var sim = TwoScenes(built);
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            sim.runtime.scenes.LoadScene(7);
-            sim.RunFrames(1);
-        }
-        finally { Log.Sink = old; }
+        using var log = new LogCapture();
+        sim.runtime.scenes.LoadScene(7);
+        sim.RunFrames(1);
         Assert.Equal(0, sim.runtime.scenes.activeScene.buildIndex);
         Assert.NotNull(sim.runtime.scenes.activeScene.Find("home"));
-        Assert.Single(lines);
+        Assert.Single(log.lines);
     }
 
     private sealed class LeavesSomethingBehind : Behaviour

@@ -24,11 +24,8 @@ public class LogTests
 
     private static string Logged(string message)
     {
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try { Log.Warn("test", message); }
-        finally { Log.Sink = previous; }
-        return Assert.Single(lines);
+        using var log = new LogCapture();
+        Log.Warn("test", message);
+        return Assert.Single(log.lines);
     }
 }

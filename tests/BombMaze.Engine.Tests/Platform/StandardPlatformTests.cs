@@ -64,21 +64,16 @@ public class StandardPlatformTests
     public void Only_web_addresses_are_opened_or_fetched(string url, bool opened)
     {
         var launched = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, _) => { };
-        try
-        {
-            using var platform = new StandardPlatform(launched.Add);
-            Assert.Equal(opened, platform.OpenUrl(url));
-            Assert.Equal(opened, launched.Count == 1);
-            // No opener on the system: nothing opened, and the caller is told so.
-            using var noOpener = new StandardPlatform(_ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
-            Assert.False(noOpener.OpenUrl(url));
-            if (opened) return;
-            var (text, error) = Fetch(platform, url);
-            Assert.Null(text);
-            Assert.NotNull(error);
-        }
-        finally { Log.Sink = previous; }
+        using var log = new LogCapture();
+        using var platform = new StandardPlatform(launched.Add);
+        Assert.Equal(opened, platform.OpenUrl(url));
+        Assert.Equal(opened, launched.Count == 1);
+        // No opener on the system: nothing opened, and the caller is told so.
+        using var noOpener = new StandardPlatform(_ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+        Assert.False(noOpener.OpenUrl(url));
+        if (opened) return;
+        var (text, error) = Fetch(platform, url);
+        Assert.Null(text);
+        Assert.NotNull(error);
     }
 }

@@ -66,37 +66,25 @@ public class InputScriptTests
     [InlineData("@1 screenshot a\u0001b.png", "not a path")]
     public void Bad_line_is_reported_with_its_number_and_skipped(string bad, string expected)
     {
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var script = InputScript.Parse($"@0 hold A\n# note\n{bad}\n@9 quit", "test.script");
-            var error = Assert.Single(script.errors);
-            Assert.Equal(3, error.line);
-            Assert.Contains(expected, error.message);
-            Assert.Equal([ScriptCommandKind.Hold, ScriptCommandKind.Quit], script.commands.Select(c => c.kind));
-            var logged = Assert.Single(lines);
-            Assert.Contains($"test.script: line 3 ({bad.Length} characters) cannot be read", logged);
-        }
-        finally { Log.Sink = previous; }
+        using var log = new LogCapture();
+        var script = InputScript.Parse($"@0 hold A\n# note\n{bad}\n@9 quit", "test.script");
+        var error = Assert.Single(script.errors);
+        Assert.Equal(3, error.line);
+        Assert.Contains(expected, error.message);
+        Assert.Equal([ScriptCommandKind.Hold, ScriptCommandKind.Quit], script.commands.Select(c => c.kind));
+        var logged = Assert.Single(log.lines);
+        Assert.Contains($"test.script: line 3 ({bad.Length} characters) cannot be read", logged);
     }
 
     [Fact]
     public void A_script_that_is_a_private_file_puts_none_of_its_text_in_the_log()
     {
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var script = InputScript.Parse("password=Hunter2Secret\n@1 hold Secret_Key\n@2 click Secret7 1\n@x9secret quit\n@3 SecretWord", "key.script");
-            Assert.Equal(5, script.errors.Count);
-            Assert.Equal(5, lines.Count);
-            Assert.All(lines, l => Assert.DoesNotContain("secret", l, StringComparison.OrdinalIgnoreCase));
-            Assert.Contains("key.script: line 1 (22 characters) cannot be read", lines[0]);
-        }
-        finally { Log.Sink = previous; }
+        using var log = new LogCapture();
+        var script = InputScript.Parse("password=Hunter2Secret\n@1 hold Secret_Key\n@2 click Secret7 1\n@x9secret quit\n@3 SecretWord", "key.script");
+        Assert.Equal(5, script.errors.Count);
+        Assert.Equal(5, log.lines.Count);
+        Assert.All(log.lines, l => Assert.DoesNotContain("secret", l, StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("key.script: line 1 (22 characters) cannot be read", log.lines[0]);
     }
 
     [Fact]
@@ -110,20 +98,14 @@ public class InputScriptTests
     [Fact]
     public void A_binary_script_gives_a_bounded_number_of_warnings_and_echoes_no_control_characters()
     {
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var random = new Random(5);
-            var bytes = new byte[200_000];
-            random.NextBytes(bytes);
-            var script = InputScript.Parse(System.Text.Encoding.Latin1.GetString(bytes), "noise.bin");
-            Assert.True(script.errors.Count > 500, $"{script.errors.Count} bad lines");
-            Assert.Equal(InputScript.MAX_WARNINGS + 1, lines.Count);
-            Assert.Contains($"{script.errors.Count - InputScript.MAX_WARNINGS} more lines", lines[^1]);
-            Assert.All(lines, l => Assert.DoesNotContain(l, c => char.IsControl(c)));
-        }
-        finally { Log.Sink = previous; }
+        using var log = new LogCapture();
+        var random = new Random(5);
+        var bytes = new byte[200_000];
+        random.NextBytes(bytes);
+        var script = InputScript.Parse(System.Text.Encoding.Latin1.GetString(bytes), "noise.bin");
+        Assert.True(script.errors.Count > 500, $"{script.errors.Count} bad lines");
+        Assert.Equal(InputScript.MAX_WARNINGS + 1, log.lines.Count);
+        Assert.Contains($"{script.errors.Count - InputScript.MAX_WARNINGS} more lines", log.lines[^1]);
+        Assert.All(log.lines, l => Assert.DoesNotContain(l, c => char.IsControl(c)));
     }
 }

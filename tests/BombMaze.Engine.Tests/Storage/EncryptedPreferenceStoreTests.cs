@@ -9,14 +9,12 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bmz-prefs-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> oldSink = Log.Sink;
-
-    public EncryptedPreferenceStoreTests() => Log.Sink = (_, line) => lines.Add(line);
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public void Dispose()
     {
-        Log.Sink = oldSink;
+        capture.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

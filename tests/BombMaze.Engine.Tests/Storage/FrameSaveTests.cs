@@ -8,14 +8,12 @@ public sealed class FrameSaveTests : IDisposable
 {
     private static readonly byte[] Key = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bmz-frame-save-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> oldSink = Log.Sink;
-
-    public FrameSaveTests() => Log.Sink = (_, line) => lines.Add(line);
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public void Dispose()
     {
-        Log.Sink = oldSink;
+        capture.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

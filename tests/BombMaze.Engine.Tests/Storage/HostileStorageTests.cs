@@ -6,18 +6,17 @@ namespace BombMaze.Engine.Tests.Storage;
 public sealed class HostileStorageTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bmz-hostile-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> oldSink = Log.Sink;
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public HostileStorageTests()
     {
-        Log.Sink = (_, line) => lines.Add(line);
         Directory.CreateDirectory(folder);
     }
 
     public void Dispose()
     {
-        Log.Sink = oldSink;
+        capture.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

@@ -6,14 +6,12 @@ namespace BombMaze.Engine.Tests.Storage;
 public sealed class JsonFilePreferenceStoreTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bmz-json-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> oldSink = Log.Sink;
-
-    public JsonFilePreferenceStoreTests() => Log.Sink = (_, line) => lines.Add(line);
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public void Dispose()
     {
-        Log.Sink = oldSink;
+        capture.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

@@ -222,17 +222,11 @@ public class TweenTests
     public void A_tween_with_a_bad_speed_lands_at_once_with_one_log_line()
     {
         var (sim, t) = Setup();
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var h = Tween.MoveTo(t, new Vector3(2, 0, 0), 0f);
-            sim.RunFrames(2);
-            Assert.True(h.isDone);
-        }
-        finally { Log.Sink = old; }
+        using var log = new LogCapture();
+        var h = Tween.MoveTo(t, new Vector3(2, 0, 0), 0f);
+        sim.RunFrames(2);
+        Assert.True(h.isDone);
         Assert.Equal(new Vector3(2, 0, 0), t.position);
-        Assert.Single(lines);
+        Assert.Single(log.lines);
     }
 }

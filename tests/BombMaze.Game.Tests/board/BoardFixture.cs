@@ -13,8 +13,8 @@ public sealed class BoardFixture : IDisposable
 
     public readonly MemoryResources resources = new();
     public readonly MemoryPreferenceStore prefs = new();
-    public readonly List<string> log = new();
-    private readonly Action<LogLevel, string> previousSink;
+    private readonly LogCapture capture = new();
+    public List<string> log => capture.lines;
     public Simulation? sim;
     /// <summary>Seed of the random source of the next <see cref="Play"/>.</summary>
     public int seed = 1;
@@ -25,8 +25,6 @@ public sealed class BoardFixture : IDisposable
     /// </param>
     public BoardFixture(bool requireMonster = false)
     {
-        previousSink = Log.Sink;
-        Log.Sink = (_, line) => log.Add(line);
         LevelFile.requireMonster = requireMonster;
         resources.texts["Levels/level_1"] = Level(requireMonster ? FALLBACK_TILES_WITH_MONSTER : FALLBACK_TILES);
         // Board and dialog rules are timed without a full-screen advert stopping the game's time; the advert
@@ -85,7 +83,7 @@ public sealed class BoardFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         LevelFile.requireMonster = true;
     }
 

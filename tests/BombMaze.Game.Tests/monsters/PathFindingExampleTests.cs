@@ -98,38 +98,20 @@ public class PathFindingExampleTests
     [Fact]
     public void Search_without_a_walker_logs_once_and_finds_nothing()
     {
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var search = new MyAstarPathFinding(Size, Size);
-            Assert.Null(search.GetPath(new Vector2(1, 1), new Vector2(1, 2)));
-        }
-        finally
-        {
-            Log.Sink = previous;
-        }
-        Assert.Single(lines);
-        Assert.Contains("pathfinding", lines[0]);
+        using var log = new LogCapture();
+        var search = new MyAstarPathFinding(Size, Size);
+        Assert.Null(search.GetPath(new Vector2(1, 1), new Vector2(1, 2)));
+        Assert.Single(log.lines);
+        Assert.Contains("pathfinding", log.lines[0]);
     }
 
     [Fact]
     public void Search_class_without_callbacks_logs_and_finds_nothing()
     {
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            var node = new Node(Vector2.Zero);
-            Assert.Null(new NoCallbacks().GetPath(node, node));
-        }
-        finally
-        {
-            Log.Sink = previous;
-        }
-        Assert.Single(lines);
+        using var log = new LogCapture();
+        var node = new Node(Vector2.Zero);
+        Assert.Null(new NoCallbacks().GetPath(node, node));
+        Assert.Single(log.lines);
     }
 
     private sealed class NoCallbacks : AstarPathFinding;

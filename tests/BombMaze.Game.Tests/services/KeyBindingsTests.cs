@@ -62,12 +62,9 @@ public class KeyBindingsTests
     [InlineData("garbage")]
     public void Unusable_stored_text_gives_the_defaults(string text)
     {
-        var lines = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (_, l) => lines.Add(l);
-        try { Assert.True(KeyBindings.Parse(text).isDefault); }
-        finally { Log.Sink = old; }
-        Assert.Single(lines);
+        using var log = new LogCapture();
+        Assert.True(KeyBindings.Parse(text).isDefault);
+        Assert.Single(log.lines);
     }
 
     [Fact]

@@ -12,19 +12,18 @@ namespace BombMaze.Game.Tests.Services;
 public sealed class KilledSaveTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bmz-killed-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<LogLevel, string> previousSink = Quiet();
+    private readonly LogCapture log = Quiet();
 
-    private static Action<LogLevel, string> Quiet()
+    private static LogCapture Quiet()
     {
-        var previous = Log.Sink;
-        Log.Sink = (_, _) => { };
+        var log = new LogCapture();
         CurrencyController.ResetEvents();
-        return previous;
+        return log;
     }
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        log.Dispose();
         CurrencyController.ResetEvents();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
@@ -102,10 +101,11 @@ public sealed class KilledSaveTests(Xunit.Abstractions.ITestOutputHelper output)
             sim.RunSeconds(1);
             sim.runtime.scenes.activeScene.FindAll<LocalStoreFront>().Single().confirm = (_, _, answer) => answer(true);
             bool completedBeforeKill = false;
-            Log.Sink = (_, line) => { if (line.Contains("ProcessPurchase: PASS") && !disk.dead) completedBeforeKill = true; };
-            Purchaser.instance!.BuyProduct(0);
-            sim.RunSeconds(1);
-            Log.Sink = (_, _) => { };
+            using (new LogCapture((_, line) => { if (line.Contains("ProcessPurchase: PASS") && !disk.dead) completedBeforeKill = true; }))
+            {
+                Purchaser.instance!.BuyProduct(0);
+                sim.RunSeconds(1);
+            }
             bool killed = disk.dead;
 
             // The next start, from what reached the disk; a second one shows nothing is credited twice.

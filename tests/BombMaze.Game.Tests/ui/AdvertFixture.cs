@@ -9,12 +9,11 @@ public sealed class AdvertFixture : IDisposable
     public readonly ScriptedAdvertService network = new();
     public readonly AdmobController ads;
     public readonly ConfigController config;
-    public readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    public List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public AdvertFixture(int adPeriod = 60, bool loadAtOnce = true, Action<IPreferenceStore>? before = null)
     {
-        Log.Sink = (_, line) => lines.Add(line);
         network.loadAtOnce = loadAtOnce;
         before?.Invoke(sim.runtime.securePrefs);
         var services = new GameObject("Services");
@@ -29,7 +28,7 @@ public sealed class AdvertFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         AdmobController.instance = null;
         ConfigController.instance = null;
     }

@@ -9,16 +9,14 @@ public sealed class ConfigControllerTests : IDisposable
 {
     private const string GOOD = """{"admob":{"androidInterstitial":" house-interstitial-2 "},"adPeriod":90,"facebookPageID":"bombmaze"}""";
 
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
     private readonly MemoryPreferenceStore plain = new();
     private readonly StandardPlatform platform = new(_ => { });
 
-    public ConfigControllerTests() => Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
-
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         platform.Dispose();
         ConfigController.instance = null;
     }

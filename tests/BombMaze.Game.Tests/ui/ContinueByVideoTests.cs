@@ -10,17 +10,16 @@ public sealed class ContinueByVideoTests : IDisposable
         {"tiles": "s s s s s s s . s p _ _ _ m0 s . s s s s s s s", "bomb_amount": 1, "bomb_power": 1, "lives": 3, "scores": 100, "time": 2}
         """;
 
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly LogCapture capture = new();
 
     public ContinueByVideoTests()
     {
-        Log.Sink = (_, _) => { };
         CurrencyController.ResetEvents();
     }
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         CurrencyController.ResetEvents();
     }
 

@@ -216,12 +216,9 @@ public class DialogControllerTests
     {
         var fx = new DialogFixture();
         fx.manager.baseDialogs[(int)DialogType.Settings] = null;
-        var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, l) => lines.Add(l);
-        try { fx.manager.ShowDialog(DialogType.Settings); }
-        finally { Log.Sink = previous; }
+        using var log = new LogCapture();
+        fx.manager.ShowDialog(DialogType.Settings);
         Assert.Null(fx.manager.current);
-        Assert.Single(lines, l => l.Contains("no template for the Settings dialog"));
+        Assert.Single(log.lines, l => l.Contains("no template for the Settings dialog"));
     }
 }

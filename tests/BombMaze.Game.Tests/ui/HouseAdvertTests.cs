@@ -9,12 +9,11 @@ public sealed class HouseAdvertTests : IDisposable
     private readonly Simulation sim = new(build: _ => { });
     private readonly HouseAdverts house;
     private readonly AdmobController ads;
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public HouseAdvertTests()
     {
-        Log.Sink = (_, line) => lines.Add(line);
         var services = new GameObject("Services");
         services.AddComponent<ConfigController>();
         house = services.AddComponent<HouseAdverts>();
@@ -23,7 +22,7 @@ public sealed class HouseAdvertTests : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         AdmobController.instance = null;
         ConfigController.instance = null;
     }

@@ -8,19 +8,18 @@ public sealed class LinkTests : IDisposable
     private readonly List<string> opened = new();
     private readonly StandardPlatform platform;
     private readonly Simulation sim;
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly LogCapture capture = new();
     private readonly string savedForm = CUtils.socialPageLinkForm;
 
     public LinkTests()
     {
-        Log.Sink = (_, _) => { };
         platform = new StandardPlatform(opened.Add);
         sim = new Simulation(new RuntimeOptions { platform = platform }, _ => { });
     }
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         CUtils.socialPageLinkForm = savedForm;
         platform.Dispose();
     }

@@ -7,18 +7,17 @@ public sealed class PurchaseTests : IDisposable
 {
     private static readonly byte[] KEY = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
     private readonly string dir = Path.Combine(Path.GetTempPath(), "bombmaze-purchase-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public PurchaseTests()
     {
-        Log.Sink = (_, line) => lines.Add(line);
         CurrencyController.ResetEvents();
     }
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         CurrencyController.ResetEvents();
         Purchaser.instance = null;
         if (Directory.Exists(dir)) Directory.Delete(dir, true);

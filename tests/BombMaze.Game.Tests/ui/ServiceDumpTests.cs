@@ -5,17 +5,16 @@ namespace BombMaze.Game.Tests.Ui;
 
 public sealed class ServiceDumpTests : IDisposable
 {
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly LogCapture capture = new();
 
     public ServiceDumpTests()
     {
-        Log.Sink = (_, _) => { };
         CurrencyController.ResetEvents();
     }
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         CurrencyController.ResetEvents();
     }
 

@@ -5,18 +5,17 @@ namespace BombMaze.Game.Tests.Ui;
 
 public sealed class ShopTests : IDisposable
 {
-    private readonly List<string> lines = new();
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private List<string> lines => capture.lines;
+    private readonly LogCapture capture = new();
 
     public ShopTests()
     {
-        Log.Sink = (_, line) => lines.Add(line);
         CurrencyController.ResetEvents();
     }
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         CurrencyController.ResetEvents();
     }
 

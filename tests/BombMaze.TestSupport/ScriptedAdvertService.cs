@@ -1,7 +1,5 @@
 namespace BombMaze.Engine;
 
-public enum AdKind { Banner, Interstitial, Rewarded }
-
 /// <summary>
 /// An advert network driven by a test. Loads finish at once (<see cref="loadAtOnce"/>) or when the test says;
 /// everything the player would do to a shown advert (close it, watch it to the end) is a call.

@@ -1,0 +1,3 @@
+namespace BombMaze.Engine;
+
+public enum AdKind { Banner, Interstitial, Rewarded }
