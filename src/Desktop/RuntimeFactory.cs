@@ -1,3 +1,4 @@
+using BombMaze.Bot;
 using BombMaze.Engine;
 
 namespace BombMaze.Desktop;
@@ -24,7 +25,7 @@ public static class RuntimeFactory
 
         var runtime = new Runtime(new RuntimeOptions
         {
-            seed = options.seed ?? (repeatable ? 1 : Environment.TickCount),
+            seed = BotSeed(options) ?? options.seed ?? (repeatable ? 1 : Environment.TickCount),
             clock = repeatable ? new ManualClock(FixedClockStart) : new SystemClock(),
             resources = resources,
             prefs = prefs,
@@ -36,4 +37,9 @@ public static class RuntimeFactory
         GameSetup.Configure(runtime, options.game);
         return runtime;
     }
+
+    /// <summary>The bot on one level starts the program from its first attempt's seed, so the start is the attempt's own.</summary>
+    private static int? BotSeed(DesktopOptions options) =>
+        options.bot is { allLevels: false } && options.game.level is var (world, level)
+            ? BotRun.AttemptSeed(new BotAttempt(world, level, options.seed ?? 1)) : null;
 }
