@@ -9,6 +9,8 @@ public static class RuntimeFactory
     /// <summary>The wall clock of fixed-step runs starts here, so that they replay alike.</summary>
     /// <summary>The custom levels folder, inside the data folder.</summary>
     public const string CUSTOM_LEVELS = "levels";
+    /// <summary>The best runs kept for ghosts, inside the data folder.</summary>
+    public const string GHOSTS = "ghosts";
     private static readonly DateTime FixedClockStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     public static Runtime Create(DesktopOptions options, int screenWidth, int screenHeight)
@@ -19,6 +21,7 @@ public static class RuntimeFactory
         IResourceProvider resources = new EmbeddedResources(typeof(GameSetup).Assembly);
         // The editor's saved levels are found as --levels files are, under those of --levels.
         if (Path.IsPathRooted(options.dataDir)) options.game.customLevelsDir ??= Path.Combine(options.dataDir, CUSTOM_LEVELS);
+        if (Path.IsPathRooted(options.dataDir)) options.game.ghostsDir ??= Path.Combine(options.dataDir, GHOSTS);
         if (options.game.customLevelsDir != null) resources = new OverlayResources(options.game.customLevelsDir, resources);
         options.game.levelBot ??= new BotProcess();
         if (options.levelsDir != null) resources = new OverlayResources(options.levelsDir, resources);

@@ -46,10 +46,11 @@ public static class GameScene
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
         };
-        BuildHud(board);
+        var ghostLabel = BuildHud(board);
         boardObject.AddComponent(board);
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
+        boardObject.AddComponent(new GhostRace { label = ghostLabel });
 
         GameControls.Build(controller);
     }
@@ -61,7 +62,8 @@ public static class GameScene
         return go.rectTransform;
     }
 
-    private static void BuildHud(TileRegion board)
+    /// <summary>Builds the HUD; returns the ghost's clock difference label.</summary>
+    private static Text BuildHud(TileRegion board)
     {
         var hud = UiBuilder.ScreenCanvas(HUD).transform;
         var top = new Vector2(0, 1);
@@ -97,5 +99,10 @@ public static class GameScene
 
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);
+
+        var ghost = UiBuilder.Text("ghostText", hud, new Vector2(1, 1), new Vector2(-450, -HUD_HEIGHT / 2), new Vector2(170, 52), "", 30, TextAnchor.MiddleRight);
+        ghost.bold = true;
+        ghost.gameObject.SetActive(false);
+        return ghost;
     }
 }

@@ -16,6 +16,7 @@ public static class PlayerSettings
     public const string KEEP_POWER_UPS = "assist_keep_power_ups";
     public const string UI_SCALE = "ui_scale";
     public const string PAUSE_ON_FOCUS_LOSS = "pause_on_focus_loss";
+    public const string GHOSTS = "ghosts";
 
     /// <summary>Game speeds offered, in percent; the first is normal speed.</summary>
     public static readonly int[] GAME_SPEEDS = [100, 85, 70];
@@ -70,6 +71,13 @@ public static class PlayerSettings
     {
         get => store.GetBool(PAUSE_ON_FOCUS_LOSS, true);
         set => store.SetBool(PAUSE_ON_FOCUS_LOSS, value);
+    }
+
+    /// <summary>Whether a level shows the ghost of its best won run.</summary>
+    public static bool ghosts
+    {
+        get => store.GetBool(GHOSTS, true);
+        set => store.SetBool(GHOSTS, value);
     }
 
     /// <summary>True while any assist is on: the end dialog then marks the result.</summary>

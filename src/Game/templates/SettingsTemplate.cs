@@ -13,7 +13,7 @@ public static class SettingsTemplate
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
     // Low enough that the title ribbon above the panel still fits a 16:9 screen.
     public static readonly Vector2 PANEL = new(1180, 624);
-    public const float ROW_GAP = 60f, FIRST_ROW = 162f, LABEL_SIZE = 28f, VALUE_SIZE = 26f, SWITCH = 56f;
+    public const float ROW_GAP = 54f, FIRST_ROW = 162f, LABEL_SIZE = 28f, VALUE_SIZE = 26f, SWITCH = 56f;
     private const float LEFT = -300f, RIGHT = 300f, VOLUME_STEP = 10;
     public static readonly Color HEADING = Color.Hex("#1f5f9a");
 
@@ -39,6 +39,7 @@ public static class SettingsTemplate
                 ? PlayerSettings.UI_SCALE_MIN : PlayerSettings.uiScale + PlayerSettings.UI_SCALE_STEP);
         ValueRow(dialog, panel, LEFT, 7, "Pause when away", () => OnOff(PlayerSettings.pauseOnFocusLoss),
             () => PlayerSettings.pauseOnFocusLoss = !PlayerSettings.pauseOnFocusLoss);
+        ValueRow(dialog, panel, LEFT, 8, "Ghost of best run", () => OnOff(PlayerSettings.ghosts), () => PlayerSettings.ghosts = !PlayerSettings.ghosts);
 
         Heading(panel, RIGHT, "Assists");
         ValueRow(dialog, panel, RIGHT, 0, "Game speed", () => $"{PlayerSettings.gameSpeed} %", NextSpeed);
