@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BombMaze.Bot;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -16,6 +17,8 @@ public sealed class GhostRace : Behaviour
 
     /// <summary>The HUD's label for the difference; hidden while there is no ghost.</summary>
     public Text? label;
+    /// <summary>The HUD's label for the bot's best on this level; hidden when there is none for this level file.</summary>
+    public Text? targetLabel;
 
     public GhostRun? ghost { get; private set; }
     public GameObject? ghostHero { get; private set; }
@@ -25,6 +28,12 @@ public sealed class GhostRace : Behaviour
     /// <summary>This run's time minus the ghost's at the latest kill both have; null before the first.</summary>
     public double? difference { get; private set; }
     public bool kept { get; private set; }
+    /// <summary>Seconds of play the win took; null until the level is won.</summary>
+    public double? wonAfter { get; private set; }
+    /// <summary>The bot's best on this level file, or null.</summary>
+    public BotTarget? target { get; private set; }
+    /// <summary>The stars the win earns (as the end dialog counts them).</summary>
+    public int stars { get; private set; }
 
     private TileRegion? board;
     private SpriteRenderer? ghostPicture;
@@ -64,7 +73,18 @@ public sealed class GhostRace : Behaviour
         if (b.loadFailed) { over = true; return false; }
         int world = LevelController.GetCurrentWorld(), level = LevelController.GetCurrentLevel(world);
         var hash = GhostStore.LevelHash(world, level);
-        if (hash == null || GhostStore.folder == null) { over = true; return false; }
+        target = hash == null ? null : BotTargets.For(world, level, hash);
+        if (targetLabel != null)
+        {
+            targetLabel.gameObject.SetActive(target != null);
+            if (target != null) targetLabel.text = "BOT " + target.Describe();
+        }
+        // Without a level file of its own (a level tried in the editor) or a place to keep it, nothing is recorded; the clock still runs.
+        if (hash == null || GhostStore.folder == null)
+        {
+            if (label != null) label.gameObject.SetActive(false);
+            return true;
+        }
         recording = new GhostRun { world = world, level = level, levelHash = hash };
         ghost = PlayerSettings.ghosts ? GhostStore.Load(world, level, hash) : null;
         if (ghost != null) MakeGhostHero(b);
@@ -140,6 +160,10 @@ public sealed class GhostRace : Behaviour
     private void Win(TileRegion b)
     {
         over = true;
+        wonAfter = playSeconds;
+        int secondsLeft = b.timerText?.timeValue ?? 0;
+        int score = new EndGameDialog().CalculateScore(EndGameDialog.CalculateKillType(b.killTimes), secondsLeft);
+        stars = EndGameDialog.StarsFor(score, b.designScores);
         if (recording == null) return;
         while (recording.killSeconds.Count < b.killTimes.Count) recording.killSeconds.Add(playSeconds);
         recording.seconds = playSeconds;
@@ -148,9 +172,7 @@ public sealed class GhostRace : Behaviour
             difference = playSeconds - ghost.seconds;
             ShowDifference();
         }
-        int secondsLeft = b.timerText?.timeValue ?? 0;
-        int score = new EndGameDialog().CalculateScore(EndGameDialog.CalculateKillType(b.killTimes), secondsLeft);
-        recording.stars = EndGameDialog.StarsFor(score, b.designScores);
+        recording.stars = stars;
         kept = GhostStore.Offer(recording);
     }
 }

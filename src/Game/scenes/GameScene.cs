@@ -46,11 +46,11 @@ public static class GameScene
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
         };
-        var ghostLabel = BuildHud(board);
+        var (ghostLabel, targetLabel) = BuildHud(board);
         boardObject.AddComponent(board);
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
-        boardObject.AddComponent(new GhostRace { label = ghostLabel });
+        boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });
 
         GameControls.Build(controller);
     }
@@ -62,8 +62,8 @@ public static class GameScene
         return go.rectTransform;
     }
 
-    /// <summary>Builds the HUD; returns the ghost's clock difference label.</summary>
-    private static Text BuildHud(TileRegion board)
+    /// <summary>Builds the HUD; returns the labels of the ghost's clock difference and of the bot's best.</summary>
+    private static (Text ghost, Text target) BuildHud(TileRegion board)
     {
         var hud = UiBuilder.ScreenCanvas(HUD).transform;
         var top = new Vector2(0, 1);
@@ -100,9 +100,13 @@ public static class GameScene
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);
 
-        var ghost = UiBuilder.Text("ghostText", hud, new Vector2(1, 1), new Vector2(-450, -HUD_HEIGHT / 2), new Vector2(170, 52), "", 30, TextAnchor.MiddleRight);
+        // The bot's best above, the ghost's difference below, between the counters and the badge.
+        var target = UiBuilder.Text("botTargetText", hud, new Vector2(1, 1), new Vector2(-445, -HUD_HEIGHT / 2 + 15), new Vector2(230, 30), "", 21, TextAnchor.MiddleRight);
+        target.color = Color.Hex("#fde68a");
+        target.gameObject.SetActive(false);
+        var ghost = UiBuilder.Text("ghostText", hud, new Vector2(1, 1), new Vector2(-445, -HUD_HEIGHT / 2 - 14), new Vector2(230, 34), "", 27, TextAnchor.MiddleRight);
         ghost.bold = true;
         ghost.gameObject.SetActive(false);
-        return ghost;
+        return (ghost, target);
     }
 }
