@@ -60,6 +60,7 @@ public sealed class RunSession
         screenshotRequests.Clear();
         frameRequests = player?.ApplyFrame(frame, runtime.input, runtime.screen) ?? Array.Empty<ScriptCommand>();
         bot?.BeforeFrame(runtime);
+        ShowMe.instance?.BeforeFrame(runtime);
     }
 
     /// <summary>Handles the frame just stepped; afterwards <see cref="ending"/> tells whether it was the last.</summary>

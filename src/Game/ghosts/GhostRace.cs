@@ -173,6 +173,7 @@ public sealed class GhostRace : Behaviour
             ShowDifference();
         }
         recording.stars = stars;
-        kept = GhostStore.Offer(recording);
+        // A run the bot played part of is not the player's best.
+        if (!ShowMe.usedThisRun) kept = GhostStore.Offer(recording);
     }
 }

@@ -46,11 +46,12 @@ public static class GameScene
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
         };
-        var (ghostLabel, targetLabel) = BuildHud(board);
+        var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board);
         boardObject.AddComponent(board);
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
         boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });
+        boardObject.AddComponent(new Bot.ShowMe { label = showMeLabel });
 
         GameControls.Build(controller);
     }
@@ -62,8 +63,8 @@ public static class GameScene
         return go.rectTransform;
     }
 
-    /// <summary>Builds the HUD; returns the labels of the ghost's clock difference and of the bot's best.</summary>
-    private static (Text ghost, Text target) BuildHud(TileRegion board)
+    /// <summary>Builds the HUD; returns the labels of the ghost's clock difference, of the bot's best and of the bot playing.</summary>
+    private static (Text ghost, Text target, Text showMe) BuildHud(TileRegion board)
     {
         var hud = UiBuilder.ScreenCanvas(HUD).transform;
         var top = new Vector2(0, 1);
@@ -107,6 +108,10 @@ public static class GameScene
         var ghost = UiBuilder.Text("ghostText", hud, new Vector2(1, 1), new Vector2(-445, -HUD_HEIGHT / 2 - 14), new Vector2(230, 34), "", 27, TextAnchor.MiddleRight);
         ghost.bold = true;
         ghost.gameObject.SetActive(false);
-        return (ghost, target);
+        var showMe = UiBuilder.Text("showMeText", hud, new Vector2(0.5f, 1), new Vector2(0, -HUD_HEIGHT - 28), new Vector2(420, 44), "", 28);
+        showMe.bold = true;
+        showMe.outlineColor = Color.Hex("#1e293b");
+        showMe.gameObject.SetActive(false);
+        return (ghost, target, showMe);
     }
 }

@@ -2,7 +2,7 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The small badge that marks play with an assist on; it shows only while one is (the HUD, and results).</summary>
+/// <summary>The small badge that marks play with an assist on (or the bot's help in this level); it shows only then (the HUD, and results).</summary>
 public sealed class AssistBadge : Behaviour
 {
     public Image? image;
@@ -14,7 +14,7 @@ public sealed class AssistBadge : Behaviour
 
     private void Refresh()
     {
-        bool on = PlayerSettings.anyAssistOn;
+        bool on = PlayerSettings.anyAssistOn || Bot.ShowMe.usedThisRun;
         if (image != null) image.visible = on;
         if (label != null) label.visible = on;
     }
