@@ -61,6 +61,7 @@ public sealed class RunSession
         frameRequests = player?.ApplyFrame(frame, runtime.input, runtime.screen) ?? Array.Empty<ScriptCommand>();
         bot?.BeforeFrame(runtime);
         ShowMe.instance?.BeforeFrame(runtime);
+        Rewind.PerformPending(runtime);
     }
 
     /// <summary>Handles the frame just stepped; afterwards <see cref="ending"/> tells whether it was the last.</summary>

@@ -47,13 +47,24 @@ public static class GameScene
             tileRegion = Layer("tileRegion", boardObject.transform),
         };
         var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board);
+        var rewindOffer = RewindOffer(showMeLabel.transform.parent!);
         boardObject.AddComponent(board);
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
         boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });
         boardObject.AddComponent(new Bot.ShowMe { label = showMeLabel });
+        boardObject.AddComponent(new Rewind { offer = rewindOffer });
 
         GameControls.Build(controller);
+    }
+
+    /// <summary>The rewind's offer under the HUD strip: a button that also answers its key.</summary>
+    private static GameObject RewindOffer(Transform hud)
+    {
+        var button = UiBuilder.Button("rewindButton", hud, new Vector2(0.5f, 1), new Vector2(0, -HUD_HEIGHT - 40), new Vector2(300, 60),
+            "R  REWIND 5 s", 28, () => Rewind.instance?.Request());
+        button.gameObject.SetActive(false);
+        return button.gameObject;
     }
 
     private static RectTransform Layer(string name, Transform parent)

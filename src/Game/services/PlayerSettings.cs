@@ -17,6 +17,7 @@ public static class PlayerSettings
     public const string UI_SCALE = "ui_scale";
     public const string PAUSE_ON_FOCUS_LOSS = "pause_on_focus_loss";
     public const string GHOSTS = "ghosts";
+    public const string REWIND = "assist_rewind";
 
     /// <summary>Game speeds offered, in percent; the first is normal speed.</summary>
     public static readonly int[] GAME_SPEEDS = [100, 85, 70];
@@ -73,6 +74,13 @@ public static class PlayerSettings
         set => store.SetBool(PAUSE_ON_FOCUS_LOSS, value);
     }
 
+    /// <summary>The rewind assist: after a lost life, five seconds back.</summary>
+    public static bool rewind
+    {
+        get => store.GetBool(REWIND, false);
+        set => store.SetBool(REWIND, value);
+    }
+
     /// <summary>Whether a level shows the ghost of its best won run.</summary>
     public static bool ghosts
     {
@@ -81,7 +89,7 @@ public static class PlayerSettings
     }
 
     /// <summary>True while any assist is on: the end dialog then marks the result.</summary>
-    public static bool anyAssistOn => gameSpeed != 100 || dangerOverlay || keepPowerUps;
+    public static bool anyAssistOn => gameSpeed != 100 || dangerOverlay || keepPowerUps || rewind;
 
     /// <summary>The bindings of the running game, read once from the store; save changes with <see cref="SaveKeyBindings"/>.</summary>
     public static KeyBindings keyBindings

@@ -47,16 +47,17 @@ public static class SettingsTemplate
             () => PlayerSettings.dangerOverlay = !PlayerSettings.dangerOverlay);
         ValueRow(dialog, panel, RIGHT, 2, "Keep power-ups", () => OnOff(PlayerSettings.keepPowerUps),
             () => PlayerSettings.keepPowerUps = !PlayerSettings.keepPowerUps);
-        var note = DialogFrame.AddText(panel, new Vector2(RIGHT + 45, RowY(3)), new Vector2(440, 56),
+        ValueRow(dialog, panel, RIGHT, 3, "Rewind 5 s", () => OnOff(PlayerSettings.rewind), () => PlayerSettings.rewind = !PlayerSettings.rewind);
+        var note = DialogFrame.AddText(panel, new Vector2(RIGHT + 45, RowY(4)), new Vector2(440, 56),
             "Results played with an assist on\nare marked with this badge.", 22, alignment: TextAnchor.MiddleLeft);
         note.color = Color.Hex("#6a4a2a");
-        UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(3)), new Vector2(44), AssistArt.BADGE);
+        UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(4)), new Vector2(44), AssistArt.BADGE);
 
-        Heading(panel, RIGHT, "Keys", row: 4);
-        var keys = UiBuilder.Button("keysButton", panel, MIDDLE, new Vector2(RIGHT, RowY(5) - 10), new Vector2(360, 76), "Change keys", 30,
+        Heading(panel, RIGHT, "Keys", row: 5);
+        var keys = UiBuilder.Button("keysButton", panel, MIDDLE, new Vector2(RIGHT, RowY(6) - 10), new Vector2(340, 70), "Change keys", 30,
             () => DialogController.instance?.ShowDialogUsingPrefab(KeyBindingsTemplate.Build(), DialogShow.INACTIVE_CURRENT));
         Focusable(dialog, keys, new Vector2(380, 96));
-        var prompt = DialogFrame.AddText(panel, new Vector2(RIGHT, RowY(6.6f)), new Vector2(520, 70), "", 22);
+        var prompt = DialogFrame.AddText(panel, new Vector2(RIGHT, RowY(7.5f)), new Vector2(520, 70), "", 22);
         prompt.color = Color.Hex("#6a4a2a");
         prompt.gameObject.AddComponent(new SettingValue { label = prompt, read = ControlsSummary });
 
