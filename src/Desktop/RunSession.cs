@@ -18,6 +18,8 @@ public sealed class RunSession
     private IReadOnlyList<ScriptCommand> frameRequests = Array.Empty<ScriptCommand>();
     private readonly WavWriter? audioCapture;
     private readonly BotRun? bot;
+    // The seed the run started from: the bot reseeds for each later attempt, but a replay starts where the run did.
+    private readonly int startSeed;
 
     /// <summary>The frame about to run, or just run (from 0).</summary>
     public int frame { get; private set; }
@@ -32,6 +34,7 @@ public sealed class RunSession
     {
         this.runtime = runtime;
         this.options = options;
+        startSeed = runtime.random.seed;
         if (options.scriptFile != null)
         {
             var text = BoundedFile.TryReadText(options.scriptFile, InputScript.MAX_BYTES, out _, out var problem);
@@ -57,6 +60,8 @@ public sealed class RunSession
         screenshotRequests.Clear();
         frameRequests = player?.ApplyFrame(frame, runtime.input, runtime.screen) ?? Array.Empty<ScriptCommand>();
         bot?.BeforeFrame(runtime);
+        ShowMe.instance?.BeforeFrame(runtime);
+        Rewind.PerformPending(runtime);
     }
 
     /// <summary>Handles the frame just stepped; afterwards <see cref="ending"/> tells whether it was the last.</summary>
@@ -114,7 +119,7 @@ public sealed class RunSession
     }
 
     /// <summary>How to play the recording back: the same seed and start, from the same saved progress.</summary>
-    private string ReplayNote() => ReplayNote(options, runtime.random.seed);
+    private string ReplayNote() => ReplayNote(options, startSeed);
 
     public static string ReplayNote(DesktopOptions options, int seed)
     {

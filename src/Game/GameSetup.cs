@@ -16,6 +16,8 @@ public sealed class GameOptions
     public bool editor;
     /// <summary>The custom levels folder the editor saves to (and the game reads, as with --levels).</summary>
     public string? customLevelsDir;
+    /// <summary>Where the best run of each level is kept for its ghost; null keeps none.</summary>
+    public string? ghostsDir;
     public Editor.ILevelBot? levelBot;
     /// <summary>Set when this run saves nothing (another copy holds the data folder, …): the home screen says so.</summary>
     public string? notSavingNotice;
@@ -42,6 +44,7 @@ public static class GameSetup
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.Register(Editor.EditorScene.INDEX, Editor.EditorScene.Build);
         Editor.EditorServices.levelsFolder = options.customLevelsDir;
+        GhostStore.folder = options.ghostsDir;
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;
         Editor.EditorServices.bot = options.levelBot;
         Editor.PlayTest.End();

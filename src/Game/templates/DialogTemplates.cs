@@ -48,13 +48,14 @@ public static class DialogTemplates
     public static Template<Dialog> Pause() => new("PauseDialog", _ =>
     {
         var dialog = new PauseDialog { enableAd = false };
-        var parts = DialogFrame.Build(dialog, "PauseDialog", new Vector2(560, 470), "PAUSED");
+        var parts = DialogFrame.Build(dialog, "PauseDialog", new Vector2(560, 560), "PAUSED");
         var size = new Vector2(340, 80);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, 80), size, "CONTINUE", DialogArt.ButtonColour.Green, dialog.ContinueClick, DialogArt.IconPlay);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, 125), size, "CONTINUE", DialogArt.ButtonColour.Green, dialog.ContinueClick, DialogArt.IconPlay);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, 30), size, "SHOW ME", DialogArt.ButtonColour.Purple, dialog.ShowMeClick, DialogArt.IconVideo);
         // Replaying asks first, over the pause, which comes back on no.
         var replay = parts.root.AddComponent(new ButtonReplay { showConfirmDialog = true });
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -20), size, "REPLAY", DialogArt.ButtonColour.Orange, replay.OnClick, DialogArt.IconReplay);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -120), size, Editor.PlayTest.active ? "EDITOR" : "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -65), size, "REPLAY", DialogArt.ButtonColour.Orange, replay.OnClick, DialogArt.IconReplay);
+        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -160), size, Editor.PlayTest.active ? "EDITOR" : "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
         return dialog;
     });
 

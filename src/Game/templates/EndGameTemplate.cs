@@ -46,6 +46,8 @@ public static class EndGameTemplate
         var fast = UiBuilder.Image("fastBadge", panel, MIDDLE, new Vector2(300, 200), new Vector2(56, 56), AssistArt.FAST_BADGE);
         var fastText = DialogFrame.AddText(fast.transform, new Vector2(0, -42), new Vector2(120, 26), "Faster", 20);
         fast.gameObject.AddComponent(new AssistBadge { image = fast, label = fastText, fast = true });
+        dialog.botText = DialogFrame.AddText(panel, new Vector2(280, 190), new Vector2(200, 64), "", 21);
+        dialog.botText.color = Color.Hex("#6a4a2a");
         var headline = DialogFrame.AddText(panel, new Vector2(0, 96), new Vector2(600, 50), EndGameDialog.COMPLETED_HEADLINE, 40);
         headline.bold = true;
         dialog.statusText = headline;

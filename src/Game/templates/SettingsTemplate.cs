@@ -13,7 +13,7 @@ public static class SettingsTemplate
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
     // Low enough that the title ribbon above the panel still fits a 16:9 screen.
     public static readonly Vector2 PANEL = new(1180, 624);
-    public const float ROW_GAP = 60f, FIRST_ROW = 162f, LABEL_SIZE = 28f, VALUE_SIZE = 26f, SWITCH = 56f;
+    public const float ROW_GAP = 54f, FIRST_ROW = 162f, LABEL_SIZE = 28f, VALUE_SIZE = 26f, SWITCH = 56f;
     private const float LEFT = -300f, RIGHT = 300f, VOLUME_STEP = 10;
     public static readonly Color HEADING = Color.Hex("#1f5f9a");
 
@@ -39,6 +39,7 @@ public static class SettingsTemplate
                 ? PlayerSettings.UI_SCALE_MIN : PlayerSettings.uiScale + PlayerSettings.UI_SCALE_STEP);
         ValueRow(dialog, panel, LEFT, 7, "Pause when away", () => OnOff(PlayerSettings.pauseOnFocusLoss),
             () => PlayerSettings.pauseOnFocusLoss = !PlayerSettings.pauseOnFocusLoss);
+        ValueRow(dialog, panel, LEFT, 8, "Ghost of best run", () => OnOff(PlayerSettings.ghosts), () => PlayerSettings.ghosts = !PlayerSettings.ghosts);
 
         Heading(panel, RIGHT, "Assists");
         ValueRow(dialog, panel, RIGHT, 0, "Game speed", () => $"{PlayerSettings.gameSpeed} %", NextSpeed);
@@ -46,19 +47,20 @@ public static class SettingsTemplate
             () => PlayerSettings.dangerOverlay = !PlayerSettings.dangerOverlay);
         ValueRow(dialog, panel, RIGHT, 2, "Keep power-ups", () => OnOff(PlayerSettings.keepPowerUps),
             () => PlayerSettings.keepPowerUps = !PlayerSettings.keepPowerUps);
-        var note = DialogFrame.AddText(panel, new Vector2(RIGHT + 45, RowY(3)), new Vector2(440, 56),
+        ValueRow(dialog, panel, RIGHT, 3, "Rewind 5 s", () => OnOff(PlayerSettings.rewind), () => PlayerSettings.rewind = !PlayerSettings.rewind);
+        var note = DialogFrame.AddText(panel, new Vector2(RIGHT + 45, RowY(4)), new Vector2(440, 56),
             "Marks results played with an assist on,\nand results played faster than normal.", 22, alignment: TextAnchor.MiddleLeft);
         note.color = Color.Hex("#6a4a2a");
-        UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(3) + 14), new Vector2(28), AssistArt.BADGE);
-        UiBuilder.Image("fastBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(3) - 14), new Vector2(28), AssistArt.FAST_BADGE);
-        ValueRow(dialog, panel, RIGHT, 4, "Reduce motion", () => OnOff(PlayerSettings.reduceMotion),
+        UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(4) + 14), new Vector2(28), AssistArt.BADGE);
+        UiBuilder.Image("fastBadge", panel, MIDDLE, new Vector2(RIGHT - 215, RowY(4) - 14), new Vector2(28), AssistArt.FAST_BADGE);
+        ValueRow(dialog, panel, RIGHT, 5, "Reduce motion", () => OnOff(PlayerSettings.reduceMotion),
             () => PlayerSettings.reduceMotion = !PlayerSettings.reduceMotion);
 
-        Heading(panel, RIGHT, "Keys", row: 5);
-        var keys = UiBuilder.Button("keysButton", panel, MIDDLE, new Vector2(RIGHT, RowY(6) + 4), new Vector2(360, 64), "Change keys", 30,
+        Heading(panel, RIGHT, "Keys", row: 6);
+        var keys = UiBuilder.Button("keysButton", panel, MIDDLE, new Vector2(RIGHT, RowY(7) + 4), new Vector2(360, 64), "Change keys", 30,
             () => DialogController.instance?.ShowDialogUsingPrefab(KeyBindingsTemplate.Build(), DialogShow.INACTIVE_CURRENT));
         Focusable(dialog, keys, new Vector2(380, 84));
-        var prompt = DialogFrame.AddText(panel, new Vector2(RIGHT, RowY(7.05f)), new Vector2(520, 56), "", 22);
+        var prompt = DialogFrame.AddText(panel, new Vector2(RIGHT, RowY(8.05f)), new Vector2(520, 56), "", 22);
         prompt.color = Color.Hex("#6a4a2a");
         prompt.gameObject.AddComponent(new SettingValue { label = prompt, read = ControlsSummary });
 

@@ -38,6 +38,8 @@ public class EndGameDialog : Dialog
     public int score { get; private set; }
     public int starsEarned { get; private set; }
     public bool isWin { get; private set; }
+    /// <summary>What this result is against the bot's best on the level; empty without one.</summary>
+    public Text? botText;
     public int level { get; private set; }
     /// <summary>The stars that have appeared so far.</summary>
     public int starsShown { get; private set; }
@@ -66,6 +68,8 @@ public class EndGameDialog : Dialog
         // Going on is the usual wish after a win, trying again after a loss.
         focus.defaultIndex = isWin ? NEXT : REPLAY;
         focus.Refresh();
+        var race = TileRegion.instance?.gameObject.GetComponent<GhostRace>();
+        CExtension.SetText(botText, Bot.BotTargets.Verdict(race?.target, isWin, StarsFor(score, designScore), race?.wonAfter));
         if (!isWin) return;
 
         starsEarned = StarsFor(score, designScore);
