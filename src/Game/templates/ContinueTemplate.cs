@@ -35,7 +35,7 @@ public static class ContinueTemplate
         {
             Sound.instance?.PlayButton(Sound.Button.Default);
             dialog.OnUseRuby();
-        }, DialogArt.IconRuby);
+        }, DialogArt.IconRuby, clickName: "pay");
         RewardedVideoButton? video = null;
         var videoButton = DialogFrame.AddButton(dialog, panel, new Vector2(140, -75), BUTTON, "FREE", DialogArt.ButtonColour.Purple,
             () => video?.OnClick(), DialogArt.IconVideo);

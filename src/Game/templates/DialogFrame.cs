@@ -96,9 +96,10 @@ public static class DialogFrame
     /// <summary>
     /// A coloured button with a label (and an icon left of it when given), a focus ring, and a place in the
     /// dialog's focus order. Clicking runs <paramref name="onClick"/>; the dialog's handlers play their sounds.
+    /// Scripts click it by <paramref name="clickName"/>, or by its label when none is given.
     /// </summary>
     public static Button AddButton(Dialog dialog, Transform parent, Vector2 centre, Vector2 size, string label,
-        DialogArt.ButtonColour colour, Action onClick, string? icon = null, float fontSize = 32f)
+        DialogArt.ButtonColour colour, Action onClick, string? icon = null, float fontSize = 32f, string? clickName = null)
     {
         var go = UiBuilder.Rect(label.Length > 0 ? label + "Button" : "button", parent, MIDDLE, centre, size);
         go.AddComponent(new Image { sprite = DialogArt.Button(colour), type = ImageType.Sliced });
@@ -119,6 +120,7 @@ public static class DialogFrame
             text.outlineColor = Color.Black.WithAlpha(0.45f);
         }
         var button = go.AddComponent<Button>();
+        button.clickName = clickName ?? label;
         button.onClick.AddListener(() => onClick());
         dialog.focus.Add(button, ring);
         return button;
