@@ -37,16 +37,16 @@ public sealed class StackLayout : Behaviour
         get
         {
             var line = Vector2.Zero;
-            int count = 0;
+            bool first = true;
             for (int i = 0; i < transform.childCount; i++)
             {
-                if (!TryChild(transform.GetChild(i), out _, out var size)) continue;
-                if (axis == LayoutAxis.Vertical) line = new Vector2(Math.Max(line.X, size.X), line.Y + size.Y);
-                else line = new Vector2(line.X + size.X, Math.Max(line.Y, size.Y));
-                count++;
+                var t = transform.GetChild(i);
+                if (!TryChild(t, out _, out var size)) continue;
+                float gap = first ? 0f : GapBefore(t);
+                first = false;
+                if (axis == LayoutAxis.Vertical) line = new Vector2(Math.Max(line.X, size.X), line.Y + gap + size.Y);
+                else line = new Vector2(line.X + gap + size.X, Math.Max(line.Y, size.Y));
             }
-            float gaps = spacing * Math.Max(0, count - 1);
-            line += axis == LayoutAxis.Vertical ? new Vector2(0, gaps) : new Vector2(gaps, 0);
             return line + new Vector2(padding.horizontal, padding.vertical);
         }
     }
@@ -79,20 +79,24 @@ public sealed class StackLayout : Behaviour
         // The line's lower-left corner inside the padded room.
         var lineMin = inner0 + new Vector2((room.X - content.X) * ax, (room.Y - content.Y) * ay);
         float along = axis == LayoutAxis.Vertical ? lineMin.Y + content.Y : lineMin.X;
+        bool first = true;
         for (int i = 0; i < transform.childCount; i++)
         {
-            if (!TryChild(transform.GetChild(i), out var child, out var childSize)) continue;
+            var t = transform.GetChild(i);
+            if (!TryChild(t, out var child, out var childSize)) continue;
+            float gap = first ? 0f : GapBefore(t);
+            first = false;
             Vector2 lowerLeft;
             if (axis == LayoutAxis.Vertical)
             {
-                along -= childSize.Y;
+                along -= gap + childSize.Y;
                 lowerLeft = new Vector2(lineMin.X + (content.X - childSize.X) * ax, along);
-                along -= spacing;
             }
             else
             {
+                along += gap;
                 lowerLeft = new Vector2(along, lineMin.Y + (content.Y - childSize.Y) * ay);
-                along += childSize.X + spacing;
+                along += childSize.X;
             }
             // The child's rectangle may differ from the room made for it: its middle goes to the room's middle.
             var centre = lowerLeft + childSize / 2f;
@@ -126,10 +130,13 @@ public sealed class StackLayout : Behaviour
             if (!IsStacked(t)) continue;
             if (t.gameObject.GetComponent<StackLayout>() is { enabled: true } inner) hash.Add(inner.Signature());
             else hash.Add(SizeOf(t));
+            hash.Add(GapBefore(t));
             hash.Add(i);
         }
         return hash.ToHashCode();
     }
+
+    private float GapBefore(Transform t) => t.gameObject.GetComponent<LayoutElement>()?.spaceBefore ?? spacing;
 
     private static bool IsStacked(Transform t) =>
         t is RectTransform { stretch: false } && t.gameObject.activeSelfValue && t.gameObject.isAlive

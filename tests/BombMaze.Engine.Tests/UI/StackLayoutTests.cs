@@ -62,7 +62,7 @@ public class StackLayoutTests
     }
 
     [Fact]
-    public void Hidden_and_ignored_children_take_no_room_and_a_preferred_size_counts_instead_of_the_rectangle()
+    public void Hidden_and_ignored_children_take_no_room_and_a_childs_own_size_and_gap_count_instead_of_the_rectangle_and_spacing()
     {
         var sim = NewSimulation();
         var stack = Stack(ScreenCanvas().transform, Vector2.One, LayoutAxis.Vertical, 10, default, TextAnchor.MiddleCenter, fit: true);
@@ -73,11 +73,14 @@ public class StackLayoutTests
         pinned.rectTransform!.anchoredPosition = new Vector2(7, 8);
         var roomy = Box(stack.transform, "roomy", new Vector2(20, 20));
         roomy.AddComponent(new LayoutElement { preferredSize = new Vector2(40, 30) });
+        var close = Box(stack.transform, "close", new Vector2(10, 10));
+        close.AddComponent(new LayoutElement { spaceBefore = -4 });
         stack.LayOut();
 
-        Assert.Equal(new Vector2(50, 50), stack.rectTransform!.size);
-        Assert.Equal(new Vector2(0, 20), Centre(shown));
-        Assert.Equal(new Vector2(0, -10), Centre(roomy)); // the middle of the room made for it
+        Assert.Equal(new Vector2(50, 56), stack.rectTransform!.size);
+        Assert.Equal(new Vector2(0, 23), Centre(shown));
+        Assert.Equal(new Vector2(0, -7), Centre(roomy)); // the middle of the room made for it
+        Assert.Equal(new Vector2(0, -23), Centre(close)); // 4 units into the room above
         Assert.Equal(new Vector2(7, 8), pinned.rectTransform.anchoredPosition);
         GC.KeepAlive(sim);
     }
