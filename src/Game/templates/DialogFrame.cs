@@ -121,6 +121,13 @@ public static class DialogFrame
     /// <summary>Makes the room before a child of a column its own, in place of the column's spacing.</summary>
     public static T SpaceBefore<T>(T child, float space) where T : Component
     {
+        SpaceBefore(child.transform, space);
+        return child;
+    }
+
+    /// <inheritdoc cref="SpaceBefore{T}(T, float)"/>
+    public static Transform SpaceBefore(Transform child, float space)
+    {
         child.gameObject.AddComponent(new LayoutElement { spaceBefore = space });
         return child;
     }

@@ -32,6 +32,8 @@ public sealed class DialogLayoutTests
         ["question"] = DialogTemplates.YesNo,
         ["quit"] = DialogTemplates.QuitGame,
         ["message"] = DialogTemplates.Ok,
+        ["continue"] = ContinueTemplate.Make,
+        ["end"] = EndGameTemplate.Make,
     };
 
     [Theory]
@@ -42,6 +44,17 @@ public sealed class DialogLayoutTests
     [InlineData("quit", 660, 400, "NOButton", 130, -120)]
     [InlineData("message", 660, 400, "text", 0, 20)]
     [InlineData("message", 660, 400, "OKButton", 0, -120)]
+    [InlineData("continue", 660, 580, "countdown", 0, 125)]
+    [InlineData("continue", 660, 580, "PAY 2Button", -140, -75)]
+    [InlineData("continue", 660, 580, "FREEButton", 140, -75)]
+    [InlineData("continue", 660, 580, "NO, THANKSButton", 0, -170)]
+    [InlineData("continue", 660, 580, "rubyIcon", 90, -236)]
+    [InlineData("end", 780, 620, "star0", -120, 170)]
+    [InlineData("end", 780, 620, "star1", 0, 182)]
+    [InlineData("end", 780, 620, "assistBadge", -300, 200)]
+    [InlineData("end", 780, 620, "table", 0, -70)]
+    [InlineData("end", 780, 620, "HOMEButton", -230, -245)]
+    [InlineData("end", 780, 620, "NEXTButton", 230, -245)]
     public void A_laid_out_dialog_keeps_its_panel_size_and_places(string which, float width, float height, string part, float x, float y)
     {
         var dialog = Templates[which]().Instantiate(null);
