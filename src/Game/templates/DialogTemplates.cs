@@ -11,6 +11,9 @@ public static class DialogTemplates
     /// <summary>A message and its answers: room for the ribbon above the text, the frame's edges round it.</summary>
     private static readonly LayoutPadding MESSAGE_PADDING = new(50, 50, 105, 42);
     private const float MESSAGE_SPACING = 27f, ANSWER_SPACING = 40f;
+    /// <summary>The pause's buttons, one under another below the ribbon.</summary>
+    private static readonly LayoutPadding PAUSE_PADDING = new(110, 110, 115, 75);
+    private const float PAUSE_SPACING = 20f;
 
     /// <summary>Gives the manager the templates of every kind built here.</summary>
     public static void Fill(DialogController controller)
@@ -43,13 +46,15 @@ public static class DialogTemplates
     public static Template<Dialog> Pause() => new("PauseDialog", _ =>
     {
         var dialog = new PauseDialog { enableAd = false };
-        var parts = DialogFrame.Build(dialog, "PauseDialog", new Vector2(560, 470), "PAUSED");
+        var parts = DialogFrame.Build(dialog, "PauseDialog", Vector2.Zero, "PAUSED");
+        var column = DialogFrame.Column(parts, PAUSE_PADDING, PAUSE_SPACING);
         var size = new Vector2(340, 80);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, 80), size, "CONTINUE", DialogArt.ButtonColour.Green, dialog.ContinueClick, DialogArt.IconPlay);
+        DialogFrame.AddButton(dialog, parts.panel, Vector2.Zero, size, "CONTINUE", DialogArt.ButtonColour.Green, dialog.ContinueClick, DialogArt.IconPlay);
         // Replaying asks first, over the pause, which comes back on no.
         var replay = parts.root.AddComponent(new ButtonReplay { showConfirmDialog = true });
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -20), size, "REPLAY", DialogArt.ButtonColour.Orange, replay.OnClick, DialogArt.IconReplay);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(0, -120), size, Editor.PlayTest.active ? "EDITOR" : "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
+        DialogFrame.AddButton(dialog, parts.panel, Vector2.Zero, size, "REPLAY", DialogArt.ButtonColour.Orange, replay.OnClick, DialogArt.IconReplay);
+        DialogFrame.AddButton(dialog, parts.panel, Vector2.Zero, size, Editor.PlayTest.active ? "EDITOR" : "LEVELS", DialogArt.ButtonColour.Blue, dialog.MenuClick, DialogArt.IconHome);
+        column.LayOut();
         return dialog;
     });
 

@@ -32,6 +32,7 @@ public sealed class DialogLayoutTests
         ["question"] = DialogTemplates.YesNo,
         ["quit"] = DialogTemplates.QuitGame,
         ["message"] = DialogTemplates.Ok,
+        ["pause"] = DialogTemplates.Pause,
         ["continue"] = ContinueTemplate.Make,
         ["end"] = EndGameTemplate.Make,
     };
@@ -44,6 +45,9 @@ public sealed class DialogLayoutTests
     [InlineData("quit", 660, 400, "NOButton", 130, -120)]
     [InlineData("message", 660, 400, "text", 0, 20)]
     [InlineData("message", 660, 400, "OKButton", 0, -120)]
+    [InlineData("pause", 560, 470, "CONTINUEButton", 0, 80)]
+    [InlineData("pause", 560, 470, "REPLAYButton", 0, -20)]
+    [InlineData("pause", 560, 470, "LEVELSButton", 0, -120)]
     [InlineData("continue", 660, 580, "countdown", 0, 125)]
     [InlineData("continue", 660, 580, "PAY 2Button", -140, -75)]
     [InlineData("continue", 660, 580, "FREEButton", 140, -75)]
