@@ -35,6 +35,7 @@ public sealed class DialogLayoutTests
         ["pause"] = DialogTemplates.Pause,
         ["continue"] = ContinueTemplate.Make,
         ["end"] = EndGameTemplate.Make,
+        ["settings"] = SettingsTemplate.Build,
     };
 
     [Theory]
@@ -59,6 +60,15 @@ public sealed class DialogLayoutTests
     [InlineData("end", 780, 620, "table", 0, -70)]
     [InlineData("end", 780, 620, "HOMEButton", -230, -245)]
     [InlineData("end", 780, 620, "NEXTButton", 230, -245)]
+    [InlineData("settings", 1180, 624, "soundSwitch", -175, 162)]
+    [InlineData("settings", 1180, 624, "music_volumedown", -200, 42)]
+    [InlineData("settings", 1180, 624, "Effects volumeBar", -110, -18)]
+    [InlineData("settings", 1180, 624, "pause_when_awayButton", -125, -258)]
+    [InlineData("settings", 1180, 624, "game_speedButton", 475, 162)]
+    [InlineData("settings", 1180, 624, "assistBadge", 85, -4)]
+    [InlineData("settings", 1180, 624, "fastBadge", 85, -32)]
+    [InlineData("settings", 1180, 624, "keysButton", 300, -194)]
+    [InlineData("settings", 1180, 624, "closeButton", 568, 290)]
     public void A_laid_out_dialog_keeps_its_panel_size_and_places(string which, float width, float height, string part, float x, float y)
     {
         var dialog = Templates[which]().Instantiate(null);
@@ -69,6 +79,7 @@ public sealed class DialogLayoutTests
         Assert.Equal(new Vector2(0, height / 2 - 6), CentreInPanel(dialog, Named(dialog, "ribbon")));
         Assert.Equal(new Vector2(width + 60, height + 120), dialog.GetComponent<Canvas>()!.keepInside);
         Assert.Equal(height, dialog.GetComponent<BannerClearance>()!.height);
+        Assert.True(which != "settings" || (width <= SettingsTemplate.PANEL.X && height <= SettingsTemplate.PANEL.Y));
     }
 
     [Fact]
