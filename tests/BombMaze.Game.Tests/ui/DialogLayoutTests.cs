@@ -36,6 +36,7 @@ public sealed class DialogLayoutTests
         ["continue"] = ContinueTemplate.Make,
         ["end"] = EndGameTemplate.Make,
         ["settings"] = SettingsTemplate.Build,
+        ["purchase"] = PurchaseConfirmation.Template,
     };
 
     [Theory]
@@ -60,6 +61,8 @@ public sealed class DialogLayoutTests
     [InlineData("end", 780, 620, "table", 0, -70)]
     [InlineData("end", 780, 620, "HOMEButton", -230, -245)]
     [InlineData("end", 780, 620, "NEXTButton", 230, -245)]
+    [InlineData("purchase", 700, 430, "BUYButton", -140, -130)]
+    [InlineData("purchase", 700, 430, "CANCELButton", 140, -130)]
     [InlineData("settings", 1180, 624, "soundSwitch", -175, 162)]
     [InlineData("settings", 1180, 624, "music_volumedown", -200, 42)]
     [InlineData("settings", 1180, 624, "Effects volumeBar", -110, -18)]
