@@ -37,6 +37,7 @@ public sealed class DialogLayoutTests
         ["end"] = EndGameTemplate.Make,
         ["settings"] = SettingsTemplate.Build,
         ["purchase"] = PurchaseConfirmation.Template,
+        ["ruby shop"] = ShopTemplate.Shop,
     };
 
     [Theory]
@@ -61,6 +62,9 @@ public sealed class DialogLayoutTests
     [InlineData("end", 780, 620, "table", 0, -70)]
     [InlineData("end", 780, 620, "HOMEButton", -230, -245)]
     [InlineData("end", 780, 620, "NEXTButton", 230, -245)]
+    [InlineData("ruby shop", 1000, 580, "balance", -370, 215)]
+    [InlineData("ruby shop", 1000, 580, "pack0", -354, 10)]
+    [InlineData("ruby shop", 1000, 580, "pack3", 354, 10)]
     [InlineData("purchase", 700, 430, "BUYButton", -140, -130)]
     [InlineData("purchase", 700, 430, "CANCELButton", 140, -130)]
     [InlineData("settings", 1180, 624, "soundSwitch", -175, 162)]
@@ -127,5 +131,20 @@ public sealed class DialogLayoutTests
         Assert.Equal(new Vector2(980, 400), Panel(dialog).size);
         Assert.Equal(new Vector2(-130, -120), CentreInPanel(dialog, yes));
         Assert.Equal(new Vector2(330, -120), CentreInPanel(dialog, Named(dialog, "NOButton")));
+    }
+
+    [Fact]
+    public void The_ruby_shop_keeps_its_places_when_the_notice_goes_and_its_price_buttons_have_names()
+    {
+        var dialog = ShopTemplate.Shop().Instantiate(null);
+        sim.RunFrames(1);
+        var packs = Enumerable.Range(0, 4).Select(i => Named(dialog, "pack" + i)).ToArray();
+        var before = packs.Select(p => CentreInPanel(dialog, p)).ToArray();
+        ((ShopDialog)dialog).notice!.SetActive(false);
+        sim.RunFrames(1);
+
+        Assert.Equal(new Vector2(1000, 580), Panel(dialog).size);
+        Assert.Equal(before, packs.Select(p => CentreInPanel(dialog, p)));
+        Assert.Equal(["pack-1", "pack-2", "pack-3", "pack-4"], packs.Select(p => p.gameObject.GetComponentInChildren<Button>()!.clickName));
     }
 }
