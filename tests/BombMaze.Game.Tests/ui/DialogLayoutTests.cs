@@ -38,6 +38,7 @@ public sealed class DialogLayoutTests
         ["settings"] = SettingsTemplate.Build,
         ["purchase"] = PurchaseConfirmation.Template,
         ["ruby shop"] = ShopTemplate.Shop,
+        ["keys"] = KeyBindingsTemplate.Build,
     };
 
     [Theory]
@@ -62,6 +63,9 @@ public sealed class DialogLayoutTests
     [InlineData("end", 780, 620, "table", 0, -70)]
     [InlineData("end", 780, 620, "HOMEButton", -230, -245)]
     [InlineData("end", 780, 620, "NEXTButton", 230, -245)]
+    [InlineData("keys", 900, 624, "upKey0", 20, 182)]
+    [InlineData("keys", 900, 624, "pauseKey1", 260, -118)]
+    [InlineData("keys", 900, 624, "resetButton", 0, -256)]
     [InlineData("ruby shop", 1000, 580, "balance", -370, 215)]
     [InlineData("ruby shop", 1000, 580, "pack0", -354, 10)]
     [InlineData("ruby shop", 1000, 580, "pack3", 354, 10)]
@@ -87,6 +91,7 @@ public sealed class DialogLayoutTests
         Assert.Equal(new Vector2(width + 60, height + 120), dialog.GetComponent<Canvas>()!.keepInside);
         Assert.Equal(height, dialog.GetComponent<BannerClearance>()!.height);
         Assert.True(which != "settings" || (width <= SettingsTemplate.PANEL.X && height <= SettingsTemplate.PANEL.Y));
+        Assert.True(which != "keys" || (width <= KeyBindingsTemplate.PANEL.X && height <= KeyBindingsTemplate.PANEL.Y));
     }
 
     [Fact]
