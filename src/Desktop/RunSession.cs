@@ -58,7 +58,7 @@ public sealed class RunSession
     public void BeforeStep()
     {
         screenshotRequests.Clear();
-        frameRequests = player?.ApplyFrame(frame, runtime.input, runtime.screen) ?? Array.Empty<ScriptCommand>();
+        frameRequests = player?.ApplyFrame(frame, runtime) ?? Array.Empty<ScriptCommand>();
         bot?.BeforeFrame(runtime);
         ShowMe.instance?.BeforeFrame(runtime);
         Rewind.PerformPending(runtime);

@@ -18,6 +18,7 @@ public static class SceneDialogTemplates
     {
         var go = UiBuilder.Rect("closeButton", panel, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(CLOSE_SIZE));
         go.AddComponent(new Image { sprite = CLOSE_SPRITE, preserveAspect = true });
+        go.AddComponent(new LayoutElement { ignoreLayout = true });
         var ring = UiBuilder.Rect("focus", go.transform, MIDDLE, Vector2.Zero, new Vector2(92));
         ring.AddComponent(new Image { sprite = DialogArt.Focus, type = ImageType.Sliced, raycastTarget = false });
         var button = go.AddComponent<Button>();
