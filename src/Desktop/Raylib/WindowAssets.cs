@@ -15,6 +15,9 @@ public sealed class WindowAssets : IDisposable
     private readonly AtlasCache? cache;
     private bool taken, facesTaken;
 
+    /// <summary>The groups the home screen, where a player's start goes, draws in its first frame: a first start draws them before the others.</summary>
+    public static readonly IReadOnlyList<string> FIRST_SCREEN = ["title", "portraits", "common", "menu"];
+
     /// <summary>The density factor the first atlas is made at.</summary>
     public float factor { get; }
 
@@ -27,7 +30,7 @@ public sealed class WindowAssets : IDisposable
             var lib = library();
             var source = new AtlasSource(AtlasPlan.Make(lib, factor), cache);
             // Drawn on workers beside the window's start; the first frame waits only for the groups it draws.
-            source.Warm();
+            source.Warm(FIRST_SCREEN);
             return (lib, source);
         });
         fontFaces = Task.Run(() => FontSet.Prepare(fontSize));
