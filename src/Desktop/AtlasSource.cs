@@ -157,6 +157,27 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
         return Draw(g, keep: true, out _);
     }
 
+    /// <summary>
+    /// Reads the named groups the cache keeps into memory on the caller's thread, so that their first
+    /// <see cref="Take"/> only hands them over: a later start reads the first frame's groups while the window opens
+    /// instead of in that frame. Only for groups about to be taken; the others stay held until <see cref="DropHeld"/>.
+    /// </summary>
+    public void ReadAhead(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (plan.IndexOf(name) is not int g || !CanRecall(g)) continue;
+            lock (held)
+                if (dropped || held[g] != null) continue;
+            var pixels = Take(g);
+            lock (held)
+            {
+                if (dropped || held[g] != null) pixels.Dispose();
+                else held[g] = pixels;
+            }
+        }
+    }
+
     /// <summary>Whether group <paramref name="g"/> can be had again without drawing it: the cache keeps a file for it.</summary>
     public bool CanRecall(int g) => cache != null && cache.Has(plan.set, plan.groups[g].key, plan.groups[g].bytes);
 

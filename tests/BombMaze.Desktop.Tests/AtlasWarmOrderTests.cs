@@ -5,7 +5,7 @@ using Xunit;
 
 namespace BombMaze.Desktop.Tests;
 
-/// <summary>A first start draws the picture groups one after another, the first screen's first, and never makes a screen wait behind the queue.</summary>
+/// <summary>A first start draws the picture groups one after another, the first screen's first, and never makes a screen wait behind the queue; a later start reads the first screen's ahead.</summary>
 public class AtlasWarmOrderTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -56,5 +56,18 @@ public class AtlasWarmOrderTests : IDisposable
         Assert.False(warming.IsCompleted);
         gate.Set();
         await warming.WaitAsync(Patience);
+    }
+
+    [Fact]
+    public async Task A_group_read_ahead_is_handed_over_by_its_first_take_without_the_cache()
+    {
+        gate.Set();
+        await Source(blocked: "").Warm();
+        var source = Source(blocked: "");
+        source.ReadAhead(["title"]);
+        foreach (var file in Directory.GetFiles(folder, "atlas-*.bin")) File.Delete(file);
+        using (var title = source.Take(Group(source, "title"))) Assert.True(title.cached, "the group was drawn again instead of handed over");
+        // Only the groups named are held: the other one, its file gone, is drawn.
+        using (var later = source.Take(Group(source, "later"))) Assert.False(later.cached);
     }
 }
