@@ -169,7 +169,14 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
             if (plan.IndexOf(name) is not int g || !CanRecall(g)) continue;
             lock (held)
                 if (dropped || held[g] != null) continue;
-            var pixels = Take(g);
+            TextureAtlas.Pixels pixels;
+            try { pixels = Take(g); }
+            // The first frame takes it itself then, and says what fails.
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warn("art", $"picture group '{name}' could not be read ahead ({e.Message})");
+                continue;
+            }
             lock (held)
             {
                 if (dropped || held[g] != null) pixels.Dispose();
