@@ -11,7 +11,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
     {
         // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
         var traceLevel = options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning;
-        using var assets = WindowAssets.Start(spriteLibrary, options.windowSize);
+        using var assets = WindowAssets.Start(spriteLibrary, options.windowSize, WindowAssets.OpensAtHome(options.game));
         var booting = Boot(options);
         using var window = RaylibWindow.TryOpen(traceLevel, options.windowSize);
         if (window == null)
