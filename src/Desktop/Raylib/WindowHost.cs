@@ -22,7 +22,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         var runtime = Booted(booting, window.BeginFrame());
         var session = new RunSession(runtime, options);
         window.Attach(runtime, assets);
-        new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes)).Run();
+        new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes), frameCap: options.fps).Run();
         return 0;
     }
 
