@@ -58,7 +58,7 @@ public static class AllocationProbe
             }
             Console.WriteLine($"allocated per frame: logic {logic / (double)frames / 1024:F1} KB, scene walk {draw / (double)frames / 1024:F1} KB");
             Console.WriteLine($"textured quads per frame: {target.quads / (double)frames:F0}, covering {target.area / frames / (view.width * (double)view.height):F2} screens; the largest:");
-            foreach (var (name, area) in target.byPicture.OrderByDescending(p => p.Value).Take(8))
+            foreach (var (name, area) in target.byPicture.OrderByDescending(p => p.Value).Take(40))
                 Console.WriteLine($"  {name,-28} {area / frames / (view.width * (double)view.height):F2} screens");
             return 0;
         }

@@ -59,8 +59,7 @@ public sealed class BoardCamera : Behaviour
             BoardDressing.FitBackdrop(board);
         }
         if (reach != Vector2.Zero) Follow(board);
-        if (board.transform.Find(BoardDressing.BACKDROP) is Transform backdrop)
-            backdrop.localPosition = board.transform.InverseTransformPoint(transform.position with { Z = 0 }) with { Z = 0 };
+        BoardDressing.PlaceBackdrop(board, transform.position);
     }
 
     private void Follow(TileRegion region)
