@@ -30,7 +30,7 @@ public sealed class SceneRenderer
     public SceneRenderer(SpriteLibrary library, IDrawTarget target)
     {
         this.library = library;
-        this.target = new CullingTarget(target);
+        this.target = new CullingTarget(new BatchingTarget(target));
     }
 
     public void Draw(Runtime runtime, Letterbox view)
