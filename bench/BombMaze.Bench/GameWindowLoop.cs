@@ -13,7 +13,7 @@ namespace BombMaze.Bench;
 /// </summary>
 public static class GameWindowLoop
 {
-    /// <summary>Frames of play before a replay keeps its frame: the groups in use are loaded, the walkers on their way.</summary>
+    /// <summary>Frames of play before the game is measured, or a replay keeps its frame.</summary>
     public const int REPLAY_AFTER = 120;
 
     /// <param name="levels">A folder of level files read first, as with the program's <c>--levels</c>.</param>
@@ -68,9 +68,12 @@ public static class GameWindowLoop
 
             Frame(false);
             probe.firstFrameMs = WindowProbe.SinceProcessStart();
+            // Both play the same start before they are measured: the groups in use loaded, the sounds made (on
+            // workers, beside the first frames), the walkers on their way.
+            for (int i = 0; i < REPLAY_AFTER; i++) Frame(false);
+            probe.firstMeasuredFrame = REPLAY_AFTER + 1;
             if (replay)
             {
-                for (int i = 0; i < REPLAY_AFTER; i++) Frame(false);
                 recorder!.TakeCovered();
                 recorder.recording = true;
                 Frame(false);
