@@ -73,13 +73,21 @@ public static class WindowBench
             double b = M(bare, f), r = M(replay, f), g = M(game, f);
             Console.WriteLine($"  {name + " (" + unit + ")",-36} {b,10:F2} {(withReplay ? r.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) : "-"),10} {g,10:F2} {g / b,10:F2} {(withReplay ? (g / r).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) : "-"),12}");
         }
+        // On a shared machine the children of a round see the same moment: each round's own ratio, then their median, holds better.
+        void OwnRatios(Func<WindowProbe, double> f)
+        {
+            double Own(List<WindowProbe> of) => Median(game.Zip(of, (g, o) => f(g) / f(o)));
+            Console.WriteLine($"  {"  the rounds' own ratios, median",-36} {"",10} {"",10} {"",10} {Own(bare),10:F2} {Own(replay),12:F2}");
+        }
         Row("first frame after process start", p => p.firstFrameMs, "ms", withReplay: false);
         Row("uncapped frame rate", p => p.uncappedFps, "fps");
+        OwnRatios(p => p.uncappedFps);
         Row("  logic step", p => p.logicMs, "ms", withReplay: false);
         Row("  drawing calls", p => p.drawMs, "ms");
         Row("  end of frame", p => p.endFrameMs, "ms");
         Row("capped frame rate", p => p.cappedFps, "fps");
         Row("capped p99 frame", p => p.cappedP99Ms, "ms");
+        OwnRatios(p => p.cappedP99Ms);
         Row("GL draw calls a frame", p => p.drawCalls, "count");
         Row("texture switches a frame", p => p.textureSwitches, "count");
         Row("fill a frame", p => p.fillScreens, "screens");
