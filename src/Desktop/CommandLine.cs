@@ -12,6 +12,7 @@ public static class CommandLine
     private const int SCENE_COUNT = 3;
     private const SceneIndex GAME_SCENE = GameScene.INDEX;
     private const int MAX_WINDOW_SIDE = 16384;
+    private const int MAX_FPS = 1000;
 
     public const string Usage = """
         Usage: BombMaze.Desktop [options]
@@ -27,6 +28,7 @@ public static class CommandLine
           --record FILE        write the input of this run as a script
           --screenshot FILE    save the last frame as PNG (window mode)
           --window-size WxH    open the window this size (such as 1280x800) instead of where it was last time
+          --fps N              hold the window to N frames a second (0: uncapped, to measure it) instead of 60
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
           --log-dir DIR        where bombmaze.log goes (default: $XDG_STATE_HOME/bombmaze or ~/.local/state/bombmaze)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
@@ -98,6 +100,7 @@ public static class CommandLine
                 case "--record": o.recordFile = NonEmpty(name, Value()); break;
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--window-size": o.windowSize = ParseSize(name, Value()); break;
+                case "--fps": o.fps = ParseInt(name, Value(), 0, MAX_FPS); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
                 case "--log-dir": o.logDir = Path.GetFullPath(NonEmpty(name, Value())); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
@@ -156,6 +159,8 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
         if (o.headless && o.windowSize != null)
             throw new CommandLineException("--window-size needs a window; drop --headless");
+        if (o.headless && o.fps != null)
+            throw new CommandLineException("--fps needs a window; drop --headless (it always steps 1/60 s at once)");
         return o;
     }
 

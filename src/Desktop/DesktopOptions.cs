@@ -14,6 +14,8 @@ public sealed class DesktopOptions
     public string? scriptFile;
     public string? recordFile;
     public string? screenshotFile;
+    /// <summary>Frames a second the window is held to (0: as fast as it can draw); null keeps the game's own.</summary>
+    public int? fps;
     /// <summary>Window size asked for on the command line; null restores the one the player left.</summary>
     public (int width, int height)? windowSize;
     /// <summary>File for the state dump at the end of the run; "-" is standard output.</summary>

@@ -31,6 +31,9 @@ public class CommandLineTests
             Assert.Equal((1280, 800), Parse("--window-size", "1280x800").windowSize);
             Assert.Equal((1920, 1080), Parse("--window-size=1920X1080").windowSize);
             Assert.Null(Parse().windowSize);
+            Assert.Equal(0, Parse("--fps", "0").fps);
+            Assert.Equal(144, Parse("--fps=144").fps);
+            Assert.Null(Parse().fps);
             Assert.Equal(SceneIndex.World, Parse("--scene=1").game.startScene);
             Assert.True(Parse("-h").help);
             Assert.Null(Parse().game.configUrl);
@@ -60,6 +63,8 @@ public class CommandLineTests
     [InlineData("--window-size -1280x800", "--window-size wants WIDTHxHEIGHT")]
     [InlineData("--window-size 99999x800", "--window-size wants WIDTHxHEIGHT")]
     [InlineData("--headless --window-size 1280x800", "--window-size needs a window")]
+    [InlineData("--fps -1", "--fps wants a whole number from 0 to 1000; got '-1'")]
+    [InlineData("--headless --fps 0", "--fps needs a window")]
     [InlineData("--config-url file:///etc/passwd", "--config-url wants an http or https address")]
     [InlineData("--config-url localhost:8080", "--config-url wants an http or https address")]
     [InlineData("--editor --level 1:1", "--editor opens the editor; it cannot be combined with --level")]

@@ -23,7 +23,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
         Editor.EditorServices.clipboard = new RaylibClipboard();
         var session = new RunSession(runtime, options);
         window.Attach(runtime, assets);
-        new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes)).Run();
+        new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes), frameCap: options.fps).Run();
         // A run asked for its pictures; one that could not leave them says so in its exit code too.
         return window.failedScreenshots > 0 ? 1 : 0;
     }
