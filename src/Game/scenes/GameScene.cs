@@ -120,7 +120,8 @@ public static class GameScene
 
         if (Daily.DailyPlay.maze is { } daily)
         {
-            var label = UiBuilder.Text("dailyText", hud, top, new Vector2(830, -HUD_HEIGHT / 2), new Vector2(230, 52), "Daily " + daily.dateText, 24);
+            // Between the speed counter and the faster-play badge, clear of both.
+            var label = UiBuilder.Text("dailyText", hud, top, new Vector2(800, -HUD_HEIGHT / 2), new Vector2(200, 52), "Daily " + daily.dateText, 22);
             label.bold = true;
         }
 

@@ -51,7 +51,9 @@ public class ContinueDialog : Dialog
             yield return Wait.NextFrame;
             // While the window is away the count-down holds, as play does: no attempt is lost unseen.
             if (Away()) continue;
-            left -= Time.deltaTime;
+            // Real seconds, stopped only by what stops the game itself (an advert over it): the player's game
+            // speed paces play, not the time given to decide.
+            left -= Time.unscaledDeltaTime * Math.Clamp(Time.timeScale, 0f, 1f);
             if (left > SECOND_SLACK) continue;
             if (timeValue == 0) break;
             left += 1f;

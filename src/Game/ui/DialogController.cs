@@ -117,7 +117,8 @@ public sealed class DialogController : Behaviour
     {
         if (GetDialog(DialogType.YesNo) is not YesNoDialog dialog) return;
         CExtension.SetText(dialog.title, title ?? "");
-        CExtension.SetText(dialog.message, content);
+        // A long question is broken into lines; on one it ran out of the dialog.
+        MessageFit.Apply(dialog.message, content);
         dialog.onYesClick = onYesListener;
         dialog.onNoClick = onNoListenter;
         ShowDialog(dialog, option);

@@ -6,8 +6,7 @@ namespace BombMaze;
 public class OkDialog : Dialog
 {
     /// <summary>The smallest size a long message shrinks to before it may overflow its box.</summary>
-    public const float MIN_MESSAGE_SIZE = 24f;
-    private const float SHRINK_STEP = 2f;
+    public const float MIN_MESSAGE_SIZE = MessageFit.MIN_SIZE;
 
     public Action? onOkClick;
     public GameObject? title, message;
@@ -25,18 +24,5 @@ public class OkDialog : Dialog
     /// A message longer than a line, broken into lines that fit the message box, at the template's size or as
     /// much smaller as its height needs.
     /// </summary>
-    public void FitMessage(string content)
-    {
-        if (message?.GetComponent<Text>() is not { } text) return;
-        var box = message.rectTransform?.size ?? default;
-        float size = text.fontSize;
-        string wrapped = TextWidth.Wrap(content, size, box.X, text.bold);
-        while (size > MIN_MESSAGE_SIZE && TextWidth.Height(wrapped.Split('\n').Length, size) > box.Y)
-        {
-            size = Math.Max(MIN_MESSAGE_SIZE, size - SHRINK_STEP);
-            wrapped = TextWidth.Wrap(content, size, box.X, text.bold);
-        }
-        text.fontSize = size;
-        text.text = wrapped;
-    }
+    public void FitMessage(string content) => MessageFit.Apply(message, content);
 }

@@ -97,12 +97,13 @@ public sealed class Toast : Behaviour
         onBeginShowing?.Invoke();
     }
 
+    // Real time, as the fade: a toast over the pause (game time stopped) or a faster game keeps its time.
     private IEnumerator HideAfter(float time)
     {
-        yield return Wait.Seconds(time);
+        yield return Wait.RealSeconds(time);
         onBeginHiding?.Invoke();
         Fade(group?.alpha ?? 1f, 0f, HIDE_SECONDS);
-        yield return Wait.Seconds(HIDE_SECONDS);
+        yield return Wait.RealSeconds(HIDE_SECONDS);
         canvas?.gameObject.SetActive(false);
         isShowing = false;
         ShowOldest();

@@ -158,6 +158,33 @@ public class EndOfAttemptTests
         Assert.False(Current<EndGameDialog>().isWin);
     }
 
+    /// <summary>
+    /// The game speed paces play, not the player's time to decide: at any speed the offer lasts five seconds of
+    /// real time.
+    /// </summary>
+    [Theory]
+    [InlineData(70)]
+    [InlineData(130)]
+    public void The_count_down_counts_real_seconds_at_every_game_speed(int speed)
+    {
+        using var fx = NoAdverts(new BoardFixture());
+        fx.prefs.SetInt(PlayerSettings.GAME_SPEED, speed);
+        fx.prefs.SetInt("coins", 20);
+        fx.Play(Level(WALLED, time: 1));
+        var sim = fx.sim!;
+        for (int f = 0; f < 600 && Dialogs.current is not ContinueDialog; f++) sim.RunFrames(1);
+        var dialog = Current<ContinueDialog>();
+        var seen = new List<string>();
+        for (int s = 0; s < 6; s++)
+        {
+            seen.Add(dialog.timerText!.text);
+            sim.RunSeconds(1f);
+        }
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], seen);
+        sim.RunFrames(3);
+        Assert.False(Current<EndGameDialog>().isWin);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

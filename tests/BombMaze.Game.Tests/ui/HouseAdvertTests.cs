@@ -152,4 +152,31 @@ public sealed class HouseAdvertTests : IDisposable
         Assert.Equal(strip.size, under.rectTransform!.size);
         Assert.Equal(System.Numerics.Vector2.Zero, under.rectTransform.anchoredPosition);
     }
+
+    /// <summary>The card's hint line reads on its own: clear of the card and of a banner at either edge under the cover.</summary>
+    [Theory]
+    [InlineData(AdPosition.Bottom)]
+    [InlineData(AdPosition.Top)]
+    public void The_interstitials_hint_clears_the_card_and_a_banner_at_either_edge(AdPosition edge)
+    {
+        sim.RunSeconds(1);
+        var banner = HouseAdViews.Banner(AdContent.Pick(0), edge);
+        Assert.True(ads.ShowInterstitial());
+        sim.RunSeconds(1);
+        var hint = sim.runtime.scenes.activeScene.FindAll<Text>().Single(t => t.gameObject.name == "hint" && t.text.Contains("closes"));
+        var card = sim.runtime.scenes.activeScene.FindAll<RectMask2D>().Single(m => m.gameObject.name == "card").rectTransform!;
+        var strip = banner.GetComponentsInChildren<RectMask2D>().Single().rectTransform!;
+        var (hintLow, hintHigh) = Rows(hint.rectTransform!);
+        foreach (var (name, rect) in new[] { ("card", card), ("banner", strip) })
+        {
+            var (low, high) = Rows(rect);
+            Assert.True(hintHigh <= low || hintLow >= high, $"the hint at {hintLow:0}–{hintHigh:0} meets the {name} at {low:0}–{high:0}");
+        }
+    }
+
+    private static (float low, float high) Rows(RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        return (c.Min(p => p.Y), c.Max(p => p.Y));
+    }
 }

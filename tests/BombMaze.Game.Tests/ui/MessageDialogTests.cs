@@ -41,6 +41,25 @@ public class MessageDialogTests
         Assert.Equal(shrinks, text.fontSize < size);
     }
 
+    /// <summary>Every question the game asks stays inside its dialog (the editor's paste question ran out of it on one line).</summary>
+    [Theory]
+    [InlineData(ButtonReplay.QUESTION)]
+    [InlineData(BombMaze.Editor.EditorController.LEAVE_QUESTION)]
+    [InlineData(BombMaze.Editor.EditorController.PASTE_QUESTION)]
+    public void A_question_is_broken_into_lines_that_fit_its_box(string question)
+    {
+        var fx = new DialogFixture();
+        fx.manager.ShowYesNoDialog("ASK", question, null, null);
+        var dialog = Assert.IsType<YesNoDialog>(fx.manager.current);
+        var text = dialog.message!.GetComponent<Text>()!;
+        var box = dialog.message.rectTransform!.size;
+
+        var lines = text.text.Split('\n');
+        Assert.Equal(question, string.Join(' ', lines));
+        Assert.All(lines, line => Assert.True(TextWidth.Estimate(line, text.fontSize, text.bold) <= box.X, line));
+        Assert.True(TextWidth.Height(lines.Length, text.fontSize) <= box.Y);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

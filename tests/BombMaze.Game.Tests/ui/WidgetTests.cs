@@ -28,6 +28,27 @@ public class WidgetTests
         Assert.False(toast.canvas.gameObject.activeSelfValue);
     }
 
+    /// <summary>A toast is a message to the player: a pause (time scale 0) or a faster game must not hold or shorten it.</summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 1.3f)]
+    [InlineData(1f, 0.7f)]
+    public void A_toast_shows_for_its_time_in_real_seconds_whatever_game_time_does(float timeScale, float speed)
+    {
+        var fx = new DialogFixture();
+        var toast = fx.toast;
+        fx.sim.runtime.time.timeScale = timeScale;
+        fx.sim.runtime.time.speed = speed;
+        toast.ShowMessage("Screenshot saved", 1.5f);
+        fx.sim.RunSeconds(2.45f);
+        Assert.True(toast.isShowing);
+        fx.sim.RunSeconds(0.1f);
+        Assert.False(toast.isShowing);
+        Assert.False(toast.canvas!.gameObject.activeSelfValue);
+        fx.sim.runtime.time.timeScale = 1f;
+        fx.sim.runtime.time.speed = 1f;
+    }
+
     [Fact]
     public void The_toast_box_fits_its_text_and_keeps_its_height()
     {

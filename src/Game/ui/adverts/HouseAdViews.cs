@@ -9,6 +9,8 @@ public static class HouseAdViews
 {
     public static readonly Vector2 BANNER_SIZE = new(728, 62);
     public static readonly Vector2 CARD_SIZE = new(960, 540);
+    /// <summary>How far the interstitial's card sits above the screen's middle (reference units).</summary>
+    public const float CARD_RAISE = 20f;
     /// <summary>A banner's distance from its screen edge, and how far into the screen it reaches (reference units).</summary>
     public const float BANNER_EDGE = 4f;
     public static float BANNER_REACH => BANNER_SIZE.Y + BANNER_EDGE;
@@ -45,7 +47,8 @@ public static class HouseAdViews
     {
         var content = ad.content;
         var (canvas, root) = Cover("HouseInterstitial");
-        var card = UiBuilder.Rect("card", root, CENTRE, new Vector2(0, 10), CARD_SIZE);
+        // Raised so that the hint line under it clears a banner at the bottom edge (the cover dims it, but its text showed through).
+        var card = UiBuilder.Rect("card", root, CENTRE, new Vector2(0, CARD_RAISE), CARD_SIZE);
         card.AddComponent<RectMask2D>();
         Picture("scenery", card.transform, Vector2.Zero, CARD_SIZE, SpriteNames.Backdrop(content.world), false);
         Shade("sky", card.transform, new Vector2(0, 190), new Vector2(CARD_SIZE.X, 160), new Color(20, 10, 40, 90));
@@ -62,9 +65,9 @@ public static class HouseAdViews
         UiBuilder.Text("tip", card.transform, CENTRE, new Vector2(0, -235), new Vector2(900, 60), content.tip, 30);
         Badge(card.transform, new Vector2(-CARD_SIZE.X / 2 + 30, CARD_SIZE.Y / 2 - 22));
         // The same round close badge as every dialog's.
-        var close = UiBuilder.Badge("close", root, CENTRE, new Vector2(CARD_SIZE.X / 2 - 10, CARD_SIZE.Y / 2 + 4), SceneDialogTemplates.CLOSE_SPRITE,
+        var close = UiBuilder.Badge("close", root, CENTRE, new Vector2(CARD_SIZE.X / 2 - 10, CARD_SIZE.Y / 2 + CARD_RAISE - 6), SceneDialogTemplates.CLOSE_SPRITE,
             ad.CloseByPlayer, SceneDialogTemplates.CLOSE_SIZE);
-        UiBuilder.Text("hint", root, CENTRE, new Vector2(0, -300), new Vector2(900, 36), "Advert for Bomb Maze   ·   Enter or Escape closes", 22);
+        UiBuilder.Text("hint", root, CENTRE, new Vector2(0, -272), new Vector2(900, 30), "Advert for Bomb Maze   ·   Enter or Escape closes", 22);
         var view = canvas.gameObject.AddComponent(new HouseAdMotion { card = card.rectTransform, bouncers = [hero.rectTransform!, .. monsters], pulse = bomb.rectTransform });
         view.closeButton = close.rectTransform;
         return canvas.gameObject;
