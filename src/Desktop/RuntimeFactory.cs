@@ -44,6 +44,7 @@ public static class RuntimeFactory
 
     /// <summary>The bot on one level starts the program from its first attempt's seed, so the start is the attempt's own.</summary>
     private static int? BotSeed(DesktopOptions options) =>
-        options.bot is { allLevels: false } && options.game.level is var (world, level)
-            ? BotRun.AttemptSeed(new BotAttempt(world, level, options.seed ?? 1)) : null;
+        options.bot is not { allLevels: false } ? null
+        : options.game.daily is { } daily ? BotRun.AttemptSeed(Daily.DailyProof.Attempt(daily, options.seed ?? 1))
+        : options.game.level is var (world, level) ? BotRun.AttemptSeed(new BotAttempt(world, level, options.seed ?? 1)) : null;
 }

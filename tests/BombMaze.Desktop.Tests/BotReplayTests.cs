@@ -13,6 +13,7 @@ public class BotReplayTests
     [Theory]
     [InlineData("builtin")]
     [InlineData("continue")]
+    [InlineData("daily")]
     public void A_recorded_bot_run_replays_from_its_script_to_the_same_state_dump(string which)
     {
         var dir = Directory.CreateTempSubdirectory("bombmaze-botreplay").FullName;
@@ -33,17 +34,24 @@ public class BotReplayTests
                 }.ToJsonString());
                 levels.AddRange(["--levels", Path.Combine(dir, "levels")]);
             }
+            string[] start = which == "daily" ? ["--daily", "2027-01-04"] : ["--level", "1:1"];
             string record = Path.Combine(dir, "bot.script"), live = Path.Combine(dir, "live.json"), replay = Path.Combine(dir, "replay.json");
+            DesktopOptions Options(params string[] args)
+            {
+                var options = CommandLine.Parse(args);
+                if (which == "daily") Assert.True(DailyChoice.Prepare(options, new DateOnly(2027, 1, 4)));
+                return options;
+            }
             Console.SetOut(botLines);
-            Assert.Equal(0, HeadlessHost.Run(CommandLine.Parse(["--headless", "--bot", "--level", "1:1", "--seed", "1", "--record", record,
+            Assert.Equal(0, HeadlessHost.Run(Options(["--headless", "--bot", .. start, "--seed", "1", "--record", record,
                 "--dump-state", live, "--data-dir", Path.Combine(dir, "live"), .. levels])));
             Console.SetOut(oldOut);
-            Assert.Contains("1:1   won", botLines.ToString(), StringComparison.Ordinal);
+            Assert.Matches(@"\d+:\d+   won", botLines.ToString());
             if (which == "continue") Assert.Contains("continues 1", botLines.ToString(), StringComparison.Ordinal);
 
             var note = File.ReadLines(record).First();
             var seed = note.Split(' ')[Array.IndexOf(note.Split(' '), "--seed") + 1];
-            Assert.Equal(0, HeadlessHost.Run(CommandLine.Parse(["--headless", "--seed", seed, "--level", "1:1", "--script", record,
+            Assert.Equal(0, HeadlessHost.Run(Options(["--headless", "--seed", seed, .. start, "--script", record,
                 "--dump-state", replay, "--data-dir", Path.Combine(dir, "replay"), .. levels])));
 
             var liveDump = File.ReadAllText(live);
