@@ -77,19 +77,11 @@ public static class BareLoop
         probe.drawMs = draw / frames;
         probe.endFrameMs = end / frames;
 
-        Raylib.SetTargetFPS(60);
-        var capped = new List<double>();
-        watch.Restart();
-        double last = 0;
-        for (int i = 0; i < frames; i++)
+        (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.TimeCapped(frames, () =>
         {
             DrawScene();
             Raylib.EndDrawing();
-            double now = watch.Elapsed.TotalMilliseconds;
-            capped.Add(now - last);
-            last = now;
-        }
-        (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
+        });
         probe.residentMb = WindowProbe.ResidentMb();
         WindowProbe.KeepMemoryMap("bare");
         probe.managedHeapMb = WindowProbe.ManagedHeapMb();

@@ -101,18 +101,7 @@ public static class GameWindowLoop
             probe.drawMs = draw / frames;
             probe.endFrameMs = end / frames;
 
-            Raylib.SetTargetFPS(60);
-            var capped = new List<double>();
-            var clock = Stopwatch.StartNew();
-            double last = 0;
-            for (int i = 0; i < frames; i++)
-            {
-                Frame(false);
-                double now = clock.Elapsed.TotalMilliseconds;
-                capped.Add(now - last);
-                last = now;
-            }
-            (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
+            (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.TimeCapped(frames, () => Frame(false));
             probe.residentMb = WindowProbe.ResidentMb();
             WindowProbe.KeepMemoryMap("game");
             probe.managedHeapMb = WindowProbe.ManagedHeapMb();
@@ -150,19 +139,11 @@ public static class GameWindowLoop
         (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
         probe.drawMs = drawing / frames;
         probe.endFrameMs = end / frames;
-        Raylib.SetTargetFPS(60);
-        var capped = new List<double>();
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        for (int i = 0; i < frames; i++)
+        (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.TimeCapped(frames, () =>
         {
             window.Draw(draw);
             Raylib.EndDrawing();
-            double now = clock.Elapsed.TotalMilliseconds;
-            capped.Add(now - last);
-            last = now;
-        }
-        (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
+        });
         probe.residentMb = WindowProbe.ResidentMb();
         probe.managedHeapMb = WindowProbe.ManagedHeapMb();
     }

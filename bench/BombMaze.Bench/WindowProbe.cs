@@ -57,6 +57,26 @@ public sealed class WindowProbe
     public static WindowProbe? Parse(string line) =>
         line.StartsWith(PREFIX, StringComparison.Ordinal) ? JsonSerializer.Deserialize<WindowProbe>(line[PREFIX.Length..]) : null;
 
+    /// <summary>
+    /// <paramref name="frames"/> frames at Raylib's 60 a second cap, each drawn and presented by <paramref name="frame"/>:
+    /// the rate they made and their 99th percentile in milliseconds, as every child times its capped frames.
+    /// </summary>
+    public static (double fps, double p99) TimeCapped(int frames, Action frame)
+    {
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        var capped = new List<double>(frames);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            frame();
+            double now = clock.Elapsed.TotalMilliseconds;
+            capped.Add(now - last);
+            last = now;
+        }
+        return Summarise(capped);
+    }
+
     /// <summary>Frame times in milliseconds: how many frames a second their mean makes, and their 99th percentile.</summary>
     public static (double fps, double p99) Summarise(List<double> frameMs)
     {
