@@ -1,3 +1,4 @@
+using BombMaze.Engine;
 using System.Text.Json.Nodes;
 
 namespace BombMaze;
@@ -13,10 +14,13 @@ public static class GameState
         Stopped = 2,
     }
 
-    public static State state = State.Playing;
+    private static readonly RunSlot<State> stateSlot = new(State.Playing);
+
+    public static State state { get => stateSlot.value; set => stateSlot.value = value; }
 
     /// <summary>The parsed file of the level being played.</summary>
-    public static JsonNode? LoadedLevelNode;
+    private static readonly RunSlot<JsonNode?> LoadedLevelNodeSlot = new();
+    public static JsonNode? LoadedLevelNode { get => LoadedLevelNodeSlot.value; set => LoadedLevelNodeSlot.value = value; }
 
     public static bool IsStopped() => state == State.Stopped;
 

@@ -1,3 +1,4 @@
+using BombMaze.Engine;
 using System.Numerics;
 
 namespace BombMaze;
@@ -14,8 +15,10 @@ public static class TileUtils
     private static readonly Vector2 OneDown = new(0, 1);
 
     /// <summary>Size of the running level's board; written when a level loads, kept until the next one.</summary>
-    public static int numRows;
-    public static int numCols;
+    private static readonly RunSlot<int> numRowsSlot = new();
+    public static int numRows { get => numRowsSlot.value; set => numRowsSlot.value = value; }
+    private static readonly RunSlot<int> numColsSlot = new();
+    public static int numCols { get => numColsSlot.value; set => numColsSlot.value = value; }
 
     public static Tile? GetTile(Vector2 position) => TileRegion.instance?.GetTile(position);
 

@@ -1,3 +1,4 @@
+using BombMaze.Engine;
 namespace BombMaze.Editor;
 
 /// <summary>Runs the bot on a level out of sight and reports its line ("1:13  won  stars 2 …") or why it could not.</summary>
@@ -10,10 +11,13 @@ public interface ILevelBot
 public static class EditorServices
 {
     /// <summary>The custom levels folder; null when the data folder cannot be used (nothing can be saved then).</summary>
-    public static string? levelsFolder;
+    private static readonly RunSlot<string?> levelsFolderSlot = new();
+    public static string? levelsFolder { get => levelsFolderSlot.value; set => levelsFolderSlot.value = value; }
     /// <summary>A level file to open when the editor first starts (from the command line); taken once.</summary>
-    public static string? startFile;
-    public static ILevelBot? bot;
+    private static readonly RunSlot<string?> startFileSlot = new();
+    public static string? startFile { get => startFileSlot.value; set => startFileSlot.value = value; }
+    private static readonly RunSlot<ILevelBot?> botSlot = new();
+    public static ILevelBot? bot { get => botSlot.value; set => botSlot.value = value; }
 
     public static CustomLevels? Levels => levelsFolder == null ? null : new CustomLevels(levelsFolder);
 }

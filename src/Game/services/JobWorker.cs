@@ -6,9 +6,10 @@ namespace BombMaze;
 public sealed class JobWorker : Behaviour
 {
     /// <summary>Raised when the player goes to rate the game.</summary>
-    public static event Action? onLink2Store;
+    private static readonly RunSlot<Action?> link2Store = new();
+    public static event Action? onLink2Store { add => link2Store.value += value; remove => link2Store.value -= value; }
 
-    public static void RaiseLink2Store() => onLink2Store?.Invoke();
+    public static void RaiseLink2Store() => link2Store.value?.Invoke();
 
     public override void Start() => CurrencyController.onBallanceIncreased += OnBallanceIncreased;
 

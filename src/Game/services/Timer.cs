@@ -9,7 +9,8 @@ public static class Timer
     public delegate void Task();
 
     /// <summary>The host of the most recent <see cref="Schedule"/> call.</summary>
-    public static Behaviour? behaviour;
+    private static readonly RunSlot<Behaviour?> behaviourSlot = new();
+    public static Behaviour? behaviour { get => behaviourSlot.value; set => behaviourSlot.value = value; }
 
     /// <summary>
     /// Runs <paramref name="task"/> once after <paramref name="delay"/> seconds of game time. There is no
