@@ -18,11 +18,11 @@ public class GamePadControl : Behaviour
     private static readonly RunSlot<GamePadControl?> instanceSlot = new(sceneBound: true);
 
     public static GamePadControl? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
+    private static readonly RunSlot<bool> pointerInUseSlot = new(true);
     /// <summary>
     /// Whether the player last used the pointer or touch rather than keys or a gamepad. Kept from level to level,
     /// as it is the player's habit, not the scene's; a fresh start assumes the pointer so nothing is hidden.
     /// </summary>
-    private static readonly RunSlot<bool> pointerInUseSlot = new(true);
     public static bool pointerInUse { get => pointerInUseSlot.value; set => pointerInUseSlot.value = value; }
 
     public GameObject? dPad;

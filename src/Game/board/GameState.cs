@@ -1,5 +1,5 @@
-using BombMaze.Engine;
 using System.Text.Json.Nodes;
+using BombMaze.Engine;
 
 namespace BombMaze;
 
@@ -18,9 +18,9 @@ public static class GameState
 
     public static State state { get => stateSlot.value; set => stateSlot.value = value; }
 
+    private static readonly RunSlot<JsonNode?> loadedLevelNodeSlot = new();
     /// <summary>The parsed file of the level being played.</summary>
-    private static readonly RunSlot<JsonNode?> LoadedLevelNodeSlot = new();
-    public static JsonNode? LoadedLevelNode { get => LoadedLevelNodeSlot.value; set => LoadedLevelNodeSlot.value = value; }
+    public static JsonNode? LoadedLevelNode { get => loadedLevelNodeSlot.value; set => loadedLevelNodeSlot.value = value; }
 
     public static bool IsStopped() => state == State.Stopped;
 

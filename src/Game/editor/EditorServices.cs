@@ -1,4 +1,5 @@
 using BombMaze.Engine;
+
 namespace BombMaze.Editor;
 
 /// <summary>Runs the bot on a level out of sight and reports its line ("1:13  won  stars 2 …") or why it could not.</summary>
@@ -10,11 +11,11 @@ public interface ILevelBot
 /// <summary>What the program hands the editor: the custom levels folder, a file to open first, the bot.</summary>
 public static class EditorServices
 {
-    /// <summary>The custom levels folder; null when the data folder cannot be used (nothing can be saved then).</summary>
     private static readonly RunSlot<string?> levelsFolderSlot = new();
+    /// <summary>The custom levels folder; null when the data folder cannot be used (nothing can be saved then).</summary>
     public static string? levelsFolder { get => levelsFolderSlot.value; set => levelsFolderSlot.value = value; }
-    /// <summary>A level file to open when the editor first starts (from the command line); taken once.</summary>
     private static readonly RunSlot<string?> startFileSlot = new();
+    /// <summary>A level file to open when the editor first starts (from the command line); taken once.</summary>
     public static string? startFile { get => startFileSlot.value; set => startFileSlot.value = value; }
     private static readonly RunSlot<ILevelBot?> botSlot = new();
     public static ILevelBot? bot { get => botSlot.value; set => botSlot.value = value; }

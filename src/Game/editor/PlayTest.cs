@@ -1,4 +1,5 @@
 using BombMaze.Engine;
+
 namespace BombMaze.Editor;
 
 /// <summary>
@@ -10,8 +11,8 @@ public static class PlayTest
 {
     private static readonly RunSlot<string?> levelTextSlot = new();
     public static string? levelText { get => levelTextSlot.value; set => levelTextSlot.value = value; }
-    /// <summary>The level the editor showed, with its undo history's worth of work, to reopen on return.</summary>
     private static readonly RunSlot<EditorLevel?> editingSlot = new();
+    /// <summary>The level the editor showed, with its undo history's worth of work, to reopen on return.</summary>
     public static EditorLevel? editing { get => editingSlot.value; set => editingSlot.value = value; }
     private static readonly RunSlot<EditorHistory?> historySlot = new();
     public static EditorHistory? history { get => historySlot.value; set => historySlot.value = value; }

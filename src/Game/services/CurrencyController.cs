@@ -1,4 +1,5 @@
 using BombMaze.Engine;
+
 namespace BombMaze;
 
 /// <summary>The ruby balance, stored under <see cref="PrefKeys.CURRENCY"/> and saved at once on every change.</summary>
@@ -9,11 +10,11 @@ public static class CurrencyController
     /// <summary>Balance of a fresh install.</summary>
     public const int DEFAULT_CURRENCY = 20;
 
-    /// <summary>Raised after every credit and every successful debit.</summary>
     private static readonly RunSlot<Action?> balanceChanged = new();
+    /// <summary>Raised after every credit and every successful debit.</summary>
     public static event Action? onBalanceChanged { add => balanceChanged.value += value; remove => balanceChanged.value -= value; }
-    /// <summary>Raised after <see cref="onBalanceChanged"/> on a credit, with the amount credited.</summary>
     private static readonly RunSlot<Action<int>?> balanceIncreased = new();
+    /// <summary>Raised after <see cref="onBalanceChanged"/> on a credit, with the amount credited.</summary>
     public static event Action<int>? onBallanceIncreased { add => balanceIncreased.value += value; remove => balanceIncreased.value -= value; }
 
     public static int GetBalance() => GamePrefs.secure.GetInt(PrefKeys.CURRENCY, DEFAULT_CURRENCY);

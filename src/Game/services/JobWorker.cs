@@ -5,8 +5,8 @@ namespace BombMaze;
 /// <summary>A framework service object: adds every credit to the leaderboard score.</summary>
 public sealed class JobWorker : Behaviour
 {
-    /// <summary>Raised when the player goes to rate the game.</summary>
     private static readonly RunSlot<Action?> link2Store = new();
+    /// <summary>Raised when the player goes to rate the game.</summary>
     public static event Action? onLink2Store { add => link2Store.value += value; remove => link2Store.value -= value; }
 
     public static void RaiseLink2Store() => link2Store.value?.Invoke();

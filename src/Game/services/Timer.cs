@@ -8,8 +8,8 @@ public static class Timer
 {
     public delegate void Task();
 
-    /// <summary>The host of the most recent <see cref="Schedule"/> call.</summary>
     private static readonly RunSlot<Behaviour?> behaviourSlot = new();
+    /// <summary>The host of the most recent <see cref="Schedule"/> call.</summary>
     public static Behaviour? behaviour { get => behaviourSlot.value; set => behaviourSlot.value = value; }
 
     /// <summary>

@@ -20,8 +20,8 @@ public sealed class ConfigController : ConnectServer
     private static readonly RunSlot<ConfigController?> instanceSlot = new();
 
     public static ConfigController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
-    /// <summary>The address the program was given (<c>--config-url</c>); new controllers start with it.</summary>
     private static readonly RunSlot<string?> startUrlSlot = new();
+    /// <summary>The address the program was given (<c>--config-url</c>); new controllers start with it.</summary>
     public static string? startUrl { get => startUrlSlot.value; set => startUrlSlot.value = value; }
 
     public GameConfig config = new();
