@@ -49,7 +49,7 @@ for rid in "${RIDS[@]}"; do
     case "$rid" in win-*) icons --ico "$work/bombmaze.ico"; extra=(-p:BombMazeIcon="$work/bombmaze.ico") ;; esac
     bin="$dir"
     case "$rid" in osx-*) bin="$dir/Bomb Maze.app/Contents/MacOS" ;; esac
-    dotnet publish src/Desktop/BombMaze.Desktop.csproj -c Release -r "$rid" --self-contained \
+    dotnet publish src/Desktop/BombMaze.Desktop.csproj -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false \
         -p:DebugType=none -p:GenerateDocumentationFile=false "${extra[@]}" -o "$bin" -v q -nologo
     cp LICENSE "$dir/"
     case "$rid" in

@@ -12,6 +12,9 @@ public static class AllocationProbe
         public double area;
         public int quads;
         public readonly Dictionary<string, double> byPicture = new();
+        /// <summary>The pages (groups) and faces in drawing order, one entry per change: about the draw calls it makes.</summary>
+        public readonly List<string> pages = new();
+        private void Page(string what) { if (pages.Count == 0 || pages[^1] != what) pages.Add(what); }
         public void Fill(int x, int y, int width, int height, Color color) { }
         public void Draw(SpriteRecipe? picture, in Quad quad, Color tint)
         {
@@ -21,9 +24,10 @@ public static class AllocationProbe
             double one = Math.Abs(a.X * b.Y - a.Y * b.X);
             area += one;
             var name = picture?.name ?? "(flat)";
+            if (picture != null) Page(picture.group);
             byPicture[name] = byPicture.GetValueOrDefault(name) + one;
         }
-        public void DrawText(in TextRun run) { }
+        public void DrawText(in TextRun run) => Page(run.bold ? "bold glyphs" : "glyphs");
         public float MeasureText(string line, bool bold, float pixelSize) => line.Length * pixelSize / 2;
         public void Clip(int x, int y, int width, int height) { }
         public void EndClip() { }
@@ -58,7 +62,10 @@ public static class AllocationProbe
             }
             Console.WriteLine($"allocated per frame: logic {logic / (double)frames / 1024:F1} KB, scene walk {draw / (double)frames / 1024:F1} KB");
             Console.WriteLine($"textured quads per frame: {target.quads / (double)frames:F0}, covering {target.area / frames / (view.width * (double)view.height):F2} screens; the largest:");
-            foreach (var (name, area) in target.byPicture.OrderByDescending(p => p.Value).Take(8))
+            target.pages.Clear();
+            renderer.Draw(runtime, view);
+            Console.WriteLine($"pages in drawing order ({target.pages.Count} changes): {string.Join(" ", target.pages)}");
+            foreach (var (name, area) in target.byPicture.OrderByDescending(p => p.Value).Take(40))
                 Console.WriteLine($"  {name,-28} {area / frames / (view.width * (double)view.height):F2} screens");
             return 0;
         }

@@ -7,12 +7,17 @@ namespace BombMaze.Bench;
 
 /// <summary>
 /// The game in its window as the program runs it (level 1:1, nobody playing), timed phase by phase: the logic
-/// step, the drawing calls and the end of the frame (the batch flush and the buffer swap).
+/// step, the drawing calls and the end of the frame (the batch flush and the buffer swap). As a replay it plays
+/// the same start, keeps the draw list of one frame of play and then only draws that list again and again, from the
+/// same atlas and fonts: the game's own picture with nothing else.
 /// </summary>
 public static class GameWindowLoop
 {
+    /// <summary>Frames of play before the game is measured, or a replay keeps its frame.</summary>
+    public const int REPLAY_AFTER = 120;
+
     /// <param name="levels">A folder of level files read first, as with the program's <c>--levels</c>.</param>
-    public static void Run(int frames, string? levels = null)
+    public static void Run(int frames, string? levels = null, bool replay = false)
     {
         var probe = new WindowProbe();
         // As the program's window start does (a profile of its own: this process runs the benchmark's code).
@@ -30,7 +35,9 @@ public static class GameWindowLoop
             using var window = RaylibWindow.TryOpen(TraceLogLevel.Error) ?? throw new InvalidOperationException("no window");
             var view = window.BeginFrame();
             var runtime = WindowHost.Booted(booting, view);
-            window.Attach(runtime, assets);
+            DrawListRecorder? recorder = null;
+            window.Attach(runtime, assets, inner => recorder = new DrawListRecorder(inner));
+            double viewPixels = view.width * (double)view.height;
             Raylib.SetTargetFPS(0);
             // As the program's frame loop does; its pauses count in the end of the frame they follow.
             var compactor = new MemoryCompactor(runtime.scenes);
@@ -61,6 +68,24 @@ public static class GameWindowLoop
 
             Frame(false);
             probe.firstFrameMs = WindowProbe.SinceProcessStart();
+            // Both play the same start before they are measured: the groups in use loaded, the sounds made (on
+            // workers, beside the first frames), the walkers on their way.
+            for (int i = 0; i < REPLAY_AFTER; i++) Frame(false);
+            probe.firstMeasuredFrame = REPLAY_AFTER + 1;
+            if (replay)
+            {
+                recorder!.TakeCovered();
+                recorder.recording = true;
+                Frame(false);
+                recorder.recording = false;
+                var list = recorder.drawList;
+                probe.firstMeasuredFrame = REPLAY_AFTER + 2;
+                probe.fillScreens = recorder.TakeCovered() / viewPixels;
+                Replay(window, list, frames, probe);
+                probe.Print();
+                return;
+            }
+            recorder!.TakeCovered();
 
             var uncapped = new List<double>();
             for (int i = 0; i < frames; i++)
@@ -68,6 +93,7 @@ public static class GameWindowLoop
                 Frame(true);
                 uncapped.Add(watch.Elapsed.TotalMilliseconds);
             }
+            probe.fillScreens = recorder.TakeCovered() / viewPixels / frames;
             // The main thread's: the sounds are made on worker threads while the first frames run.
             probe.allocatedKbPerFrame = (allocLogic + allocDraw + allocEnd) / 1024.0 / frames;
             (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
@@ -97,5 +123,47 @@ public static class GameWindowLoop
             Directory.Delete(dataDir, true);
         }
         probe.Print();
+    }
+
+    /// <summary>The kept draw list alone, uncapped and then capped, as the game's frames are timed.</summary>
+    private static void Replay(RaylibWindow window, IReadOnlyList<Action<IDrawTarget>> list, int frames, WindowProbe probe)
+    {
+        void Draw(IDrawTarget target)
+        {
+            for (int i = 0; i < list.Count; i++) list[i](target);
+        }
+        Action<IDrawTarget> draw = Draw;
+        var watch = new Stopwatch();
+        var uncapped = new List<double>();
+        double drawing = 0, end = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            window.Draw(draw);
+            double t1 = watch.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
+            double t2 = watch.Elapsed.TotalMilliseconds;
+            drawing += t1;
+            end += t2 - t1;
+            uncapped.Add(t2);
+        }
+        (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
+        probe.drawMs = drawing / frames;
+        probe.endFrameMs = end / frames;
+        Raylib.SetTargetFPS(60);
+        var capped = new List<double>();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            window.Draw(draw);
+            Raylib.EndDrawing();
+            double now = clock.Elapsed.TotalMilliseconds;
+            capped.Add(now - last);
+            last = now;
+        }
+        (probe.cappedFps, probe.cappedP99Ms) = WindowProbe.Summarise(capped);
+        probe.residentMb = WindowProbe.ResidentMb();
+        probe.managedHeapMb = WindowProbe.ManagedHeapMb();
     }
 }

@@ -8,7 +8,7 @@ public static class Program
         ["pathfinding"] = ("path search on a 31x21 board, fast against plain lists [--rounds N] [--seed N]", PathfindingBench.Run),
         ["board"] = ("whole frames on boards full of crates: 15x11, 31x21, 61x41 [--cols N --rows N] [--frames N]", BoardBench.Run),
         ["frame"] = ("whole frames, 31x21 board with 40 hunters, fast against plain search [--frames N] [--monsters N] [--seed N]", FrameBench.Run),
-        ["window"] = ("the game's window against a bare Raylib loop, with the headless and path-search ratios [--pairs N] [--frames N] [--cols N --rows N]", WindowBench.Run),
+        ["window"] = ("the game's window against a bare Raylib loop and a replay of its own picture, with the headless and path-search ratios [--pairs N] [--frames N] [--cols N --rows N]", WindowBench.Run),
         ["headless"] = ("one built-in level headless, times real time [--level W:L] [--frames N] [--runs N]", WindowBench.RunHeadless),
         ["audio"] = ("how long each music track takes to make on a worker thread, and its size [--runs N]", AudioBench.Run),
         ["wav-stats"] = ("RMS, peak and samples at full scale of 16-bit WAV files (--audio-capture ones) [--from S] FILE ...", WavStats.Run),

@@ -5,8 +5,9 @@ using BombMaze.Engine;
 namespace BombMaze.Bench;
 
 /// <summary>
-/// The game against a bare Raylib loop, side by side: each pair runs the bare loop and the game in fresh child
-/// processes (alternating, so both see the same machine), and the medians over the pairs give the ratios. Then the
+/// The game against a bare Raylib loop and against a replay of its own picture, side by side: each round runs the
+/// bare loop, the game and the replay in fresh child processes (alternating, so all see the same machine), each
+/// timed at its buffer swaps by the preloaded frame timer, and the medians over the rounds give the ratios. Then the
 /// headless speed on the heaviest built-in level and the path search against the plain-list search. Run it in the
 /// display the game would use (under Linux without one: xvfb-run).
 /// </summary>
@@ -30,20 +31,23 @@ public static class WindowBench
             File.WriteAllText(Path.Combine(levels, "World1", "level_1.json"), BoardBench.MakeLevel(cols, rows));
             Console.WriteLine($"the game plays a {cols}x{rows} board of crates");
         }
-        Console.WriteLine($"window: {pairs} pairs of child processes (bare loop, then the game), {frames} frames uncapped and {frames} capped at 60 each");
-        Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}");
+        Console.WriteLine($"window: {pairs} rounds of child processes (bare loop, game, replay of the game's picture), {frames} frames uncapped and {frames} capped at 60 each");
+        Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}, load average {LoadAverage()}");
         var bare = new List<WindowProbe>();
         var game = new List<WindowProbe>();
+        var replay = new List<WindowProbe>();
         // A cache folder of the benchmark's own: the first game child draws the pictures (a first start), the others
         // read them back (every later start), whatever other builds on this machine keep in the user's cache.
         var cache = Directory.CreateTempSubdirectory("bombmaze-bench-cache").FullName;
+        var shim = FrameShim.Build(cache);
         try
         {
             for (int i = 0; i < pairs; i++)
             {
-                bare.Add(Child("bare", frames, cache));
-                game.Add(Child("game", frames, cache, levels));
-                Console.WriteLine($"  pair {i + 1}: first frame {bare[^1].firstFrameMs:F0} / {game[^1].firstFrameMs:F0} ms, uncapped {bare[^1].uncappedFps:F0} / {game[^1].uncappedFps:F0} fps");
+                bare.Add(Child("bare", frames, cache, shim));
+                game.Add(Child("game", frames, cache, shim, levels));
+                replay.Add(Child("replay", frames, cache, shim, levels));
+                Console.WriteLine($"  round {i + 1}: first frame {bare[^1].firstFrameMs:F0} / {game[^1].firstFrameMs:F0} ms, uncapped {bare[^1].uncappedFps:F0} / {game[^1].uncappedFps:F0} / {replay[^1].uncappedFps:F0} fps (bare / game / replay), load average {LoadAverage()}");
             }
         }
         finally
@@ -57,26 +61,39 @@ public static class WindowBench
             // The medians below are over the later starts, which read the cache.
             bare.RemoveAt(0);
             game.RemoveAt(0);
+            replay.RemoveAt(0);
         }
 
         double M(List<WindowProbe> list, Func<WindowProbe, double> f) => Median(list.Select(f));
         Console.WriteLine();
-        Console.WriteLine($"  {"medians of pairs 2.." + pairs,-34} {"bare loop",10} {"game",10} {"ratio",8}");
-        void Row(string name, Func<WindowProbe, double> f, string unit)
+        Console.WriteLine($"  timed by the {game[0].timedBy}; medians of rounds {(pairs > 1 ? 2 : 1)}..{pairs}");
+        Console.WriteLine($"  {"",-36} {"bare loop",10} {"replay",10} {"game",10} {"game/bare",10} {"game/replay",12}");
+        void Row(string name, Func<WindowProbe, double> f, string unit, bool withReplay = true)
         {
-            double b = M(bare, f), g = M(game, f);
-            Console.WriteLine($"  {name + " (" + unit + ")",-34} {b,10:F2} {g,10:F2} {g / b,8:F2}");
+            double b = M(bare, f), r = M(replay, f), g = M(game, f);
+            Console.WriteLine($"  {name + " (" + unit + ")",-36} {b,10:F2} {(withReplay ? r.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) : "-"),10} {g,10:F2} {g / b,10:F2} {(withReplay ? (g / r).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) : "-"),12}");
         }
-        Row("first frame after process start", p => p.firstFrameMs, "ms");
+        // On a shared machine the children of a round see the same moment: each round's own ratio, then their median, holds better.
+        void OwnRatios(Func<WindowProbe, double> f)
+        {
+            double Own(List<WindowProbe> of) => Median(game.Zip(of, (g, o) => f(g) / f(o)));
+            Console.WriteLine($"  {"  the rounds' own ratios, median",-36} {"",10} {"",10} {"",10} {Own(bare),10:F2} {Own(replay),12:F2}");
+        }
+        Row("first frame after process start", p => p.firstFrameMs, "ms", withReplay: false);
         Row("uncapped frame rate", p => p.uncappedFps, "fps");
-        Row("  logic step", p => p.logicMs, "ms");
-        Row("  draw calls", p => p.drawMs, "ms");
+        OwnRatios(p => p.uncappedFps);
+        Row("  logic step", p => p.logicMs, "ms", withReplay: false);
+        Row("  drawing calls", p => p.drawMs, "ms");
         Row("  end of frame", p => p.endFrameMs, "ms");
         Row("capped frame rate", p => p.cappedFps, "fps");
         Row("capped p99 frame", p => p.cappedP99Ms, "ms");
-        Row("resident memory", p => p.residentMb, "MB");
-        Row("  managed heap", p => p.managedHeapMb, "MB");
-        Row("allocated per frame", p => p.allocatedKbPerFrame, "KB");
+        OwnRatios(p => p.cappedP99Ms);
+        Row("GL draw calls a frame", p => p.drawCalls, "count");
+        Row("texture switches a frame", p => p.textureSwitches, "count");
+        Row("fill a frame", p => p.fillScreens, "screens");
+        Row("resident memory", p => p.residentMb, "MB", withReplay: false);
+        Row("  managed heap", p => p.managedHeapMb, "MB", withReplay: false);
+        Row("allocated per frame", p => p.allocatedKbPerFrame, "KB", withReplay: false);
 
         if (levels != null) return 0;
         var (level, speed) = HeaviestHeadless();
@@ -87,27 +104,34 @@ public static class WindowBench
     }
 
     /// <summary>Runs a child process of this program that measures one loop and prints one probe line.</summary>
-    private static WindowProbe Child(string which, int frames, string cacheFolder, string? levels = null)
+    private static WindowProbe Child(string which, int frames, string cacheFolder, FrameShim? shim, string? levels = null)
     {
         var exe = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
         start.Environment["XDG_CACHE_HOME"] = cacheFolder;
+        var frameLog = Path.Combine(cacheFolder, $"frames-{which}.txt");
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
         foreach (var a in new[] { "window-child", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         if (levels != null) start.ArgumentList.Add(levels);
+        shim?.Prepare(start, frameLog);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start " + exe);
         WindowProbe? probe = null;
         while (process.StandardOutput.ReadLine() is { } line) probe ??= WindowProbe.Parse(line);
         process.WaitForExit();
-        return probe ?? throw new InvalidOperationException($"the {which} child printed no measurement (exit {process.ExitCode})");
+        if (probe == null) throw new InvalidOperationException($"the {which} child printed no measurement (exit {process.ExitCode})");
+        if (shim != null) FrameShim.Read(frameLog, frames, probe);
+        return probe;
     }
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     /// <summary>Child side: <c>window-child bare|game FRAMES [LEVELS]</c>.</summary>
     public static int RunChild(string[] args)
     {
         int frames = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
         if (args[0] == "bare") BareLoop.Run(frames);
-        else GameWindowLoop.Run(frames, args.Length > 2 ? args[2] : null);
+        else GameWindowLoop.Run(frames, args.Length > 2 ? args[2] : null, replay: args[0] == "replay");
         return 0;
     }
 

@@ -18,6 +18,15 @@ public sealed class WindowProbe
     public double residentMb { get; set; }
     public double managedHeapMb { get; set; }
     public double allocatedKbPerFrame { get; set; }
+    /// <summary>GL draw calls and texture switches a frame, from the frame timer (0 without it).</summary>
+    public double drawCalls { get; set; }
+    public double textureSwitches { get; set; }
+    /// <summary>Pixels covered by the frame's quads and text lines, in screens of the view.</summary>
+    public double fillScreens { get; set; }
+    /// <summary>Whose clock timed the frames: the preloaded frame timer at the buffer swap, or the child's own.</summary>
+    public string timedBy { get; set; } = "own clock";
+    /// <summary>The buffer swap (from 0, the first frame) the measured frames start at.</summary>
+    public int firstMeasuredFrame { get; set; } = 1;
 
     /// <summary>Milliseconds since this process was started by the system.</summary>
     public static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -85,27 +85,39 @@ public sealed class AtlasPlan
 
 /// <summary>
 /// Where an atlas gets a group's page pixels: read from <see cref="AtlasCache"/> and checked, or drawn (on several
-/// cores) and kept there. <see cref="Warm"/> draws and keeps, on workers, every group the cache lacks (a first start,
-/// a new density), keeping none of their pixels; <see cref="Take"/> waits for that group's drawing if it is under way.
-/// Without a cache to keep them in (no home folder, a read-only or full disk) the drawn pixels are held in memory
-/// until taken instead, so that no group is drawn on the main thread, and a group once shown stays on the GPU
-/// (<see cref="CanRecall"/>): letting it go would mean drawing it again there.
+/// cores) and kept there. <see cref="Warm"/> draws and keeps, one group after another on a worker, every group the
+/// cache lacks (a first start, a new density), keeping none of their pixels; <see cref="Take"/> waits for that group's
+/// drawing if it is under way, and draws it at once if its turn has not come, so the first screen's groups (the
+/// title) come before the other thirty-odd instead of sharing the cores with all of them. Without a cache to keep
+/// them in (no home folder, a read-only or full disk) the drawn pixels are held in memory until taken instead, and a
+/// group once shown stays on the GPU (<see cref="CanRecall"/>): letting it go would mean drawing it again there.
 /// </summary>
 public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
 {
     public readonly AtlasPlan plan = plan;
-    private readonly Task?[] warming = new Task?[plan.groups.Length];
+    private readonly TaskCompletionSource?[] warming = new TaskCompletionSource?[plan.groups.Length];
+    // 1 once a thread has begun drawing the group ahead: the worker in its turn, or a Take that could not wait.
+    private readonly int[] claimed = new int[plan.groups.Length];
     private readonly TextureAtlas.Pixels?[] held = new TextureAtlas.Pixels?[plan.groups.Length];
 
-    /// <summary>Starts drawing and keeping the groups the cache has no file for; returns when all are done or none was needed.</summary>
-    public Task Warm()
+    /// <summary>
+    /// Starts drawing and keeping the groups the cache has no file for, those named in <paramref name="first"/> first
+    /// in that order; returns when all are done or none was needed.
+    /// </summary>
+    public Task Warm(IReadOnlyList<string>? first = null)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var missing = Enumerable.Range(0, plan.groups.Length).Where(g => !CanRecall(g)).ToArray();
+        int Turn(int g) => first?.ToList().IndexOf(plan.groups[g].name) is int i and >= 0 ? i : int.MaxValue;
+        var missing = Enumerable.Range(0, plan.groups.Length).Where(g => !CanRecall(g)).OrderBy(Turn).ToArray();
         if (missing.Length == 0) return Task.CompletedTask;
         lock (warming)
-            foreach (int g in missing) warming[g] ??= Task.Run(() => DrawAhead(g));
-        return Task.WhenAll(missing.Select(g => warming[g]!)).ContinueWith(t =>
+            foreach (int g in missing) warming[g] ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // One group at a time (each is drawn on every core): all at once, a first screen's group waited for most of them.
+        Task.Run(() =>
+        {
+            foreach (int g in missing) DrawClaimed(g);
+        });
+        return Task.WhenAll(missing.Select(g => warming[g]!.Task)).ContinueWith(t =>
         {
             if (t.IsCompletedSuccessfully)
                 Log.Info("art", $"{missing.Length} of {plan.groups.Length} picture groups at {plan.factor:0.##} of their density drawn {(cache == null || !CanRecall(missing[0]) ? "and held in memory" : "and kept")} in {started.ElapsedMilliseconds} ms");
@@ -116,10 +128,14 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
     /// <summary>The pixels of group <paramref name="g"/>: from the cache when it has a good copy, else drawn (and kept).</summary>
     public TextureAtlas.Pixels Take(int g)
     {
-        Task? drawing;
+        TaskCompletionSource? drawing;
         lock (warming) drawing = warming[g];
-        try { drawing?.Wait(); }
-        catch (AggregateException) { /* drawn below, which reports what fails */ }
+        if (drawing != null)
+        {
+            DrawClaimed(g);
+            try { drawing.Task.Wait(); }
+            catch (AggregateException) { /* drawn below, which reports what fails */ }
+        }
         lock (held)
             if (held[g] is { } kept)
             {
@@ -141,6 +157,34 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
         return Draw(g, keep: true, out _);
     }
 
+    /// <summary>
+    /// Reads the named groups the cache keeps into memory on the caller's thread, so that their first
+    /// <see cref="Take"/> only hands them over: a later start reads the first frame's groups while the window opens
+    /// instead of in that frame. Only for groups about to be taken; the others stay held until <see cref="DropHeld"/>.
+    /// </summary>
+    public void ReadAhead(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (plan.IndexOf(name) is not int g || !CanRecall(g)) continue;
+            lock (held)
+                if (dropped || held[g] != null) continue;
+            TextureAtlas.Pixels pixels;
+            try { pixels = Take(g); }
+            // The first frame takes it itself then, and says what fails.
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warn("art", $"picture group '{name}' could not be read ahead ({e.Message})");
+                continue;
+            }
+            lock (held)
+            {
+                if (dropped || held[g] != null) pixels.Dispose();
+                else held[g] = pixels;
+            }
+        }
+    }
+
     /// <summary>Whether group <paramref name="g"/> can be had again without drawing it: the cache keeps a file for it.</summary>
     public bool CanRecall(int g) => cache != null && cache.Has(plan.set, plan.groups[g].key, plan.groups[g].bytes);
 
@@ -159,6 +203,20 @@ public sealed class AtlasSource(AtlasPlan plan, AtlasCache? cache)
     }
 
     private bool dropped;
+
+    /// <summary>Draws group <paramref name="g"/> ahead unless another thread has begun it, and tells its waiters.</summary>
+    private void DrawClaimed(int g)
+    {
+        if (Interlocked.Exchange(ref claimed[g], 1) != 0) return;
+        TaskCompletionSource done;
+        lock (warming) done = warming[g]!;
+        try
+        {
+            DrawAhead(g);
+            done.SetResult();
+        }
+        catch (Exception e) { done.SetException(e); }
+    }
 
     private void DrawAhead(int g)
     {

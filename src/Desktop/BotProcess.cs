@@ -69,5 +69,5 @@ public sealed class BotProcess : ILevelBot
         return (path, []);
     }
 
-    private static (string program, string[] args) Self() => Self(Environment.ProcessPath, AppContext.BaseDirectory);
+    internal static (string program, string[] args) Self() => Self(Environment.ProcessPath, AppContext.BaseDirectory);
 }

@@ -10,8 +10,9 @@ public static class CommandLine
 {
     /// <summary>Scenes the game registers: 0 home, 1 world selection, 2 game.</summary>
     private const int SCENE_COUNT = 3;
-    private const int GAME_SCENE = 2;
+    private const SceneIndex GAME_SCENE = GameScene.INDEX;
     private const int MAX_WINDOW_SIDE = 16384;
+    private const int MAX_FPS = 1000;
 
     public const string Usage = """
         Usage: BombMaze.Desktop [options]
@@ -27,6 +28,7 @@ public static class CommandLine
           --record FILE        write the input of this run as a script
           --screenshot FILE    save the last frame as PNG (window mode)
           --window-size WxH    open the window this size (such as 1280x800) instead of where it was last time
+          --fps N              hold the window to N frames a second (0: uncapped, to measure it) instead of 60
           --dump-state FILE    write the running scene's state as JSON when the run ends ('-' for standard output)
           --log-dir DIR        where bombmaze.log goes (default: $XDG_STATE_HOME/bombmaze or ~/.local/state/bombmaze)
           --audio-capture FILE write everything the effect and music channels play into a WAV file
@@ -35,6 +37,11 @@ public static class CommandLine
           --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
           --editor [FILE]      open the level editor, with the level file FILE when given
           --version            print the game's version
+          --daily YYYY-MM-DD   play that date's daily maze (with --bot: the bot plays it)
+          --share FILE         print the share code of a level or recording file
+          --unshare CODE       write the level or recording of a share code into the file of --to
+          --to FILE            with --unshare: the file to write (an existing one only with --force)
+          --force              with --unshare: replace an existing file
           --help               show this text
         """;
 
@@ -82,7 +89,7 @@ public static class CommandLine
                 case "--headless": NoValue(); o.headless = true; break;
                 case "--level": o.game.level = ParseLevel(Value()); break;
                 case "--scene":
-                    o.game.startScene = ParseInt(name, Value(), 0, SCENE_COUNT - 1);
+                    o.game.startScene = (SceneIndex)ParseInt(name, Value(), 0, SCENE_COUNT - 1);
                     sceneGiven = true;
                     break;
                 case "--seed": o.seed = ParseInt(name, Value(), int.MinValue, int.MaxValue); break;
@@ -93,6 +100,7 @@ public static class CommandLine
                 case "--record": o.recordFile = NonEmpty(name, Value()); break;
                 case "--screenshot": o.screenshotFile = NonEmpty(name, Value()); break;
                 case "--window-size": o.windowSize = ParseSize(name, Value()); break;
+                case "--fps": o.fps = ParseInt(name, Value(), 0, MAX_FPS); break;
                 case "--dump-state": o.dumpStateFile = NonEmpty(name, Value()); break;
                 case "--log-dir": o.logDir = Path.GetFullPath(NonEmpty(name, Value())); break;
                 case "--audio-capture": o.audioCaptureFile = NonEmpty(name, Value()); break;
@@ -111,18 +119,38 @@ public static class CommandLine
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.game.editorFile = args[++i];
                     break;
                 case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
+                case "--daily":
+                    var day = Value();
+                    if (!Daily.DailyDate.TryParse(day, out var date)) throw new CommandLineException($"--daily wants a date as YYYY-MM-DD, such as 2027-01-04; got '{day}'");
+                    o.daily = date;
+                    break;
+                case "--share": o.shareFile = NonEmpty(name, Value()); break;
+                case "--unshare": o.unshareCode = NonEmpty(name, Value()); break;
+                case "--to": o.unshareTo = NonEmpty(name, Value()); break;
+                case "--force": NoValue(); o.force = true; break;
                 default: throw new CommandLineException($"unknown option '{arg}'");
             }
         }
 
+        if (o.shareFile != null && o.unshareCode != null) throw new CommandLineException("--share and --unshare go one at a time");
+        if (o.unshareCode != null && o.unshareTo == null) throw new CommandLineException("--unshare needs --to FILE");
+        if (o.unshareTo != null && o.unshareCode == null) throw new CommandLineException("--to goes with --unshare");
+        if (o.force && o.unshareCode == null) throw new CommandLineException("--force goes with --unshare");
+        if (o.daily != null)
+        {
+            if (o.game.level != null || o.game.editor || o.bot is { allLevels: true })
+                throw new CommandLineException("--daily plays the daily maze; it cannot be combined with --level, --editor or --bot all");
+            if (sceneGiven && o.game.startScene != GAME_SCENE)
+                throw new CommandLineException($"--daily opens the game scene ({(int)GAME_SCENE}); it cannot be combined with --scene {(int)o.game.startScene}");
+        }
         if (sceneGiven && o.game.level != null && o.game.startScene != GAME_SCENE)
-            throw new CommandLineException($"--level opens the game scene ({GAME_SCENE}); it cannot be combined with --scene {o.game.startScene}");
+            throw new CommandLineException($"--level opens the game scene ({(int)GAME_SCENE}); it cannot be combined with --scene {(int)o.game.startScene}");
         if (o.bot != null)
         {
-            if (!o.bot.allLevels && o.game.level == null) throw new CommandLineException("--bot needs --level W:L, or 'all'");
+            if (!o.bot.allLevels && o.game.level == null && o.daily == null) throw new CommandLineException("--bot needs --level W:L, --daily DATE or 'all'");
             if (o.scriptFile != null) throw new CommandLineException("--bot plays by itself; it cannot be combined with --script");
             o.bot = o.bot with { runs = botRuns ?? 1 };
-            o.game.level ??= (1, 1);
+            if (o.daily == null) o.game.level ??= (1, 1);
         }
         else if (botRuns != null) throw new CommandLineException("--bot-runs goes with --bot");
         if (o.game.editor && (o.bot != null || o.game.level != null))
@@ -131,6 +159,8 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
         if (o.headless && o.windowSize != null)
             throw new CommandLineException("--window-size needs a window; drop --headless");
+        if (o.headless && o.fps != null)
+            throw new CommandLineException("--fps needs a window; drop --headless (it always steps 1/60 s at once)");
         return o;
     }
 

@@ -14,6 +14,8 @@ public sealed class DesktopOptions
     public string? scriptFile;
     public string? recordFile;
     public string? screenshotFile;
+    /// <summary>Frames a second the window is held to (0: as fast as it can draw); null keeps the game's own.</summary>
+    public int? fps;
     /// <summary>Window size asked for on the command line; null restores the one the player left.</summary>
     public (int width, int height)? windowSize;
     /// <summary>File for the state dump at the end of the run; "-" is standard output.</summary>
@@ -28,12 +30,22 @@ public sealed class DesktopOptions
     public bool version;
     /// <summary>Set when the bot plays: every built-in level, or the level of <see cref="GameOptions.level"/>.</summary>
     public BotChoice? bot;
+    /// <summary>The date whose daily maze is played (--daily).</summary>
+    public DateOnly? daily;
+    /// <summary>--share FILE: print the file's share code and stop.</summary>
+    public string? shareFile;
+    /// <summary>--unshare CODE --to FILE [--force]: write the code's level or recording into FILE and stop.</summary>
+    public string? unshareCode, unshareTo;
+    public bool force;
 
     /// <summary>
     /// Scripted, counted and recorded runs read a wall clock that moves with the frames and a known seed, so that
     /// they replay alike (every run steps exactly 1/60 s a frame).
     /// </summary>
     public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null;
+
+    /// <summary>A run that only turns a file into a share code or back, with no game.</summary>
+    public bool sharing => shareFile != null || unshareCode != null;
 
     /// <summary>
     /// $XDG_DATA_HOME/bombmaze, or ~/.local/share/bombmaze when that is unset or not absolute. Without a home

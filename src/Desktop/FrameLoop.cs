@@ -5,9 +5,10 @@ namespace BombMaze.Desktop;
 /// <summary>
 /// The window's loop: every drawn frame reads the devices once, runs the whole 1/60 s steps that real time asks
 /// for (capped, see <see cref="FixedStepPacer"/>) and draws the latest state. A scripted run steps exactly once
-/// per drawn frame instead, so that its screenshots show the frames it names on any machine.
+/// per drawn frame instead, so that its screenshots show the frames it names on any machine. A
+/// <paramref name="frameCap"/> (the command line's) holds the window's rate whatever the game asks; 0 uncaps it.
 /// </summary>
-public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow window, string? finalScreenshot, Func<double>? clock = null, MemoryCompactor? compactor = null)
+public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow window, string? finalScreenshot, Func<double>? clock = null, MemoryCompactor? compactor = null, int? frameCap = null)
 {
     private readonly Func<double> seconds = clock ?? StopwatchSeconds();
     private readonly FixedStepPacer pacer = new();
@@ -15,7 +16,7 @@ public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow w
 
     public void Run()
     {
-        int targetFps = runtime.targetFrameRate;
+        int targetFps = frameCap ?? runtime.targetFrameRate;
         window.SetTargetFrameRate(targetFps);
         // The first drawn frame shows one stepped frame (the level laid out by its starts), not the bare boot.
         double last = seconds() - FixedStepPacer.STEP;
@@ -28,7 +29,7 @@ public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow w
                 if (finalScreenshot != null) Present(view, [finalScreenshot]);
                 break;
             }
-            if (runtime.targetFrameRate != targetFps) window.SetTargetFrameRate(targetFps = runtime.targetFrameRate);
+            if (frameCap == null && runtime.targetFrameRate != targetFps) window.SetTargetFrameRate(targetFps = runtime.targetFrameRate);
             if (!view.isEmpty) runtime.screen.Resize(view.width, view.height);
 
             double now = seconds();

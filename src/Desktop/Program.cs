@@ -26,9 +26,19 @@ public static class Program
             return 0;
         }
 
+        if (options.sharing)
+        {
+            // One line says what became of the code: the readers' own warnings stay out of it.
+            Log.Sink = (_, _) => { };
+            return options.shareFile != null
+                ? ShareCommand.Share(options.shareFile, Console.Out, Console.Error)
+                : ShareCommand.Unshare(options.unshareCode!, options.unshareTo!, options.force, Console.Out, Console.Error);
+        }
+
         using var logFile = PlayerLog.Start(options.logDir);
         try
         {
+            if (options.daily is DateOnly day && !DailyChoice.Prepare(options, day)) return EXIT_FAILURE;
             return options.headless ? HeadlessHost.Run(options) : RunWindow(options);
         }
         catch (DllNotFoundException e)

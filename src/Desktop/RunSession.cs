@@ -18,6 +18,8 @@ public sealed class RunSession
     private IReadOnlyList<ScriptCommand> frameRequests = Array.Empty<ScriptCommand>();
     private readonly WavWriter? audioCapture;
     private readonly BotRun? bot;
+    // The seed the run started from: the bot reseeds for each later attempt, but a replay starts where the run did.
+    private readonly int startSeed;
 
     /// <summary>The frame about to run, or just run (from 0).</summary>
     public int frame { get; private set; }
@@ -32,6 +34,7 @@ public sealed class RunSession
     {
         this.runtime = runtime;
         this.options = options;
+        startSeed = runtime.random.seed;
         if (options.scriptFile != null)
         {
             var text = BoundedFile.TryReadText(options.scriptFile, InputScript.MAX_BYTES, out _, out var problem);
@@ -55,8 +58,10 @@ public sealed class RunSession
     public void BeforeStep()
     {
         screenshotRequests.Clear();
-        frameRequests = player?.ApplyFrame(frame, runtime.input, runtime.screen) ?? Array.Empty<ScriptCommand>();
+        frameRequests = player?.ApplyFrame(frame, runtime) ?? Array.Empty<ScriptCommand>();
         bot?.BeforeFrame(runtime);
+        ShowMe.instance?.BeforeFrame(runtime);
+        Rewind.PerformPending(runtime);
     }
 
     /// <summary>Handles the frame just stepped; afterwards <see cref="ending"/> tells whether it was the last.</summary>
@@ -92,6 +97,13 @@ public sealed class RunSession
             Log.Info("audio", $"captured {audioCapture.samplesWritten / (double)audioCapture.sampleRate:0.00} s of sound into '{options.audioCaptureFile}'");
         }
         if (options.dumpStateFile != null) WriteDump(options.dumpStateFile);
+        if (Daily.DailyPlay.active)
+        {
+            // A run that ends in the daily maze leaves the campaign's place as it found it.
+            runtime.MakeCurrent();
+            Daily.DailyPlay.End();
+            PreferenceStores.SaveAll(runtime);
+        }
         if (recorder != null && options.recordFile != null)
         {
             try
@@ -107,14 +119,15 @@ public sealed class RunSession
     }
 
     /// <summary>How to play the recording back: the same seed and start, from the same saved progress.</summary>
-    private string ReplayNote() => ReplayNote(options, runtime.random.seed);
+    private string ReplayNote() => ReplayNote(options, startSeed);
 
     public static string ReplayNote(DesktopOptions options, int seed)
     {
         var game = options.game;
-        var start = game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
+        var start = game.daily is { } daily ? " --daily " + daily.dateText
+            : game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
             : game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
-            : FormattableString.Invariant($" --scene {game.startScene}");
+            : FormattableString.Invariant($" --scene {(int)game.startScene}");
         var levels = options.levelsDir is { } dir ? " --levels " + ShellWord(dir) : "";
         return FormattableString.Invariant($"# replay: --headless --seed {seed}{start}{levels} --script FILE\n");
     }
@@ -138,6 +151,8 @@ public sealed class RunSession
     private List<BotAttempt> BotAttempts(BotChoice choice)
     {
         int seed = options.seed ?? 1;
+        if (options.game.daily is { } daily)
+            return Enumerable.Range(0, choice.runs).Select(i => Daily.DailyProof.Attempt(daily, seed + i)).ToList();
         if (choice.allLevels) return BotRun.AllLevels(seed, choice.runs);
         var (world, level) = options.game.level ?? (1, 1);
         return BotRun.Runs(world, level, seed, choice.runs).ToList();

@@ -6,7 +6,7 @@ namespace BombMaze;
 public sealed class GameOptions
 {
     /// <summary>Scene to open first (0 home, 1 world selection, 2 game).</summary>
-    public int startScene;
+    public SceneIndex startScene;
     /// <summary>When set, the game scene opens on this world and level.</summary>
     public (int world, int level)? level;
     /// <summary>Where the game configuration is downloaded from; null for none (built-in and cached copy serve).</summary>
@@ -16,9 +16,15 @@ public sealed class GameOptions
     public bool editor;
     /// <summary>The custom levels folder the editor saves to (and the game reads, as with --levels).</summary>
     public string? customLevelsDir;
+    /// <summary>Where the best run of each level is kept for its ghost; null keeps none.</summary>
+    public string? ghostsDir;
     public Editor.ILevelBot? levelBot;
     /// <summary>Set when this run saves nothing (another copy holds the data folder, …): the home screen says so.</summary>
     public string? notSavingNotice;
+    /// <summary>When set, the game scene opens on this daily maze.</summary>
+    public Daily.DailyMaze? daily;
+    /// <summary>Proves today's maze for the home screen's Daily button out of sight; null when it cannot be done.</summary>
+    public Daily.IDailyMaker? dailyMaker;
 }
 
 /// <summary>Registers the game's scenes on a runtime and boots the first one.</summary>
@@ -38,9 +44,12 @@ public static class GameSetup
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.Register(Editor.EditorScene.INDEX, Editor.EditorScene.Build);
         Editor.EditorServices.levelsFolder = options.customLevelsDir;
+        GhostStore.folder = options.ghostsDir;
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;
         Editor.EditorServices.bot = options.levelBot;
         Editor.PlayTest.End();
+        Daily.DailyPlay.Reset();
+        Daily.DailyButton.maker = options.dailyMaker;
         runtime.scenes.sceneLoaded += _ =>
         {
             runtime.context.ForgetOldScene(runtime.scenes.activeScene);
@@ -49,8 +58,13 @@ public static class GameSetup
             runtime.time.timeScale = 1f;
         };
         runtime.scenes.sceneLoaded += _ => PlayerSettings.Apply(runtime);
+        // Leaving the game scene ends the daily maze and puts the campaign's place back.
+        runtime.scenes.sceneLoaded += _ =>
+        {
+            if (Daily.DailyPlay.active && runtime.scenes.activeScene.Index() != GameScene.INDEX) Daily.DailyPlay.End();
+        };
 
-        int first = options.startScene;
+        var first = options.startScene;
         if (options.level is (int world, int level))
         {
             runtime.MakeCurrent();
@@ -58,10 +72,15 @@ public static class GameSetup
             LevelController.SetCurrentLevel(world, level);
             first = GameScene.INDEX;
         }
+        if (options.daily is { } daily)
+        {
+            Daily.DailyPlay.Begin(daily);
+            first = GameScene.INDEX;
+        }
         if (options.editor) first = Editor.EditorScene.INDEX;
         if (!runtime.scenes.HasScene(first))
         {
-            Log.Warn("scene", $"no scene with index {first}; starting at the home screen");
+            Log.Warn("scene", $"no scene with index {(int)first}; starting at the home screen");
             first = HomeScene.INDEX;
         }
         runtime.Boot(first);

@@ -43,6 +43,7 @@ public static class StateDump
                 ["settings"] = Settings(runtime),
             };
             if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
+            if (Daily.DailyPlay.maze is { } daily) dump["daily"] = Daily.DailyDump.Build(daily);
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
                 dump["board"] = Board(board);

@@ -31,7 +31,10 @@ public class CommandLineTests
             Assert.Equal((1280, 800), Parse("--window-size", "1280x800").windowSize);
             Assert.Equal((1920, 1080), Parse("--window-size=1920X1080").windowSize);
             Assert.Null(Parse().windowSize);
-            Assert.Equal(1, Parse("--scene=1").game.startScene);
+            Assert.Equal(0, Parse("--fps", "0").fps);
+            Assert.Equal(144, Parse("--fps=144").fps);
+            Assert.Null(Parse().fps);
+            Assert.Equal(SceneIndex.World, Parse("--scene=1").game.startScene);
             Assert.True(Parse("-h").help);
             Assert.Null(Parse().game.configUrl);
             Assert.Equal("http://127.0.0.1:8080/config.txt", Parse("--config-url=http://127.0.0.1:8080/config.txt").game.configUrl);
@@ -60,14 +63,38 @@ public class CommandLineTests
     [InlineData("--window-size -1280x800", "--window-size wants WIDTHxHEIGHT")]
     [InlineData("--window-size 99999x800", "--window-size wants WIDTHxHEIGHT")]
     [InlineData("--headless --window-size 1280x800", "--window-size needs a window")]
+    [InlineData("--fps -1", "--fps wants a whole number from 0 to 1000; got '-1'")]
+    [InlineData("--headless --fps 0", "--fps needs a window")]
     [InlineData("--config-url file:///etc/passwd", "--config-url wants an http or https address")]
     [InlineData("--config-url localhost:8080", "--config-url wants an http or https address")]
     [InlineData("--editor --level 1:1", "--editor opens the editor; it cannot be combined with --level")]
     [InlineData("--editor=", "--editor needs a non-empty value")]
+    [InlineData("--daily 2027-13-01", "--daily wants a date as YYYY-MM-DD")]
+    [InlineData("--daily 4.1.2027", "--daily wants a date as YYYY-MM-DD")]
+    [InlineData("--daily 2027-01-04 --level 1:1", "--daily plays the daily maze; it cannot be combined with --level")]
+    [InlineData("--daily 2027-01-04 --bot all", "cannot be combined with --level, --editor or --bot all")]
+    [InlineData("--daily 2027-01-04 --scene 1", "--daily opens the game scene (2)")]
+    [InlineData("--bot", "--bot needs --level W:L, --daily DATE or 'all'")]
+    [InlineData("--unshare BMZL1.x.y", "--unshare needs --to FILE")]
+    [InlineData("--to a.json", "--to goes with --unshare")]
+    [InlineData("--share a.json --force", "--force goes with --unshare")]
+    [InlineData("--share a.json --unshare BMZL1.x.y --to b.json", "--share and --unshare go one at a time")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_fault(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--daily 2027-01-04", false)]
+    [InlineData("--daily=2027-01-04 --bot --headless", true)]
+    [InlineData("--daily 2027-01-04 --bot --bot-runs 3", true)]
+    public void The_daily_maze_opens_by_its_date_for_a_player_or_the_bot(string line, bool bot)
+    {
+        var o = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(new DateOnly(2027, 1, 4), o.daily);
+        Assert.Null(o.game.level);
+        Assert.Equal(bot, o.bot != null);
     }
 
     [Theory]

@@ -23,6 +23,22 @@ public class DisplayCheckTests
         Assert.Contains(expected, problem);
     }
 
+    [Theory]
+    // Nobody serves display 9876: a table that lists it as listening is believed without a connection of its own.
+    [InlineData("0000000000000000: 00000002 00000000 00010000 0001 01 810390 @/tmp/.X11-unix/X9876", true)]
+    [InlineData("0000000000000000: 00000002 00000000 00010000 0001 01 810391 /tmp/.X11-unix/X9876", true)]
+    // Connected, or a stale name nobody listens on: the connection decides, and there is none.
+    [InlineData("0000000000000000: 00000003 00000000 00000000 0001 03 1008823 @/tmp/.X11-unix/X9876", false)]
+    [InlineData("0000000000000000: 00000002 00000000 00010000 0001 01 810391 /tmp/.X11-unix/X98765", false)]
+    [InlineData("garbage", false)]
+    public void A_local_display_the_kernel_lists_as_listening_needs_no_connection_to_check(string tableLine, bool usable)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string[] table = ["Num       RefCount Protocol Flags    Type St Inode Path", tableLine];
+        var problem = DisplayCheck.Problem(name => name == "DISPLAY" ? ":9876" : null, () => table);
+        Assert.Equal(usable, problem == null);
+    }
+
     [Fact]
     public void An_x_display_whose_socket_answers_is_usable_and_a_wayland_one_alone_is_not()
     {

@@ -11,10 +11,11 @@ public class FrameLoopTests
     {
         public readonly ManualClock clock = new();
         public readonly List<int> frameCountAfterPresent = new();
+        public readonly List<int> ratesSet = new();
         public int inputReads;
         public bool closeRequested => frameCountAfterPresent.Count >= closeAfter;
         public Letterbox BeginFrame() => Letterbox.Fit(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
-        public void SetTargetFrameRate(int framesPerSecond) { }
+        public void SetTargetFrameRate(int framesPerSecond) => ratesSet.Add(framesPerSecond);
         public void ReadInput(InputState input, Letterbox view) => inputReads++;
         public void PumpAudio() { }
 
@@ -84,5 +85,26 @@ public class FrameLoopTests
         Assert.Equal(29, runtime.time.frameCount);
         Assert.Equal(30 * (double)FixedStepPacer.STEP, runtime.time.time, 4);
         Assert.Equal(FixedStepPacer.STEP, runtime.time.unscaledDeltaTime, 6);
+    }
+
+    [Theory]
+    [InlineData(null, new[] { 60, 30 })]
+    [InlineData(0, new[] { 0 })]
+    [InlineData(144, new[] { 144 })]
+    public void A_frame_cap_from_the_command_line_holds_whatever_rate_the_game_asks_for(int? cap, int[] expected)
+    {
+        var runtime = NewRuntime();
+        runtime.targetFrameRate = 60;
+        var window = new StallingWindow(closeAfter: 3, stallFrame: 0, stallMs: 0);
+        new GameObject("asks").AddComponent<AsksForRate>();
+        new FrameLoop(runtime, new RunSession(runtime, new DesktopOptions()), window, null, frameCap: cap).Run();
+
+        Assert.Equal(expected, window.ratesSet);
+    }
+
+    /// <summary>Asks for 30 frames a second after its first frame, as a game might for a quiet screen.</summary>
+    private sealed class AsksForRate : Behaviour
+    {
+        public override void Update() => runtime.targetFrameRate = 30;
     }
 }

@@ -24,6 +24,34 @@ public static class QuadMath
     }
 
     /// <summary>
+    /// The rectangle <paramref name="min"/>..<paramref name="max"/> without the part <paramref name="holeMin"/>..
+    /// <paramref name="holeMax"/>: up to four bands (below, above, left, right of it), each showing the part of the
+    /// picture it would have shown as one quad.
+    /// </summary>
+    public static void DrawAround(IDrawTarget target, SpriteRecipe? picture, Matrix3x2 toWindow, Vector2 min, Vector2 max,
+        Vector2 holeMin, Vector2 holeMax, Color color)
+    {
+        var lo = Vector2.Clamp(holeMin, min, max);
+        var hi = Vector2.Clamp(holeMax, min, max);
+        if (hi.X <= lo.X || hi.Y <= lo.Y)
+        {
+            Draw(target, picture, toWindow, min, max, 0f, 0f, 1f, 1f, color);
+            return;
+        }
+        var size = max - min;
+        void Band(Vector2 a, Vector2 b)
+        {
+            if (b.X <= a.X || b.Y <= a.Y) return;
+            // Local y runs up, picture v runs down.
+            Draw(target, picture, toWindow, a, b, (a.X - min.X) / size.X, (max.Y - b.Y) / size.Y, (b.X - min.X) / size.X, (max.Y - a.Y) / size.Y, color);
+        }
+        Band(min, new Vector2(max.X, lo.Y));
+        Band(new Vector2(min.X, hi.Y), max);
+        Band(new Vector2(min.X, lo.Y), new Vector2(lo.X, hi.Y));
+        Band(new Vector2(hi.X, lo.Y), new Vector2(max.X, hi.Y));
+    }
+
+    /// <summary>
     /// Nine quads: the corners keep <paramref name="border"/> local units (shrunk to fit small rectangles),
     /// the edges stretch one way and the middle both. <paramref name="borderU"/> and <paramref name="borderV"/>
     /// are the border as fractions of the picture.

@@ -30,7 +30,7 @@ public sealed class SceneRenderer
     public SceneRenderer(SpriteLibrary library, IDrawTarget target)
     {
         this.library = library;
-        this.target = new CullingTarget(target);
+        this.target = new CullingTarget(new BatchingTarget(target));
     }
 
     public void Draw(Runtime runtime, Letterbox view)
@@ -131,7 +131,8 @@ public sealed class SceneRenderer
               * Matrix3x2.CreateRotation(sr.poseRotation * MathF.PI / 180f)
               * Matrix3x2.CreateTranslation(sr.poseOffset);
         var min = -pivot * size;
-        QuadMath.Draw(target, recipe, pose * m, min, min + size, 0f, 0f, 1f, 1f, color);
+        if (sr.hole is var (holeMin, holeMax)) QuadMath.DrawAround(target, recipe, pose * m, min, min + size, holeMin, holeMax, color);
+        else QuadMath.Draw(target, recipe, pose * m, min, min + size, 0f, 0f, 1f, 1f, color);
     }
 
     private void DrawImage(Image image, Matrix3x2 m, float alpha)

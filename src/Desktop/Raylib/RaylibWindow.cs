@@ -57,11 +57,12 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     }
 
     /// <summary>Uploads the pictures and fonts got ready in <paramref name="assets"/> and opens the sound device for <paramref name="runtime"/>.</summary>
-    public void Attach(Runtime runtime, WindowAssets assets)
+    /// <param name="around">Wraps the window's draw target for the scene renderer (the benchmarks count and record through it).</param>
+    public void Attach(Runtime runtime, WindowAssets assets, Func<IDrawTarget, IDrawTarget>? around = null)
     {
         var (library, pictures) = assets.TakePictures();
         drawTarget = new RaylibDrawTarget(pictures, assets.TakeFontFaces());
-        renderer = new SceneRenderer(library, drawTarget);
+        renderer = new SceneRenderer(library, around?.Invoke(drawTarget) ?? drawTarget);
         upgrade = new AtlasUpgrade(assets, library, drawTarget, runtime.screen);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);
@@ -114,11 +115,23 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     /// <summary>Starts a frame and draws the scene into it; <c>EndDrawing</c> shows it (split out for the benchmarks).</summary>
     public void Draw(Runtime runtime, Letterbox view)
     {
+        BeginPicture();
+        renderer?.Draw(runtime, view);
+    }
+
+    /// <summary>Starts a frame as <see cref="Draw(Runtime, Letterbox)"/> does and lets <paramref name="draw"/> draw it straight into the window's target.</summary>
+    public void Draw(Action<IDrawTarget> draw)
+    {
+        BeginPicture();
+        if (drawTarget != null) draw(drawTarget);
+    }
+
+    private void BeginPicture()
+    {
         Raylib.BeginDrawing();
         DrawInPixels();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         drawTarget?.BeginFrame();
-        renderer?.Draw(runtime, view);
     }
 
     /// <summary>

@@ -15,10 +15,13 @@ public sealed class WindowAssets : IDisposable
     private readonly AtlasCache? cache;
     private bool taken, facesTaken;
 
+    /// <summary>The groups the home screen, where a player's start goes, draws in its first frame: a first start draws them before the others.</summary>
+    public static readonly IReadOnlyList<string> FIRST_SCREEN = ["title", "portraits", "common"];
+
     /// <summary>The density factor the first atlas is made at.</summary>
     public float factor { get; }
 
-    private WindowAssets(Func<SpriteLibrary> library, AtlasCache? cache, float factor, int fontSize)
+    private WindowAssets(Func<SpriteLibrary> library, AtlasCache? cache, float factor, int fontSize, bool homeFirst)
     {
         this.cache = cache;
         this.factor = factor;
@@ -27,7 +30,9 @@ public sealed class WindowAssets : IDisposable
             var lib = library();
             var source = new AtlasSource(AtlasPlan.Make(lib, factor), cache);
             // Drawn on workers beside the window's start; the first frame waits only for the groups it draws.
-            source.Warm();
+            source.Warm(FIRST_SCREEN);
+            // A later start reads them now, while the window opens, so that the first frame only uploads them.
+            if (homeFirst) source.ReadAhead(FIRST_SCREEN);
             return (lib, source);
         });
         fontFaces = Task.Run(() => FontSet.Prepare(fontSize));
@@ -38,13 +43,18 @@ public sealed class WindowAssets : IDisposable
     /// the window settled on last time or the one a window of <paramref name="windowPoints"/> asks for at one pixel
     /// a point, whichever is finer (the reference size when neither is known). The window makes them finer once it
     /// knows better. The glyphs are rasterised for that size too, so a large window does not make them again at once.
+    /// With <paramref name="homeFirst"/> (the run opens on the home screen) that screen's groups are read ahead.
     /// </summary>
-    public static WindowAssets Start(Func<SpriteLibrary> library, (int width, int height)? windowPoints = null)
+    public static WindowAssets Start(Func<SpriteLibrary> library, (int width, int height)? windowPoints = null, bool homeFirst = false)
     {
         var cache = AtlasCache.DefaultFolder() is string folder ? new AtlasCache(folder) : null;
         int fontSize = windowPoints is var (w, h) ? FontSet.LoadSizeFor(Letterbox.Fit(w, h).textScale) : FontSet.LOAD_SIZE;
-        return new(library, cache, StartFactor(cache?.LastFactor(), windowPoints), fontSize);
+        return new(library, cache, StartFactor(cache?.LastFactor(), windowPoints), fontSize, homeFirst);
     }
+
+    /// <summary>Whether a run with <paramref name="game"/> shows the home screen first.</summary>
+    public static bool OpensAtHome(BombMaze.GameOptions game) =>
+        game.level == null && !game.editor && game.startScene == BombMaze.HomeScene.INDEX;
 
     /// <summary>A size given on the command line is known before the window opens; the last factor may be finer (a dense screen).</summary>
     public static float StartFactor(float? last, (int width, int height)? windowPoints)

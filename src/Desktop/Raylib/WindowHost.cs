@@ -11,7 +11,7 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
     {
         // Raylib logs to standard output; keep it quiet there when the state dump goes to standard output.
         var traceLevel = options.dumpStateFile == "-" ? TraceLogLevel.Error : TraceLogLevel.Warning;
-        using var assets = WindowAssets.Start(spriteLibrary, options.windowSize);
+        using var assets = WindowAssets.Start(spriteLibrary, options.windowSize, WindowAssets.OpensAtHome(options.game));
         var booting = Boot(options);
         using var window = RaylibWindow.TryOpen(traceLevel, options.windowSize);
         if (window == null)
@@ -20,9 +20,10 @@ public sealed class WindowHost(DesktopOptions options, Func<SpriteLibrary> sprit
             return 1;
         }
         var runtime = Booted(booting, window.BeginFrame());
+        Editor.EditorServices.clipboard = new RaylibClipboard();
         var session = new RunSession(runtime, options);
         window.Attach(runtime, assets);
-        new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes)).Run();
+        new FrameLoop(runtime, session, window, options.screenshotFile, compactor: new MemoryCompactor(runtime.scenes), frameCap: options.fps).Run();
         // A run asked for its pictures; one that could not leave them says so in its exit code too.
         return window.failedScreenshots > 0 ? 1 : 0;
     }

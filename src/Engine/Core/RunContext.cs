@@ -2,15 +2,24 @@ namespace BombMaze.Engine;
 
 /// <summary>
 /// The state of one run of the game: every <see cref="RunSlot{T}"/>'s value for that run. A runtime owns one, so
-/// two runtimes in one process share nothing through slots; code with no runtime current (a helper under test)
-/// gets a context of its own for its thread of execution.
+/// two runtimes in one process share nothing through slots. Code with no runtime current (a test setting up, a
+/// helper under test) writes to its thread of execution's own context, whose values are that thread's defaults:
+/// a run made on it reads them where it has not set its own (a made-per-run value is always the run's own).
 /// </summary>
 public sealed class RunContext
 {
     private static readonly AsyncLocal<RunContext?> loose = new();
 
+    private readonly RunContext? defaults;
     private object?[] values = new object?[RunSlots.count + 8];
     private bool[] set = new bool[RunSlots.count + 8];
+
+    public RunContext() { }
+
+    private RunContext(RunContext? defaults) => this.defaults = defaults;
+
+    /// <summary>A context for a new run made on this thread of execution, over the thread's defaults.</summary>
+    public static RunContext ForNewRun() => new(loose.Value);
 
     /// <summary>The current runtime's context, or the flow's own when no runtime is current.</summary>
     public static RunContext current => Runtime.Current?.context ?? (loose.Value ??= new RunContext());
@@ -18,8 +27,17 @@ public sealed class RunContext
     internal T Get<T>(RunSlot<T> slot)
     {
         int i = slot.index;
-        if (i >= values.Length || !set[i]) return slot.initial;
-        return (T)values[i]!;
+        if (i < values.Length && set[i]) return (T)values[i]!;
+        if (defaults != null && !slot.madePerRun && defaults.TryGet(slot, out var inherited)) return inherited;
+        return slot.First(this);
+    }
+
+    private bool TryGet<T>(RunSlot<T> slot, out T value)
+    {
+        int i = slot.index;
+        bool found = i < values.Length && set[i];
+        value = found ? (T)values[i]! : default!;
+        return found;
     }
 
     internal void Set<T>(RunSlot<T> slot, T value)

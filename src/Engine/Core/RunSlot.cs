@@ -7,6 +7,7 @@ namespace BombMaze.Engine;
 public sealed class RunSlot<T> : IRunSlot
 {
     internal readonly T initial;
+    private readonly Func<T>? make;
 
     public int index { get; }
 
@@ -20,6 +21,28 @@ public sealed class RunSlot<T> : IRunSlot
         this.initial = initial;
         this.sceneBound = sceneBound;
         index = RunSlots.Register(this);
+    }
+
+    /// <summary>A slot whose first value in each run is made by <paramref name="make"/> (a list, a store of its own).</summary>
+    public static RunSlot<T> MadePerRun(Func<T> make, bool sceneBound = false) => new(make, sceneBound);
+
+    private RunSlot(Func<T> make, bool sceneBound)
+    {
+        initial = default!;
+        this.make = make;
+        this.sceneBound = sceneBound;
+        index = RunSlots.Register(this);
+    }
+
+    internal bool madePerRun => make != null;
+
+    /// <summary>The value of a run that has not set one.</summary>
+    internal T First(RunContext context)
+    {
+        if (make == null) return initial;
+        var made = make();
+        context.Set(this, made);
+        return made;
     }
 
     public T value

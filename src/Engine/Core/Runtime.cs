@@ -33,7 +33,7 @@ public sealed class Runtime
     public static Runtime? Current { get => current.Value; private set => current.Value = value; }
 
     /// <summary>This run's state behind the game's statics: nothing in it is seen by another runtime.</summary>
-    public readonly RunContext context = new();
+    public readonly RunContext context = RunContext.ForNewRun();
 
     public readonly GameTime time = new();
     public readonly InputState input = new();

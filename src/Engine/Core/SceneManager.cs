@@ -23,8 +23,14 @@ public sealed class SceneManager
         activeScene = new Scene(-1);
     }
 
-    /// <summary>Registers the builder that fills scene <paramref name="index"/> with its objects.</summary>
-    public void Register(int index, Action<Scene> build) => builders[index] = build;
+    /// <summary>
+    /// Registers the builder that fills scene <paramref name="index"/> with its objects. A second builder for an
+    /// index is refused: two scenes under one index would leave one of them unreachable without a word.
+    /// </summary>
+    public void Register(int index, Action<Scene> build)
+    {
+        if (!builders.TryAdd(index, build)) throw new ArgumentException($"scene {index} has a builder already", nameof(index));
+    }
 
     public bool HasScene(int index) => builders.ContainsKey(index);
 

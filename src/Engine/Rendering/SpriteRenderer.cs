@@ -28,4 +28,10 @@ public class SpriteRenderer : Component
     public Vector2 poseScale = Vector2.One;
     /// <summary>Extra z rotation in degrees, written by animations.</summary>
     public float poseRotation;
+    /// <summary>
+    /// A part of the drawn rectangle left out, in the same local units (from the object's origin, before the pose):
+    /// what lies there is always covered by something opaque drawn later, so drawing it would only cost fill. The
+    /// rest is drawn as before, picture for picture.
+    /// </summary>
+    public (Vector2 min, Vector2 max)? hole;
 }

@@ -25,11 +25,14 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptCommand> commands { get; }
     public IReadOnlyList<ScriptError> errors { get; }
+    /// <summary>What log lines call the script (its file name).</summary>
+    public string source { get; }
 
-    private InputScript(List<ScriptCommand> commands, List<ScriptError> errors)
+    private InputScript(List<ScriptCommand> commands, List<ScriptError> errors, string source)
     {
         this.commands = commands;
         this.errors = errors;
+        this.source = source;
     }
 
     /// <summary>Parses a script; <paramref name="source"/> names it in log lines.</summary>
@@ -56,7 +59,7 @@ public sealed class InputScript
         }
         if (errors.Count > MAX_WARNINGS)
             Log.Warn("script", $"{source}: {errors.Count - MAX_WARNINGS} more lines could not be read and were skipped");
-        return new InputScript(commands, errors);
+        return new InputScript(commands, errors, source);
     }
 
     /// <summary>The line up to a '#' that stands outside a quoted text.</summary>
@@ -112,6 +115,13 @@ public sealed class InputScript
                 if (!int.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MAX_DRAG_FRAMES)
                     return $"drag length is not a whole number of frames from 1 to {MAX_DRAG_FRAMES}";
                 command = new ScriptCommand(frame, ScriptCommandKind.Drag, lineNumber) { from = a, to = b, frames = frames };
+                return null;
+            }
+            case "click-button":
+            {
+                if (args.Length != 1) return "'click-button' takes one button name";
+                if (!Button.IsClickName(args[0])) return $"a button name is letters, digits and '-' (at most {Button.MAX_CLICK_NAME} characters)";
+                command = new ScriptCommand(frame, ScriptCommandKind.ClickButton, lineNumber) { buttonName = args[0].ToLowerInvariant() };
                 return null;
             }
             case "screenshot":

@@ -20,6 +20,8 @@ public sealed record ScriptCommand(int frame, ScriptCommandKind kind, int line)
     public Vector2 stick { get; init; }
     /// <summary>The characters of <see cref="ScriptCommandKind.Type"/>.</summary>
     public string text { get; init; } = "";
+    /// <summary>The name of the button <see cref="ScriptCommandKind.ClickButton"/> clicks (see <see cref="Button.clickName"/>).</summary>
+    public string buttonName { get; init; } = "";
 
     /// <summary>The command as a script line.</summary>
     public string ToLine()
@@ -34,6 +36,7 @@ public sealed record ScriptCommand(int frame, ScriptCommandKind kind, int line)
             ScriptCommandKind.PadHold or ScriptCommandKind.PadRelease or ScriptCommandKind.PadPress => $"{head} {button}",
             ScriptCommandKind.Stick => $"{head} {S(stick.X)} {S(stick.Y)}",
             ScriptCommandKind.Type => $"{head} {Quote(text)}",
+            ScriptCommandKind.ClickButton => $"{head} {buttonName}",
             _ => head,
         };
     }
@@ -46,6 +49,7 @@ public sealed record ScriptCommand(int frame, ScriptCommandKind kind, int line)
         ScriptCommandKind.PadPress => "pad-press",
         ScriptCommandKind.PadPlug => "pad-plug",
         ScriptCommandKind.PadUnplug => "pad-unplug",
+        ScriptCommandKind.ClickButton => "click-button",
         _ => kind.ToString().ToLowerInvariant(),
     };
 

@@ -28,4 +28,6 @@ public enum ScriptCommandKind
     PadUnplug,
     /// <summary>Characters typed as the keyboard layout makes them (punctuation, accents), seen in that frame.</summary>
     Type,
+    /// <summary>A click on the middle of the button with that name, looked up when the frame comes.</summary>
+    ClickButton,
 }

@@ -7,12 +7,13 @@ namespace BombMaze.Engine.Scripting;
 /// number of the frame about to run (from 0) before stepping it; the screenshot, dump and quit commands of
 /// that frame come back for the host to carry out after the frame.
 /// A press is down for its frame and up the next; a click holds the pointer for its frame and lets go the next;
+/// a click-button is a click on the middle of the button of that name, found when its frame comes;
 /// a pad press is the same for a gamepad button; typed text is seen in its frame; a drag holds the pointer at the start on its frame, moves in equal steps to reach the end after its
 /// length in frames, and lets go the frame after.
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Focus, Blur, Host, PadDown, PadUp, Stick, PadPlug, PadUnplug, Type }
+    private enum OpKind { KeyDown, KeyUp, PointerDown, PointerUp, DragStart, Focus, Blur, Host, PadDown, PadUp, Stick, PadPlug, PadUnplug, Type, ButtonDown, ButtonUp }
 
     // Follow-ups (the release of a press, the end of a click or drag) run before the frame's own commands,
     // so "@6 hold A" after "@5 press A" leaves A held.
@@ -28,12 +29,23 @@ public sealed class ScriptPlayer
     private readonly HashSet<GamepadButton> padHeld = new();
     private Vector2 stick;
     private bool padUsed, padPlugged;
+    // Where each click-button found its button: it lets go there the next frame.
+    private readonly Dictionary<ScriptCommand, Vector2> buttonPoints = new(ReferenceEqualityComparer.Instance);
+    private readonly string source;
+    private int playWarnings;
 
     /// <summary>Last frame any command of the script touches.</summary>
     public int lastFrame { get; }
 
+    /// <summary>Lines that could not be played when their frame came (a click-button whose button was not there).</summary>
+    public IReadOnlyList<ScriptError> playErrors => refused;
+    private readonly List<ScriptError> refused = new();
+
     public ScriptPlayer(InputScript script)
     {
+        source = script.source;
+        // The cap on warnings counts the lines already refused when the script was read.
+        playWarnings = script.errors.Count;
         var list = new List<Op>();
         foreach (var c in script.commands) Expand(c, list);
         list.Sort((a, b) => a.frame != b.frame ? a.frame.CompareTo(b.frame)
@@ -50,7 +62,15 @@ public sealed class ScriptPlayer
     /// pixels of <paramref name="screen"/> with origin lower-left. Returns the host requests of that frame in script
     /// order; the list is reused by the next call.
     /// </summary>
-    public IReadOnlyList<ScriptCommand> ApplyFrame(int frame, InputState input, Screen screen)
+    public IReadOnlyList<ScriptCommand> ApplyFrame(int frame, InputState input, Screen screen) => ApplyFrame(frame, input, screen, null);
+
+    /// <summary>
+    /// As <see cref="ApplyFrame(int, InputState, Screen)"/> on the runtime's own input and screen; a click-button finds
+    /// its button among what the runtime shows (<see cref="ButtonLocator"/>).
+    /// </summary>
+    public IReadOnlyList<ScriptCommand> ApplyFrame(int frame, Runtime runtime) => ApplyFrame(frame, runtime.input, runtime.screen, runtime);
+
+    private IReadOnlyList<ScriptCommand> ApplyFrame(int frame, InputState input, Screen screen, Runtime? runtime)
     {
         requests.Clear();
         // A drag's moves are follow-ups of its pointer-down: they come before the frame's own commands.
@@ -84,10 +104,37 @@ public sealed class ScriptPlayer
                     stick = Vector2.Zero;
                     break;
                 case OpKind.Type: input.TypeText(op.command!.text); break;
+                case OpKind.ButtonDown:
+                {
+                    var found = runtime == null
+                        ? new ButtonLocation(default, "there are no buttons to click in this run")
+                        : ButtonLocator.Find(runtime, op.command!.buttonName);
+                    if (found.found)
+                    {
+                        buttonPoints[op.command!] = found.screenPoint;
+                        input.SetPointer(found.screenPoint, true);
+                    }
+                    else Refuse(op.command!, found.problem!);
+                    break;
+                }
+                case OpKind.ButtonUp:
+                    if (buttonPoints.Remove(op.command!, out var at)) input.SetPointer(at, false);
+                    break;
             }
         }
         if (padUsed) input.SetGamepad(padPlugged, stick, padHeld);
         return requests;
+    }
+
+    /// <summary>Logs a line that cannot be played as the reader logs one it cannot read: by number and reason, never its text.</summary>
+    private void Refuse(ScriptCommand command, string problem)
+    {
+        refused.Add(new ScriptError(command.line, problem));
+        playWarnings++;
+        if (playWarnings <= InputScript.MAX_WARNINGS)
+            Log.Warn("script", $"{source}: line {command.line} cannot be played at frame {command.frame}: {problem}; line skipped");
+        else if (playWarnings == InputScript.MAX_WARNINGS + 1)
+            Log.Warn("script", $"{source}: more lines cannot be played; they are skipped without a word");
     }
 
     /// <summary>Reference coordinates (1280 × 720, origin top-left) to screen pixels (origin lower-left).</summary>
@@ -143,6 +190,10 @@ public sealed class ScriptPlayer
                 break;
             case ScriptCommandKind.Type:
                 into.Add(new Op(c.frame, OWN, seq, OpKind.Type, Key.None, default, c));
+                break;
+            case ScriptCommandKind.ClickButton:
+                into.Add(new Op(c.frame, OWN, seq, OpKind.ButtonDown, Key.None, default, c));
+                into.Add(new Op(c.frame + 1, FOLLOW_UP, seq, OpKind.ButtonUp, Key.None, default, c));
                 break;
             case ScriptCommandKind.Focus:
             case ScriptCommandKind.Blur:

@@ -30,6 +30,44 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Multiplied into the target's colour while not interactable.</summary>
     public Color disabledColor = new(200, 200, 200, 128);
 
+    /// <summary>Longest name an input script may click a button by.</summary>
+    public const int MAX_CLICK_NAME = 40;
+    private string? clickNameValue;
+
+    /// <summary>
+    /// The name input scripts click the button by (<c>click-button NAME</c>): letters and digits in lower case,
+    /// words joined by '-'. Unless set, made from the object's name without a trailing "Button" ("closeButton" is
+    /// "close"); set it where a label changes or the object's name is no word.
+    /// </summary>
+    public string clickName
+    {
+        get => clickNameValue ?? ToClickName(StripButton(gameObject.name));
+        set => clickNameValue = ToClickName(value);
+    }
+
+    /// <summary>
+    /// A label or object name as a click name: lower case, each run of other characters one '-', none at the ends
+    /// ("NO, THANKS" is "no-thanks"); empty when nothing is left.
+    /// </summary>
+    public static string ToClickName(string text)
+    {
+        var sb = new System.Text.StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (char.IsAsciiLetterOrDigit(c)) sb.Append(char.ToLowerInvariant(c));
+            else if (sb.Length > 0 && sb[^1] != '-') sb.Append('-');
+        }
+        while (sb.Length > 0 && sb[^1] == '-') sb.Length--;
+        return sb.Length > MAX_CLICK_NAME ? "" : sb.ToString();
+    }
+
+    /// <summary>True for a word a script may name a button by: ASCII letters, digits and '-', in any case.</summary>
+    public static bool IsClickName(string word) =>
+        word.Length is > 0 and <= MAX_CLICK_NAME && word.All(c => char.IsAsciiLetterOrDigit(c) || c == '-');
+
+    private static string StripButton(string name) =>
+        name.Length > 6 && name.EndsWith("button", StringComparison.OrdinalIgnoreCase) ? name[..^6] : name;
+
     /// <summary>When false, presses and clicks are ignored and the target graphic is tinted.</summary>
     public bool interactable
     {

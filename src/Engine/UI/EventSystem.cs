@@ -71,6 +71,24 @@ public sealed class EventSystem
         return raycaster.TryScreenToWorld(canvas, screenPoint, out world);
     }
 
+    /// <summary>
+    /// The object a click at <paramref name="screenPoint"/> would reach now (the nearest click handler from the
+    /// top-most element up), and whether events may reach it; null when nothing there takes clicks.
+    /// </summary>
+    internal (GameObject? clickTarget, bool interactable) ClickTargetAt(Vector2 screenPoint)
+    {
+        var (hit, interactable) = raycaster.Cast(screenPoint);
+        return hit == null ? (null, false) : (FindHandler<IPointerClickHandler>(hit), interactable);
+    }
+
+    /// <summary>The screen point over a world point of <paramref name="element"/>'s canvas; false when it has none or no camera shows it.</summary>
+    internal bool TryWorldToScreen(Component element, Vector2 world, out Vector2 screenPoint)
+    {
+        var canvas = OutermostCanvas(element.transform);
+        if (canvas == null) { screenPoint = default; return false; }
+        return raycaster.TryWorldToScreen(canvas, world, out screenPoint);
+    }
+
     internal void Process()
     {
         var (position, down, pointerId) = ReadPointer();

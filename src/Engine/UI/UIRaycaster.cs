@@ -126,6 +126,26 @@ internal sealed class UIRaycaster
         return true;
     }
 
+    /// <summary>The screen point over a world point of <paramref name="canvas"/>'s content: the inverse of <see cref="TryScreenToWorld"/>.</summary>
+    internal bool TryWorldToScreen(Canvas canvas, Vector2 world, out Vector2 screenPoint)
+    {
+        if (canvas.renderMode == CanvasRenderMode.ScreenSpace)
+        {
+            canvas.FitToScreen();
+            Matrix3x2.Invert(canvas.transform.localToWorld, out var toCanvas);
+            screenPoint = Vector2.Transform(world, toCanvas) * canvas.scaleFactor;
+            return true;
+        }
+        var cam = FindCamera();
+        if (cam == null)
+        {
+            screenPoint = default;
+            return false;
+        }
+        screenPoint = cam.WorldToScreen(world, runtime.screen);
+        return true;
+    }
+
     private Camera? FindCamera()
     {
         if (cameraSearched && sceneCamera != null && sceneCamera.gameObject.activeInHierarchy) return sceneCamera;

@@ -19,7 +19,6 @@ public static class ArtCatalog
     public const int CHARACTERS = 5;
     public const int BOMB_DESIGNS = 6;
     public const int BOMB_FRAMES = 2;
-    public const int ITEMS = 5;
 
     private static readonly Vector2 MONSTER_SIZE = new(58, 60);
     private static readonly Vector2 MONSTER_PIVOT = new(0.5f, 0.35f);
@@ -70,10 +69,10 @@ public static class ArtCatalog
                 lib.Add(new SpriteRecipe(SpriteNames.Bomb(d, f), new Vector2(50, 50), CENTRE, c => IconArt.Bomb(c, 25, 23, 17, design, frame)));
                 lib.Add(new SpriteRecipe(SpriteNames.BombPortrait(d, f), new Vector2(50, 50), CENTRE, c => IconArt.Bomb(c, 25, 23, 17, design, frame)));
             }
-        for (int i = 0; i < ITEMS; i++)
+        for (int i = 0; i < PowerUpKinds.all.Length; i++)
         {
-            int index = i;
-            lib.Add(new SpriteRecipe(SpriteNames.Item(i), new Vector2(50, 50), CENTRE, c => IconArt.Item(c, index)));
+            var kind = PowerUpKinds.all[i];
+            lib.Add(new SpriteRecipe(SpriteNames.Item(i), new Vector2(50, 50), CENTRE, c => IconArt.Item(c, kind)));
         }
         for (int m = 0; m < MonsterKinds.all.Length; m++)
         {

@@ -11,7 +11,6 @@ public static class IconArt
         [Color.Hex("#2a2a36"), Color.Hex("#1f3a7a"), Color.Hex("#6a2a7a"), Color.Hex("#b8861a"), Color.Hex("#2a86c0"), Color.Hex("#2f7a2a")];
     private static readonly Color[] BOMB_BAND =
         [Color.Hex("#5a5a6a"), Color.Hex("#f0c040"), Color.Hex("#ff8fc0"), Color.Hex("#fff4b0"), Color.Hex("#eaf8ff"), Color.Hex("#c8ff4a")];
-    private static readonly Color[] BADGE = [Color.Hex("#ff6f8f"), Color.Hex("#5a8aff"), Color.Hex("#ff9a3a"), Color.Hex("#4fcf6f"), Color.Hex("#b07aff")];
     // Frame 1 of a bomb swells by this much and glows.
     private const float SWELL = 1.08f;
 
@@ -90,34 +89,23 @@ public static class IconArt
         }
     }
 
-    /// <summary>Power-up of a template index (0 life, 1 bomb, 2 power, 3 speed, 4 secret) on a glossy badge.</summary>
-    public static void Item(VectorCanvas c, int index)
+    /// <summary>A power-up kind's symbol on its glossy badge.</summary>
+    public static void Item(VectorCanvas c, PowerUpKinds.Kind kind)
     {
-        index = Math.Clamp(index, 0, BADGE.Length - 1);
         GroundShadow(c, 25, 5, 18, 4, 0.3f);
         var badge = VectorPath.RoundRect(4, 5, 42, 42, 11);
-        c.Fill(badge, Lit(badge, BADGE[index], 0.4f, 0.4f));
-        c.Stroke(badge, OutlineOf(BADGE[index]), 2f);
+        c.Fill(badge, Lit(badge, kind.badge, 0.4f, 0.4f));
+        c.Stroke(badge, OutlineOf(kind.badge), 2f);
         c.StrokeRoundRect(6.5f, 7.5f, 37, 37, 9, 1.2f, Color.White.WithAlpha(0.55f));
-        Symbol(c, index, 25, 26, 14);
+        kind.picture(c, 25, 26, 14);
         c.Save();
         c.Clip(badge);
         c.FillEllipse(20, 44, 22, 10, Color.White.WithAlpha(0.28f));
         c.Restore();
     }
 
-    /// <summary>The picture of a power-up kind without its badge, fitted in a circle of radius r.</summary>
-    public static void Symbol(VectorCanvas c, int index, float cx, float cy, float r)
-    {
-        switch (index)
-        {
-            case 0: Heart(c, cx, cy, r); break;
-            case 1: Bomb(c, cx - r * 0.1f, cy - r * 0.1f, r * 0.7f, 0, 0); break;
-            case 2: Flame(c, cx, cy, r); break;
-            case 3: Shoe(c, cx, cy, r); break;
-            default: Question(c, cx, cy, r); break;
-        }
-    }
+    /// <summary>The extra bomb's symbol: a plain bomb a little below and left of the centre.</summary>
+    public static void BombSymbol(VectorCanvas c, float cx, float cy, float r) => Bomb(c, cx - r * 0.1f, cy - r * 0.1f, r * 0.7f, 0, 0);
 
     public static void Heart(VectorCanvas c, float cx, float cy, float r)
     {

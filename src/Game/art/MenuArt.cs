@@ -14,7 +14,7 @@ public static class MenuArt
     public const string Home = "menu.home", Rate = "menu.rate", Social = "menu.social", Settings = "menu.settings";
     public const string Store = "menu.store", Shop = "menu.shop", PageLeft = "menu.page.left", PageRight = "menu.page.right";
     public const string Replay = "menu.replay", Resume = "menu.resume", Levels = "menu.levels", Close = "menu.close",
-        Check = "menu.check", Editor = "menu.editor";
+        Check = "menu.check", Editor = "menu.editor", Daily = "menu.daily";
     public const string LevelOpen = "menu.level.open", LevelLocked = "menu.level.locked";
     public const string StarOn = "menu.star.on", StarOff = "menu.star.off", Lock = "menu.lock", Ruby = "menu.ruby";
     public const string DotOn = "menu.dot.on", DotOff = "menu.dot.off";
@@ -45,6 +45,7 @@ public static class MenuArt
         Badge(Levels, Blue, Grid);
         Badge(Close, Color.Hex("#e4444e"), Cross);
         Badge(Editor, Color.Hex("#2fb39a"), Pencil);
+        Badge(Daily, Color.Hex("#e2583e"), Calendar);
         Badge(Check, Green, c => c.Polyline(10, Color.White, V(26, 46), V(39, 32), V(63, 58)));
 
         lib.Add(new SpriteRecipe(LevelOpen, new Vector2(LEVEL), CENTRE, c => LevelTile(c, Color.Hex("#ffb43a"))));
@@ -153,6 +154,18 @@ public static class MenuArt
         c.Line(58, 58, 64, 64, 11, Color.Hex("#ff8aa0"));
         c.FillPolygon(Color.White, V(30, 30), V(41, 33), V(33, 41));
         c.FillPolygon(Color.Hex("#5a4030"), V(29, 29), V(34, 30.5f), V(30.5f, 34));
+    }
+
+    /// <summary>A desk calendar: two rings over a sheet with a red band and a grid of days, one of them marked.</summary>
+    private static void Calendar(VectorCanvas c)
+    {
+        c.FillRoundRect(22, 20, 44, 40, 5f, Color.White);
+        c.FillRoundRect(22, 49, 44, 11, 5f, Color.Hex("#ffd0c4"));
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 3; y++)
+                c.FillRoundRect(26 + x * 10, 40 - y * 8, 7, 5, 1.5f, (x == 2 && y == 1) ? Color.Hex("#e2583e") : Color.Hex("#c8b8b0"));
+        c.Line(33, 54, 33, 66, 5, Color.White);
+        c.Line(55, 54, 55, 66, 5, Color.White);
     }
 
     private static void Grid(VectorCanvas c)

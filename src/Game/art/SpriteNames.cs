@@ -38,7 +38,7 @@ public static class SpriteNames
     public static string BombPortrait(int design, int frame) => $"portrait.bomb.{design}.{frame}";
 
     public static string Bomb(int design, int frame) => $"bomb.{design}.{frame}";
-    /// <summary>Power-up pictures by template index: 0 life, 1 bomb, 2 power, 3 speed, 4 secret.</summary>
+    /// <summary>Power-up pictures by row of <see cref="PowerUpKinds"/>.</summary>
     public static string Item(int index) => $"item.{index}";
     public static string Monster(int code, int direction, int frame) => $"monster.{code}.{Facings[direction]}.{frame}";
     public static string Boss(int code, int direction, int frame) => $"boss.{code}.{Facings[direction]}.{frame}";

@@ -7,15 +7,8 @@ namespace BombMaze;
 /// </summary>
 public static class PickUpSounds
 {
-    public static Engine.AudioClip For(Tile.Type kind) => kind switch
-    {
-        Tile.Type.LifePlus => Life(),
-        Tile.Type.BombPlus => Bomb(),
-        Tile.Type.PowerPlus => Power(),
-        Tile.Type.SpeedPlus => Speed(),
-        Tile.Type.Secret => Secret(),
-        _ => SoundEffects.CollectItem(),
-    };
+    /// <summary>The sound its row of <see cref="PowerUpKinds"/> names; the plain chime for anything else.</summary>
+    public static Engine.AudioClip For(Tile.Type kind) => PowerUpKinds.Of(kind)?.sound() ?? SoundEffects.CollectItem();
 
     /// <summary>C major climbing to the octave on soft bells, the top note left to ring.</summary>
     public static Engine.AudioClip Life()

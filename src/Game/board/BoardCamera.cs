@@ -85,8 +85,7 @@ public sealed class BoardCamera : Behaviour
             shakeOffset = new Vector3(MathF.Sin(age * MathF.Tau * 17f), 0.7f * MathF.Cos(age * MathF.Tau * 13f), 0f) * (shakeAmplitude * fade);
             transform.position += shakeOffset;
         }
-        if (board.transform.Find(BoardDressing.BACKDROP) is Transform backdrop)
-            backdrop.localPosition = board.transform.InverseTransformPoint(transform.position with { Z = 0 }) with { Z = 0 };
+        BoardDressing.PlaceBackdrop(board, transform.position);
     }
 
     private void Follow(TileRegion region)

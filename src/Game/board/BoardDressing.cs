@@ -6,7 +6,8 @@ namespace BombMaze;
 
 /// <summary>
 /// What the board draws under its layers once it knows its size: the backdrop over the screen, the frame
-/// around the board and one floor picture per cell. None of it is a tile.
+/// around the board and one floor picture per cell. None of it is a tile. The floors cover the board's cells
+/// opaquely, so the backdrop and the frame leave that part out.
 /// </summary>
 public static class BoardDressing
 {
@@ -26,15 +27,14 @@ public static class BoardDressing
             if (root.Find(old) is Transform t) GameObject.Destroy(t.gameObject);
 
         var backdrop = Sprite(BACKDROP, root, SpriteNames.Backdrop(world), ViewSize(board));
-        // Centred on the camera whatever the board's own offset.
-        var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
-        var middle = camera != null ? camera.transform.position with { Z = 0 } : Vector3.Zero;
-        backdrop.transform.localPosition = root.InverseTransformPoint(middle) with { Z = 0 };
         backdrop.transform.SetSiblingIndex(0);
 
         var size = new Vector2(board.numCols * TileRegion.TILE_W, board.numRows * TileRegion.TILE_H);
         var frame = Sprite(FRAME, root, SpriteNames.BoardFrame(world), size + new Vector2(2 * FRAME_BORDER));
         frame.transform.SetSiblingIndex(1);
+        frame.GetComponent<SpriteRenderer>()!.hole = (-size / 2, size / 2);
+        var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
+        PlaceBackdrop(board, camera != null ? camera.transform.position : Vector3.Zero);
 
         var ground = GameObject.CreateUI(GROUND, root);
         ground.rectTransform!.stretch = true;
@@ -58,6 +58,18 @@ public static class BoardDressing
         var size = ViewSize(board);
         if (backdrop.gameObject.rectTransform is RectTransform rt) rt.size = size;
         if (backdrop.gameObject.GetComponent<SpriteRenderer>() is SpriteRenderer sr) sr.size = size;
+    }
+
+    /// <summary>Centres the backdrop on <paramref name="middle"/> (the camera's place), whatever the board's own offset, with the board's cells left out.</summary>
+    public static void PlaceBackdrop(TileRegion board, Vector3 middle)
+    {
+        var root = board.transform;
+        if (root.Find(BACKDROP) is not Transform backdrop) return;
+        backdrop.localPosition = root.InverseTransformPoint(middle with { Z = 0 }) with { Z = 0 };
+        if (root.Find(FRAME) is not Transform frame || backdrop.gameObject.GetComponent<SpriteRenderer>() is not SpriteRenderer sr) return;
+        var centre = backdrop.InverseTransformPoint(frame.position);
+        var half = new Vector2(board.numCols * TileRegion.TILE_W, board.numRows * TileRegion.TILE_H) / 2;
+        sr.hole = (new Vector2(centre.X, centre.Y) - half, new Vector2(centre.X, centre.Y) + half);
     }
 
     /// <summary>What the scene's camera shows, in the board's layout units.</summary>

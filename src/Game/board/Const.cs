@@ -8,8 +8,8 @@ public static partial class Const
     /// <summary>By direction index: 0 up, 1 down, 2 right, 3 left.</summary>
     public static readonly Vector2[] directions = [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)];
 
-    /// <summary>Power-up codes; the digit indexes <see cref="MonoUtils.itemPlusPrefab"/>.</summary>
-    public static readonly string[] itemTypes = ["i0", "i1", "i2", "i3", "i4"];
+    /// <summary>Power-up codes from <see cref="PowerUpKinds"/>; the digit indexes <see cref="MonoUtils.itemPlusPrefab"/>.</summary>
+    public static readonly string[] itemTypes = PowerUpKinds.codes;
 
     /// <summary>Monster codes from <see cref="MonsterKinds"/>; the digit indexes <see cref="MonoUtils.monsterPrefabs"/>.</summary>
     public static readonly string[] monsterTypes = MonsterKinds.codes;

@@ -6,37 +6,29 @@ namespace BombMaze;
 // Power-ups: what a broken brick leaves and what picking one up does.
 public partial class TileRegion
 {
-    /// <summary>Outcomes of a brick's drop draw; the first ones, one per power-up template, leave that power-up.</summary>
-    public const int DROP_OUTCOMES = 18;
     public const int SECRET_OUTCOMES = 3;
     public const int SECRET_SPIKE = 0, SECRET_LIQUID = 1, SECRET_SHIELD = 2;
     public const float SHIELD_SECONDS = 7f;
     /// <summary>The spike trap's timing in seconds of game time, counted from the pick-up (the spike's life from its making).</summary>
     public const float TRAP_PULL_SECONDS = 0.3f, SPIKE_DELAY = 0.25f, SPIKE_LIFETIME = 5.7f, TRAP_SECONDS = 6f;
 
-    /// <summary>May leave a power-up on the cell a brick has just freed.</summary>
+    /// <summary>May leave a power-up on the cell a brick has just freed, by the kinds' drop weights.</summary>
     public void RandomItem(Vector2 pos)
     {
-        int r = Random.Range(0, DROP_OUTCOMES);
+        int k = PowerUpKinds.DroppedIndex(Random.Range(0, PowerUpKinds.DropOutcomes));
         int templates = MonoUtils.instance?.itemPlusPrefab.Length ?? 0;
-        if (r < templates && r < Const.itemTypes.Length) SpawnItem(Const.itemTypes[r], pos);
+        if (k >= 0 && k < templates) SpawnItem(PowerUpKinds.all[k].code, pos);
     }
 
     /// <summary>The character has touched a power-up: it leaves the board and takes effect.</summary>
     public void CharacterGotItem(Tile tile)
     {
         RemoveTile(tile, true);
-        switch (tile.type)
-        {
-            case Tile.Type.BombPlus: BombAmount = Saturating.Add(BombAmount, 1); break;
-            case Tile.Type.LifePlus: Lives = Saturating.Add(Lives, 1); break;
-            case Tile.Type.PowerPlus: BombPower = Saturating.Add(BombPower, 1); break;
-            case Tile.Type.SpeedPlus: Speed = Saturating.Add(Speed, 1); break;
-            case Tile.Type.Secret: Secret(tile); break;
-        }
+        PowerUpKinds.Of(tile.type)?.effect(this, tile);
     }
 
-    private void Secret(Tile tile)
+    /// <summary>The secret power-up's effect: a spike trap, a shield or the kicking bottle, by a draw.</summary>
+    internal void Secret(Tile tile)
     {
         int r = Random.Range(0, SECRET_OUTCOMES);
         var hero = Character.instance;

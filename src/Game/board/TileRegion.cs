@@ -73,7 +73,7 @@ public partial class TileRegion : Behaviour
     /// <summary>Reads the chosen level (or the fallback) and lays it out, all within this frame.</summary>
     public void LoadJsonLevel(int world, int level)
     {
-        var file = LevelReader.Read(world, level, VariantCount);
+        var file = Daily.DailyPlay.active ? Daily.DailyPlay.Read(VariantCount) : LevelReader.Read(world, level, VariantCount);
         if (file == null)
         {
             loadFailed = true;

@@ -16,7 +16,7 @@ public sealed class BotRun
     private const int SPARE_FRAMES = 600;
     private const float FRAME_SECONDS = 1f / 60f;
 
-    private enum Phase { Choose, Loading, Playing, Deciding, Ending, Lingering, Done }
+    private enum Phase { Choose, Loading, Playing, Deciding, Watching, Ending, Lingering, Done }
 
     /// <summary>Continues the bot takes per attempt before it lets the level go; each is counted in its line.</summary>
     public const int MAX_CONTINUES = 3;
@@ -60,6 +60,9 @@ public sealed class BotRun
         return list;
     }
 
+    /// <summary>The seed an attempt's level starts from, whatever ran before it.</summary>
+    public static int AttemptSeed(BotAttempt a) => unchecked(a.seed * 1_000_003 + a.world * 100 + a.level);
+
     public static IEnumerable<BotAttempt> Runs(int world, int level, int seed, int runs) =>
         Enumerable.Range(0, Math.Max(1, runs)).Select(i => new BotAttempt(world, level, seed + i));
 
@@ -76,10 +79,15 @@ public sealed class BotRun
             if (index == 0) clock.Start();
             var a = attempts[index];
             runtime.MakeCurrent();
-            runtime.random.Reseed(unchecked(a.seed * 1_000_003 + a.world * 100 + a.level));
-            LevelController.SetCurrentWorld(a.world);
-            LevelController.SetCurrentLevel(a.world, a.level);
-            runtime.scenes.LoadScene(GameScene.INDEX);
+            // A first attempt on the level the program started in, from its seed, plays that start as it is: a
+            // recording of it then replays from the same start, which a reload after a frame of play would not be.
+            if (!StartedOn(runtime, a))
+            {
+                runtime.random.Reseed(AttemptSeed(a));
+                LevelController.SetCurrentWorld(a.world);
+                LevelController.SetCurrentLevel(a.world, a.level);
+                runtime.scenes.LoadScene(GameScene.INDEX);
+            }
             board = null;
             player = new BotPlayer();
             phase = Phase.Loading;
@@ -87,6 +95,11 @@ public sealed class BotRun
         if (phase == Phase.Playing) player.BeforeFrame(runtime);
         else ReleaseKeys(runtime.input);
     }
+
+    private bool StartedOn(Runtime runtime, BotAttempt a) =>
+        index == 0 && runtime.time.frameCount < 0 && runtime.scenes.pendingScene == null
+        && runtime.scenes.activeScene.Index() == GameScene.INDEX && runtime.random.seed == AttemptSeed(a)
+        && LevelController.GetCurrentWorld() == a.world && LevelController.GetCurrentLevel(a.world) == a.level;
 
     /// <summary>After a frame: notices the level's start and end.</summary>
     public void AfterFrame(Runtime runtime)
@@ -111,6 +124,9 @@ public sealed class BotRun
                 break;
             case Phase.Deciding:
                 Decide(runtime);
+                break;
+            case Phase.Watching:
+                Watch(runtime.input);
                 break;
             case Phase.Ending:
                 AwaitEnd(runtime);
@@ -152,15 +168,25 @@ public sealed class BotRun
     {
         waited++;
         var dialog = DialogController.instance?.current;
-        if (dialog is ContinueDialog offer && waited >= DIALOG_FRAMES)
+        if (CoveringAdvert() is { kind: AdKind.Interstitial })
+        {
+            // An advert came over the offer: a player closes it first (Enter does, once it is read).
+            if (waited % DIALOG_FRAMES == 0) runtime.input.TapKey(Key.Enter);
+        }
+        else if (dialog is ContinueDialog offer && waited >= DIALOG_FRAMES)
         {
             if (continues < MAX_CONTINUES)
             {
-                // As a watched advert would: the board resumes the attempt.
-                continues++;
-                offer.OnEarnedReward();
-                player = new BotPlayer();
-                phase = Phase.Playing;
+                // As a player would, through the keys (so a recording holds the answer): the frame onto the free
+                // video, Enter, and the video watched to its end.
+                if (offer.focus.focused?.gameObject.GetComponent<RewardedVideoButton>() == null) runtime.input.TapKey(Key.Tab);
+                else
+                {
+                    runtime.input.TapKey(Key.Enter);
+                    continues++;
+                    waited = 0;
+                    phase = Phase.Watching;
+                }
             }
             else
             {
@@ -175,6 +201,27 @@ public sealed class BotRun
             phase = Phase.Ending;
         }
     }
+
+    /// <summary>The continue's video: closed with Enter once it has paid; play goes on when the board does.</summary>
+    private void Watch(InputState input)
+    {
+        waited++;
+        var video = CoveringAdvert();
+        if (!GameState.IsStopped() && DialogController.instance?.current == null && video == null)
+        {
+            player = new BotPlayer();
+            phase = Phase.Playing;
+        }
+        else if (video is { rewardEarned: true } && waited % DIALOG_FRAMES == 0) input.TapKey(Key.Enter);
+        else if (waited > DIALOG_WAIT_FRAMES)
+        {
+            // No video came (none loaded, or it would not show): the offer's own count-down decides.
+            waited = 0;
+            phase = Phase.Deciding;
+        }
+    }
+
+    private static HouseAd? CoveringAdvert() => (AdmobController.instance?.service as HouseAdverts)?.coveringAd;
 
     private void AwaitEnd(Runtime runtime)
     {

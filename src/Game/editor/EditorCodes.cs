@@ -79,14 +79,12 @@ public static class EditorCodes
             case Kind.Floor: return null;
             case Kind.River: return SpriteNames.RiverEdge(w);
             case Kind.Start: return SpriteNames.HeroPortrait(0);
-            case Kind.Item: return SpriteNames.Item(code[1] - '0');
+            case Kind.Item: return SpriteNames.Item(PowerUpKinds.IndexOf(code));
             case Kind.Monster: return SpriteNames.MonsterPortrait(code[1] - '0');
             case Kind.Boss: return SpriteNames.BossPortrait(code[1] - '0');
             default: return SpriteNames.Terrain(code[0], MonoUtils.VariantIndex(code) + 1);
         }
     }
-
-    private static readonly string[] ItemNames = ["extra life", "extra bomb", "more power", "more speed", "secret"];
 
     /// <summary>A short name for the palette's caption.</summary>
     public static string Describe(string code)
@@ -97,7 +95,7 @@ public static class EditorCodes
             Kind.Floor => "floor",
             Kind.River => "river",
             Kind.Start => "hero's start",
-            Kind.Item => "power-up: " + ItemNames[code[1] - '0'],
+            Kind.Item => "power-up: " + PowerUpKinds.all[PowerUpKinds.IndexOf(code)].name,
             Kind.Monster => $"monster {code}",
             Kind.Boss => $"boss {code}",
             _ => (code[0] switch { 's' => "stone", 't' => "tree", 'w' => "crate", 'g' => "bush", _ => "cake" })

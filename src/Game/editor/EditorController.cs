@@ -161,6 +161,8 @@ public sealed partial class EditorController : BaseController
             if (input.GetKeyDown(Key.Z)) Undo();
             else if (input.GetKeyDown(Key.Y)) Redo();
             else if (input.GetKeyDown(Key.S)) Save();
+            else if (input.GetKeyDown(Key.V)) Paste();
+            else if (input.GetKeyDown(Key.C)) Share();
             return;
         }
         (int dx, int dy) move = input.GetKeyDown(Key.Left) ? (-1, 0) : input.GetKeyDown(Key.Right) ? (1, 0)

@@ -11,10 +11,12 @@ namespace BombMaze.Editor;
 /// </summary>
 public static class EditorScene
 {
-    public const int INDEX = 3;
+    public const SceneIndex INDEX = SceneIndex.Editor;
     public const string NAME = "Editor";
     private static readonly Vector2 GridCentre = new(460, 380);
     private const float RIGHT_X = 925f, RIGHT_W = 340f;
+    /// <summary>The tool row: first button centre, step from one to the next, label size.</summary>
+    private const float TOOL_X = 67f, TOOL_STEP = 126f, TOOL_FONT = 24f;
 
     public static void Build(Scene scene)
     {
@@ -58,11 +60,12 @@ public static class EditorScene
         [
             ("home", "Home", c.GoHome), ("undo", "Undo", c.Undo), ("redo", "Redo", c.Redo), ("check", "Check", () => c.Check()),
             ("play", "Play", c.PlayTestLevel), ("bot", "Bot win?", c.AskBot), ("save", "Save", c.Save), ("load", "Load", c.Load),
+            ("share", "Share", c.Share), ("paste", "Paste", c.Paste),
         ];
         for (int i = 0; i < tools.Length; i++)
         {
-            var b = UiBuilder.Button(tools[i].name, canvas, Vector2.Zero, new Vector2(88 + i * 158, 690), new Vector2(148, 52),
-                tools[i].label, 28, tools[i].click);
+            var b = UiBuilder.Button(tools[i].name, canvas, Vector2.Zero, new Vector2(TOOL_X + i * TOOL_STEP, 690), new Vector2(TOOL_STEP - 8, 52),
+                tools[i].label, TOOL_FONT, tools[i].click);
             if (tools[i].name == "undo") panel.undoButton = b;
             if (tools[i].name == "redo") panel.redoButton = b;
             if (tools[i].name == "bot") panel.botButton = b;

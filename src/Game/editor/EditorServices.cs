@@ -19,6 +19,9 @@ public static class EditorServices
     public static string? startFile { get => startFileSlot.value; set => startFileSlot.value = value; }
     private static readonly RunSlot<ILevelBot?> botSlot = new();
     public static ILevelBot? bot { get => botSlot.value; set => botSlot.value = value; }
+    private static readonly RunSlot<IClipboard> clipboardSlot = RunSlot<IClipboard>.MadePerRun(() => new MemoryClipboard());
+    /// <summary>Where share codes are copied to and pasted from; the window's own in a window.</summary>
+    public static IClipboard clipboard { get => clipboardSlot.value; set => clipboardSlot.value = value; }
 
     public static CustomLevels? Levels => levelsFolder == null ? null : new CustomLevels(levelsFolder);
 }

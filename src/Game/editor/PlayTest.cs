@@ -26,7 +26,7 @@ public static class PlayTest
     public static bool active => levelText != null;
 
     /// <summary>The scene the game's menu buttons lead to.</summary>
-    public static int MenuScene => active ? EditorScene.INDEX : WorldScene.INDEX;
+    public static SceneIndex MenuScene => active ? EditorScene.INDEX : WorldScene.INDEX;
 
     public static void Begin(EditorLevel level, EditorHistory history)
     {

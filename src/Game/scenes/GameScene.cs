@@ -10,7 +10,7 @@ namespace BombMaze;
 /// </summary>
 public static class GameScene
 {
-    public const int INDEX = 2;
+    public const SceneIndex INDEX = SceneIndex.Game;
     public const string NAME = "Game";
     /// <summary>The HUD strip's canvas.</summary>
     public const string HUD = "HUD";
@@ -47,13 +47,26 @@ public static class GameScene
             tileRegion = Layer("tileRegion", boardObject.transform),
         };
         var reaction = new LostLifeReaction();
-        BuildHud(board, reaction);
+        var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board, reaction);
+        var rewindOffer = RewindOffer(showMeLabel.transform.parent!);
         boardObject.AddComponent(board);
         boardObject.AddComponent(reaction);
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
+        boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });
+        boardObject.AddComponent(new Bot.ShowMe { label = showMeLabel });
+        boardObject.AddComponent(new Rewind { offer = rewindOffer });
 
         GameControls.Build(controller);
+    }
+
+    /// <summary>The rewind's offer under the HUD strip: a button that also answers its key.</summary>
+    private static GameObject RewindOffer(Transform hud)
+    {
+        var button = UiBuilder.Button("rewindButton", hud, new Vector2(0.5f, 1), new Vector2(0, -HUD_HEIGHT - 40), new Vector2(300, 60),
+            "R  REWIND 5 s", 28, () => Rewind.instance?.Request());
+        button.gameObject.SetActive(false);
+        return button.gameObject;
     }
 
     private static RectTransform Layer(string name, Transform parent)
@@ -63,7 +76,8 @@ public static class GameScene
         return go.rectTransform;
     }
 
-    private static void BuildHud(TileRegion board, LostLifeReaction reaction)
+    /// <summary>Builds the HUD; returns the labels of the ghost's clock difference, of the bot's best and of the bot playing.</summary>
+    private static (Text ghost, Text target, Text showMe) BuildHud(TileRegion board, LostLifeReaction reaction)
     {
         var hud = UiBuilder.ScreenCanvas(HUD).transform;
         var top = new Vector2(0, 1);
@@ -104,7 +118,26 @@ public static class GameScene
         var fast = UiBuilder.Image("fastBadge", hud, new Vector2(1, 1), new Vector2(-350, -HUD_HEIGHT / 2), new Vector2(44, 44), AssistArt.FAST_BADGE);
         fast.gameObject.AddComponent(new AssistBadge { image = fast, fast = true });
 
+        if (Daily.DailyPlay.maze is { } daily)
+        {
+            var label = UiBuilder.Text("dailyText", hud, top, new Vector2(830, -HUD_HEIGHT / 2), new Vector2(230, 52), "Daily " + daily.dateText, 24);
+            label.bold = true;
+        }
+
         board.errorText = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
         board.errorText.gameObject.SetActive(false);
+
+        // The bot's best above, the ghost's difference below, between the counters and the badge.
+        var target = UiBuilder.Text("botTargetText", hud, new Vector2(1, 1), new Vector2(-445, -HUD_HEIGHT / 2 + 15), new Vector2(230, 30), "", 21, TextAnchor.MiddleRight);
+        target.color = Color.Hex("#fde68a");
+        target.gameObject.SetActive(false);
+        var ghost = UiBuilder.Text("ghostText", hud, new Vector2(1, 1), new Vector2(-445, -HUD_HEIGHT / 2 - 14), new Vector2(230, 34), "", 27, TextAnchor.MiddleRight);
+        ghost.bold = true;
+        ghost.gameObject.SetActive(false);
+        var showMe = UiBuilder.Text("showMeText", hud, new Vector2(0.5f, 1), new Vector2(0, -HUD_HEIGHT - 28), new Vector2(420, 44), "", 28);
+        showMe.bold = true;
+        showMe.outlineColor = Color.Hex("#1e293b");
+        showMe.gameObject.SetActive(false);
+        return (ghost, target, showMe);
     }
 }

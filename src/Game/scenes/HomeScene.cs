@@ -6,13 +6,14 @@ namespace BombMaze;
 
 /// <summary>
 /// The home screen: the game's name over the big bomb, the three bombers on the hills, the play button, and
-/// round buttons to rate the game, open its social page, change the settings and open the level editor. Escape asks to quit.
+/// round buttons to rate the game, open its social page, change the settings, open the level editor and play the daily maze.
+/// Escape asks to quit.
 /// </summary>
 public static class HomeScene
 {
-    public const int INDEX = 0;
+    public const SceneIndex INDEX = SceneIndex.Home;
     public const string NAME = "Home";
-    private const float HERO_SCALE = 1.25f;
+    private const float HERO_SCALE = 1.25f, BADGE_SPACING = 120f;
     private static readonly Color TitleOutline = new(120, 50, 10);
     public const string ANOTHER_COPY_NOTICE = "Bomb Maze is already running: nothing you do here is saved";
     public const string NOT_SAVING_NOTICE = "The save folder cannot be used: nothing you do here is saved";
@@ -30,6 +31,7 @@ public static class HomeScene
         });
         controllers.AddComponent<FirstSceneController>();
         controllers.AddComponent<QuitGame>();
+        var daily = controllers.AddComponent<Daily.DailyButton>();
 
         var canvas = UiBuilder.MenuScreen(SpriteNames.TitleBackdrop);
         var centre = new Vector2(0.5f, 0.5f);
@@ -52,6 +54,8 @@ public static class HomeScene
 
         (string name, string sprite, string caption, int index)[] badges =
         [
+            // Leftmost, so the keys' way from Play down to the middle badge and on to Settings stays as it was.
+            ("daily", MenuArt.Daily, Daily.DailyButton.CAPTION, -1),
             ("rate", MenuArt.Rate, "Rate", HomeController.RATE),
             ("social", MenuArt.Social, "Like", HomeController.FACEBOOK),
             ("settings", MenuArt.Settings, "Settings", HomeController.SETTINGS),
@@ -60,10 +64,14 @@ public static class HomeScene
         for (int i = 0; i < badges.Length; i++)
         {
             var b = badges[i];
-            var at = new Vector2((i - (badges.Length - 1) / 2f) * 130, -235);
+            var at = new Vector2((i - (badges.Length - 1) / 2f) * BADGE_SPACING, -235);
             int index = b.index;
-            UiBuilder.Badge(b.name, canvas, centre, at, b.sprite, () => home.OnClick(index));
-            UiBuilder.Caption(b.name + "Caption", canvas, centre, at + new Vector2(0, -60), b.caption);
+            Action click = index < 0 ? daily.OnClick : () => home.OnClick(index);
+            UiBuilder.Badge(b.name, canvas, centre, at, b.sprite, click);
+            var caption = UiBuilder.Caption(b.name + "Caption", canvas, centre, at + new Vector2(0, -60), b.caption);
+            if (index >= 0) continue;
+            daily.caption = caption;
+            daily.best = UiBuilder.Caption("dailyBest", canvas, centre, at + new Vector2(0, -86), "", 17f);
         }
         if (notSavingNotice != null) Notice(canvas, notSavingNotice);
         UiBuilder.Text("version", canvas, Vector2.Zero, new Vector2(90, 22), new Vector2(160, 30), "v" + GameVersion.VERSION, 20,

@@ -11,7 +11,7 @@ namespace BombMaze;
 /// </summary>
 public static class WorldScene
 {
-    public const int INDEX = 1;
+    public const SceneIndex INDEX = SceneIndex.World;
     public const string NAME = "World";
     public const int COLUMNS = 6;
     private const float TILE = 112f, COLUMN_GAP = 150f, ROW_GAP = 185f, GRID_Y = 50f;

@@ -33,8 +33,6 @@ public static class PersistentServices
         AddShopAndAdverts(services);
         var dialogs = services.AddComponent<DialogController>();
         DialogTemplates.Fill(dialogs);
-        SceneDialogTemplates.Fill(dialogs);
-        dialogs.SetTemplate(DialogType.Shop, ShopTemplate.Shop());
         ToastTemplate.Build(services.transform);
         services.AddComponent<MenuNavigator>();
         AddFader(services.transform);

@@ -17,6 +17,8 @@ public static class PlayerSettings
     public const string UI_SCALE = "ui_scale";
     public const string PAUSE_ON_FOCUS_LOSS = "pause_on_focus_loss";
     public const string REDUCE_MOTION = "reduce_motion";
+    public const string GHOSTS = "ghosts";
+    public const string REWIND = "assist_rewind";
 
     /// <summary>Game speeds offered, in percent, in the order the setting steps through them; the first is normal speed.</summary>
     public static readonly int[] GAME_SPEEDS = [100, 115, 130, 70, 85];
@@ -83,8 +85,22 @@ public static class PlayerSettings
         set => store.SetBool(REDUCE_MOTION, value);
     }
 
+    /// <summary>The rewind assist: after a lost life, five seconds back.</summary>
+    public static bool rewind
+    {
+        get => store.GetBool(REWIND, false);
+        set => store.SetBool(REWIND, value);
+    }
+
+    /// <summary>Whether a level shows the ghost of its best won run.</summary>
+    public static bool ghosts
+    {
+        get => store.GetBool(GHOSTS, true);
+        set => store.SetBool(GHOSTS, value);
+    }
+
     /// <summary>True while any assist is on: the end dialog then marks the result.</summary>
-    public static bool anyAssistOn => gameSpeed < 100 || dangerOverlay || keepPowerUps;
+    public static bool anyAssistOn => gameSpeed < 100 || dangerOverlay || keepPowerUps || rewind;
 
     /// <summary>True while the game runs faster than normal: not an assist, but the result is marked with a badge of its own.</summary>
     public static bool fasterPlay => gameSpeed > 100;

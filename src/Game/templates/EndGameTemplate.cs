@@ -7,8 +7,10 @@ namespace BombMaze;
 /// <summary>The end-of-game dialog: headline ribbon, three star slots, the kill and time table with the score, and Home / Replay / Next.</summary>
 public static class EndGameTemplate
 {
-    private static readonly Vector2 PANEL = new(780, 620);
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
+    /// <summary>Room for the ribbon above the stars and the frame's edges; the gaps between the rows, top to bottom.</summary>
+    private static readonly LayoutPadding PADDING = new(55, 55, 66, 25);
+    private const float STAR_SPACING = 8f, GAP_HEADLINE = -1f, GAP_TABLE = 16f, GAP_BUTTONS = 10f, BUTTON_SPACING = 20f;
     private static readonly string[] CLASS_NAMES = ["Single kills", "Double kills", "Triple kills", "Combo kills"];
     private const float ROW_H = 38f, TABLE_TOP = 62f;
     private const float LABEL_LEFT = -205f, COUNT_X = 120f, POINTS_X = 250f;
@@ -22,35 +24,46 @@ public static class EndGameTemplate
             completed = DialogArt.Ribbon(DialogArt.RibbonColour.Gold),
             failed = DialogArt.Ribbon(DialogArt.RibbonColour.Slate),
         };
-        var parts = DialogFrame.Build(dialog, "EndGameDialog", PANEL, "LEVEL", DialogArt.RibbonColour.Gold);
+        var parts = DialogFrame.Build(dialog, "EndGameDialog", Vector2.Zero, "LEVEL", DialogArt.RibbonColour.Gold);
         dialog.status = parts.ribbon;
         dialog.levelText = parts.title;
         var panel = parts.panel;
+        var column = DialogFrame.Column(parts, PADDING, 0f);
 
+        // The middle star is the largest; the three stand on one line.
+        var stars = DialogFrame.Row(panel, "stars", STAR_SPACING);
+        stars.gameObject.GetComponent<StackLayout>()!.childAlignment = TextAnchor.LowerCenter;
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 124 : 100;
-            var at = new Vector2((i - 1) * 120, i == 1 ? 182 : 170);
-            UiBuilder.Image("starSlot" + i, panel, MIDDLE, at, new Vector2(size, size), DialogArt.StarEmpty);
-            var star = UiBuilder.Rect("star" + i, panel, MIDDLE, at, new Vector2(size, size));
+            var cell = UiBuilder.Rect("starCell" + i, stars, MIDDLE, Vector2.Zero, new Vector2(size, size)).transform;
+            UiBuilder.Image("starSlot" + i, cell, MIDDLE, Vector2.Zero, new Vector2(size, size), DialogArt.StarEmpty);
+            var star = UiBuilder.Rect("star" + i, cell, MIDDLE, Vector2.Zero, new Vector2(size, size));
             star.AddComponent(new Image { sprite = DialogArt.StarFull, preserveAspect = true, raycastTarget = false });
             var group = star.AddComponent(new CanvasGroup { alpha = 0f });
             var anim = star.AddComponent(new Animator { controller = StarLook.MakeController() });
             star.AddComponent(new UiPoseFollower { animator = anim, group = group, poses = StarLook.Poses() }).Apply();
             dialog.stars[i] = anim;
         }
-        // Results played with an assist on are marked; the stars are stored all the same.
+        // Results played with an assist on are marked; the stars are stored all the same. The marks stand in the upper corners.
         var badge = UiBuilder.Image("assistBadge", panel, MIDDLE, new Vector2(-300, 200), new Vector2(56, 56), AssistArt.BADGE);
+        badge.gameObject.AddComponent(new LayoutElement { ignoreLayout = true });
         var badgeText = DialogFrame.AddText(badge.transform, new Vector2(0, -42), new Vector2(120, 26), "Assisted", 20);
         badge.gameObject.AddComponent(new AssistBadge { image = badge, label = badgeText });
         var fast = UiBuilder.Image("fastBadge", panel, MIDDLE, new Vector2(300, 200), new Vector2(56, 56), AssistArt.FAST_BADGE);
+        fast.gameObject.AddComponent(new LayoutElement { ignoreLayout = true });
         var fastText = DialogFrame.AddText(fast.transform, new Vector2(0, -42), new Vector2(120, 26), "Faster", 20);
         fast.gameObject.AddComponent(new AssistBadge { image = fast, label = fastText, fast = true });
-        var headline = DialogFrame.AddText(panel, new Vector2(0, 96), new Vector2(600, 50), EndGameDialog.COMPLETED_HEADLINE, 40);
+        // The bot's verdict stands under the Faster mark, clear of the headline's words.
+        dialog.botText = DialogFrame.AddText(panel, new Vector2(290, 120), new Vector2(170, 50), "", 21);
+        dialog.botText.gameObject.AddComponent(new LayoutElement { ignoreLayout = true });
+        dialog.botText.color = Color.Hex("#6a4a2a");
+        var headline = DialogFrame.SpaceBefore(DialogFrame.AddText(panel, Vector2.Zero, new Vector2(600, 50), EndGameDialog.COMPLETED_HEADLINE, 40), GAP_HEADLINE);
         headline.bold = true;
         dialog.statusText = headline;
 
-        var table = UiBuilder.Rect("table", panel, MIDDLE, new Vector2(0, -70), new Vector2(660, 250));
+        var table = UiBuilder.Rect("table", panel, MIDDLE, Vector2.Zero, new Vector2(660, 250));
+        DialogFrame.SpaceBefore(table.transform, GAP_TABLE);
         table.AddComponent(new Image { sprite = DialogArt.Inset, type = ImageType.Sliced, raycastTarget = false });
         for (int i = 0; i < EndGameDialog.KILL_CLASSES; i++)
         {
@@ -72,11 +85,13 @@ public static class EndGameTemplate
         dialog.scoreText = score;
 
         var buttonSize = new Vector2(210, 80);
-        DialogFrame.AddButton(dialog, panel, new Vector2(-230, -245), buttonSize, Editor.PlayTest.active ? "EDITOR" : "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
-        DialogFrame.AddButton(dialog, panel, new Vector2(0, -245), buttonSize, "REPLAY", DialogArt.ButtonColour.Orange, () => dialog.OnClick(EndGameDialog.REPLAY), DialogArt.IconReplay);
-        dialog.nextButton = DialogFrame.AddButton(dialog, panel, new Vector2(230, -245), buttonSize, "NEXT", DialogArt.ButtonColour.Green, () => dialog.OnClick(EndGameDialog.NEXT), DialogArt.IconNext);
+        var buttons = DialogFrame.SpaceBefore(DialogFrame.Row(panel, "buttons", BUTTON_SPACING), GAP_BUTTONS);
+        DialogFrame.AddButton(dialog, buttons, Vector2.Zero, buttonSize, Editor.PlayTest.active ? "EDITOR" : "HOME", DialogArt.ButtonColour.Blue, () => dialog.OnClick(EndGameDialog.HOME), DialogArt.IconHome);
+        DialogFrame.AddButton(dialog, buttons, Vector2.Zero, buttonSize, "REPLAY", DialogArt.ButtonColour.Orange, () => dialog.OnClick(EndGameDialog.REPLAY), DialogArt.IconReplay);
+        dialog.nextButton = DialogFrame.AddButton(dialog, buttons, Vector2.Zero, buttonSize, "NEXT", DialogArt.ButtonColour.Green, () => dialog.OnClick(EndGameDialog.NEXT), DialogArt.IconNext);
         // The choice the frame starts on follows the result (EndGameDialog.SetInfo).
         dialog.focus.defaultIndex = EndGameDialog.NEXT;
+        column.LayOut();
         return dialog;
     }
 

@@ -7,23 +7,19 @@ namespace BombMaze;
 /// <summary>Power-ups and bomb designs: centred on their cell.</summary>
 public static class ItemTemplates
 {
-    /// <summary>By the digit of "i0" to "i4".</summary>
-    public static readonly Tile.Type[] ITEM_TYPES =
-        [Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret];
-    public static readonly string[] ITEM_NAMES = ["item_life", "item_bomb", "item_power", "item_speed", "item_secret"];
-
     /// <summary>Bomb designs by store index.</summary>
     public static readonly string[] BOMB_DESIGNS = ["bomb_classic", "bomb_spiky", "bomb_candy", "bomb_golden", "bomb_frost", "bomb_thunder"];
 
     /// <summary>A power-up is picked up when the character's box overlaps this one (layout units).</summary>
     public static readonly Vector2 ITEM_BOX = new(36f, 34f);
 
+    /// <summary>One per row of <see cref="PowerUpKinds"/>, by the digit of its code.</summary>
     public static Template<Item>[] Items() =>
-        Enumerable.Range(0, ITEM_TYPES.Length).Select(k => new Template<Item>(ITEM_NAMES[k], parent =>
+        PowerUpKinds.all.Select((kind, k) => new Template<Item>(kind.template, parent =>
         {
-            var go = Centred(ITEM_NAMES[k], parent, SpriteNames.Item(k));
+            var go = Centred(kind.template, parent, SpriteNames.Item(k));
             go.AddComponent(new Collider2D { size = ITEM_BOX });
-            return go.AddComponent(new Item { type = ITEM_TYPES[k] });
+            return go.AddComponent(new Item { type = kind.type });
         })).ToArray();
 
     /// <summary>Where the fuse burns, from the bomb's centre in layout units.</summary>

@@ -4,16 +4,10 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The templates of the dialogs the screens open: settings and the store.</summary>
+/// <summary>What the dialogs the screens open share: the close button.</summary>
 public static class SceneDialogTemplates
 {
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
-
-    public static void Fill(DialogController controller)
-    {
-        controller.SetTemplate(DialogType.Settings, SettingsTemplate.Build());
-        controller.SetTemplate(DialogType.Store, StoreTemplate.Store());
-    }
 
     /// <summary>Every close button's look and size: the round red badge with a white cross.</summary>
     public const string CLOSE_SPRITE = MenuArt.Close;
@@ -24,6 +18,7 @@ public static class SceneDialogTemplates
     {
         var go = UiBuilder.Rect("closeButton", panel, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(CLOSE_SIZE));
         go.AddComponent(new Image { sprite = CLOSE_SPRITE, preserveAspect = true });
+        go.AddComponent(new LayoutElement { ignoreLayout = true });
         var ring = UiBuilder.Rect("focus", go.transform, MIDDLE, Vector2.Zero, new Vector2(92));
         ring.AddComponent(new Image { sprite = DialogArt.Focus, type = ImageType.Sliced, raycastTarget = false });
         var button = go.AddComponent<Button>();

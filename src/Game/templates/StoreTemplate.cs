@@ -211,7 +211,7 @@ public static class StoreTemplate
         {
             Sound.instance?.PlayButton(Sound.Button.Default);
             onClick();
-        });
+        }, clickName: "buy-or-use");
         float iconSize = ACTION_BUTTON.Y - 28;
         var ruby = UiBuilder.Image("icon", button.transform, MIDDLE, new Vector2(-ACTION_BUTTON.X / 2 + 20 + iconSize / 2, 3), new Vector2(iconSize), DialogArt.IconRuby);
         var face = button.GetComponent<Image>()!;

@@ -3,8 +3,8 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// The small badge that marks play with an assist on; it shows only while one is (the HUD, and results). With
-/// <see cref="fast"/> it marks play faster than normal instead, which is no assist.
+/// The small badge that marks play with an assist on (or the bot's help in this level); it shows only then (the HUD,
+/// and results). With <see cref="fast"/> it marks play faster than normal instead, which is no assist.
 /// </summary>
 public sealed class AssistBadge : Behaviour
 {
@@ -18,7 +18,7 @@ public sealed class AssistBadge : Behaviour
 
     private void Refresh()
     {
-        bool on = fast ? PlayerSettings.fasterPlay : PlayerSettings.anyAssistOn;
+        bool on = fast ? PlayerSettings.fasterPlay : PlayerSettings.anyAssistOn || Bot.ShowMe.usedThisRun;
         if (image != null) image.visible = on;
         if (label != null) label.visible = on;
     }

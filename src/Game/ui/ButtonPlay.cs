@@ -5,7 +5,7 @@ namespace BombMaze;
 /// <summary>The play button: on to the world screen (or the scene it names).</summary>
 public sealed class ButtonPlay : Behaviour
 {
-    public int gotoIndex = WorldScene.INDEX;
+    public SceneIndex gotoIndex = WorldScene.INDEX;
     public bool useScreenFader;
 
     public override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);

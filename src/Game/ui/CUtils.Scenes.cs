@@ -7,7 +7,7 @@ public static partial class CUtils
     public const string ENTER_SCENE_PREFIX = "numof_enter_scene_";
 
     /// <summary>Replaces the running scene by <paramref name="sceneIndex"/>: through the fader's fade-out, or at the end of this frame.</summary>
-    public static void LoadScene(int sceneIndex, bool useScreenFader = false)
+    public static void LoadScene(SceneIndex sceneIndex, bool useScreenFader = false)
     {
         if (useScreenFader && ScreenFader.instance is { } fader && fader.gameObject.isAlive)
         {
@@ -19,7 +19,7 @@ public static partial class CUtils
 
     public static void ReloadScene(bool useScreenFader = false)
     {
-        if (Runtime.Current is { } runtime) LoadScene(runtime.scenes.activeScene.buildIndex, useScreenFader);
+        if (Runtime.Current is { } runtime) LoadScene(runtime.scenes.activeScene.Index(), useScreenFader);
     }
 
     /// <summary>Counts one more entry into the scene named <paramref name="sceneName"/>; returns the new count.</summary>

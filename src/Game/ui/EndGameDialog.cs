@@ -14,7 +14,7 @@ public class EndGameDialog : Dialog
     /// <summary>Kills less than this many milliseconds apart belong to one streak.</summary>
     public const float STREAK_GAP_MS = 1000f;
     public const int KILL_CLASSES = 4;
-    public const string COMPLETED_HEADLINE = "LEVEL COMPLETE!", FAILED_HEADLINE = "LEVEL FAILED";
+    public const string COMPLETED_HEADLINE = "LEVEL COMPLETE!", FAILED_HEADLINE = "LEVEL FAILED", DAILY_TITLE = "DAILY MAZE";
     /// <summary>Seconds after set-up of the first star, and the growing gaps after it (d(i) = d(i−1) + i × step).</summary>
     public const float FIRST_STAR_DELAY = 0.5f, STAR_DELAY_STEP = 0.3f;
     /// <summary>Seconds of game time the result stays in view, after the last star has burst in, before any advert.</summary>
@@ -38,6 +38,8 @@ public class EndGameDialog : Dialog
     public int score { get; private set; }
     public int starsEarned { get; private set; }
     public bool isWin { get; private set; }
+    /// <summary>What this result is against the bot's best on the level; empty without one.</summary>
+    public Text? botText;
     public int level { get; private set; }
     /// <summary>The stars that have appeared so far.</summary>
     public int starsShown { get; private set; }
@@ -47,7 +49,7 @@ public class EndGameDialog : Dialog
         this.isWin = isWin;
         currWorld = LevelController.GetCurrentWorld();
         level = LevelController.GetCurrentLevel(currWorld);
-        CExtension.SetText(levelText, "LEVEL " + I(level));
+        CExtension.SetText(levelText, Daily.DailyPlay.active ? DAILY_TITLE : "LEVEL " + I(level));
         if (status != null) status.sprite = isWin ? completed : failed;
         CExtension.SetText(statusText, isWin ? COMPLETED_HEADLINE : FAILED_HEADLINE);
 
@@ -62,15 +64,18 @@ public class EndGameDialog : Dialog
         CExtension.SetText(remainTimeScoreText, I(Saturating.Multiply(TIME_SCORE, remain)));
         score = CalculateScore(kills, remain);
         CExtension.SetText(scoreText, I(score));
-        if (nextButton != null) nextButton.interactable = isWin;
+        if (nextButton != null) nextButton.interactable = isWin && !Daily.DailyPlay.active;
         // Going on is the usual wish after a win, trying again after a loss.
         focus.defaultIndex = isWin ? NEXT : REPLAY;
         focus.Refresh();
+        var race = TileRegion.instance?.gameObject.GetComponent<GhostRace>();
+        CExtension.SetText(botText, Bot.BotTargets.Verdict(race?.target, isWin, StarsFor(score, designScore), race?.wonAfter));
         if (!isWin) return;
 
         starsEarned = StarsFor(score, designScore);
-        // A level tried in the editor is no part of the campaign's progress.
-        if (!Editor.PlayTest.active) LevelController.RecordWin(currWorld, level, starsEarned);
+        // A level tried in the editor is no part of the campaign's progress, nor is the daily maze (it keeps a best of its own).
+        if (Daily.DailyPlay.active) Daily.DailyPlay.RecordWin(score, starsEarned);
+        else if (!Editor.PlayTest.active) LevelController.RecordWin(currWorld, level, starsEarned);
         float delay = 0f;
         for (int i = 0; i < starsEarned; i++)
         {
@@ -160,7 +165,8 @@ public class EndGameDialog : Dialog
                 break;
             case NEXT:
                 int next = LevelController.GetCurrentLevel(currWorld) + 1;
-                if (!Editor.PlayTest.active && LevelController.HasLevel(currWorld, next))
+                if (Daily.DailyPlay.active) runtime.scenes.LoadScene(HomeScene.INDEX);
+                else if (!Editor.PlayTest.active && LevelController.HasLevel(currWorld, next))
                 {
                     LevelController.SetCurrentLevel(currWorld, next);
                     runtime.scenes.LoadScene(GameScene.INDEX);

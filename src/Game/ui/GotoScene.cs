@@ -5,7 +5,7 @@ namespace BombMaze;
 /// <summary>Goes to a scene when asked, or when its key goes down while no dialog is open.</summary>
 public class GotoScene : Behaviour
 {
-    public int sceneIndex;
+    public SceneIndex sceneIndex;
     public bool useScreenFader;
     public bool useKeyCode;
     public Key keyCode = Key.Escape;

@@ -37,6 +37,14 @@ public class PauseDialog : Dialog
         Close();
     }
 
+    /// <summary>The bot plays on from here for a while, then hands back the keys.</summary>
+    public void ShowMeClick()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        Close();
+        Bot.ShowMe.instance?.Begin();
+    }
+
     public void ContinueClick()
     {
         Sound.instance?.PlayButton(Sound.Button.Default);

@@ -12,7 +12,9 @@ namespace BombMaze;
 public sealed class PurchaseConfirmation : YesNoDialog
 {
     public const string BUY = "BUY", CANCEL = "CANCEL";
-    private static readonly Vector2 PANEL = new(700, 430);
+    /// <summary>Room for the ribbon above the question and the frame's edges; the gaps under the question and the note.</summary>
+    private static readonly LayoutPadding PADDING = new(40, 40, 115, 47);
+    private const float GAP_NOTE = 5f, GAP_ANSWERS = 37f, ANSWER_SPACING = 50f;
     private static readonly Color WARNING = Color.Hex("#b8321e");
 
     private Action<bool>? answer;
@@ -26,15 +28,18 @@ public sealed class PurchaseConfirmation : YesNoDialog
     public static Template<Dialog> Template() => new("PurchaseConfirmation", _ =>
     {
         var dialog = new PurchaseConfirmation { enableAd = false };
-        var parts = DialogFrame.Build(dialog, "PurchaseConfirmation", PANEL, LocalStoreFront.TITLE.ToUpperInvariant(), DialogArt.RibbonColour.Blue);
+        var parts = DialogFrame.Build(dialog, "PurchaseConfirmation", Vector2.Zero, LocalStoreFront.TITLE.ToUpperInvariant(), DialogArt.RibbonColour.Blue);
+        var column = DialogFrame.Column(parts, PADDING, GAP_NOTE);
         dialog.title = parts.title.gameObject;
-        dialog.message = DialogFrame.AddText(parts.panel, new Vector2(0, 55), new Vector2(620, 90), "", 36).gameObject;
-        var note = DialogFrame.AddText(parts.panel, new Vector2(0, -25), new Vector2(620, 60), LocalStoreFront.NO_MONEY, 27);
+        dialog.message = DialogFrame.AddText(parts.panel, Vector2.Zero, new Vector2(620, 90), "", 36).gameObject;
+        var note = DialogFrame.AddText(parts.panel, Vector2.Zero, new Vector2(620, 60), LocalStoreFront.NO_MONEY, 27);
         note.color = WARNING;
         note.bold = true;
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(-140, -130), new Vector2(230, 76), BUY, DialogFrame.CONFIRM, dialog.OnYesClick);
-        DialogFrame.AddButton(dialog, parts.panel, new Vector2(140, -130), new Vector2(230, 76), CANCEL, DialogFrame.CANCEL, dialog.OnNoClick);
+        var answers = DialogFrame.SpaceBefore(DialogFrame.Row(parts.panel, "answers", ANSWER_SPACING), GAP_ANSWERS);
+        DialogFrame.AddButton(dialog, answers, Vector2.Zero, new Vector2(230, 76), BUY, DialogFrame.CONFIRM, dialog.OnYesClick);
+        DialogFrame.AddButton(dialog, answers, Vector2.Zero, new Vector2(230, 76), CANCEL, DialogFrame.CANCEL, dialog.OnNoClick);
         dialog.focus.defaultIndex = 1; // the safer answer
+        column.LayOut();
         return dialog;
     });
 

@@ -47,7 +47,7 @@ public sealed class ScreenFader : Behaviour
     /// <summary>True when no fade runs or has been asked for.</summary>
     public bool IsIdle() => !fadeAsked && (animator == null || animator.IsInState(IDLE));
 
-    public void GotoScene(int sceneIndex)
+    public void GotoScene(SceneIndex sceneIndex)
     {
         if (!IsIdle()) return;
         FadeOut(() => runtime.scenes.LoadScene(sceneIndex));

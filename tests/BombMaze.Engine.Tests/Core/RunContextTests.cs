@@ -9,6 +9,7 @@ public class RunContextTests
     private static readonly RunSlot<Marker?> Held = new(sceneBound: true);
     private static readonly RunSlot<Marker?> Kept = new();
     private static readonly RunSlot<Marker?> Survivor = new(sceneBound: true);
+    private static readonly RunSlot<List<string>> Items = RunSlot<List<string>>.MadePerRun(() => new List<string>());
 
     private sealed class Marker : Behaviour;
 
@@ -92,5 +93,26 @@ public class RunContextTests
         runtime.Step(1f / 60f);
         Assert.NotNull(Held.value);
         Assert.True(Held.value!.gameObject.isAlive);
+    }
+
+    [Fact]
+    public void Values_set_before_any_run_are_the_defaults_of_every_run_made_on_that_thread_but_lists_are_each_runs_own()
+    {
+        Counter.value = 40; // set up before a run, as a test fixture does
+        Items.value.Add("set up");
+        var first = new Runtime();
+        Assert.Equal(40, Counter.value);
+        Assert.Empty(Items.value);
+        Counter.value = 41; // the run's own, not a default
+        Items.value.Add("first");
+
+        var second = new Runtime();
+        Assert.Equal(40, Counter.value);
+        Assert.Empty(Items.value);
+
+        first.MakeCurrent();
+        Assert.Equal(41, Counter.value);
+        Assert.Equal(["first"], Items.value);
+        Assert.Same(Items.value, Items.value);
     }
 }

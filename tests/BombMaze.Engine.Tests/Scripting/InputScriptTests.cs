@@ -64,6 +64,10 @@ public class InputScriptTests
     [InlineData("@1 dump a\u0000b.json", "not a path")]
     [InlineData("@1 screenshot shot\u0000.png", "not a path")]
     [InlineData("@1 screenshot a\u0001b.png", "not a path")]
+    [InlineData("@1 click-button", "takes one button name")]
+    [InlineData("@1 click-button yes no", "takes one button name")]
+    [InlineData("@1 click-button no,thanks", "a button name is letters, digits and '-'")]
+    [InlineData("@1 click-button aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", "a button name is letters")]
     public void Bad_line_is_reported_with_its_number_and_skipped(string bad, string expected)
     {
         using var log = new LogCapture();

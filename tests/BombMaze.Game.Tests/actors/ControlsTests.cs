@@ -45,7 +45,7 @@ public class ControlsTests
         fx.Play(Level(OPEN));
         fx.sim!.Press(Key.Escape);
         fx.sim.RunFrames(2);
-        Assert.Equal(GameScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(GameScene.INDEX, fx.sim.runtime.scenes.activeScene.Index());
         Assert.Equal(0f, fx.sim.runtime.time.timeScale);
         Assert.IsType<PauseDialog>(DialogController.instance!.current);
         fx.sim.RunSeconds(0.5f);

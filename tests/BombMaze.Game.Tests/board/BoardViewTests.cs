@@ -119,6 +119,21 @@ public class BoardViewTests
         var backdrop = board.transform.Find(BoardDressing.BACKDROP)!;
         Assert.Equal(c.X, backdrop.position.X, 2);
         Assert.Equal(c.Y, backdrop.position.Y, 2);
+        // What it leaves out stays on the board's cells (under the floors) as it moves, and the frame's too.
+        var frame = board.transform.Find(BoardDressing.FRAME)!;
+        foreach (var dressing in new[] { backdrop, frame })
+        {
+            var (lo, hi) = dressing.gameObject.GetComponent<SpriteRenderer>()!.hole!.Value;
+            var holeLo = dressing.TransformPoint(new System.Numerics.Vector3(lo, 0));
+            var holeHi = dressing.TransformPoint(new System.Numerics.Vector3(hi, 0));
+            var half = new System.Numerics.Vector3(TileRegion.TILE_W, TileRegion.TILE_H, 0) * board.transform.lossyScale.Y / 2;
+            var first = board.GetWorldPosition(new(0, 0));
+            var last = board.GetWorldPosition(new(cols - 1, rows - 1));
+            var cellsLo = System.Numerics.Vector3.Min(first, last) - half;
+            var cellsHi = System.Numerics.Vector3.Max(first, last) + half;
+            Assert.True(System.Numerics.Vector3.Distance(cellsLo, holeLo with { Z = cellsLo.Z }) < 1e-3f, $"{dressing.gameObject.name}: hole from {holeLo}, cells from {cellsLo}");
+            Assert.True(System.Numerics.Vector3.Distance(cellsHi, holeHi with { Z = cellsHi.Z }) < 1e-3f, $"{dressing.gameObject.name}: hole to {holeHi}, cells to {cellsHi}");
+        }
         Assert.DoesNotContain(fx.log, l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -34,8 +34,8 @@ public class ItemTests
         }
         // Binomial spread: each power-up n/18 ± 5 standard deviations, nothing 13n/18 likewise.
         double p = 1.0 / 18, each = BRICKS * p, sd = Math.Sqrt(BRICKS * p * (1 - p));
-        Assert.Equal(ItemTemplates.ITEM_NAMES.Length + 1, counts.Count);
-        foreach (var name in ItemTemplates.ITEM_NAMES) Assert.InRange(counts[name], each - 5 * sd, each + 5 * sd);
+        Assert.Equal(PowerUpKinds.all.Length + 1, counts.Count);
+        foreach (var name in PowerUpKinds.all.Select(k => k.template)) Assert.InRange(counts[name], each - 5 * sd, each + 5 * sd);
         double none = BRICKS * 13.0 / 18, sdNone = Math.Sqrt(BRICKS * (13.0 / 18) * (5.0 / 18));
         Assert.InRange(counts["nothing"], none - 5 * sdNone, none + 5 * sdNone);
     }

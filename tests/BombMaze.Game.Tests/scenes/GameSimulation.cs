@@ -5,7 +5,7 @@ namespace BombMaze.Game.Tests.Scenes;
 /// <summary>The whole game on a fixed step, started on a scene after the stored progress is written.</summary>
 internal static class GameSimulation
 {
-    public static Simulation Start(int scene, Action? progress = null, (int world, int level)? level = null)
+    public static Simulation Start(SceneIndex scene, Action? progress = null, (int world, int level)? level = null)
     {
         var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
         sim.runtime.MakeCurrent();
@@ -15,7 +15,7 @@ internal static class GameSimulation
         return sim;
     }
 
-    public static int Scene(this Simulation sim) => sim.runtime.scenes.activeScene.buildIndex;
+    public static SceneIndex Scene(this Simulation sim) => sim.runtime.scenes.activeScene.Index();
 
     /// <summary>Opens <paramref name="type"/> the way its screen does and lets it start.</summary>
     public static T Open<T>(this Simulation sim, DialogType type) where T : Dialog

@@ -16,7 +16,7 @@ public class NavigationTests
         return sim;
     }
 
-    private static int Scene(Simulation sim) => sim.runtime.scenes.activeScene.buildIndex;
+    private static SceneIndex Scene(Simulation sim) => sim.runtime.scenes.activeScene.Index();
 
     [Fact]
     public void Home_to_worlds_to_game_and_back_by_keys()
@@ -146,7 +146,7 @@ public class NavigationTests
     [Theory]
     [InlineData(HomeScene.INDEX)]
     [InlineData(WorldScene.INDEX)]
-    public void Tab_and_shift_tab_walk_the_frame_round_the_screens_buttons(int scene)
+    public void Tab_and_shift_tab_walk_the_frame_round_the_screens_buttons(SceneIndex scene)
     {
         var sim = Game(new GameOptions { startScene = scene }, () => LevelController.SetUnlockLevel(1, 3));
         sim.RunFrames(1);

@@ -27,7 +27,7 @@ public class PauseTests
         sim.RunSeconds(2f);
         Assert.Equal(clock, TileRegion.instance!.timerText!.timeValue);
 
-        int scene = GameScene.INDEX;
+        var scene = GameScene.INDEX;
         switch (way)
         {
             case "continue": pause.ContinueClick(); break;

@@ -18,7 +18,7 @@ public sealed class ScreenShapeTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private Simulation Start(int width, int height, int scene)
+    private Simulation Start(int width, int height, SceneIndex scene)
     {
         var sim = new Simulation(new RuntimeOptions
         {
@@ -27,7 +27,7 @@ public sealed class ScreenShapeTests : IDisposable
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions
         {
-            startScene = scene == EditorScene.INDEX ? 0 : scene, level = scene == GameScene.INDEX ? (1, 1) : null,
+            startScene = scene == EditorScene.INDEX ? HomeScene.INDEX : scene, level = scene == GameScene.INDEX ? (1, 1) : null,
             editor = scene == EditorScene.INDEX, customLevelsDir = folder,
         });
         sim.RunSeconds(1f);
@@ -131,7 +131,7 @@ public sealed class ScreenShapeTests : IDisposable
 
     private Simulation Open(int width, int height, string view)
     {
-        int scene = view switch
+        var scene = view switch
         {
             "home" or "settings" or "keys" => HomeScene.INDEX,
             "worlds" or "store" or "ruby shop" => WorldScene.INDEX,

@@ -101,10 +101,10 @@ public class WorldScreenTests
         // A locked button ignores a click: the scene stays.
         buttons[4].GetComponent<Button>()!.OnPointerClick(new PointerEventData(sim.runtime.eventSystem));
         sim.RunFrames(1);
-        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.Index());
         buttons[2].GetComponent<Button>()!.OnPointerClick(new PointerEventData(sim.runtime.eventSystem));
         sim.RunFrames(1);
-        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.Index());
         Assert.Equal((1, 3), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(1)));
     }
 
@@ -137,14 +137,14 @@ public class WorldScreenTests
         CUtils.LoadScene(GameScene.INDEX, useScreenFader: true); // dropped: a fade is under way
         Assert.False(fader.IsIdle());
         sim.RunSeconds(ScreenFader.DURATION * 0.5f);
-        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.Index());
         Assert.True(fader.image!.visible);
         sim.RunSeconds(ScreenFader.DURATION * 0.6f);
-        Assert.Equal(HomeScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(HomeScene.INDEX, sim.runtime.scenes.activeScene.Index());
         sim.RunSeconds(ScreenFader.DURATION + 0.1f);
         Assert.True(fader.IsIdle());
         Assert.False(fader.image.visible);
-        Assert.Equal(HomeScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(HomeScene.INDEX, sim.runtime.scenes.activeScene.Index());
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class WorldScreenTests
         // The south button plays it.
         sim.runtime.input.SetGamepad(true, System.Numerics.Vector2.Zero, [GamepadButton.South]);
         sim.RunFrames(2);
-        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.Index());
         Assert.Equal((2, 7), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(2)));
     }
 
@@ -278,11 +278,11 @@ public class WorldScreenTests
                 break;
         }
         sim.RunFrames(2);
-        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.Index());
         // Even called directly, a locked world's level does not start.
         world2[0].OnClick();
         sim.RunFrames(1);
-        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.Index());
     }
 
     [Theory]
@@ -302,10 +302,10 @@ public class WorldScreenTests
             case "south button": PadPress(sim, GamepadButton.South); break;
         }
         sim.RunFrames(2);
-        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.Index());
         sim.Press(Key.Num3);
         sim.RunFrames(1);
-        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.Index());
     }
 
     private static Button PageButton(Simulation sim, string name) =>
@@ -367,6 +367,6 @@ public class WorldScreenTests
         sim.RunSeconds(1f);
         Assert.Equal(2, pager.index);
         Assert.Equal(previous, navigator.focused);
-        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, sim.runtime.scenes.activeScene.Index());
     }
 }

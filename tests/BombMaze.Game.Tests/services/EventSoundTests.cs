@@ -85,7 +85,7 @@ public class EventSoundTests
         sim.RunFrames(1);
         sim.Press(Key.Enter);
         sim.RunFrames(1);
-        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(GameScene.INDEX, sim.runtime.scenes.activeScene.Index());
         Assert.Equal(["confirm", "confirm"], heard.Take(2));
     }
 }

@@ -31,7 +31,7 @@ public sealed class KilledSaveTests(Xunit.Abstractions.ITestOutputHelper output)
     private EncryptedPreferenceStore Disk(IStorageFileSystem? fs = null) => new(folder, fileSystem: fs, environment: _ => null);
 
     /// <summary>A fresh folder holding <paramref name="rubies"/>, and the game started on it with a disk that dies at rename <paramref name="killAt"/>.</summary>
-    private (Simulation sim, DyingDisk disk) Start(int killAt, int rubies, int scene = WorldScene.INDEX)
+    private (Simulation sim, DyingDisk disk) Start(int killAt, int rubies, SceneIndex scene = WorldScene.INDEX)
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         var seed = Disk();

@@ -19,8 +19,6 @@ public sealed class AdvertPolicyTests : IDisposable
         var holder = new GameObject("Dialogs");
         dialogs = holder.AddComponent<DialogController>();
         DialogTemplates.Fill(dialogs);
-        SceneDialogTemplates.Fill(dialogs);
-        dialogs.SetTemplate(DialogType.Shop, ShopTemplate.Shop());
         f.sim.RunFrames(1);
     }
 

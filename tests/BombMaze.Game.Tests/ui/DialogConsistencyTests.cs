@@ -73,9 +73,9 @@ public sealed class DialogConsistencyTests : IDisposable
     {
         var root = KeyBindingsTemplate.Build().Instantiate(null).transform;
         string[] names = ["Up", "Down", "Left", "Right", "Bomb", "Pause"];
-        // Each row's label, read from the top of the panel down.
+        // Each row's label, read from the top of the panel down (where it shows, whatever holds it).
         var rows = All(root).Select(t => t.gameObject.GetComponent<Text>()).OfType<Text>()
-            .Where(t => names.Contains(t.text)).OrderByDescending(t => t.rectTransform!.anchoredPosition.Y).Select(t => t.text);
+            .Where(t => names.Contains(t.text)).OrderByDescending(t => t.rectTransform!.GetWorldCorners()[0].Y).Select(t => t.text);
         Assert.Equal(names, rows);
     }
 }

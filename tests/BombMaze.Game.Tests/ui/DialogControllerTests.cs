@@ -215,6 +215,7 @@ public class DialogControllerTests
     public void A_kind_without_template_shows_nothing_and_logs()
     {
         var fx = new DialogFixture();
+        fx.manager.baseDialogs[(int)DialogType.Settings] = null;
         using var log = new LogCapture();
         fx.manager.ShowDialog(DialogType.Settings);
         Assert.Null(fx.manager.current);

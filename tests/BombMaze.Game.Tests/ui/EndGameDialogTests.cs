@@ -116,7 +116,7 @@ public class EndGameDialogTests
         Assert.Equal(12, LevelController.GetUnlockLevel(3));
         d.OnClick(EndGameDialog.NEXT);
         fx.sim.RunFrames(1);
-        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.Index());
         Assert.Equal(12, LevelController.GetCurrentLevel(3));
     }
 
@@ -148,7 +148,7 @@ public class EndGameDialogTests
 
         note.OnOkClick();
         fx.sim.RunFrames(1);
-        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.Index());
     }
 
     [Fact]
@@ -176,14 +176,14 @@ public class EndGameDialogTests
         fx.sim.RunSeconds(0.4f);
         d.OnClick(EndGameDialog.NEXT);
         fx.sim.RunFrames(1);
-        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.Index());
     }
 
     [Theory]
     [InlineData(EndGameDialog.HOME, WorldScene.INDEX, 5)]
     [InlineData(EndGameDialog.REPLAY, GameScene.INDEX, 5)]
     [InlineData(EndGameDialog.NEXT, GameScene.INDEX, 6)]
-    public void The_buttons_lead_home_to_a_replay_or_to_the_next_level(int button, int scene, int currentLevelAfter)
+    public void The_buttons_lead_home_to_a_replay_or_to_the_next_level(int button, SceneIndex scene, int currentLevelAfter)
     {
         var fx = new DialogFixture();
         fx.sim.runtime.scenes.Register(WorldScene.INDEX, _ => { });
@@ -193,7 +193,7 @@ public class EndGameDialogTests
         d.OnClick(button);
         Assert.Equal(1, fx.effects.activeVoices); // the button sound
         fx.sim.RunFrames(1);
-        Assert.Equal(scene, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(scene, fx.sim.runtime.scenes.activeScene.Index());
         Assert.Equal(currentLevelAfter, LevelController.GetCurrentLevel(1));
     }
 
@@ -206,7 +206,7 @@ public class EndGameDialogTests
         d.enableEscape = false;
         fx.sim.RunSeconds(0.4f);
         fx.sim.Press(Key.Escape);
-        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(WorldScene.INDEX, fx.sim.runtime.scenes.activeScene.Index());
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public class EndGameDialogTests
         // Enter takes that choice: after a loss, the level again.
         fx.sim.Press(Key.Enter);
         fx.sim.RunFrames(1);
-        Assert.Equal(GameScene.INDEX, fx.sim.runtime.scenes.activeScene.buildIndex);
+        Assert.Equal(GameScene.INDEX, fx.sim.runtime.scenes.activeScene.Index());
         Assert.Equal(win ? 6 : 5, LevelController.GetCurrentLevel(1));
     }
 }

@@ -18,7 +18,6 @@ public class SettingsDialogTests
             services.AddComponent<Sound>();
             manager = services.AddComponent<DialogController>();
             DialogTemplates.Fill(manager);
-            SceneDialogTemplates.Fill(manager);
         });
         PlayerSettings.Apply(sim.runtime);
         sim.RunFrames(1);

@@ -1,0 +1,84 @@
+using BombMaze.Art;
+using BombMaze.Engine;
+using BombMaze.Engine.Graphics;
+
+namespace BombMaze;
+
+/// <summary>
+/// Every power-up kind in one place: its cell code (the digit indexes the templates and pictures), its tile type,
+/// its names, picture, badge colour, effect and pick-up sound, and its share of what broken bricks leave. Adding a
+/// kind takes its tile type, its picture and one row here.
+/// </summary>
+public static class PowerUpKinds
+{
+    /// <summary>Draws a kind's symbol centred at (cx, cy) within a circle of radius r; its badge goes round it.</summary>
+    public delegate void Symbol(VectorCanvas c, float cx, float cy, float r);
+
+    /// <param name="code">Cell code in level files, "i" and the row's index.</param>
+    /// <param name="template">The power-up's object name on the board.</param>
+    /// <param name="name">What the editor's palette calls it.</param>
+    /// <param name="effect">What taking it does, after it has left the board.</param>
+    /// <param name="dropWeight">Its share of a broken brick's drop draw, against the other rows' and <see cref="NO_DROP_WEIGHT"/>.</param>
+    /// <param name="sound">Its pick-up sound (made once and kept by <see cref="GameSounds"/>).</param>
+    public sealed record Kind(string code, Tile.Type type, string template, string name, Symbol picture, Color badge,
+        Action<TileRegion, Tile> effect, int dropWeight, Func<AudioClip> sound);
+
+    public static readonly Kind[] all =
+    [
+        new("i0", Tile.Type.LifePlus, "item_life", "extra life", IconArt.Heart, Color.Hex("#ff6f8f"),
+            (board, _) => board.Lives = Saturating.Add(board.Lives, 1), dropWeight: 1, PickUpSounds.Life),
+        new("i1", Tile.Type.BombPlus, "item_bomb", "extra bomb", IconArt.BombSymbol, Color.Hex("#5a8aff"),
+            (board, _) => board.BombAmount = Saturating.Add(board.BombAmount, 1), dropWeight: 1, PickUpSounds.Bomb),
+        new("i2", Tile.Type.PowerPlus, "item_power", "more power", IconArt.Flame, Color.Hex("#ff9a3a"),
+            (board, _) => board.BombPower = Saturating.Add(board.BombPower, 1), dropWeight: 1, PickUpSounds.Power),
+        new("i3", Tile.Type.SpeedPlus, "item_speed", "more speed", IconArt.Shoe, Color.Hex("#4fcf6f"),
+            (board, _) => board.Speed = Saturating.Add(board.Speed, 1), dropWeight: 1, PickUpSounds.Speed),
+        new("i4", Tile.Type.Secret, "item_secret", "secret", IconArt.Question, Color.Hex("#b07aff"),
+            (board, tile) => board.Secret(tile), dropWeight: 1, PickUpSounds.Secret),
+    ];
+
+    /// <summary>A broken brick's share of leaving nothing: with five rows of one share each, 13 bricks in 18 leave nothing.</summary>
+    public const int NO_DROP_WEIGHT = 13;
+
+    /// <summary>The outcomes of one drop draw: every row's share and the share of nothing.</summary>
+    public static readonly int DropOutcomes = all.Sum(k => k.dropWeight) + NO_DROP_WEIGHT;
+
+    private static readonly Dictionary<Tile.Type, Kind> byType = all.ToDictionary(k => k.type);
+
+    /// <summary>The cell codes by index.</summary>
+    public static string[] codes => all.Select(k => k.code).ToArray();
+
+    /// <summary>The chance that a broken brick leaves this kind.</summary>
+    public static double DropOdds(Kind kind) => (double)kind.dropWeight / DropOutcomes;
+
+    /// <summary>The chance that a broken brick leaves nothing.</summary>
+    public static double NoDropOdds => (double)NO_DROP_WEIGHT / DropOutcomes;
+
+    /// <summary>
+    /// The row an outcome of the drop draw (0 to <see cref="DropOutcomes"/> − 1) leaves: the rows take their
+    /// shares in table order, nothing takes the rest. −1 for nothing.
+    /// </summary>
+    public static int DroppedIndex(int outcome) => WeightedIndex(outcome, dropWeights);
+
+    private static readonly int[] dropWeights = all.Select(k => k.dropWeight).ToArray();
+
+    /// <summary>The index whose share of consecutive outcomes, in order of <paramref name="weights"/>, holds <paramref name="outcome"/>; −1 past them all.</summary>
+    public static int WeightedIndex(int outcome, ReadOnlySpan<int> weights)
+    {
+        if (outcome < 0) return -1;
+        for (int k = 0; k < weights.Length; k++)
+        {
+            if (outcome < weights[k]) return k;
+            outcome -= weights[k];
+        }
+        return -1;
+    }
+
+    /// <summary>The row of a tile type, or null for a type that is no power-up.</summary>
+    public static Kind? Of(Tile.Type type) => byType.GetValueOrDefault(type);
+
+    public static bool IsPowerUp(Tile.Type type) => byType.ContainsKey(type);
+
+    /// <summary>The row index of a cell code, or −1.</summary>
+    public static int IndexOf(string code) => Array.FindIndex(all, k => k.code == code);
+}
