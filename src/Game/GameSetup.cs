@@ -52,7 +52,7 @@ public static class GameSetup
         Daily.DailyButton.maker = options.dailyMaker;
         runtime.scenes.sceneLoaded += _ =>
         {
-            SceneStatics.ForgetOldScene(runtime.scenes.activeScene);
+            runtime.context.ForgetOldScene(runtime.scenes.activeScene);
             // A scene never starts paused: a pause dialog that went with the old scene unclosed (a replay
             // confirmed over it) would otherwise leave game time stopped for good.
             runtime.time.timeScale = 1f;

@@ -198,8 +198,9 @@ public class AtlasDensityTests : IDisposable
         });
         Assert.Single(lines, l => l.Contains("not used", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("'big'", StringComparison.Ordinal) && l.Contains("drawn", StringComparison.Ordinal));
-        // The undamaged group is read back, not drawn (a quick read from the cache is not logged).
-        Assert.DoesNotContain(lines, l => l.Contains($"'{SpriteRecipe.COMMON}'", StringComparison.Ordinal));
+        // The undamaged group is read back, not drawn (a quick read from the cache is not logged; one slowed by a
+        // busy machine is, as read from the cache).
+        Assert.DoesNotContain(lines, l => l.Contains($"'{SpriteRecipe.COMMON}'", StringComparison.Ordinal) && !l.Contains("read from the cache", StringComparison.Ordinal));
         using (var common = new AtlasSource(AtlasPlan.Make(library, 0.5f), cache).Take(plan.IndexOf(SpriteRecipe.COMMON)!.Value)) Assert.True(common.cached);
         using var again = new AtlasSource(AtlasPlan.Make(library, 0.5f), cache).Take(bigGroup);
         Assert.True(again.cached);

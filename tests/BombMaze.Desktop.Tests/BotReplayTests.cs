@@ -5,6 +5,7 @@ using Xunit;
 namespace BombMaze.Desktop.Tests;
 
 /// <summary>The bot's run, recorded, replays as a player's does: same start, same answers to the continue offer.</summary>
+[Collection(ConsoleCollection.NAME)]
 public class BotReplayTests
 {
     // A short clock the bot cannot beat in time: it takes a continue, through the offer's video, and wins after.
@@ -17,6 +18,7 @@ public class BotReplayTests
     public void A_recorded_bot_run_replays_from_its_script_to_the_same_state_dump(string which)
     {
         var dir = Directory.CreateTempSubdirectory("bombmaze-botreplay").FullName;
+        using var ownLog = Log.Isolate(); // the sink swapped below is this test's alone
         var old = Log.Sink;
         Log.Sink = (_, _) => { };
         var oldOut = Console.Out;

@@ -11,6 +11,7 @@ public class DailyRunTests
     public void A_headless_daily_run_names_its_date_and_leaves_the_campaigns_place_as_it_was()
     {
         var dir = Directory.CreateTempSubdirectory("bombmaze-daily").FullName;
+        using var ownLog = Log.Isolate(); // the sink swapped below is this test's alone
         var old = Log.Sink;
         Log.Sink = (_, _) => { };
         try

@@ -14,6 +14,7 @@ public class RewindReplayTests
     private static List<string> Run(string[] args)
     {
         var lines = new List<string>();
+        using var ownLog = Log.Isolate(); // the sink swapped below is this test's alone
         var old = Log.Sink;
         Log.Sink = (_, line) => lines.Add(line);
         try

@@ -1,4 +1,5 @@
 using Xunit;
 
-// The game keeps statics (the board, the game state, the running runtime); tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// A test's run (its runtime and the game's state behind the statics) and its log lines belong to its own thread of
+// execution, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -1,13 +1,13 @@
 namespace BombMaze.Engine;
 
 /// <summary>
-/// Catches every log line from when it is made until it is disposed, then gives the sink back to what it was
-/// (even when the code under test replaced it meanwhile). Make one with <c>using</c>; the lines stay readable
+/// Catches every log line of its thread of execution (and the tasks it starts) from when it is made until it is
+/// disposed, then gives the sink back to what it was (even when the code under test replaced it meanwhile). Make one with <c>using</c>; the lines stay readable
 /// after it is disposed. Lines may come from other threads: lock <see cref="lines"/> to read them while they do.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly Action<LogLevel, string> previous;
+    private readonly LogScope scope;
     private bool disposed;
 
     /// <summary>The lines caught, oldest first.</summary>
@@ -19,7 +19,9 @@ public sealed class LogCapture : IDisposable
     /// <param name="also">Sees every line too, for a test that reacts to one as it comes.</param>
     public LogCapture(Action<LogLevel, string>? also = null)
     {
-        previous = Log.Sink;
+        // A scope of its own: lines logged beside it (another test's) are not caught, and a sink the code under
+        // test sets goes when it does.
+        scope = Log.Isolate();
         Log.Sink = (level, line) =>
         {
             lock (lines)
@@ -35,6 +37,6 @@ public sealed class LogCapture : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        Log.Sink = previous;
+        scope.Dispose();
     }
 }

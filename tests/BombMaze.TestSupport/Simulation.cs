@@ -9,7 +9,8 @@ public sealed class Simulation
 {
     public const float STEP = 1f / 60f;
 
-    private readonly int errorBaseline = Log.errorCount;
+    // The simulation's own log scope: errors logged by tests running beside it are not its errors.
+    private readonly LogScope log = Log.Isolate();
 
     public Runtime runtime { get; }
 
@@ -17,7 +18,7 @@ public sealed class Simulation
     public bool errorsExpected { get; set; }
 
     /// <summary>Error lines logged since this simulation was made.</summary>
-    public int errorsLogged => Log.errorCount - errorBaseline;
+    public int errorsLogged => log.errorCount;
 
     public Simulation(RuntimeOptions? options = null, Action<Scene>? build = null)
     {
@@ -52,7 +53,7 @@ public sealed class Simulation
     public void ThrowIfErrorLogged()
     {
         if (errorsExpected || errorsLogged == 0) return;
-        throw new UnexpectedErrorException($"{errorsLogged} error line(s) logged while the simulation ran; the last: {Log.lastError}");
+        throw new UnexpectedErrorException($"{errorsLogged} error line(s) logged while the simulation ran; the last: {log.lastError}");
     }
 }
 

@@ -22,8 +22,18 @@ public sealed class RuntimeOptions
 /// </summary>
 public sealed class Runtime
 {
-    /// <summary>The runtime new root objects join. Set on construction and at the start of every frame.</summary>
-    public static Runtime? Current { get; private set; }
+    // Per thread of execution (and the tasks it starts), so runs on different threads, such as tests side by side,
+    // each see their own.
+    private static readonly AsyncLocal<Runtime?> current = new();
+
+    /// <summary>
+    /// The runtime new root objects join and whose <see cref="context"/> the game's statics resolve to. Set on
+    /// construction, on boot and at the start of every frame, for the calling thread and the tasks it starts.
+    /// </summary>
+    public static Runtime? Current { get => current.Value; private set => current.Value = value; }
+
+    /// <summary>This run's state behind the game's statics: nothing in it is seen by another runtime.</summary>
+    public readonly RunContext context = RunContext.ForNewRun();
 
     public readonly GameTime time = new();
     public readonly InputState input = new();

@@ -10,17 +10,50 @@ public enum LogLevel { Info, Warning, Error }
 public static class Log
 {
     private static readonly object gate = new();
-    private static int errors;
-    private static string? lastErrorLine;
+    private static readonly LogScope process = new(null, (_, line) => Console.Error.WriteLine(line), null);
+    private static readonly AsyncLocal<LogScope?> flow = new();
 
-    /// <summary>Receives every line; tests replace it to capture lines.</summary>
-    public static Action<LogLevel, string> Sink = (_, line) => Console.Error.WriteLine(line);
+    private static LogScope scope => flow.Value ?? process;
 
-    /// <summary>Error lines written since the process started, whatever the sink; test harnesses compare it before and after.</summary>
-    public static int errorCount => Volatile.Read(ref errors);
+    /// <summary>
+    /// Receives every line of the current scope (the whole process unless <see cref="Isolate"/> gave this thread of
+    /// execution one of its own); tests replace it to capture lines.
+    /// </summary>
+    public static Action<LogLevel, string> Sink
+    {
+        get { lock (gate) return scope.sinkInEffect; }
+        set { lock (gate) scope.sink = value; }
+    }
 
-    /// <summary>The most recent error line, for the message of a harness that found one.</summary>
-    public static string? lastError { get { lock (gate) return lastErrorLine; } }
+    /// <summary>Error lines written in the current scope (and scopes made inside it), whatever the sink; test harnesses compare it before and after.</summary>
+    public static int errorCount => CountOf(scope);
+
+    /// <summary>The most recent error line of the current scope, for the message of a harness that found one.</summary>
+    public static string? lastError => LastOf(scope);
+
+    internal static int CountOf(LogScope s) { lock (gate) return s.errors; }
+    internal static string? LastOf(LogScope s) { lock (gate) return s.lastErrorLine; }
+
+    /// <summary>
+    /// Gives the calling thread of execution (and the tasks it starts) a scope of its own: its lines go to the sink
+    /// in effect until one is set inside it, and its errors are counted apart from those of code running beside it
+    /// (they still count in the scopes around it). Disposing goes back to the scope around it.
+    /// </summary>
+    public static LogScope Isolate()
+    {
+        lock (gate)
+        {
+            var outer = flow.Value;
+            var inner = new LogScope(outer ?? process, null, outer);
+            flow.Value = inner;
+            return inner;
+        }
+    }
+
+    internal static void Leave(LogScope scope)
+    {
+        lock (gate) flow.Value = scope.restore;
+    }
 
     public static void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public static void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
@@ -32,12 +65,14 @@ public static class Log
         var line = Escape($"[{tag}] {category}: {message}");
         lock (gate)
         {
+            var here = scope;
             if (level == LogLevel.Error)
-            {
-                errors++;
-                lastErrorLine = line;
-            }
-            Sink(level, line);
+                for (var s = here; s != null; s = s.outer)
+                {
+                    s.errors++;
+                    s.lastErrorLine = line;
+                }
+            here.sinkInEffect(level, line);
         }
     }
 

@@ -13,7 +13,9 @@ public class AnalogStick : Behaviour, IPointerDownHandler, IDragHandler, IPointe
     public const float MAX_DISTANCE = 0.8f;
     public const float RETURN_SECONDS = 0.1f;
 
-    public static AnalogStick? instance;
+    private static readonly RunSlot<AnalogStick?> instanceSlot = new(sceneBound: true);
+
+    public static AnalogStick? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     /// <summary>The stick's base (not moved here).</summary>
     public Transform? background;

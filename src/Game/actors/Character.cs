@@ -36,7 +36,9 @@ public class Character : MovableObject
     public const string LOST_LIFE = "lost_life", DIE = "die", IDLE = "idle";
     public const string TAG_MONSTER = "Monster", TAG_BULLET = "Bullet", TAG_POISON = "Poison";
 
-    public static Character? instance;
+    private static readonly RunSlot<Character?> instanceSlot = new(sceneBound: true);
+
+    public static Character? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     /// <summary>The character's own trigger box; its world bounds drive the passing test.</summary>
     public Collider2D? myCollider;

@@ -9,7 +9,9 @@ public class DirectionPointer : Behaviour
     /// <summary>How far from its starting place the arrow sits along the stick's direction, in world units.</summary>
     public const float REACH = 0.75f;
 
-    public static DirectionPointer? instance;
+    private static readonly RunSlot<DirectionPointer?> instanceSlot = new(sceneBound: true);
+
+    public static DirectionPointer? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public SpriteRenderer? image;
 

@@ -15,12 +15,15 @@ public class GamePadControl : Behaviour
     /// <summary>A gamepad stick pushed this far counts as gamepad input.</summary>
     public const float STICK_IN_USE = 0.5f;
 
-    public static GamePadControl? instance;
+    private static readonly RunSlot<GamePadControl?> instanceSlot = new(sceneBound: true);
+
+    public static GamePadControl? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
+    private static readonly RunSlot<bool> pointerInUseSlot = new(true);
     /// <summary>
     /// Whether the player last used the pointer or touch rather than keys or a gamepad. Kept from level to level,
     /// as it is the player's habit, not the scene's; a fresh start assumes the pointer so nothing is hidden.
     /// </summary>
-    public static bool pointerInUse = true;
+    public static bool pointerInUse { get => pointerInUseSlot.value; set => pointerInUseSlot.value = value; }
 
     public GameObject? dPad;
     /// <summary>The two objects that make up the stick: its looks and its touch area.</summary>

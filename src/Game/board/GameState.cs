@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using BombMaze.Engine;
 
 namespace BombMaze;
 
@@ -13,10 +14,13 @@ public static class GameState
         Stopped = 2,
     }
 
-    public static State state = State.Playing;
+    private static readonly RunSlot<State> stateSlot = new(State.Playing);
 
+    public static State state { get => stateSlot.value; set => stateSlot.value = value; }
+
+    private static readonly RunSlot<JsonNode?> loadedLevelNodeSlot = new();
     /// <summary>The parsed file of the level being played.</summary>
-    public static JsonNode? LoadedLevelNode;
+    public static JsonNode? LoadedLevelNode { get => loadedLevelNodeSlot.value; set => loadedLevelNodeSlot.value = value; }
 
     public static bool IsStopped() => state == State.Stopped;
 

@@ -22,9 +22,10 @@ public sealed class LevelFile
     public const int MAX_COLS = 61, MAX_ROWS = 41;
     /// <summary>
     /// A level with no monster or boss could never be won, so it is refused. Rule tests that play small boards
-    /// without monsters switch this off.
+    /// without monsters switch this off, for their own thread of execution only (tests beside them keep the rule).
     /// </summary>
-    public static bool requireMonster = true;
+    public static bool requireMonster { get => requireMonsterHere.Value ?? true; set => requireMonsterHere.Value = value; }
+    private static readonly AsyncLocal<bool?> requireMonsterHere = new();
     /// <summary>The code our levels write for empty floor ("." separates rows, so it cannot be that).</summary>
     public const string EMPTY_CELL = "_";
     private static readonly char[] Whitespace = [' ', '\t', '\n', '\r', '\f', '\v'];

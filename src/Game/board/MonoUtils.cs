@@ -7,7 +7,8 @@ namespace BombMaze;
 /// <summary>The registry of templates the board builds a level from. Filled by the scene that carries it.</summary>
 public class MonoUtils : Behaviour
 {
-    public static MonoUtils? instance;
+    private static readonly RunSlot<MonoUtils?> instanceSlot = new(sceneBound: true);
+    public static MonoUtils? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public Template<Bomb>[] bombs = [];
     public Template<GameObject>? rowTiles;

@@ -17,7 +17,9 @@ public partial class TileRegion : Behaviour
     /// <summary>The character is drawn smaller than a cell so it can turn in corridors.</summary>
     public const float CHARACTER_SCALE = 0.6f;
 
-    public static TileRegion? instance;
+    private static readonly RunSlot<TileRegion?> instanceSlot = new(sceneBound: true);
+
+    public static TileRegion? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     // Layers and HUD, set by the scene.
     public RectTransform? floorRegion;

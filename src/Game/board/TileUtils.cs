@@ -1,4 +1,5 @@
 using System.Numerics;
+using BombMaze.Engine;
 
 namespace BombMaze;
 
@@ -13,9 +14,11 @@ public static class TileUtils
 
     private static readonly Vector2 OneDown = new(0, 1);
 
+    private static readonly RunSlot<int> numRowsSlot = new();
     /// <summary>Size of the running level's board; written when a level loads, kept until the next one.</summary>
-    public static int numRows;
-    public static int numCols;
+    public static int numRows { get => numRowsSlot.value; set => numRowsSlot.value = value; }
+    private static readonly RunSlot<int> numColsSlot = new();
+    public static int numCols { get => numColsSlot.value; set => numColsSlot.value = value; }
 
     public static Tile? GetTile(Vector2 position) => TileRegion.instance?.GetTile(position);
 

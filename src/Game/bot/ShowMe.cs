@@ -12,9 +12,12 @@ public sealed class ShowMe : Behaviour
     public const int SHOW_FRAMES = 600;
     private static readonly Key[] ARROWS = [Key.Up, Key.Down, Key.Right, Key.Left];
 
-    public static ShowMe? instance { get; private set; }
+    private static readonly RunSlot<ShowMe?> instanceSlot = new();
+
+    public static ShowMe? instance { get => instanceSlot.value; private set => instanceSlot.value = value; }
+    private static readonly RunSlot<bool> usedThisRunSlot = new();
     /// <summary>True once the bot has played in the level under way.</summary>
-    public static bool usedThisRun { get; private set; }
+    public static bool usedThisRun { get => usedThisRunSlot.value; private set => usedThisRunSlot.value = value; }
 
     /// <summary>Says that the bot plays, with the seconds it has left; hidden otherwise.</summary>
     public Text? label;

@@ -13,7 +13,9 @@ public sealed class DailyButton : Behaviour
     /// <summary>A proof that has not come back in this time is called off.</summary>
     private const int PROOF_TIMEOUT_SECONDS = 90;
 
-    public static IDailyMaker? maker;
+    private static readonly RunSlot<IDailyMaker?> makerSlot = new();
+
+    public static IDailyMaker? maker { get => makerSlot.value; set => makerSlot.value = value; }
     public Text? caption, best;
     private Task<int?>? proof;
     private CancellationTokenSource? cancel;

@@ -13,9 +13,12 @@ public static class DailyPlay
     public const int SLOT = 1;
     public const string BEST_SCORE_KEY = "daily_best_score_", BEST_STARS_KEY = "daily_best_stars_", VARIANT_KEY = "daily_variant_";
 
-    public static DailyMaze? maze { get; private set; }
+    private static readonly RunSlot<DailyMaze?> mazeSlot = new();
+
+    public static DailyMaze? maze { get => mazeSlot.value; private set => mazeSlot.value = value; }
+    private static readonly RunSlot<(int world, int level, int dailyWorldLevel)?> savedProgressSlot = new();
     /// <summary>The campaign's chosen world and its level, and the level chosen in the daily's world, as they were.</summary>
-    private static (int world, int level, int dailyWorldLevel)? savedProgress;
+    private static (int world, int level, int dailyWorldLevel)? savedProgress { get => savedProgressSlot.value; set => savedProgressSlot.value = value; }
 
     public static bool active => maze != null;
 

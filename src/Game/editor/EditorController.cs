@@ -8,7 +8,8 @@ namespace BombMaze.Editor;
 /// </summary>
 public sealed partial class EditorController : BaseController
 {
-    public static EditorController? instance;
+    private static readonly RunSlot<EditorController?> instanceSlot = new(sceneBound: true);
+    public static EditorController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public EditorGridView? grid;
     public EditorPaletteView? palette;

@@ -1,3 +1,5 @@
+using BombMaze.Engine;
+
 namespace BombMaze.Editor;
 
 /// <summary>
@@ -7,13 +9,19 @@ namespace BombMaze.Editor;
 /// </summary>
 public static class PlayTest
 {
-    public static string? levelText;
+    private static readonly RunSlot<string?> levelTextSlot = new();
+    public static string? levelText { get => levelTextSlot.value; set => levelTextSlot.value = value; }
+    private static readonly RunSlot<EditorLevel?> editingSlot = new();
     /// <summary>The level the editor showed, with its undo history's worth of work, to reopen on return.</summary>
-    public static EditorLevel? editing;
-    public static EditorHistory? history;
-    public static EditorLevel? kept;
-    public static string? brush;
-    private static (int world, int level)? savedProgress;
+    public static EditorLevel? editing { get => editingSlot.value; set => editingSlot.value = value; }
+    private static readonly RunSlot<EditorHistory?> historySlot = new();
+    public static EditorHistory? history { get => historySlot.value; set => historySlot.value = value; }
+    private static readonly RunSlot<EditorLevel?> keptSlot = new();
+    public static EditorLevel? kept { get => keptSlot.value; set => keptSlot.value = value; }
+    private static readonly RunSlot<string?> brushSlot = new();
+    public static string? brush { get => brushSlot.value; set => brushSlot.value = value; }
+    private static readonly RunSlot<(int world, int level)?> savedProgressSlot = new();
+    private static (int world, int level)? savedProgress { get => savedProgressSlot.value; set => savedProgressSlot.value = value; }
 
     public static bool active => levelText != null;
 

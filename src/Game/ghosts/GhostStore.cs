@@ -14,8 +14,9 @@ public static class GhostStore
     public const string LOG = "ghost";
     public const long MAX_BYTES = 8 * 1024 * 1024;
 
+    private static readonly RunSlot<string?> folderSlot = new();
     /// <summary>Where the runs live; null when this run keeps none (no data folder, a level tried in the editor).</summary>
-    public static string? folder;
+    public static string? folder { get => folderSlot.value; set => folderSlot.value = value; }
 
     public static string FileFor(string dir, int world, int level) =>
         Path.Combine(dir, string.Create(CultureInfo.InvariantCulture, $"world{world}-level{level}.json"));

@@ -35,9 +35,11 @@ public class Monster : MovableObject
 
     /// <summary>
     /// The search a hunter runs at every cell centre. <see cref="MyAstarPathFinding.FindPath"/> unless a benchmark
-    /// or a test puts another one here to compare; whoever changes it puts the default back.
+    /// or a test puts another one here to compare; whoever changes it puts the default back. The change holds for the
+    /// thread of execution that made it, so a test comparing searches does not change those of the tests beside it.
     /// </summary>
-    public static PathSearch pathSearch = MyAstarPathFinding.FindPath;
+    public static PathSearch pathSearch { get => pathSearchHere.Value ?? MyAstarPathFinding.FindPath; set => pathSearchHere.Value = value; }
+    private static readonly AsyncLocal<PathSearch?> pathSearchHere = new();
 
     /// <summary>The kind; informational, no rule reads it.</summary>
     public Type type;

@@ -17,11 +17,15 @@ public sealed class Rewind : Behaviour
     public const float OFFER_SECONDS = 5f;
     public const Key KEY = Key.R;
 
-    public static Rewind? instance { get; private set; }
+    private static readonly RunSlot<Rewind?> instanceSlot = new();
+
+    public static Rewind? instance { get => instanceSlot.value; private set => instanceSlot.value = value; }
+    private static readonly RunSlot<int?> pendingTargetSlot = new();
     /// <summary>The frame a requested rewind goes back to; null when none is asked for.</summary>
-    public static int? pendingTarget { get; private set; }
+    public static int? pendingTarget { get => pendingTargetSlot.value; private set => pendingTargetSlot.value = value; }
+    private static readonly RunSlot<(double milliseconds, int frames)> lastCostSlot = new();
     /// <summary>How long the last rewind took to play its frames (milliseconds) and how many it played.</summary>
-    public static (double milliseconds, int frames) lastCost { get; private set; }
+    public static (double milliseconds, int frames) lastCost { get => lastCostSlot.value; private set => lastCostSlot.value = value; }
 
     /// <summary>The offer on the HUD; shown while it stands.</summary>
     public GameObject? offer;

@@ -18,8 +18,9 @@ public static class HomeScene
     public const string ANOTHER_COPY_NOTICE = "Bomb Maze is already running: nothing you do here is saved";
     public const string NOT_SAVING_NOTICE = "The save folder cannot be used: nothing you do here is saved";
 
+    private static readonly RunSlot<string?> notSavingNoticeSlot = new();
     /// <summary>Shown along the top while this run saves nothing; null when it saves as usual.</summary>
-    public static string? notSavingNotice;
+    public static string? notSavingNotice { get => notSavingNoticeSlot.value; set => notSavingNoticeSlot.value = value; }
 
     public static void Build(Scene scene)
     {

@@ -1,3 +1,5 @@
+using BombMaze.Engine;
+
 namespace BombMaze;
 
 /// <summary>The ruby balance, stored under <see cref="PrefKeys.CURRENCY"/> and saved at once on every change.</summary>
@@ -8,10 +10,12 @@ public static class CurrencyController
     /// <summary>Balance of a fresh install.</summary>
     public const int DEFAULT_CURRENCY = 20;
 
+    private static readonly RunSlot<Action?> balanceChanged = new();
     /// <summary>Raised after every credit and every successful debit.</summary>
-    public static event Action? onBalanceChanged;
+    public static event Action? onBalanceChanged { add => balanceChanged.value += value; remove => balanceChanged.value -= value; }
+    private static readonly RunSlot<Action<int>?> balanceIncreased = new();
     /// <summary>Raised after <see cref="onBalanceChanged"/> on a credit, with the amount credited.</summary>
-    public static event Action<int>? onBallanceIncreased;
+    public static event Action<int>? onBallanceIncreased { add => balanceIncreased.value += value; remove => balanceIncreased.value -= value; }
 
     public static int GetBalance() => GamePrefs.secure.GetInt(PrefKeys.CURRENCY, DEFAULT_CURRENCY);
 
@@ -25,8 +29,8 @@ public static class CurrencyController
     public static void CreditBalance(int value)
     {
         SetBalance(Saturating.Add(GetBalance(), value));
-        onBalanceChanged?.Invoke();
-        onBallanceIncreased?.Invoke(value);
+        balanceChanged.value?.Invoke();
+        balanceIncreased.value?.Invoke(value);
     }
 
     /// <summary>
@@ -41,14 +45,14 @@ public static class CurrencyController
         GamePrefs.secure.SetInt(PrefKeys.CURRENCY, balance - value);
         boughtWith?.Invoke();
         GamePrefs.secure.Save();
-        onBalanceChanged?.Invoke();
+        balanceChanged.value?.Invoke();
         return true;
     }
 
     /// <summary>Drops every listener (a fresh run or a test).</summary>
     public static void ResetEvents()
     {
-        onBalanceChanged = null;
-        onBallanceIncreased = null;
+        balanceChanged.value = null;
+        balanceIncreased.value = null;
     }
 }

@@ -20,7 +20,9 @@ public sealed class Music : Behaviour
     /// <summary>The tracks; a level plays its world's or the boss track (<see cref="LevelMusic"/>).</summary>
     public enum Type { None = 0, MainMusic = 1, HomeMusic = 2, GreenLandMusic = 3, PirateLandMusic = 4, CandyLandMusic = 5, BossMusic = 6 }
 
-    public static Music? instance;
+    private static readonly RunSlot<Music?> instanceSlot = new();
+
+    public static Music? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     internal AudioOutput? audioSource;
     /// <summary>Clips by <see cref="Type"/>; when unset the synthesised tracks, made on first use.</summary>

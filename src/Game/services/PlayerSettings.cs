@@ -24,8 +24,11 @@ public static class PlayerSettings
     public static readonly int[] GAME_SPEEDS = [100, 115, 130, 70, 85];
     public const int UI_SCALE_MIN = 100, UI_SCALE_MAX = 150, UI_SCALE_STEP = 10;
 
-    private static KeyBindings? bindings;
-    private static IPreferenceStore? bindingsStore;
+    private static readonly RunSlot<KeyBindings?> bindingsSlot = new();
+
+    private static KeyBindings? bindings { get => bindingsSlot.value; set => bindingsSlot.value = value; }
+    private static readonly RunSlot<IPreferenceStore?> bindingsStoreSlot = new();
+    private static IPreferenceStore? bindingsStore { get => bindingsStoreSlot.value; set => bindingsStoreSlot.value = value; }
 
     private static IPreferenceStore store => GamePrefs.secure;
 

@@ -18,7 +18,9 @@ public sealed class Sound : Behaviour
         LostLife = 6, HeroDeath = 7, MonsterDeath = 8, Saucer = 9, TimeUp = 10,
     }
 
-    public static Sound? instance;
+    private static readonly RunSlot<Sound?> instanceSlot = new();
+
+    public static Sound? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     internal AudioOutput audioSource = new(null);
     /// <summary>Clips by <see cref="Button"/>; the synthesised ones unless the scene sets others.</summary>

@@ -8,8 +8,9 @@ public static class Timer
 {
     public delegate void Task();
 
+    private static readonly RunSlot<Behaviour?> behaviourSlot = new();
     /// <summary>The host of the most recent <see cref="Schedule"/> call.</summary>
-    public static Behaviour? behaviour;
+    public static Behaviour? behaviour { get => behaviourSlot.value; set => behaviourSlot.value = value; }
 
     /// <summary>
     /// Runs <paramref name="task"/> once after <paramref name="delay"/> seconds of game time. There is no

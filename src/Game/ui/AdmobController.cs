@@ -13,7 +13,9 @@ public sealed partial class AdmobController : Behaviour
     /// <summary>A test device identifier (setting).</summary>
     public string testDeviceId = "bombmaze-desktop";
 
-    public static AdmobController? instance;
+    private static readonly RunSlot<AdmobController?> instanceSlot = new();
+
+    public static AdmobController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
     public const AdPosition BANNER_POSITION = AdPosition.Bottom;
 
     /// <summary>The advert network; the house adverts on this object when not set.</summary>

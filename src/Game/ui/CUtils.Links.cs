@@ -8,10 +8,12 @@ public static partial class CUtils
     public const string RATE_GAME = "rate_game";
     public const string LIKE_PAGE = "like_page_";
 
+    private static readonly RunSlot<string> storePageUrlSlot = new("https://bombmaze.example/rate");
     /// <summary>Where players rate the game (setting; the desktop build has no application store of its own).</summary>
-    public static string storePageUrl = "https://bombmaze.example/rate";
+    public static string storePageUrl { get => storePageUrlSlot.value; set => storePageUrlSlot.value = value; }
+    private static readonly RunSlot<string> socialPageLinkFormSlot = new("https://bombmaze.example/social/{0}");
     /// <summary>The social network's page address for a page identifier.</summary>
-    public static string socialPageLinkForm = "https://bombmaze.example/social/{0}";
+    public static string socialPageLinkForm { get => socialPageLinkFormSlot.value; set => socialPageLinkFormSlot.value = value; }
     /// <summary>The maker's social page identifier, passed by the home screen.</summary>
     public const string SOCIAL_PAGE_ID = "bombmaze";
 

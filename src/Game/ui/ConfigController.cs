@@ -17,9 +17,12 @@ public sealed class ConfigController : ConnectServer
 
     private static readonly GameConfig BUILT_IN = new();
 
-    public static ConfigController? instance;
+    private static readonly RunSlot<ConfigController?> instanceSlot = new();
+
+    public static ConfigController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
+    private static readonly RunSlot<string?> startUrlSlot = new();
     /// <summary>The address the program was given (<c>--config-url</c>); new controllers start with it.</summary>
-    public static string? startUrl;
+    public static string? startUrl { get => startUrlSlot.value; set => startUrlSlot.value = value; }
 
     public GameConfig config = new();
     /// <summary>The configuration file's whole address; when null, <see cref="rootUrl"/> decides (empty: no download).</summary>

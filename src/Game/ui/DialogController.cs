@@ -9,7 +9,8 @@ namespace BombMaze;
 /// </summary>
 public sealed class DialogController : Behaviour
 {
-    public static DialogController? instance;
+    private static readonly RunSlot<DialogController?> instanceSlot = new();
+    public static DialogController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     /// <summary>The templates, indexed by <see cref="DialogType"/> value.</summary>
     public Template<Dialog>?[] baseDialogs = new Template<Dialog>?[Enum.GetValues<DialogType>().Length];

@@ -5,7 +5,8 @@ namespace BombMaze;
 /// <summary>Marks the persistent service object: the first one registers, a later copy removes itself.</summary>
 public sealed class DonotDestroyOnLoad : Behaviour
 {
-    public static DonotDestroyOnLoad? instance;
+    private static readonly RunSlot<DonotDestroyOnLoad?> instanceSlot = new();
+    public static DonotDestroyOnLoad? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public override void Awake()
     {

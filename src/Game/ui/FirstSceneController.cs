@@ -11,7 +11,9 @@ public sealed class FirstSceneController : Behaviour
     public const string INIT_GAME = "init_game";
     public const int TARGET_FRAME_RATE = 60;
 
-    public static FirstSceneController? instance;
+    private static readonly RunSlot<FirstSceneController?> instanceSlot = new();
+
+    public static FirstSceneController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public override void Awake()
     {

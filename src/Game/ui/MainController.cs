@@ -12,7 +12,9 @@ public class MainController : BaseController
     /// <summary>How far the gamepad's left stick must lean before it steers (each axis runs from −1 to 1).</summary>
     public const float GAMEPAD_STICK_DEADZONE = 0.5f;
 
-    public static MainController? instance;
+    private static readonly RunSlot<MainController?> instanceSlot = new(sceneBound: true);
+
+    public static MainController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     private static readonly GamepadButton[] DPAD_BUTTONS =
         [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadRight, GamepadButton.DpadLeft];

@@ -17,7 +17,9 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>Sideways distance counts this much more than distance along the asked direction.</summary>
     private const float SIDEWAYS_WEIGHT = 2.5f;
 
-    public static MenuNavigator? instance;
+    private static readonly RunSlot<MenuNavigator?> instanceSlot = new();
+
+    public static MenuNavigator? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public Button? focused;
     /// <summary>Raised with the direction when no button lies that way (a pager turns its page).</summary>

@@ -22,7 +22,8 @@ public sealed class PurchaseConfirmation : YesNoDialog
     private bool belowEscape;
 
     /// <summary>The open question, if any.</summary>
-    public static PurchaseConfirmation? current { get; private set; }
+    public static PurchaseConfirmation? current { get => currentSlot.value; private set => currentSlot.value = value; }
+    private static readonly RunSlot<PurchaseConfirmation?> currentSlot = new();
 
     public static Template<Dialog> Template() => new("PurchaseConfirmation", _ =>
     {

@@ -15,7 +15,9 @@ public sealed class Purchaser : Behaviour, IPurchaseListener
     public const string kProductNameAppleSubscription = "com.kelmora.bombmaze.subscription.apple";
     public const string kProductNameGooglePlaySubscription = "com.kelmora.bombmaze.subscription.google";
 
-    public static Purchaser? instance;
+    private static readonly RunSlot<Purchaser?> instanceSlot = new();
+
+    public static Purchaser? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     /// <summary>The shop's products: the shop's button i buys <c>iapItems[i]</c>.</summary>
     public IAPItem[] iapItems = DefaultItems();

@@ -5,7 +5,8 @@ namespace BombMaze;
 /// <summary>The home screen's way out: asks the quit question.</summary>
 public sealed class QuitGame : Behaviour
 {
-    public static QuitGame? instance;
+    private static readonly RunSlot<QuitGame?> instanceSlot = new();
+    public static QuitGame? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public override void Awake() => instance = this;
 

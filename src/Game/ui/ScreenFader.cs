@@ -13,7 +13,9 @@ public sealed class ScreenFader : Behaviour
     public const string IDLE = "Idle", OUT = "ScreenFader_Out", IN = "ScreenFader_In";
     public const string FADE_OUT = "fade_out", FADE_IN = "fade_in";
 
-    public static ScreenFader? instance;
+    private static readonly RunSlot<ScreenFader?> instanceSlot = new();
+
+    public static ScreenFader? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     public Animator? animator;
     /// <summary>The full-screen cover; enabled only while a fade is under way.</summary>

@@ -21,7 +21,9 @@ public sealed class Toast : Behaviour
     /// <summary>One queued message; <paramref name="at"/> moves its box (centre from the screen's bottom middle, reference pixels).</summary>
     public sealed record AToast(string msg, float time, Vector2? at = null);
 
-    public static Toast? instance;
+    private static readonly RunSlot<Toast?> instanceSlot = new();
+
+    public static Toast? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
 
     /// <summary>The toast's own canvas, on a child object: active exactly while a message shows.</summary>
     public Canvas? canvas;

@@ -134,9 +134,9 @@ public class CoroutineEndingTests
     [Fact]
     public void A_component_fault_is_logged_the_game_goes_on_and_the_simulation_fails_the_test()
     {
-        int errorsBefore = Log.errorCount;
         using var log = new LogCapture();
         var sim = new Simulation(build: _ => { });
+        int errorsBefore = Log.errorCount;
         var faulty = new GameObject("bad").AddComponent<Faulty>();
         var error = Assert.Throws<UnexpectedErrorException>(() => sim.RunFrames(5));
         Assert.Contains("Update of Faulty on 'bad' failed", error.Message, StringComparison.Ordinal);

@@ -22,4 +22,37 @@ public class LogCaptureTests
         Assert.Equal([(LogLevel.Info, "[info] test: outer")], outer.entries);
         Assert.Equal(outer.lines, outside);
     }
+
+    [Fact]
+    public async Task A_capture_catches_only_lines_of_its_own_thread_and_the_tasks_it_starts()
+    {
+        using var capture = new LogCapture();
+        await Task.Run(() => Log.Warn("test", "from a task started here"));
+        using var go = new ManualResetEventSlim();
+        var beside = new Thread(() =>
+        {
+            using var own = new LogCapture();
+            Log.Error("test", "from beside");
+            go.Set();
+        });
+        using (ExecutionContext.SuppressFlow()) beside.Start();
+        go.Wait();
+        beside.Join();
+
+        Assert.Equal(["[warn] test: from a task started here"], capture.lines);
+        Assert.Equal(0, Log.errorCount);
+    }
+
+    [Fact]
+    public void A_scope_counts_the_errors_of_the_scopes_made_inside_it()
+    {
+        using var quiet = new LogCapture();
+        using var outer = Log.Isolate();
+        using (new LogCapture()) Log.Error("test", "inside");
+        Log.Error("test", "here");
+        Assert.Equal(2, outer.errorCount);
+        Assert.Equal("[error] test: here", outer.lastError);
+        Assert.Equal(2, Log.errorCount);
+        Assert.Equal(["[error] test: here"], quiet.lines);
+    }
 }

@@ -41,6 +41,7 @@ public class ClickButtonScriptTests
         public (List<string> log, ScriptPlayer player) Play(string script, int frames = 6)
         {
             var log = new List<string>();
+            using var ownLog = Log.Isolate(); // the sink swapped below is this test's alone
             var previous = Log.Sink;
             Log.Sink = (_, line) => log.Add(line);
             try
@@ -144,6 +145,7 @@ public class ClickButtonScriptTests
     {
         var sim = NewSimulation();
         var player = new ScriptPlayer(InputScript.Parse("@0 click-button ok\n@0 hold A"));
+        using var ownLog = Log.Isolate(); // the sink swapped below is this test's alone
         var previous = Log.Sink;
         Log.Sink = (_, _) => { };
         try { player.ApplyFrame(0, sim.runtime.input, sim.runtime.screen); }

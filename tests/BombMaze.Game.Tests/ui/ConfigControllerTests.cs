@@ -24,10 +24,12 @@ public sealed class ConfigControllerTests : IDisposable
     private List<string> ConfigLines() { lock (lines) return lines.Where(l => l.Contains("config:")).ToList(); }
 
     /// <summary>A fresh launch with the given download address; waits (bounded) for the download to end.</summary>
-    private ConfigController Launch(string? url)
+    /// <param name="timeoutSeconds">The download's time limit: short where the test is that it runs out, long enough
+    /// elsewhere that a busy machine (tests side by side) does not run it out before a quick answer is read.</param>
+    private ConfigController Launch(string? url, double timeoutSeconds)
     {
         var sim = new Simulation(new RuntimeOptions { prefs = plain, platform = platform }, _ => { });
-        var controller = new GameObject("Services").AddComponent(new ConfigController { configUrl = url, downloadTimeout = TimeSpan.FromSeconds(0.5) });
+        var controller = new GameObject("Services").AddComponent(new ConfigController { configUrl = url, downloadTimeout = TimeSpan.FromSeconds(timeoutSeconds) });
         var deadline = DateTime.UtcNow.AddSeconds(10);
         do
         {
@@ -42,7 +44,7 @@ public sealed class ConfigControllerTests : IDisposable
     public void A_good_download_replaces_the_configuration_and_is_cached_as_its_text()
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Answer.Text(GOOD));
-        var c = Launch(server.Url());
+        var c = Launch(server.Url(), 5);
         Assert.Equal("taken", c.download);
         Assert.Equal(90, c.config.adPeriod);
         Assert.Equal(" house-interstitial-2 ", c.config.admob.androidInterstitial);
@@ -51,7 +53,7 @@ public sealed class ConfigControllerTests : IDisposable
         Assert.Empty(ConfigLines());
 
         // Next launch without a server: the cached copy serves.
-        var again = Launch(null);
+        var again = Launch(null, 5);
         Assert.Equal("cache", again.source);
         Assert.Equal(90, ConfigController.Config.adPeriod);
     }
@@ -96,7 +98,7 @@ public sealed class ConfigControllerTests : IDisposable
         // A port nobody listens on: the connection is refused at once.
         string url = fault == Fault.Refused ? ClosedPortUrl() : server.Url();
 
-        var c = Launch(url);
+        var c = Launch(url, fault == Fault.Slow ? 0.5 : 5);
 
         Assert.Equal("refused", c.download);
         Assert.Equal(90, c.config.adPeriod);
@@ -109,7 +111,7 @@ public sealed class ConfigControllerTests : IDisposable
     public void An_unusable_cache_leaves_the_built_in_configuration_with_one_line()
     {
         plain.SetString("game_config_1", "{\"admob\": 7}");
-        var c = Launch(null);
+        var c = Launch(null, 5);
         Assert.Equal("built-in", c.source);
         Assert.Equal(new GameConfig().adPeriod, c.config.adPeriod);
         Assert.Single(ConfigLines());
