@@ -23,5 +23,6 @@ public static class RewindTape
         start = at;
         commands.Clear();
         frames = 0;
+        resuming = fastForwarding = false;
     }
 }
