@@ -24,10 +24,13 @@ public sealed class RewindLook
 
     public bool shown => root.activeSelfValue;
 
-    /// <summary>Builds it hidden, over everything else on <paramref name="hud"/>.</summary>
-    public static RewindLook Build(Transform hud)
+    /// <summary>Over the board, the HUD and the on-screen controls: the canvas sorts just above the controls'.</summary>
+    public const int SORTING = 2;
+
+    /// <summary>Builds it hidden, on a canvas of its own.</summary>
+    public static RewindLook Build()
     {
-        var root = GameObject.CreateUI("rewindLook", hud);
+        var root = GameObject.CreateUI("rewindLook", UiBuilder.ScreenCanvas("RewindCanvas", SORTING).transform);
         root.rectTransform!.stretch = true;
         // Takes the pointer too, so nothing under it can be clicked while the board catches up.
         root.AddComponent(new Image { color = new Color(10, 14, 30, 235) });

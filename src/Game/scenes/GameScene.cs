@@ -49,7 +49,7 @@ public static class GameScene
         var reaction = new LostLifeReaction();
         var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board, reaction);
         var rewindOffer = RewindOffer(showMeLabel.transform.parent!);
-        var rewindLook = RewindLook.Build(showMeLabel.transform.parent!);
+        var rewindLook = RewindLook.Build();
         boardObject.AddComponent(board);
         boardObject.AddComponent(reaction);
         boardObject.AddComponent<DangerOverlay>();
