@@ -95,6 +95,7 @@ public sealed class Rewind : Behaviour
     /// </summary>
     public static bool PerformPending(Runtime runtime)
     {
+        if (catchUp != null && catchUp.runtime != runtime) catchUp = null;
         if (catchUp == null)
         {
             if (pendingTarget is not int target || instance is not { } current) return false;

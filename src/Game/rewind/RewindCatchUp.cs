@@ -12,6 +12,8 @@ namespace BombMaze;
 public sealed class RewindCatchUp
 {
     public readonly int target;
+    /// <summary>The run it belongs to: another run in the same process does not take it up.</summary>
+    public readonly Runtime runtime;
     /// <summary>Frames of the level played again so far.</summary>
     public int played { get; private set; }
     /// <summary>Drawn frames the catch-up has taken so far.</summary>
@@ -30,6 +32,7 @@ public sealed class RewindCatchUp
 
     private RewindCatchUp(Runtime runtime, List<ScriptCommand> tape, int target, InputState askedWith)
     {
+        this.runtime = runtime;
         this.tape = tape;
         this.target = target;
         this.askedWith = askedWith;
