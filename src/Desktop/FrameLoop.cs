@@ -41,10 +41,15 @@ public sealed class FrameLoop(Runtime runtime, RunSession session, IGameWindow w
             for (int i = 0; i < steps && !session.ending; i++)
             {
                 session.BeforeStep();
-                runtime.platform.Pump();
-                runtime.Step(FixedStepPacer.STEP);
+                if (!session.catchingUp)
+                {
+                    runtime.platform.Pump();
+                    runtime.Step(FixedStepPacer.STEP);
+                }
                 session.AfterStep();
                 shots.AddRange(session.screenshots);
+                // One slice of a rewind's catch-up per drawn frame, however late the frame is.
+                if (session.catchingUp) break;
             }
             window.PumpAudio();
             if (session.ending && finalScreenshot != null) shots.Add(finalScreenshot);

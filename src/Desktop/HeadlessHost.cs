@@ -14,8 +14,11 @@ public static class HeadlessHost
         while (!session.ending)
         {
             session.BeforeStep();
-            runtime.platform.Pump();
-            runtime.Step(FixedStepPacer.STEP);
+            if (!session.catchingUp)
+            {
+                runtime.platform.Pump();
+                runtime.Step(FixedStepPacer.STEP);
+            }
             session.AfterStep();
             if (session.screenshots.Count > 0 && !screenshotNoted)
             {

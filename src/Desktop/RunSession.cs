@@ -27,6 +27,11 @@ public sealed class RunSession
     public bool ending { get; private set; }
     /// <summary>True when a script or the bot gives the input, so the window's own keyboard is not read.</summary>
     public bool scripted => player != null || bot != null;
+    /// <summary>
+    /// True when a rewind catching up took this frame: the host neither pumps nor steps it, and its input is not
+    /// recorded (the game did not see it). A replay catches up over the same frames.
+    /// </summary>
+    public bool catchingUp { get; private set; }
     /// <summary>Screenshot files the script asked for on the frame just run.</summary>
     public IReadOnlyList<string> screenshots => screenshotRequests;
 
@@ -59,17 +64,22 @@ public sealed class RunSession
     {
         screenshotRequests.Clear();
         frameRequests = player?.ApplyFrame(frame, runtime) ?? Array.Empty<ScriptCommand>();
+        catchingUp = Rewind.PerformPending(runtime);
+        if (catchingUp) return;
         bot?.BeforeFrame(runtime);
         ShowMe.instance?.BeforeFrame(runtime);
-        Rewind.PerformPending(runtime);
     }
 
     /// <summary>Handles the frame just stepped; afterwards <see cref="ending"/> tells whether it was the last.</summary>
     public void AfterStep()
     {
-        bot?.AfterFrame(runtime);
-        if (bot is { finished: true }) ending = true;
-        recorder?.RecordFrame(frame, runtime.input, runtime.screen);
+        if (catchingUp) recorder?.PassFrame(frame);
+        else
+        {
+            bot?.AfterFrame(runtime);
+            if (bot is { finished: true }) ending = true;
+            recorder?.RecordFrame(frame, runtime.input, runtime.screen);
+        }
         foreach (var request in frameRequests)
         {
             switch (request.kind)

@@ -26,8 +26,11 @@ public class RewindReplayTests
             while (!session.ending)
             {
                 session.BeforeStep();
-                runtime.platform.Pump();
-                runtime.Step(FixedStepPacer.STEP);
+                if (!session.catchingUp)
+                {
+                    runtime.platform.Pump();
+                    runtime.Step(FixedStepPacer.STEP);
+                }
                 session.AfterStep();
             }
             session.Finish();

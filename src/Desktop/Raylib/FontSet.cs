@@ -31,6 +31,8 @@ public sealed unsafe class FontSet : IDisposable
     private const int GLYPH_PADDING = 4;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>Whether the full sheets are built with a glyph for <paramref name="codepoint"/>; text drawn outside them shows "?".</summary>
+    public static bool SheetsHold(int codepoint) => Array.BinarySearch(SortedCodepoints, codepoint) >= 0;
     private static readonly int[] SortedCodepoints = [.. Codepoints.Order()];
     /// <summary>Always in a large sheet: a countdown shows its digits one after another, which would make it anew each second.</summary>
     private const string LARGE_ALWAYS = "0123456789";
@@ -368,8 +370,8 @@ public sealed unsafe class FontSet : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        // Dashes, quotes, ellipsis, bullet, arrows, multiplication, star, heart.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7, 0x2605, 0x2665]);
+        // Dashes, quotes, ellipsis, bullet, arrows, multiplication, minus, star, heart.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7, 0x2212, 0x2605, 0x2665]);
         return list.Distinct().ToArray();
     }
 

@@ -147,6 +147,40 @@ public sealed class InputState
 
     public IReadOnlyCollection<Key> heldKeys => blocked ? Array.Empty<Key>() : held;
 
+    /// <summary>
+    /// Makes this state hold what <paramref name="from"/> was given by its host: keys, pad, stick, pointer, touches and
+    /// focus. Its taps and typed text not yet seen by a frame move over (they count once).
+    /// </summary>
+    public void TakeHostState(InputState from)
+    {
+        held.Clear();
+        held.UnionWith(from.held);
+        pendingTaps.Clear();
+        pendingTaps.UnionWith(from.pendingTaps);
+        from.pendingTaps.Clear();
+        pendingText.Clear().Append(from.pendingText);
+        from.pendingText.Clear();
+        typesText |= from.typesText;
+        TakeDevices(from);
+        padHeld.Clear();
+        padHeld.UnionWith(from.padHeld);
+    }
+
+    /// <summary>
+    /// Takes the pointer, touches, focus, pad connection and stick from <paramref name="from"/> but keeps this state's keys
+    /// and pad buttons: what a recorder follows by its own last word comes back, what it follows by edges stays.
+    /// </summary>
+    public void TakeDevices(InputState from)
+    {
+        pointerPosition = from.pointerPosition;
+        pointerHeldNow = from.pointerHeldNow;
+        touchList.Clear();
+        touchList.AddRange(from.touchList);
+        windowFocused = from.windowFocused;
+        gamepadConnected = from.gamepadConnected;
+        stick = from.stick;
+    }
+
     // ---- what the host gave, whatever the game consumed or an overlay blocked (for recording) ----
     internal bool HostKey(Key key) => held.Contains(key);
     internal bool HostKeyDown(Key key) => hostPressed.Contains(key);

@@ -28,6 +28,9 @@ public sealed class InputRecorder
 
     public IReadOnlyList<ScriptCommand> recorded => commands;
 
+    /// <summary>A frame the game did not step (nothing of it is written); the recording still lasts to it.</summary>
+    public void PassFrame(int frame) => lastFrame = frame;
+
     /// <summary>Records frame <paramref name="frame"/> (from 0) after it ran, reading what the game saw.</summary>
     public void RecordFrame(int frame, InputState input, Screen screen)
     {

@@ -149,12 +149,12 @@ public sealed class GhostRace : Behaviour
         label.color = Math.Round(d, 1) < 0 ? AHEAD : Math.Round(d, 1) > 0 ? BEHIND : EVEN;
     }
 
-    /// <summary>"-4.2 s" ahead, "+1.0 s" behind, "0.0 s" even (tenths).</summary>
+    /// <summary>"−4.2 s" ahead (a true minus sign, as wide as the plus), "+1.0 s" behind, "0.0 s" even (tenths).</summary>
     public static string DifferenceText(double seconds)
     {
         double tenths = Math.Round(seconds, 1, MidpointRounding.AwayFromZero);
         if (tenths == 0) return "0.0 s";
-        return (tenths < 0 ? "-" : "+") + Math.Abs(tenths).ToString("0.0", CultureInfo.InvariantCulture) + " s";
+        return (tenths < 0 ? "\u2212" : "+") + Math.Abs(tenths).ToString("0.0", CultureInfo.InvariantCulture) + " s";
     }
 
     private void Win(TileRegion b)

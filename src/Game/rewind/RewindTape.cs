@@ -29,5 +29,6 @@ public static class RewindTape
         start = at;
         commands.Clear();
         frames = 0;
+        resuming = fastForwarding = false;
     }
 }

@@ -49,13 +49,14 @@ public static class GameScene
         var reaction = new LostLifeReaction();
         var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board, reaction);
         var rewindOffer = RewindOffer(showMeLabel.transform.parent!);
+        var rewindLook = RewindLook.Build();
         boardObject.AddComponent(board);
         boardObject.AddComponent(reaction);
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
         boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });
         boardObject.AddComponent(new Bot.ShowMe { label = showMeLabel });
-        boardObject.AddComponent(new Rewind { offer = rewindOffer });
+        boardObject.AddComponent(new Rewind { offer = rewindOffer, look = rewindLook });
 
         GameControls.Build(controller);
     }

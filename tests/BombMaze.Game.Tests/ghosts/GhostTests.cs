@@ -78,10 +78,10 @@ public sealed class GhostTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-4.24, "-4.2 s")]
+    [InlineData(-4.24, "\u22124.2 s")]
     [InlineData(1.0, "+1.0 s")]
     [InlineData(0.04, "0.0 s")]
-    [InlineData(-0.05, "-0.1 s")]
+    [InlineData(-0.05, "\u22120.1 s")]
     public void The_clock_difference_reads_in_tenths_with_its_sign(double seconds, string text) =>
         Assert.Equal(text, GhostRace.DifferenceText(seconds));
 
