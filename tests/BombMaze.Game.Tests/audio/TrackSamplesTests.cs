@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Game.Tests.Audio;
+
+/// <summary>
+/// The made tracks pinned sample for sample: a change to how they are synthesised (buffers, order of the work) must
+/// not change a single sample. The digests were taken from the tracks as they sounded when this test was written.
+/// </summary>
+public sealed class TrackSamplesTests
+{
+    [Theory]
+    [InlineData("home", "2016000:DC9FCDA7F0075C00BA6BE5F4182555FD")]
+    [InlineData("game", "1344000:00FEBBCFC6FEFA9A8226938334D6BF5F")]
+    [InlineData("green land", "1512000:12AE767659854624C316D941AD006D4B")]
+    [InlineData("pirate land", "1411200:FE458E0505E3A7CB40DB31DEC99BA27F")]
+    [InlineData("candy land", "1411200:6A1B22C04D1AF9F1E8DC78972821EDD2")]
+    [InlineData("boss", "1411200:B8085EAAF5FD95D0902B9CF1A5C61C44")]
+    public void Each_track_keeps_every_sample_it_had(string track, string digest)
+    {
+        Func<AudioClip> make = track switch
+        {
+            "home" => MusicTracks.Home,
+            "game" => MusicTracks.Game,
+            "green land" => GreenLandTrack.Make,
+            "pirate land" => PirateLandTrack.Make,
+            "candy land" => CandyLandTrack.Make,
+            _ => BossTrack.Make,
+        };
+        Assert.Equal(digest, Digest(make()));
+    }
+
+    internal static string Digest(AudioClip clip) =>
+        $"{clip.sampleCount}:{Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.pcm.AsSpan())))[..32]}";
+}
