@@ -32,6 +32,22 @@ public sealed class TrackSamplesTests
         Assert.Equal(digest, Digest(make()));
     }
 
+    /// <summary>The effects share the echo and the room with the tracks, so they are pinned the same way.</summary>
+    [Fact]
+    public void Each_effect_keeps_every_sample_it_had()
+    {
+        var clips = new List<AudioClip> { SoundEffects.Click(), EventSounds.Confirm(), HeartSounds.HeartLost(), DialogSounds.Star(0) };
+        foreach (var type in Enum.GetValues<Sound.Others>()) clips.Add(GameSounds.Effect(type));
+        foreach (var kind in new[] { Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret })
+            clips.Add(PickUpSounds.For(kind));
+        Assert.Equal(
+            "button_click=FFDBF1B9 confirm=F5A5FAF3 heart_lost=81B99538 star_1=1937EE4A put_bomb=FDB44C81 " +
+            "collect_item=3F00D9E7 explosion=663EE20A time_warning=2277639D complete=276BE26D fail=29926C1A " +
+            "lost_life=A4FC920A hero_death=60E30D97 monster_death=BA02BC25 saucer=3D1952A7 time_up=EBDEDCF3 " +
+            "pick_up_life=08A7B3DC pick_up_bomb=61FC9DC9 pick_up_power=EA1FCE13 pick_up_speed=D39EE0A3 pick_up_secret=514DD92F",
+            string.Join(" ", clips.Select(c => $"{c.name}={Digest(c)[^8..]}")));
+    }
+
     internal static string Digest(AudioClip clip) =>
         $"{clip.sampleCount}:{Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.pcm.AsSpan())))[..32]}";
 }
