@@ -6,20 +6,28 @@ public static class Effects
     /// <summary>Feedback echo: <paramref name="delaySeconds"/> apart, each repeat × <paramref name="feedback"/>, mixed in at <paramref name="mix"/>.</summary>
     public static float[] Echo(float[] dry, float delaySeconds, float feedback, float mix, bool circular = false)
     {
+        var output = new float[dry.Length];
+        AddEcho(output, dry, delaySeconds, feedback, mix, circular);
+        return output;
+    }
+
+    /// <summary><see cref="Echo"/> added straight into <paramref name="into"/>, so a whole track's echo needs no buffer of its length.</summary>
+    public static void AddEcho(Span<float> into, ReadOnlySpan<float> dry, float delaySeconds, float feedback, float mix, bool circular = false)
+    {
         int d = Math.Max(1, Synth.Samples(delaySeconds));
-        var wet = new float[dry.Length];
+        // Only the wet sample one delay back is ever read, so a ring of one delay holds all of the echo there is.
+        var ring = new float[d];
+        int pos = 0;
         // A first pass over the end of a loop brings the wrapped feedback to its steady state.
         int passes = circular ? 2 : 1;
         for (int p = 0; p < passes; p++)
             for (int i = p == 0 && circular ? PrimeStart(dry.Length) : 0; i < dry.Length; i++)
             {
-                int j = i - d;
-                float back = j >= 0 ? wet[j] : circular ? wet[j + dry.Length] : 0f;
-                wet[i] = dry[i] + back * feedback;
+                float wet = dry[i] + ring[pos] * feedback;
+                ring[pos] = wet;
+                if (++pos == d) pos = 0;
+                if (p == passes - 1) into[i] += dry[i] + (wet - dry[i]) * mix;
             }
-        var output = new float[dry.Length];
-        for (int i = 0; i < dry.Length; i++) output[i] = dry[i] + (wet[i] - dry[i]) * mix;
-        return output;
     }
 
     /// <summary>Seconds of a loop's end run first to fill the delay lines; longer than any tail here takes to die away.</summary>
@@ -32,6 +40,14 @@ public static class Effects
 
     /// <summary>A small room (four combs and two all-passes); <paramref name="size"/> 0..1 sets the decay.</summary>
     public static float[] Reverb(float[] dry, float size, float mix, bool circular = false)
+    {
+        var output = new float[dry.Length];
+        AddReverb(output, dry, size, mix, circular);
+        return output;
+    }
+
+    /// <summary><see cref="Reverb"/> added straight into <paramref name="into"/>; the all-passes work in place, so the room needs one buffer of the dry's length.</summary>
+    public static void AddReverb(Span<float> into, ReadOnlySpan<float> dry, float size, float mix, bool circular = false)
     {
         int n = dry.Length;
         var wet = new float[n];
@@ -59,20 +75,18 @@ public static class Effects
             var line = new float[d];
             int pos = 0;
             int passes = circular ? 2 : 1;
-            var input = (float[])wet.Clone();
             for (int p = 0; p < passes; p++)
                 for (int i = p == 0 && circular ? PrimeStart(n) : 0; i < n; i++)
                 {
                     float buffered = line[pos];
-                    float x = input[i];
+                    // Each sample is read before it is written, and the first pass writes nothing.
+                    float x = wet[i];
                     float y = buffered - 0.5f * x;
                     line[pos] = x + 0.5f * buffered;
                     if (++pos == d) pos = 0;
                     if (p == passes - 1) wet[i] = y;
                 }
         }
-        var output = new float[n];
-        for (int i = 0; i < n; i++) output[i] = dry[i] * (1f - mix * 0.5f) + wet[i] * mix;
-        return output;
+        for (int i = 0; i < n; i++) into[i] += dry[i] * (1f - mix * 0.5f) + wet[i] * mix;
     }
 }
