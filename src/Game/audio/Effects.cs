@@ -35,7 +35,6 @@ public static class Effects
 
     private static int PrimeStart(int n) => Math.Max(0, n - Synth.Samples(PRIME_SECONDS));
 
-    private static readonly float[] CombSeconds = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
     private static readonly float[] AllPassSeconds = [0.005f, 0.0017f];
 
     /// <summary>A small room (four combs and two all-passes); <paramref name="size"/> 0..1 sets the decay.</summary>
@@ -46,47 +45,37 @@ public static class Effects
         return output;
     }
 
-    /// <summary><see cref="Reverb"/> added straight into <paramref name="into"/>; the all-passes work in place, so the room needs one buffer of the dry's length.</summary>
+    /// <summary>
+    /// <see cref="Reverb"/> added straight into <paramref name="into"/>, one sample at a time through the combs and
+    /// all-passes. Around a loop each stage first runs over the loop's end as the stage before it finally plays it;
+    /// rather than keep a whole track of that, the earlier stages are run again, and only the end is kept.
+    /// </summary>
     public static void AddReverb(Span<float> into, ReadOnlySpan<float> dry, float size, float mix, bool circular = false)
     {
         int n = dry.Length;
-        var wet = new float[n];
         float feedback = 0.7f + 0.25f * Math.Clamp(size, 0f, 1f);
-        foreach (var seconds in CombSeconds)
+        int prime = circular ? PrimeStart(n) : n;
+        var primed = new AllPass[AllPassSeconds.Length];
+        var end = new float[n - prime];
+        // With a loop, one run per all-pass finds what that all-pass hears over the end; the last run plays.
+        for (int stage = circular ? 0 : primed.Length; stage <= primed.Length; stage++)
         {
-            int d = Synth.Samples(seconds);
-            var line = new float[d];
-            int pos = 0;
-            float damp = 0f;
-            int passes = circular ? 2 : 1;
-            for (int p = 0; p < passes; p++)
-                for (int i = p == 0 && circular ? PrimeStart(n) : 0; i < n; i++)
-                {
-                    float y = line[pos];
-                    damp += 0.3f * (y - damp);
-                    line[pos] = dry[i] + damp * feedback;
-                    if (++pos == d) pos = 0;
-                    if (p == passes - 1) wet[i] += y * 0.25f;
-                }
+            var combs = new RoomCombs(feedback);
+            for (int i = prime; i < n; i++) combs.Step(dry[i]);
+            var passes = new AllPass[stage];
+            for (int k = 0; k < stage; k++) passes[k] = circular ? primed[k].Copy() : new AllPass(AllPassSeconds[k]);
+            bool last = stage == primed.Length;
+            for (int i = 0; i < n; i++)
+            {
+                float wet = combs.Step(dry[i]);
+                foreach (var pass in passes) wet = pass.Step(wet);
+                if (last) into[i] += dry[i] * (1f - mix * 0.5f) + wet * mix;
+                else if (i >= prime) end[i - prime] = wet;
+            }
+            if (last) break;
+            var next = new AllPass(AllPassSeconds[stage]);
+            foreach (float x in end) next.Step(x);
+            primed[stage] = next;
         }
-        foreach (var seconds in AllPassSeconds)
-        {
-            int d = Synth.Samples(seconds);
-            var line = new float[d];
-            int pos = 0;
-            int passes = circular ? 2 : 1;
-            for (int p = 0; p < passes; p++)
-                for (int i = p == 0 && circular ? PrimeStart(n) : 0; i < n; i++)
-                {
-                    float buffered = line[pos];
-                    // Each sample is read before it is written, and the first pass writes nothing.
-                    float x = wet[i];
-                    float y = buffered - 0.5f * x;
-                    line[pos] = x + 0.5f * buffered;
-                    if (++pos == d) pos = 0;
-                    if (p == passes - 1) wet[i] = y;
-                }
-        }
-        for (int i = 0; i < n; i++) into[i] += dry[i] * (1f - mix * 0.5f) + wet[i] * mix;
     }
 }
