@@ -3,7 +3,7 @@ using BombMaze.Engine;
 
 namespace BombMaze.Bench;
 
-/// <summary>How long each music track takes to make on a worker thread (as the game makes it), what it allocates on the way, and what the clip keeps.</summary>
+/// <summary>How long each music track takes to make on a worker thread (as the game makes it), what it allocates on the way, and what the clip keeps; what the effects allocate.</summary>
 public static class AudioBench
 {
     public static int Run(string[] args)
@@ -34,6 +34,12 @@ public static class AudioBench
                 $"then median {later[later.Length / 2]:F0} ms (longest {later[^1]:F0} ms) over {later.Length} runs; {allocated / 1048576.0:F1} MB allocated to make it; " +
                 $"RMS {Synth.Rms(clip.ToFloats()):F3}, peak {Synth.Peak(clip.ToFloats()):F3}");
         }
+        long effectsBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Made once each and kept, as the game does on their first use.
+        var effects = Enum.GetValues<Sound.Others>().Select(GameSounds.Effect).ToList();
+        long effectsAllocated = GC.GetAllocatedBytesForCurrentThread() - effectsBefore;
+        Console.WriteLine($"effects: {effects.Count} clips, {effects.Sum(c => c.sampleCount) * sizeof(short) / 1048576.0:F2} MB kept; " +
+            $"{effectsAllocated / 1048576.0:F2} MB allocated to make them");
         foreach (var kind in new[] { Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret })
         {
             var times = new double[runs];

@@ -65,7 +65,7 @@ public static class BossTrack
         }
         var lead = new LoopBuilder(BPM, BARS);
         lead.AddLine(0, MELODY, Instruments.Pulse, 0.28f, legato: 0.75);
-        loop.AddLayer(Effects.Echo(lead.samples, (float)(0.5 * beat), 0.3f, 0.25f, circular: true), 1f);
+        Effects.AddEcho(loop.samples, lead.samples, (float)(0.5 * beat), 0.3f, 0.25f, circular: true);
         return MusicTracks.FinishAtLoudness("boss_music", loop.samples);
     }
 }

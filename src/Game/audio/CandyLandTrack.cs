@@ -62,11 +62,11 @@ public static class CandyLandTrack
                 for (int k = 0; k < 4; k++) sweet.Add(at + 3 + k * 0.25, Instruments.Glock(84 + 2 * k + (k > 1 ? 1 : 0), 0.2 * beat, 1f), 0.06f);
         }
         sweet.AddLine(0, MELODY, Instruments.Glock, 0.2f);
-        loop.AddLayer(Effects.Reverb(sweet.samples, 0.45f, 0.25f, circular: true), 1f);
+        Effects.AddReverb(loop.samples, sweet.samples, 0.45f, 0.25f, circular: true);
 
-        var lead = new LoopBuilder(BPM, BARS);
+        var lead = sweet.Emptied(); // the room is in the mix: its buffer takes the tune
         lead.AddLine(0, MELODY, (midi, seconds, v) => Instruments.Marimba(midi - 12, seconds, v), 0.22f);
-        loop.AddLayer(Effects.Echo(lead.samples, (float)(0.5 * beat), 0.2f, 0.2f, circular: true), 1f);
+        Effects.AddEcho(loop.samples, lead.samples, (float)(0.5 * beat), 0.2f, 0.2f, circular: true);
         return MusicTracks.FinishAtLoudness("candy_land_music", loop.samples);
     }
 }

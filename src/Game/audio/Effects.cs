@@ -6,20 +6,28 @@ public static class Effects
     /// <summary>Feedback echo: <paramref name="delaySeconds"/> apart, each repeat × <paramref name="feedback"/>, mixed in at <paramref name="mix"/>.</summary>
     public static float[] Echo(float[] dry, float delaySeconds, float feedback, float mix, bool circular = false)
     {
+        var output = new float[dry.Length];
+        AddEcho(output, dry, delaySeconds, feedback, mix, circular);
+        return output;
+    }
+
+    /// <summary><see cref="Echo"/> added straight into <paramref name="into"/>, so a whole track's echo needs no buffer of its length.</summary>
+    public static void AddEcho(Span<float> into, ReadOnlySpan<float> dry, float delaySeconds, float feedback, float mix, bool circular = false)
+    {
         int d = Math.Max(1, Synth.Samples(delaySeconds));
-        var wet = new float[dry.Length];
+        // Only the wet sample one delay back is ever read, so a ring of one delay holds all of the echo there is.
+        var ring = new float[d];
+        int pos = 0;
         // A first pass over the end of a loop brings the wrapped feedback to its steady state.
         int passes = circular ? 2 : 1;
         for (int p = 0; p < passes; p++)
             for (int i = p == 0 && circular ? PrimeStart(dry.Length) : 0; i < dry.Length; i++)
             {
-                int j = i - d;
-                float back = j >= 0 ? wet[j] : circular ? wet[j + dry.Length] : 0f;
-                wet[i] = dry[i] + back * feedback;
+                float wet = dry[i] + ring[pos] * feedback;
+                ring[pos] = wet;
+                if (++pos == d) pos = 0;
+                if (p == passes - 1) into[i] += dry[i] + (wet - dry[i]) * mix;
             }
-        var output = new float[dry.Length];
-        for (int i = 0; i < dry.Length; i++) output[i] = dry[i] + (wet[i] - dry[i]) * mix;
-        return output;
     }
 
     /// <summary>Seconds of a loop's end run first to fill the delay lines; longer than any tail here takes to die away.</summary>
@@ -27,52 +35,47 @@ public static class Effects
 
     private static int PrimeStart(int n) => Math.Max(0, n - Synth.Samples(PRIME_SECONDS));
 
-    private static readonly float[] CombSeconds = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
     private static readonly float[] AllPassSeconds = [0.005f, 0.0017f];
 
     /// <summary>A small room (four combs and two all-passes); <paramref name="size"/> 0..1 sets the decay.</summary>
     public static float[] Reverb(float[] dry, float size, float mix, bool circular = false)
     {
-        int n = dry.Length;
-        var wet = new float[n];
-        float feedback = 0.7f + 0.25f * Math.Clamp(size, 0f, 1f);
-        foreach (var seconds in CombSeconds)
-        {
-            int d = Synth.Samples(seconds);
-            var line = new float[d];
-            int pos = 0;
-            float damp = 0f;
-            int passes = circular ? 2 : 1;
-            for (int p = 0; p < passes; p++)
-                for (int i = p == 0 && circular ? PrimeStart(n) : 0; i < n; i++)
-                {
-                    float y = line[pos];
-                    damp += 0.3f * (y - damp);
-                    line[pos] = dry[i] + damp * feedback;
-                    if (++pos == d) pos = 0;
-                    if (p == passes - 1) wet[i] += y * 0.25f;
-                }
-        }
-        foreach (var seconds in AllPassSeconds)
-        {
-            int d = Synth.Samples(seconds);
-            var line = new float[d];
-            int pos = 0;
-            int passes = circular ? 2 : 1;
-            var input = (float[])wet.Clone();
-            for (int p = 0; p < passes; p++)
-                for (int i = p == 0 && circular ? PrimeStart(n) : 0; i < n; i++)
-                {
-                    float buffered = line[pos];
-                    float x = input[i];
-                    float y = buffered - 0.5f * x;
-                    line[pos] = x + 0.5f * buffered;
-                    if (++pos == d) pos = 0;
-                    if (p == passes - 1) wet[i] = y;
-                }
-        }
-        var output = new float[n];
-        for (int i = 0; i < n; i++) output[i] = dry[i] * (1f - mix * 0.5f) + wet[i] * mix;
+        var output = new float[dry.Length];
+        AddReverb(output, dry, size, mix, circular);
         return output;
+    }
+
+    /// <summary>
+    /// <see cref="Reverb"/> added straight into <paramref name="into"/>, one sample at a time through the combs and
+    /// all-passes. Around a loop each stage first runs over the loop's end as the stage before it finally plays it;
+    /// rather than keep a whole track of that, the earlier stages are run again, and only the end is kept.
+    /// </summary>
+    public static void AddReverb(Span<float> into, ReadOnlySpan<float> dry, float size, float mix, bool circular = false)
+    {
+        int n = dry.Length;
+        float feedback = 0.7f + 0.25f * Math.Clamp(size, 0f, 1f);
+        int prime = circular ? PrimeStart(n) : n;
+        var primed = new AllPass[AllPassSeconds.Length];
+        var end = new float[n - prime];
+        // With a loop, one run per all-pass finds what that all-pass hears over the end; the last run plays.
+        for (int stage = circular ? 0 : primed.Length; stage <= primed.Length; stage++)
+        {
+            var combs = new RoomCombs(feedback);
+            for (int i = prime; i < n; i++) combs.Step(dry[i]);
+            var passes = new AllPass[stage];
+            for (int k = 0; k < stage; k++) passes[k] = circular ? primed[k].Copy() : new AllPass(AllPassSeconds[k]);
+            bool last = stage == primed.Length;
+            for (int i = 0; i < n; i++)
+            {
+                float wet = combs.Step(dry[i]);
+                foreach (var pass in passes) wet = pass.Step(wet);
+                if (last) into[i] += dry[i] * (1f - mix * 0.5f) + wet * mix;
+                else if (i >= prime) end[i - prime] = wet;
+            }
+            if (last) break;
+            var next = new AllPass(AllPassSeconds[stage]);
+            foreach (float x in end) next.Step(x);
+            primed[stage] = next;
+        }
     }
 }

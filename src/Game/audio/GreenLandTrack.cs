@@ -62,11 +62,11 @@ public static class GreenLandTrack
                 loop.Add(at + k * 0.5, Instruments.Hat(1f, 0.045f, (uint)(bar * 8 + k + 101)), k % 2 == 1 ? 0.06f : 0.035f);
         }
         bed.AddLine(0, BELLS, Instruments.Glock, 0.12f);
-        loop.AddLayer(Effects.Reverb(bed.samples, 0.55f, 0.3f, circular: true), 1f);
+        Effects.AddReverb(loop.samples, bed.samples, 0.55f, 0.3f, circular: true);
 
-        var lead = new LoopBuilder(BPM, BARS);
+        var lead = bed.Emptied(); // the room is in the mix: its buffer takes the tune
         lead.AddLine(0, MELODY, Instruments.Flute, 0.3f);
-        loop.AddLayer(Effects.Echo(lead.samples, (float)(0.75 * beat), 0.25f, 0.25f, circular: true), 1f);
+        Effects.AddEcho(loop.samples, lead.samples, (float)(0.75 * beat), 0.25f, 0.25f, circular: true);
         return MusicTracks.FinishAtLoudness("green_land_music", loop.samples);
     }
 }

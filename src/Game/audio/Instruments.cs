@@ -1,10 +1,14 @@
 namespace BombMaze;
 
-/// <summary>The voices of the music. Each renders one note into a fresh buffer that ends in silence.</summary>
+/// <summary>
+/// The voices of the music. Each renders one note, ending in silence, into a buffer this thread reuses for every
+/// note: a track has thousands of notes, and a fresh array each was most of what making a track allocated.
+/// The samples returned are good until the next note is made on the same thread.
+/// </summary>
 public static class Instruments
 {
     /// <summary>Warm chord pad: detuned triangles and a sine, slow swell.</summary>
-    public static float[] Pad(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Pad(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.35f, 0.6f, 0.75f, 0.6f);
         float f = Synth.MidiToHz(midi);
@@ -18,7 +22,7 @@ public static class Instruments
     }
 
     /// <summary>Electric-piano-like tone: a sine with a little frequency modulation that fades.</summary>
-    public static float[] Keys(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Keys(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.004f, 0.8f, 0.25f, 0.3f);
         float f = Synth.MidiToHz(midi);
@@ -31,7 +35,7 @@ public static class Instruments
     }
 
     /// <summary>Soft flute-like lead with delayed vibrato.</summary>
-    public static float[] Flute(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Flute(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.06f, 0.2f, 0.8f, 0.18f);
         float f = Synth.MidiToHz(midi);
@@ -48,7 +52,7 @@ public static class Instruments
     }
 
     /// <summary>Bright chiptune lead: a pulse wave, softened a little.</summary>
-    public static float[] Pulse(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Pulse(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.005f, 0.12f, 0.6f, 0.08f);
         float f = Synth.MidiToHz(midi);
@@ -64,7 +68,7 @@ public static class Instruments
     }
 
     /// <summary>Short offbeat chord stab.</summary>
-    public static float[] Stab(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Stab(int midi, double seconds, float velocity)
     {
         var env = Envelope.Pluck(0.12f);
         float f = Synth.MidiToHz(midi);
@@ -73,7 +77,7 @@ public static class Instruments
     }
 
     /// <summary>Round bass: sine with a touch of saturated harmonics.</summary>
-    public static float[] SoftBass(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> SoftBass(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.008f, 0.3f, 0.6f, 0.08f);
         float f = Synth.MidiToHz(midi);
@@ -81,7 +85,7 @@ public static class Instruments
     }
 
     /// <summary>Punchy bass: filtered saw whose filter closes after each attack.</summary>
-    public static float[] SawBass(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> SawBass(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.004f, 0.15f, 0.55f, 0.04f);
         float f = Synth.MidiToHz(midi);
@@ -94,9 +98,9 @@ public static class Instruments
         });
     }
 
-    public static float[] Kick(float velocity)
+    public static ReadOnlySpan<float> Kick(float velocity)
     {
-        var buf = new float[Synth.Samples(0.35)];
+        var buf = Scratch(Synth.Samples(0.35));
         double phase = 0;
         for (int i = 0; i < buf.Length; i++)
         {
@@ -107,9 +111,9 @@ public static class Instruments
         return Tail(buf);
     }
 
-    public static float[] Snare(float velocity, uint seed)
+    public static ReadOnlySpan<float> Snare(float velocity, uint seed)
     {
-        var buf = new float[Synth.Samples(0.22)];
+        var buf = Scratch(Synth.Samples(0.22));
         var noise = new Noise(seed);
         var hp = new HighPass();
         var lp = new LowPass();
@@ -124,9 +128,9 @@ public static class Instruments
     }
 
     /// <summary>Hi-hat or shaker: high-passed noise; <paramref name="decay"/> seconds sets closed or open.</summary>
-    public static float[] Hat(float velocity, float decay, uint seed)
+    public static ReadOnlySpan<float> Hat(float velocity, float decay, uint seed)
     {
-        var buf = new float[Synth.Samples(decay * 4)];
+        var buf = Scratch(Synth.Samples(decay * 4));
         var noise = new Noise(seed);
         var hp = new HighPass();
         for (int i = 0; i < buf.Length; i++)
@@ -138,9 +142,9 @@ public static class Instruments
     }
 
     /// <summary>Rim click: a short knock.</summary>
-    public static float[] Rim(float velocity)
+    public static ReadOnlySpan<float> Rim(float velocity)
     {
-        var buf = new float[Synth.Samples(0.06)];
+        var buf = Scratch(Synth.Samples(0.06));
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i / (float)Synth.RATE;
@@ -150,7 +154,7 @@ public static class Instruments
     }
 
     /// <summary>Harp or guitar pluck: six harmonics, the higher ones dying away sooner.</summary>
-    public static float[] Harp(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Harp(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.002f, 1.2f, 0f, 0.12f);
         float f = Synth.MidiToHz(midi);
@@ -164,7 +168,7 @@ public static class Instruments
     }
 
     /// <summary>Glockenspiel or music box: a bell made by frequency modulation whose brightness fades.</summary>
-    public static float[] Glock(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Glock(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.001f, 0.9f, 0f, 0.3f);
         float f = Synth.MidiToHz(midi);
@@ -177,7 +181,7 @@ public static class Instruments
     }
 
     /// <summary>Marimba: a wooden bar, its fundamental and the fourth harmonic knocked at once.</summary>
-    public static float[] Marimba(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Marimba(int midi, double seconds, float velocity)
     {
         var env = Envelope.Pluck(0.5f, 0.001f);
         float f = Synth.MidiToHz(midi);
@@ -189,7 +193,7 @@ public static class Instruments
     }
 
     /// <summary>Squeezebox: two reeds a few cents apart, with the bellows' slow tremolo.</summary>
-    public static float[] Accordion(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Accordion(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.03f, 0.1f, 0.85f, 0.09f);
         float f = Synth.MidiToHz(midi);
@@ -206,7 +210,7 @@ public static class Instruments
     }
 
     /// <summary>Brass stab: two saws whose filter opens with the attack and closes as the note fades.</summary>
-    public static float[] Brass(int midi, double seconds, float velocity)
+    public static ReadOnlySpan<float> Brass(int midi, double seconds, float velocity)
     {
         var env = new Envelope(0.012f, 0.18f, 0.55f, 0.08f);
         float f = Synth.MidiToHz(midi);
@@ -220,9 +224,9 @@ public static class Instruments
     }
 
     /// <summary>Tom or a shanty's barrel drum: a pitched knock that sags a little, tuned to <paramref name="midi"/>.</summary>
-    public static float[] Tom(int midi, float velocity)
+    public static ReadOnlySpan<float> Tom(int midi, float velocity)
     {
-        var buf = new float[Synth.Samples(0.4)];
+        var buf = Scratch(Synth.Samples(0.4));
         float f = Synth.MidiToHz(midi);
         double phase = 0;
         for (int i = 0; i < buf.Length; i++)
@@ -235,9 +239,9 @@ public static class Instruments
     }
 
     /// <summary>Hand clap: three quick bursts of band-limited noise and a short tail.</summary>
-    public static float[] Clap(float velocity, uint seed)
+    public static ReadOnlySpan<float> Clap(float velocity, uint seed)
     {
-        var buf = new float[Synth.Samples(0.2)];
+        var buf = Scratch(Synth.Samples(0.2));
         var noise = new Noise(seed);
         var hp = new HighPass();
         var lp = new LowPass();
@@ -250,9 +254,19 @@ public static class Instruments
         return Tail(buf);
     }
 
-    private static float[] Render(Envelope env, float held, Func<float, float, float> sample)
+    [ThreadStatic] private static float[]? scratch;
+
+    /// <summary>Room for one note; a few seconds covers the longest, and it only grows.</summary>
+    private static Span<float> Scratch(int length)
     {
-        var buf = new float[Synth.Samples(env.Length(held))];
+        var buf = scratch;
+        if (buf == null || buf.Length < length) scratch = buf = new float[Math.Max(length, Synth.Samples(4.0))];
+        return buf.AsSpan(0, length);
+    }
+
+    private static ReadOnlySpan<float> Render(Envelope env, float held, Func<float, float, float> sample)
+    {
+        var buf = Scratch(Synth.Samples(env.Length(held)));
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i / (float)Synth.RATE;
@@ -262,5 +276,5 @@ public static class Instruments
     }
 
     // Every voice ends at exactly zero so that no note leaves a step behind.
-    private static float[] Tail(float[] buf) => Synth.FadeEdges(buf, 0.0, 0.004);
+    private static ReadOnlySpan<float> Tail(Span<float> buf) => Synth.FadeEdges(buf, 0.0, 0.004);
 }

@@ -25,14 +25,21 @@ public sealed class LoopBuilder
     public double secondsPerBeat => samplesPerBeat / Synth.RATE;
     public float[] samples => buffer;
 
-    public void Add(double beat, float[] note, float gain = 1f) =>
+    public void Add(double beat, ReadOnlySpan<float> note, float gain = 1f) =>
         Synth.MixInto(buffer, note, (int)Math.Round(beat * samplesPerBeat), gain, wrap: true);
 
     /// <summary>A line in <see cref="Notation"/> starting at <paramref name="beat"/>, played by <paramref name="voice"/>.</summary>
-    public void AddLine(double beat, string line, Func<int, double, float, float[]> voice, float gain, double legato = 0.9)
+    public void AddLine(double beat, string line, Voice voice, float gain, double legato = 0.9)
     {
         foreach (var (start, beats, midi) in Notation.Line(line))
             if (midi >= 0) Add(beat + start, voice(midi, beats * legato * secondsPerBeat, 1f), gain);
+    }
+
+    /// <summary>Silence again, to build another layer in the same buffer once this one is in the mix.</summary>
+    public LoopBuilder Emptied()
+    {
+        Array.Clear(buffer);
+        return this;
     }
 
     /// <summary>Adds a finished layer (already wrapped) of the same length.</summary>

@@ -77,11 +77,11 @@ public static class MusicTracks
             for (int k = 0; k < 8; k++)
                 loop.Add(at + k * 0.5, Instruments.Hat(1f, 0.03f, (uint)(bar * 8 + k + 1)), k % 2 == 1 ? 0.05f : 0.025f);
         }
-        loop.AddLayer(Effects.Reverb(bed.samples, 0.6f, 0.35f, circular: true), 1f);
+        Effects.AddReverb(loop.samples, bed.samples, 0.6f, 0.35f, circular: true);
 
-        var lead = new LoopBuilder(HOME_BPM, BARS);
+        var lead = bed.Emptied(); // the room is in the mix: its buffer takes the tune
         lead.AddLine(0, HOME_MELODY, Instruments.Flute, 0.26f);
-        loop.AddLayer(Effects.Echo(lead.samples, (float)(0.75 * beat), 0.3f, 0.3f, circular: true), 1f);
+        Effects.AddEcho(loop.samples, lead.samples, (float)(0.75 * beat), 0.3f, 0.3f, circular: true);
         return Finish("home_music", loop.samples);
     }
 
@@ -113,7 +113,7 @@ public static class MusicTracks
         }
         var lead = new LoopBuilder(GAME_BPM, BARS);
         lead.AddLine(0, GAME_MELODY, Instruments.Pulse, 0.3f, legato: 0.8);
-        loop.AddLayer(Effects.Echo(lead.samples, (float)(0.75 * beat), 0.25f, 0.25f, circular: true), 1f);
+        Effects.AddEcho(loop.samples, lead.samples, (float)(0.75 * beat), 0.25f, 0.25f, circular: true);
         return Finish("game_music", loop.samples);
     }
 

@@ -60,7 +60,7 @@ public static class PirateLandTrack
             if (midi < 0 || bar < 16) continue;
             lead.Add(start, Instruments.Flute(ThirdBelow(midi, Chords[bar]), eighths * 0.85 * eighth, 1f), 0.15f);
         }
-        loop.AddLayer(Effects.Reverb(lead.samples, 0.35f, 0.2f, circular: true), 1f);
+        Effects.AddReverb(loop.samples, lead.samples, 0.35f, 0.2f, circular: true);
         return MusicTracks.FinishAtLoudness("pirate_land_music", loop.samples);
     }
 

@@ -44,7 +44,7 @@ public static class Synth
     public static int Samples(double seconds) => (int)Math.Round(seconds * RATE);
 
     /// <summary>Adds <paramref name="source"/> × gain into <paramref name="into"/> from <paramref name="offset"/>, wrapping past the end when asked (loops).</summary>
-    public static void MixInto(float[] into, float[] source, int offset, float gain = 1f, bool wrap = false)
+    public static void MixInto(Span<float> into, ReadOnlySpan<float> source, int offset, float gain = 1f, bool wrap = false)
     {
         int n = into.Length;
         for (int i = 0; i < source.Length; i++)
@@ -82,6 +82,12 @@ public static class Synth
 
     /// <summary>Short linear ramps at both ends, so a one-shot starts and ends at zero.</summary>
     public static float[] FadeEdges(float[] buffer, double inSeconds = 0.002, double outSeconds = 0.01)
+    {
+        FadeEdges(buffer.AsSpan(), inSeconds, outSeconds);
+        return buffer;
+    }
+
+    public static Span<float> FadeEdges(Span<float> buffer, double inSeconds = 0.002, double outSeconds = 0.01)
     {
         int fin = Math.Min(buffer.Length, Samples(inSeconds)), fout = Math.Min(buffer.Length, Samples(outSeconds));
         for (int i = 0; i < fin; i++) buffer[i] *= i / (float)fin;
