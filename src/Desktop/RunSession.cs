@@ -183,8 +183,14 @@ public sealed class RunSession
             Console.Out.Flush();
             return;
         }
-        try { File.WriteAllText(file, json + "\n"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
+        try
+        {
+            // As a screenshot does, a dump makes the folder it is asked to go in.
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(file, json + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("dump", $"cannot write '{file}': {e.Message}");
         }
