@@ -121,7 +121,10 @@ public static class CommandLine
                 case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
                 case "--daily":
                     var day = Value();
-                    if (!Daily.DailyDate.TryParse(day, out var date)) throw new CommandLineException($"--daily wants a date as YYYY-MM-DD, such as 2027-01-04; got '{day}'");
+                    if (!Daily.DailyDate.TryParse(day, out var date))
+                        throw new CommandLineException(System.Text.RegularExpressions.Regex.IsMatch(day, @"^\d{4}-\d{2}-\d{2}$")
+                            ? $"--daily: there is no day {day} in the calendar"
+                            : $"--daily wants a date as YYYY-MM-DD, such as 2027-01-04; got '{day}'");
                     o.daily = date;
                     break;
                 case "--share": o.shareFile = NonEmpty(name, Value()); break;
