@@ -91,7 +91,8 @@ public class Dialog : Behaviour
         closing = true;
         if (anim != null) anim.SetTrigger(CLOSE_TRIGGER);
         else OnCloseComplete();
-        CUtils.CloseBannerAd();
+        // Only a dialog that brought adverts takes the banner away: a note over the end dialog leaves the end dialog's.
+        if (WantsAdverts()) CUtils.CloseBannerAd();
         FadeOverlay(overlayAlpha, 0f, OVERLAY_FADE_OUT);
     }
 

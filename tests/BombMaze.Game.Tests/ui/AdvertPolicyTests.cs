@@ -122,4 +122,24 @@ public sealed class AdvertPolicyTests : IDisposable
         Assert.Equal(1, f.ads.interstitialsShown);
         Assert.NotEqual(true, f.network.Latest(AdKind.Banner)?.onScreen);
     }
+
+    [Fact]
+    public void A_note_over_the_ruby_shop_leaves_the_shops_banner_when_it_closes()
+    {
+        Open("Shop");
+        f.sim.RunSeconds(SHOWN);
+        f.network.Latest(AdKind.Interstitial)!.Close();
+        Assert.True(f.network.Latest(AdKind.Banner)!.onScreen);
+
+        var note = dialogs.GetDialog(DialogType.Ok)!;
+        dialogs.ShowDialog(note, DialogShow.INACTIVE_CURRENT);
+        f.sim.RunSeconds(SHOWN);
+        note.Close();
+        // Not taken away and brought back when the shop shows again: it stays up the whole time.
+        for (int frame = 0; frame < SHOWN * 60; frame++)
+        {
+            f.sim.RunFrames(1);
+            Assert.True(f.network.Latest(AdKind.Banner)!.onScreen, $"frame {frame} after the note closed");
+        }
+    }
 }
