@@ -25,6 +25,8 @@ public class Character : MovableObject
     /// <summary>A cell off the board blocks like a box of one cell, in world units.</summary>
     public static readonly Vector2 OUTSIDE_CELL_SIZE = new(CellSize.WIDTH / CellSize.UNITS_PER_WORLD_UNIT, CellSize.HEIGHT / CellSize.UNITS_PER_WORLD_UNIT);
     public const float PROTECTION_SECONDS = 3f;
+    /// <summary>Seconds the hero's fall lasts after its last life; the board waits for it before the tomb.</summary>
+    public const float DIE_SECONDS = 1.2f;
     public const float REVIVE_SHIELD_SECONDS = 5f;
     public const float LIQUID_SECONDS = 7f;
     /// <summary>Where the worn pieces and the stick's pointer hang above the character, in world units.</summary>

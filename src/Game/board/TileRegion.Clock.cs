@@ -28,10 +28,10 @@ public partial class TileRegion
         // The last monster may have died in the meantime (the game stopped, so nothing else ended the level).
         if (monsters.Count == 0)
         {
-            ShowEndDialog(true);
+            EndAttempt(true);
             return;
         }
-        ShowContinueDialog(true);
+        OfferContinue(true);
     }
 
     private Engine.Animator? ClockAnimator() => timerText?.GetComponentInParent<Engine.Animator>();

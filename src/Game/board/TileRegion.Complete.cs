@@ -28,5 +28,5 @@ public partial class TileRegion
     }
 
     /// <summary>The saucer has left with the character.</summary>
-    public void OnTakenCharacterAway() => ShowEndDialog(true);
+    public void OnTakenCharacterAway() => EndAttempt(true);
 }

@@ -2,7 +2,7 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-// The end of a level attempt: the continue dialog, going on after it, and the end-of-game dialog.
+// The end of a level attempt: the offer to go on, going on after it, and the end as won or lost.
 public partial class TileRegion
 {
     /// <summary>Seconds the clock is set to when the player goes on after time up.</summary>
@@ -10,14 +10,15 @@ public partial class TileRegion
     /// <summary>Seconds added to the clock when the player goes on after losing the last life.</summary>
     public const int CONTINUE_EXTRA_TIME = 10;
 
+    /// <summary>The attempt has stopped and going on is offered: after time up (true) or after the last life was lost (false).</summary>
+    public event Action<bool>? onContinueOffered;
+    /// <summary>The attempt is over: won (true) or lost (false).</summary>
+    public event Action<bool>? onAttemptEnded;
+
     /// <summary>Offers to go on: after time up (<paramref name="timeUp"/>) or after the last life was lost.</summary>
-    public void ShowContinueDialog(bool timeUp)
+    public void OfferContinue(bool timeUp)
     {
-        if (DialogController.instance?.GetDialog(DialogType.Continue) is ContinueDialog dialog)
-        {
-            dialog.SetUp(timeUp);
-            DialogController.instance.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
-        }
+        onContinueOffered?.Invoke(timeUp);
         timerText?.Stop();
     }
 
@@ -43,13 +44,10 @@ public partial class TileRegion
         GameState.PlayGame();
     }
 
-    /// <summary>Plays the win or loss sound and opens the end-of-game dialog with the kill log and the seconds left.</summary>
-    public void ShowEndDialog(bool isWin)
+    /// <summary>Ends the attempt as won or lost; the screens answer it (sound, end-of-game dialog).</summary>
+    public void EndAttempt(bool isWin)
     {
-        Sound.instance?.Play(isWin ? Sound.Others.Complete : Sound.Others.Fail, 1.0f);
         Log.Info("game", $"the level is {(isWin ? "won" : "lost")}");
-        if (DialogController.instance?.GetDialog(DialogType.EndGame) is not EndGameDialog dialog) return;
-        dialog.SetInfo(killTimes, timerText?.timeValue ?? 0, designScores, isWin);
-        DialogController.instance.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
+        onAttemptEnded?.Invoke(isWin);
     }
 }

@@ -8,14 +8,17 @@ public partial class TileRegion
     /// <summary>Seconds between the last life lost and the continue dialog.</summary>
     public const float LOST_LIFE_DIALOG_DELAY = 1.5f;
     /// <summary>Seconds between the last life lost and the tomb: the length of the hero's fall.</summary>
-    public const float TOMB_DELAY = WalkerAnimations.DIE_SECONDS;
+    public const float TOMB_DELAY = Character.DIE_SECONDS;
+
+    /// <summary>A life is lost: the hero that was hit, and whether it was the last life.</summary>
+    public event Action<Character, bool>? onLifeLost;
 
     /// <summary>Called by the character for every hit it does not absorb.</summary>
     public void OnCharacterLostLife()
     {
         if (Lives > 0)
         {
-            if (Character.instance is Character hit && GetComponent<LostLifeReaction>() is LostLifeReaction reaction) reaction.Play(hit, last: Lives == 1);
+            if (Character.instance is Character hit) onLifeLost?.Invoke(hit, Lives == 1);
             Lives -= 1;
             if (Lives > 0)
             {
@@ -43,6 +46,6 @@ public partial class TileRegion
                     if (GameState.IsStopped() && character.isFreezing) tomb = SpawnAItem(tombTemplate, at);
                 });
         }
-        Timer.Schedule(this, LOST_LIFE_DIALOG_DELAY, () => ShowContinueDialog(false));
+        Timer.Schedule(this, LOST_LIFE_DIALOG_DELAY, () => OfferContinue(false));
     }
 }

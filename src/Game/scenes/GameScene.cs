@@ -46,12 +46,14 @@ public static class GameScene
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
         };
+        AttemptEndScreens.Attach(board);
         var reaction = new LostLifeReaction();
         var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board, reaction);
         var rewindOffer = RewindOffer(showMeLabel.transform.parent!);
         var rewindLook = RewindLook.Build();
         boardObject.AddComponent(board);
         boardObject.AddComponent(reaction);
+        board.onLifeLost += reaction.Play;
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
         boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });

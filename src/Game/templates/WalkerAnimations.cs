@@ -23,7 +23,7 @@ public static class WalkerAnimations
     public const float KNOCK_SECONDS = 0.55f;
     /// <summary>How far it tips over (degrees) and sinks (local units) at the low point of the knock.</summary>
     public const float KNOCK_TILT = 75f, KNOCK_SINK = 10f;
-    public const float DIE_SECONDS = 1.2f;
+    public const float DIE_SECONDS = Character.DIE_SECONDS;
     /// <summary>How far the character sinks while it dies, in its local units.</summary>
     public const float DIE_SINK = 20f;
 

@@ -90,7 +90,7 @@ public class ContinueDialog : Dialog
     {
         if (decided) return;
         decided = true;
-        TileRegion.instance?.ShowEndDialog(false);
+        TileRegion.instance?.EndAttempt(false);
         Close();
     }
 

@@ -68,7 +68,7 @@ public class BotTargetTests
 
     private static EndGameDialog EndDialogAfterLoss(BoardFixture fx)
     {
-        fx.board.ShowEndDialog(false);
+        fx.board.EndAttempt(false);
         fx.sim!.RunFrames(1);
         return Assert.IsType<EndGameDialog>(DialogController.instance?.current);
     }
