@@ -16,12 +16,20 @@ public static class BoardView
     public const float GAP = 8f;
     /// <summary>The largest board shown whole.</summary>
     public const int WHOLE_COLS = 31, WHOLE_ROWS = 21;
+    /// <summary>The HUD strip's canvas.</summary>
+    public const string HUD = "HUD";
+    /// <summary>World units per layout unit of the board's canvas.</summary>
+    public const float BOARD_SCALE = 0.01f;
+    /// <summary>Height of the HUD strip at the top of the screen, in reference pixels.</summary>
+    public const float HUD_HEIGHT = 80f;
+    /// <summary>The game scene's usual camera: a little wider than one reference pixel per layout unit, so the board's frame fits under the HUD.</summary>
+    public const float CAMERA_SIZE = 3.78f;
 
     /// <summary>How much wider than the game scene's usual camera the view now is (1 for the shipped boards).</summary>
     public static float Zoom(Scene? scene)
     {
         var camera = scene?.FindAll<Camera>().FirstOrDefault();
-        return camera == null ? 1f : camera.orthographicSize / GameScene.CAMERA_SIZE;
+        return camera == null ? 1f : camera.orthographicSize / CAMERA_SIZE;
     }
 
     /// <summary>Sets the scene camera's size and height so the board with its frame is centred below the HUD.</summary>
@@ -39,7 +47,7 @@ public static class BoardView
         float widest = MathF.Max(wholeHeight / (2f * free), wholeWidth / (2f * aspect));
         float whole = MathF.Max(height / (2f * free), width / (2f * aspect));
         // Beyond the largest board shown whole, the view scrolls at the shipped boards' cell size.
-        float size = whole > widest + 1e-4f ? GameScene.CAMERA_SIZE : MathF.Max(GameScene.CAMERA_SIZE, whole);
+        float size = whole > widest + 1e-4f ? CAMERA_SIZE : MathF.Max(CAMERA_SIZE, whole);
         camera.orthographicSize = size;
         // The middle of the free part of the view lies size × (1 − free) below the camera's centre.
         var centre = board.transform.position;
@@ -58,8 +66,8 @@ public static class BoardView
     /// </summary>
     private static float HudShare(Scene scene, Screen screen)
     {
-        var hud = scene.FindAll<Canvas>().FirstOrDefault(c => c.gameObject.name == GameScene.HUD);
-        float pixels = hud != null ? GameScene.HUD_HEIGHT * hud.ScaleFor(screen) : GameScene.HUD_HEIGHT * screen.height / ReferenceScreen.size.Y;
+        var hud = scene.FindAll<Canvas>().FirstOrDefault(c => c.gameObject.name == HUD);
+        float pixels = hud != null ? HUD_HEIGHT * hud.ScaleFor(screen) : HUD_HEIGHT * screen.height / ReferenceScreen.size.Y;
         return Math.Clamp(pixels / screen.height, 0f, 0.5f);
     }
 

@@ -15,9 +15,13 @@ public static class LevelReader
 
     public static string ResourceName(int world, int level) => "World" + world + "/level_" + level;
 
-    public static LevelFile? Read(int world, int level, Func<char, int> variantCount)
+    /// <summary>
+    /// <paramref name="tried"/> is the text of a level being tried, played instead of any file;
+    /// <paramref name="readText"/> gives a resource's text by name, null when there is none.
+    /// </summary>
+    public static LevelFile? Read(int world, int level, Func<char, int> variantCount, string? tried, Func<string, string?> readText)
     {
-        if (Editor.PlayTest.levelText is string tried)
+        if (tried != null)
         {
             // A level tried from the editor has no file; a fault in it is shown there, so no fallback is played.
             var trial = LevelFile.Parse(tried, variantCount, out var why);
@@ -26,21 +30,21 @@ public static class LevelReader
             return trial;
         }
         string name = ResourceName(world, level);
-        var file = TryRead(name, variantCount, out var fault);
+        var file = TryRead(name, variantCount, readText, out var fault);
         if (file != null) return file;
         if (fault == null) Log.Info(LOG, $"{name} not found; playing {FALLBACK}");
         else Log.Warn(LOG, $"{name}: {fault}; playing {FALLBACK}");
 
-        file = TryRead(FALLBACK, variantCount, out fault);
+        file = TryRead(FALLBACK, variantCount, readText, out fault);
         if (file == null) Log.Warn(LOG, $"{FALLBACK}{(fault == null ? " not found" : ": " + fault)}; no level can be played");
         return file;
     }
 
     /// <summary>The parsed file; null with a null fault when there is no such resource, with the fault when it is broken.</summary>
-    private static LevelFile? TryRead(string name, Func<char, int> variantCount, out string? fault)
+    private static LevelFile? TryRead(string name, Func<char, int> variantCount, Func<string, string?> readText, out string? fault)
     {
         string? text;
-        try { text = CUtils.ReadFileContent(name); }
+        try { text = readText(name); }
         catch (ResourceUnreadableException e)
         {
             fault = e.Message;

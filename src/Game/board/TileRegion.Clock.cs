@@ -5,17 +5,19 @@ public partial class TileRegion
 {
     /// <summary>Seconds between the clock reaching zero and the decision the player is asked for.</summary>
     public const float TIME_UP_DELAY = 1f;
+    /// <summary>The clock's animator triggers the board sends: the warning, and the clock stopped.</summary>
+    public const string CLOCK_WARNING = "warning", CLOCK_STOP = "stop";
 
     /// <summary>The clock's own rules decide when the warning comes; the board only sounds it.</summary>
     public void OnTimeWarning()
     {
-        ClockAnimator()?.SetTrigger(ClockLook.WARNING);
+        ClockAnimator()?.SetTrigger(CLOCK_WARNING);
         Sound.instance?.Play(Sound.Others.TimeWarning, 1.0f);
     }
 
     public void OnTimeUp()
     {
-        ClockAnimator()?.SetTrigger(ClockLook.STOP);
+        ClockAnimator()?.SetTrigger(CLOCK_STOP);
         if (monsters.Count == 0 || GameState.IsStopped()) return;
         GameState.StopGame();
         Sound.instance?.Play(Sound.Others.TimeUp, 1.0f);

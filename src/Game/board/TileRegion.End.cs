@@ -28,7 +28,7 @@ public partial class TileRegion
         if (tomb != null && tomb.isAlive) GameObject.Destroy(tomb);
         tomb = null;
         RemoveCurrentBombs();
-        ClockAnimator()?.SetTrigger(ClockLook.STOP);
+        ClockAnimator()?.SetTrigger(CLOCK_STOP);
         if (timeUp)
         {
             timerText?.SetTime(CONTINUE_TIME);

@@ -30,6 +30,8 @@ public partial class TileRegion : Behaviour
     public TimerText? timerText;
     /// <summary>Shown instead of a board when no level file could be read.</summary>
     public Text? errorText;
+    /// <summary>The text of a level being tried, played instead of the chosen level's file; null when none is.</summary>
+    public Func<string?> triedLevelText = () => null;
 
     public readonly Dictionary<Vector2, Tile> allTiles = new();
     public readonly List<Monster> monsters = new();
@@ -73,7 +75,7 @@ public partial class TileRegion : Behaviour
     /// <summary>Reads the chosen level (or the fallback) and lays it out, all within this frame.</summary>
     public void LoadJsonLevel(int world, int level)
     {
-        var file = Daily.DailyPlay.active ? Daily.DailyPlay.Read(VariantCount) : LevelReader.Read(world, level, VariantCount);
+        var file = Daily.DailyPlay.active ? Daily.DailyPlay.Read(VariantCount) : LevelReader.Read(world, level, VariantCount, triedLevelText(), CUtils.ReadFileContent);
         if (file == null)
         {
             loadFailed = true;

@@ -12,7 +12,7 @@ public sealed class BotEyes
 {
     /// <summary>A cell's width and height in world units, averaged: what a walker covers per step.</summary>
     private const float CELL_WORLD = 0.555f;
-    private const float CELL_WIDTH_WORLD = TileRegion.TILE_W * GameScene.BOARD_SCALE;
+    private const float CELL_WIDTH_WORLD = TileRegion.TILE_W * BoardView.BOARD_SCALE;
 
     private const float FUSE_LAG = 0.03f;
 

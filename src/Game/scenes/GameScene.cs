@@ -12,15 +12,12 @@ public static class GameScene
 {
     public const SceneIndex INDEX = SceneIndex.Game;
     public const string NAME = "Game";
-    /// <summary>The HUD strip's canvas.</summary>
-    public const string HUD = "HUD";
-    public const float BOARD_SCALE = 0.01f;
-    /// <summary>Height of the HUD strip at the top of the screen, in reference pixels.</summary>
-    public const float HUD_HEIGHT = 80f;
+    public const string HUD = BoardView.HUD;
+    public const float BOARD_SCALE = BoardView.BOARD_SCALE;
+    public const float HUD_HEIGHT = BoardView.HUD_HEIGHT;
     /// <summary>The board is centred in the screen area below the HUD strip (world units).</summary>
     public static readonly float BOARD_Y = -HUD_HEIGHT / 2f * BOARD_SCALE;
-    /// <summary>A little wider than one reference pixel per layout unit, so the board's frame fits under the HUD.</summary>
-    public const float CAMERA_SIZE = 3.78f;
+    public const float CAMERA_SIZE = BoardView.CAMERA_SIZE;
 
     public static void Build(Scene scene)
     {
@@ -45,6 +42,7 @@ public static class GameScene
             floorRegion = Layer("floorRegion", boardObject.transform),
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
+            triedLevelText = () => Editor.PlayTest.levelText,
         };
         AttemptEndScreens.Attach(board);
         var reaction = new LostLifeReaction();

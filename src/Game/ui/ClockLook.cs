@@ -9,7 +9,7 @@ namespace BombMaze;
 /// </summary>
 public sealed class ClockLook : Behaviour
 {
-    public const string NORMAL = "normal", WARNING = "warning", STOP = "stop";
+    public const string NORMAL = "normal", WARNING = TileRegion.CLOCK_WARNING, STOP = TileRegion.CLOCK_STOP;
     private const float BEATS_PER_SECOND = 2f;
     private const float BEAT_SCALE = 0.14f;
     private static readonly Color WarningColor = new(255, 86, 70);
