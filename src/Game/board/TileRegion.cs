@@ -32,6 +32,8 @@ public partial class TileRegion : Behaviour
     public Text? errorText;
     /// <summary>The text of a level being tried, played instead of the chosen level's file; null when none is.</summary>
     public Func<string?> triedLevelText = () => null;
+    /// <summary>A level's board has its size and the view fits it; its cells are made next. Gives the world.</summary>
+    public event Action<int>? onSized;
 
     public readonly Dictionary<Vector2, Tile> allTiles = new();
     public readonly List<Monster> monsters = new();
@@ -108,7 +110,7 @@ public partial class TileRegion : Behaviour
 
         if (rectTransform is RectTransform own) own.size = new Vector2(numCols * TILE_W, numRows * TILE_H);
         BoardView.Fit(this);
-        BoardDressing.Build(this, world);
+        onSized?.Invoke(world);
 
         for (int i = 0; i < rowTexts.Length; i++)
         {

@@ -45,6 +45,7 @@ public static class GameScene
             triedLevelText = () => Editor.PlayTest.levelText,
         };
         AttemptEndScreens.Attach(board);
+        board.onSized += world => BoardDressing.Build(board, world);
         var reaction = new LostLifeReaction();
         var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board, reaction);
         var rewindOffer = RewindOffer(showMeLabel.transform.parent!);

@@ -1,10 +1,11 @@
 using System.Numerics;
 using BombMaze.Engine;
+using BombMaze.Game.Tests.Board;
 using Xunit;
 using static BombMaze.Game.Tests.Board.BlastFixture;
 using static BombMaze.Game.Tests.Board.BoardFixture;
 
-namespace BombMaze.Game.Tests.Board;
+namespace BombMaze.Game.Tests.Ui;
 
 public class LostLifeReactionTests
 {
