@@ -100,7 +100,7 @@ public sealed class BotEyes
                 lying.Add(root);
                 if (!poisonSeen.TryGetValue(root, out var since)) poisonSeen[root] = since = now;
                 // The look's object is named after its template: fire trails burn out sooner than poison dries.
-                float lasts = (go.name.StartsWith("fireTrail", StringComparison.Ordinal) ? MonsterEffectTemplates.FIRE_TRAIL_SECONDS : MonsterEffectTemplates.POISON_SECONDS) - (float)(now - since);
+                float lasts = (go.name.StartsWith("fireTrail", StringComparison.Ordinal) ? FireMonster.FIRE_TRAIL_SECONDS : PoisonerMonster.POISON_SECONDS) - (float)(now - since);
                 if (board.InBoard(x, y))
                 {
                     int cell = board.Cell(x, y);

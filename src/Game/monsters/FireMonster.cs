@@ -6,6 +6,8 @@ namespace BombMaze;
 /// <summary>A monster that leaves a fire trail on its start cell and on every cell centre it reaches.</summary>
 public class FireMonster : Monster
 {
+    /// <summary>Seconds the trail of fire it leaves stays harmful.</summary>
+    public const float FIRE_TRAIL_SECONDS = 2f;
     public Template<GameObject>? poisonPrefab;
 
     public override void Move()

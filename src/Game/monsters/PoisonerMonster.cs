@@ -8,6 +8,8 @@ public class PoisonerMonster : Monster
 {
     /// <summary>Seconds between entering a cell and the poison appearing.</summary>
     public const float POISON_DELAY = 0.5f;
+    /// <summary>Seconds a poison puddle stays harmful.</summary>
+    public const float POISON_SECONDS = 4f;
 
     public Template<GameObject>? poisonPrefab;
 

@@ -13,9 +13,9 @@ public static class MonsterEffectTemplates
 {
     public const float EAT_SECONDS = 0.45f;
     public const float FOOTMARK_SECONDS = 3f;
-    public const float POISON_SECONDS = 4f;
+    public const float POISON_SECONDS = PoisonerMonster.POISON_SECONDS;
     public const float BURST_SECONDS = 0.5f;
-    public const float FIRE_TRAIL_SECONDS = 2f;
+    public const float FIRE_TRAIL_SECONDS = FireMonster.FIRE_TRAIL_SECONDS;
     /// <summary>How long the harmful ones take to fade at the end of their time.</summary>
     private const float FADE_SECONDS = 0.6f;
     private const float POISON_FPS = 3f, FLAME_FPS = 10f;
