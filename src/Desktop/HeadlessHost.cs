@@ -6,9 +6,16 @@ namespace BombMaze.Desktop;
 public static class HeadlessHost
 {
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, prepare: null, afterTurn: null);
+
+    /// <summary>
+    /// The same run, with <paramref name="prepare"/> given the runtime before the session starts (a setting a test
+    /// wants on) and <paramref name="afterTurn"/> called after each turn of the loop, whatever it stepped.
+    /// </summary>
+    public static int Run(DesktopOptions options, Action<Runtime>? prepare, Action<Runtime>? afterTurn)
     {
         var runtime = RuntimeFactory.Create(options, ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
+        prepare?.Invoke(runtime);
         var session = new RunSession(runtime, options);
         bool screenshotNoted = false;
         while (!session.ending)
@@ -20,6 +27,7 @@ public static class HeadlessHost
                 runtime.Step(FixedStepPacer.STEP);
             }
             session.AfterStep();
+            afterTurn?.Invoke(runtime);
             if (session.screenshots.Count > 0 && !screenshotNoted)
             {
                 Log.Warn("screenshot", "no window in headless mode; script screenshots are skipped");

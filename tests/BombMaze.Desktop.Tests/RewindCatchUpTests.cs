@@ -26,25 +26,18 @@ public class RewindCatchUpTests
         int longest = 0, full = 0;
         try
         {
-            var options = CommandLine.Parse(args);
-            var runtime = RuntimeFactory.Create(options, ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
-            runtime.securePrefs.SetBool(PlayerSettings.REWIND, true);
-            var session = new RunSession(runtime, options);
-            while (!session.ending)
+            int before = 0;
+            HeadlessHost.Run(CommandLine.Parse(args), runtime =>
             {
-                int before = runtime.time.frameCount;
-                session.BeforeStep();
-                if (!session.catchingUp)
-                {
-                    runtime.platform.Pump();
-                    runtime.Step(FixedStepPacer.STEP);
-                }
-                session.AfterStep();
+                runtime.securePrefs.SetBool(PlayerSettings.REWIND, true);
+                before = runtime.time.frameCount;
+            }, runtime =>
+            {
                 int stepped = runtime.time.frameCount - before;
+                before = runtime.time.frameCount;
                 longest = Math.Max(longest, stepped);
                 if (stepped == Rewind.SLICE_FRAMES) full++;
-            }
-            session.Finish();
+            });
         }
         finally { Log.Sink = old; }
         return new Outcome(lines, longest, full);

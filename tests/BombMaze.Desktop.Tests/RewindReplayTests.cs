@@ -19,21 +19,7 @@ public class RewindReplayTests
         Log.Sink = (_, line) => lines.Add(line);
         try
         {
-            var options = CommandLine.Parse(args);
-            var runtime = RuntimeFactory.Create(options, ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
-            runtime.securePrefs.SetBool(PlayerSettings.REWIND, true);
-            var session = new RunSession(runtime, options);
-            while (!session.ending)
-            {
-                session.BeforeStep();
-                if (!session.catchingUp)
-                {
-                    runtime.platform.Pump();
-                    runtime.Step(FixedStepPacer.STEP);
-                }
-                session.AfterStep();
-            }
-            session.Finish();
+            HeadlessHost.Run(CommandLine.Parse(args), runtime => runtime.securePrefs.SetBool(PlayerSettings.REWIND, true), afterTurn: null);
         }
         finally { Log.Sink = old; }
         return lines;
