@@ -1,0 +1,11 @@
+namespace BombMaze;
+
+/// <summary>One seat's count over a match, for the score board and the results.</summary>
+public sealed class SeatStats
+{
+    public int roundsWon;
+    public int kills;
+    public int deaths;
+    public int bombs;
+    public int powerUps;
+}
