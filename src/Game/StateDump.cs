@@ -44,7 +44,8 @@ public static class StateDump
             };
             if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             if (Daily.DailyPlay.maze is { } daily) dump["daily"] = Daily.DailyDump.Build(daily);
-            if (VersusDump.Build() is { } versus) dump["versus"] = versus;
+            // A match left for the campaign stays out of the campaign's dumps.
+            if (runtime.scenes.activeScene.Index() != GameScene.INDEX && VersusDump.Build() is { } versus) dump["versus"] = versus;
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
                 dump["board"] = Board(board);

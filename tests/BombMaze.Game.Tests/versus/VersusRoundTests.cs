@@ -140,6 +140,21 @@ public class VersusRoundTests
     }
 
     [Fact]
+    public void An_arena_that_cannot_be_read_shows_why_and_plays_nothing_without_a_fault()
+    {
+        using var f = new VersusFixture();
+        var board = f.Start("{\"tiles\": ");
+        f.sim!.RunFrames(300);
+
+        Assert.True(board.loadFailed);
+        Assert.Null(board.result);
+        Assert.Empty(board.heroes);
+        Assert.True(board.errorText!.gameObject.activeSelfValue);
+        Assert.Equal("The arena could not be loaded.", board.errorText.text);
+        Assert.Contains(f.log, l => l.Contains("arena 1:1: not valid JSON"));
+    }
+
+    [Fact]
     public void Each_hero_places_only_as_many_bombs_as_it_has()
     {
         using var f = new VersusFixture();

@@ -81,7 +81,7 @@ public sealed class VersusHud : Behaviour
         {
             var panel = seats[s];
             var hero = board.HeroOf(s);
-            panel.back.gameObject.SetActive(s < seatCount);
+            panel.back.gameObject.SetActive(hero != null);
             if (hero == null) continue;
             panel.bombs.text = (hero.bombAmount - hero.bombsUsing).ToString(CultureInfo.InvariantCulture) + "/" + hero.bombAmount.ToString(CultureInfo.InvariantCulture);
             panel.power.text = hero.bombPower.ToString(CultureInfo.InvariantCulture);
