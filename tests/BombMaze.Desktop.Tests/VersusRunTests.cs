@@ -95,9 +95,9 @@ public class VersusRunTests
     [InlineData("seats=bot,bot,sudden=yes", "sudden wants on or off")]
     [InlineData("seats=bot,bot,colour=red", "unknown key 'colour'")]
     [InlineData("bot,bot", "'bot' is no key=value")]
-    public void A_bad_match_is_refused_with_its_fault(string spec, string message)
+    public void A_bad_match_is_refused_with_its_fault(string match, string message)
     {
-        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--versus", spec]));
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--versus", match]));
         Assert.Contains("--versus: " + message, e.Message, StringComparison.Ordinal);
     }
 
