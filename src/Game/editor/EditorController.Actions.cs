@@ -40,13 +40,14 @@ public sealed partial class EditorController
         shownProblem = problems.FirstOrDefault(p => p.x == cell.x && p.y == cell.y) ?? shownProblem;
     }
 
-    /// <summary>Plays the level in the game scene; its menu buttons come back here.</summary>
+    /// <summary>Plays the level in the game scene, its menu buttons coming back here; an arena in a quick round against bots.</summary>
     public void PlayTestLevel()
     {
         if (!Check()) { Say("Mend the marked problems before playing", error: true); return; }
         if (level.arena)
         {
-            Say("Check passed; trying an arena in a versus match is not in this build yet: save it and pick it in a match", error: true);
+            if (!ArenaTrial.Begin(level, history, kept, chosen, seed: 1)) { Say("The arena could not be tried", error: true); return; }
+            Sound.instance?.PlayButton(Sound.Button.Confirm);
             return;
         }
         PlayTest.Begin(level, history);

@@ -64,6 +64,8 @@ public sealed partial class EditorController : BaseController
             PlayTest.history = null;
             PlayTest.kept = null;
             PlayTest.brush = null;
+            if (PlayTest.trialResult is { } said) Say(said);
+            PlayTest.trialResult = null;
         }
         else
         {

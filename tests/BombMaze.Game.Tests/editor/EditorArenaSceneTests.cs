@@ -74,7 +74,7 @@ public sealed class EditorArenaSceneTests : IDisposable
     }
 
     [Fact]
-    public void An_arena_opened_from_the_game_is_saved_as_the_players_own_and_play_says_it_cannot_be_tried_here()
+    public void An_arena_opened_from_the_game_is_saved_as_the_players_own()
     {
         var sim = Open();
         var editor = EditorController.instance!;
@@ -92,17 +92,55 @@ public sealed class EditorArenaSceneTests : IDisposable
         editor.Save();
         var saved = Path.Combine(folder, "Arenas", "arena_3_2.json");
         Assert.True(File.Exists(saved));
-        Assert.Contains("c3", File.ReadAllText(saved));
         editor.Change(l => l.Paint(7, 6, "_"));
         editor.Load();
         Assert.Equal("c3", editor.level[7, 6]);
         Assert.StartsWith("Loaded \"Syrup Ring\" from arena 3:2", editor.panel!.status);
+    }
 
+    private sealed class NoScreens : IVersusScreens
+    {
+        public void ShowScoreboard(VersusMatch match, RoundResult result, Action next) => throw new InvalidOperationException("not in a trial");
+        public void ShowResults(VersusMatch match) => throw new InvalidOperationException("not in a trial");
+    }
+
+    [Fact]
+    public void Play_tries_the_drawn_arena_in_a_round_against_bots_and_comes_back_to_it_when_the_match_is_over()
+    {
+        var sim = Open();
+        var screens = new NoScreens();
+        VersusMatch.screens = screens;
+        var editor = EditorController.instance!;
+        editor.SwitchKind();
+        sim.RunFrames(1);
+        // Unsaved, so the round must play what is on the grid, not a file.
+        editor.Change(l => l.Paint(7, 6, "t2"));
+        editor.Change(l => l.Paint(1, 11, EditorCodes.FLOOR));
+        var drawn = editor.level.Clone();
         editor.PlayTestLevel();
         sim.RunFrames(3);
+
+        Assert.Equal(VersusScene.INDEX, sim.Scene());
+        var board = Assert.IsType<VersusBoard>(TileRegion.instance);
+        Assert.Equal(Tile.Type.Stone, board.GetTile(new System.Numerics.Vector2(7, drawn.rows - 1 - 6))!.type);
+        // Seat 4 lost its start: the arena has three seats, and so does the round.
+        Assert.Equal(3, board.heroes.Count);
+        var seats = VersusMatch.current!.settings.seats;
+        Assert.Equal([SeatKind.KeyboardLeft, SeatKind.Bot, SeatKind.Bot], seats.Select(s => s.kind));
+        Assert.Equal(1, VersusMatch.current.settings.roundsToWin);
+
+        sim.RunSeconds(VersusBoard.COUNTDOWN_SECONDS + 0.5f);
+        board.HitHero(board.HeroOf(0)!, null);
+        board.HitHero(board.HeroOf(1)!, null);
+        sim.RunSeconds(VersusBoard.ROUND_END_SECONDS + 1f);
+
         Assert.Equal(EditorScene.INDEX, sim.Scene());
-        Assert.Contains("not in this build yet", editor.panel!.status);
-        Assert.Null(PlayTest.levelText);
+        editor = EditorController.instance!;
+        Assert.True(editor.level.SameAs(drawn));
+        Assert.True(editor.history.canUndo);
+        Assert.Equal("Seat 3 (bot:normal) won the trial round", editor.panel!.status);
+        Assert.Same(screens, VersusMatch.screens);
+        Assert.Null(VersusMatch.current);
     }
 
     [Fact]
