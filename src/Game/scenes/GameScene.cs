@@ -44,6 +44,8 @@ public static class GameScene
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
             triedLevelText = () => Editor.PlayTest.levelText,
+            playsHandedMaze = () => Daily.DailyPlay.active,
+            readHandedMaze = Daily.DailyPlay.Read,
         };
         AttemptEndScreens.Attach(board);
         board.onSized += world => BoardDressing.Build(board, world, Dressing);
@@ -57,7 +59,7 @@ public static class GameScene
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
         boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });
-        boardObject.AddComponent(new Bot.ShowMe { label = showMeLabel });
+        boardObject.AddComponent(new ShowMe { label = showMeLabel });
         boardObject.AddComponent(new Rewind { offer = rewindOffer, look = rewindLook });
 
         GameControls.Build(controller);
