@@ -22,7 +22,7 @@ public sealed class ScreenShapeTests : IDisposable
     {
         var sim = new Simulation(new RuntimeOptions
         {
-            resources = new EmbeddedResources(typeof(TileRegion).Assembly), screenWidth = width, screenHeight = height,
+            resources = new EmbeddedResources(typeof(GameSetup).Assembly), screenWidth = width, screenHeight = height,
         });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions
