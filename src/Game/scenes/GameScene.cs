@@ -18,7 +18,7 @@ public static class GameScene
     /// <summary>The board is centred in the screen area below the HUD strip (world units).</summary>
     public static readonly float BOARD_Y = -HUD_HEIGHT / 2f * BOARD_SCALE;
     public const float CAMERA_SIZE = BoardView.CAMERA_SIZE;
-    private static readonly DressingPictures Dressing = new(SpriteNames.Backdrop, SpriteNames.BoardFrame, SpriteNames.Floor);
+    internal static readonly DressingPictures Dressing = new(SpriteNames.Backdrop, SpriteNames.BoardFrame, SpriteNames.Floor);
 
     public static void Build(Scene scene)
     {

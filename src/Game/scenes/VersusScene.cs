@@ -37,7 +37,7 @@ public static class VersusScene
             nextRound = () => CUtils.LoadScene(INDEX),
         };
         board.controlOf = (seat, setup) => ControlOf(board, seat, setup);
-        board.onSized += world => BoardDressing.Build(board, world);
+        board.onSized += world => BoardDressing.Build(board, world, GameScene.Dressing);
         board.errorText = VersusHud.Build(board);
         boardObject.AddComponent(board);
     }
