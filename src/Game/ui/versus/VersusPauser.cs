@@ -24,7 +24,10 @@ public sealed class VersusPauser : Behaviour
         // Looked at every frame, paused or not, so a pad pulled out and put back meanwhile is no news afterwards.
         var call = watch.PauseCall();
         if (call == null && Input.focusLost && PlayerSettings.pauseOnFocusLoss) call = "The window was left.";
-        if (call == null || MainController.IsDialogShowing()) return;
+        if (call == null) return;
+        bool busy = MainController.IsDialogShowing();
+        Log.Info("versus", call + (busy ? " (a dialog was open already)" : " The round is paused."));
+        if (busy) return;
         var dialog = DialogController.instance?.ShowDialogUsingPrefab(VersusPauseTemplate.Build(), DialogShow.REPLACE_CURRENT) as VersusPauseDialog;
         if (dialog == null) return;
         dialog.watch = watch;
