@@ -22,7 +22,7 @@ public class SeatControlTests
         foreach (var k in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) input.SetKey(Enum.Parse<Key>(k), true);
         input.SetPad(1, true, stick, padButtons ?? []);
         sim.RunFrames(1);
-        var seats = new PlayerSeats(SEATS, input, new VersusKeyBindings(), new Standing());
+        var seats = new PlayerSeats(SEATS, input, new VersusKeyBindings(), i => SEATS[i].isBot ? new Standing() : null);
         return string.Join(" ", Enumerable.Range(0, SEATS.Count).Select(i => Show(seats.Next(i))));
     }
 
