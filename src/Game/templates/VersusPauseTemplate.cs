@@ -16,7 +16,7 @@ public static class VersusPauseTemplate
         var dialog = new VersusPauseDialog { enableAd = false };
         var parts = DialogFrame.Build(dialog, "VersusPauseDialog", Vector2.Zero, "PAUSED");
         var column = DialogFrame.Column(parts, PADDING, SPACING);
-        dialog.message = DialogFrame.AddText(parts.panel, Vector2.Zero, MESSAGE, "", 30);
+        dialog.message = DialogFrame.AddText(parts.panel, Vector2.Zero, MESSAGE, "", VersusPauseDialog.MESSAGE_SIZE);
         DialogFrame.AddButton(dialog, parts.panel, Vector2.Zero, BUTTON, "GO ON", DialogArt.ButtonColour.Green, dialog.GoOnClick, DialogArt.IconPlay);
         DialogFrame.AddButton(dialog, parts.panel, Vector2.Zero, BUTTON, "LEAVE", DialogArt.ButtonColour.Blue, dialog.LeaveClick, DialogArt.IconHome);
         column.LayOut();

@@ -8,7 +8,10 @@ namespace BombMaze;
 /// </summary>
 public sealed class VersusPauseDialog : Dialog
 {
+    public const float MESSAGE_SIZE = 30f;
+
     public Text? message;
+    private string? said;
     /// <summary>What may keep the match paused; none in a dialog opened without one.</summary>
     public VersusPauseWatch? watch;
     private string call = "";
@@ -78,6 +81,10 @@ public sealed class VersusPauseDialog : Dialog
 
     private void Say(string text)
     {
-        if (message != null && message.text != text) message.text = text;
+        if (message == null || said == text) return;
+        said = text;
+        // Broken into lines that fit the box, from the template's size each time (fitting shrinks it).
+        message.fontSize = MESSAGE_SIZE;
+        MessageFit.Apply(message.gameObject, text);
     }
 }

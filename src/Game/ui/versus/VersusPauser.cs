@@ -25,9 +25,13 @@ public sealed class VersusPauser : Behaviour
         var call = watch.PauseCall();
         if (call == null && Input.focusLost && PlayerSettings.pauseOnFocusLoss) call = "The window was left.";
         if (call == null) return;
-        bool busy = MainController.IsDialogShowing();
-        Log.Info("versus", call + (busy ? " (a dialog was open already)" : " The round is paused."));
-        if (busy) return;
+        if (MainController.IsDialogShowing())
+        {
+            // The pause (or the score board) is up already; a pad gone meanwhile is still worth a line.
+            if (!watch.canResume) Log.Info("versus", call + " (a dialog was open already)");
+            return;
+        }
+        Log.Info("versus", call + " The round is paused.");
         var dialog = DialogController.instance?.ShowDialogUsingPrefab(VersusPauseTemplate.Build(), DialogShow.REPLACE_CURRENT) as VersusPauseDialog;
         if (dialog == null) return;
         dialog.watch = watch;

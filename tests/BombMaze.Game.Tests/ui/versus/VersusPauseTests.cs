@@ -41,7 +41,9 @@ public class VersusPauseTests
         var pause = Assert.IsType<VersusPauseDialog>(manager.current);
         Assert.Equal(0f, sim.runtime.time.timeScale);
         sim.RunSeconds(1f);
-        Assert.Equal("Seat 2's pad (pad 1) was unplugged. Plug in pad 1 for seat 2 to go on.", pause.message!.text);
+        Assert.Equal("Seat 2's pad (pad 1) was unplugged. Plug in pad 1 for seat 2 to go on.", pause.message!.text.Replace('\n', ' '));
+        // Broken into lines that stay inside the panel.
+        Assert.All(pause.message.text.Split('\n'), line => Assert.True(TextWidth.Estimate(line, pause.message.fontSize, pause.message.bold) <= pause.message.rectTransform!.size.X, line));
 
         // Neither the button nor Escape lets the round go on while the pad is out.
         pause.GoOnClick();
@@ -51,7 +53,7 @@ public class VersusPauseTests
         Assert.Equal(0f, sim.runtime.time.timeScale);
 
         PadIn(sim, true);
-        Assert.Equal("Every pad is back in. Go on when you are ready.", pause.message!.text);
+        Assert.Equal("Every pad is back in. Go on when you are ready.", pause.message!.text.Replace('\n', ' '));
         pause.GoOnClick();
         sim.RunSeconds(1f);
         Assert.Null(manager.current);
@@ -67,7 +69,7 @@ public class VersusPauseTests
         sim.Press(key);
         var pause = Assert.IsType<VersusPauseDialog>(manager.current);
         sim.RunSeconds(1f);
-        Assert.Equal(message, pause.message!.text);
+        Assert.Equal(message, pause.message!.text.Replace('\n', ' '));
         Assert.Equal("VersusPause", (string?)StateDump.Build(sim.runtime)["currentDialog"]);
         // Escape goes on when nothing keeps the round paused.
         sim.Press(Key.Escape);
