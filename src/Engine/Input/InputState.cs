@@ -94,6 +94,8 @@ public sealed class InputState
     public bool PadConnected(int pad) => ValidPad(pad) && pads[pad].connected;
     public bool GetPadButton(int pad, GamepadButton b) => !blocked && ValidPad(pad) && pads[pad].held.Contains(b);
     public bool GetPadButtonDown(int pad, GamepadButton b) => !blocked && ValidPad(pad) && pads[pad].pressed.Contains(b);
+    /// <summary>Whether numbered pad <paramref name="pad"/> has been plugged in at any time in this run.</summary>
+    public bool PadSeen(int pad) => ValidPad(pad) && pads[pad].seen;
     /// <summary>A numbered pad's left stick, each axis from −1 to 1, y up.</summary>
     public Vector2 PadLeftStick(int pad) => blocked || !ValidPad(pad) ? Vector2.Zero : pads[pad].stick;
 
@@ -207,6 +209,7 @@ public sealed class InputState
         for (int i = 0; i < MAX_PADS; i++)
         {
             pads[i].connected = from.pads[i].connected;
+            pads[i].seen |= from.pads[i].seen;
             pads[i].stick = from.pads[i].stick;
         }
     }

@@ -10,11 +10,14 @@ internal sealed class PadState
 {
     public readonly HashSet<GamepadButton> held = new(), prevHeld = new(), pressed = new(), released = new();
     public bool connected;
+    /// <summary>Whether the pad has been plugged in at any time in this run.</summary>
+    public bool seen;
     public Vector2 stick;
 
     public void Set(bool plugged, Vector2 leftStick, IEnumerable<GamepadButton> buttonsHeld)
     {
         connected = plugged;
+        seen |= plugged;
         stick = plugged ? leftStick : Vector2.Zero;
         held.Clear();
         if (plugged) held.UnionWith(buttonsHeld);

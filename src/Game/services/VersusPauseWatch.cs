@@ -5,7 +5,9 @@ namespace BombMaze;
 /// <summary>
 /// Watches for a versus player asking for the pause (either keyboard half's pause key, any pad's start) and for a
 /// seat's pad pulled out, which pauses the match until it is back: a round cannot be fair while one hero stands
-/// unsteered. Asked once a frame while the round runs.
+/// unsteered. A pad never plugged in during the run (a headless match, a seat set up on the command line) leaves its
+/// hero standing instead: there is nobody to plug it back, and the match must still end. Asked once a frame while
+/// the round runs.
 /// </summary>
 public sealed class VersusPauseWatch
 {
@@ -20,7 +22,7 @@ public sealed class VersusPauseWatch
         this.seats = seats;
         this.input = input;
         this.keys = keys;
-        // A pad missing when the round starts is told at the first look, as if pulled out then.
+        // A pad missing when the round starts (pulled out between rounds) is told at the first look, as if pulled out then.
         padIn = seats.Select(_ => true).ToArray();
     }
 
@@ -57,7 +59,7 @@ public sealed class VersusPauseWatch
         return "Plug in " + string.Join(" and ", missing.Select(i => $"pad {seats[i].gamepad + 1} for seat {i + 1}")) + " to go on.";
     }
 
-    private bool PadIn(int seat) => seats[seat].kind != SeatKind.Gamepad || input.PadConnected(seats[seat].gamepad);
+    private bool PadIn(int seat) => seats[seat].kind != SeatKind.Gamepad || input.PadConnected(seats[seat].gamepad) || !input.PadSeen(seats[seat].gamepad);
 
     private string Unplugged(int seat) => $"Seat {seat + 1}'s pad (pad {seats[seat].gamepad + 1}) was unplugged.";
 

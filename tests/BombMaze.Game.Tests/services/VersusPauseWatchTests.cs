@@ -69,10 +69,28 @@ public class VersusPauseWatchTests
     }
 
     [Fact]
-    public void A_seats_pad_missing_when_the_round_starts_pauses_at_the_first_look()
+    public void A_seats_pad_pulled_out_before_the_round_starts_pauses_at_the_first_look()
     {
-        var (_, watch) = Start(padIn: false);
+        var (sim, _) = Start();
+        sim.runtime.input.SetPad(1, false, Vector2.Zero, []);
+        sim.RunFrames(1);
+        var watch = new VersusPauseWatch(SEATS, sim.runtime.input, new VersusKeyBindings());
         Assert.Equal("Seat 3's pad (pad 2) was unplugged.", watch.PauseCall());
         Assert.False(watch.canResume);
+    }
+
+    [Fact]
+    public void A_pad_never_plugged_in_leaves_its_seat_standing_without_a_pause_that_nobody_could_end()
+    {
+        var (sim, watch) = Start(padIn: false);
+        Assert.Null(watch.PauseCall());
+        Assert.True(watch.canResume);
+        // Once it comes, it counts: pulled out again, it pauses.
+        sim.runtime.input.SetPad(1, true, Vector2.Zero, []);
+        sim.RunFrames(1);
+        Assert.Null(watch.PauseCall());
+        sim.runtime.input.SetPad(1, false, Vector2.Zero, []);
+        sim.RunFrames(1);
+        Assert.Equal("Seat 3's pad (pad 2) was unplugged.", watch.PauseCall());
     }
 }

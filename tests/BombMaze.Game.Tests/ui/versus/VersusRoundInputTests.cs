@@ -88,4 +88,22 @@ public class VersusRoundInputTests
         Assert.Null(DialogController.instance!.current);
         Assert.True(At(board, 0).X > before[0].X);
     }
+
+    [Fact]
+    public void A_round_whose_pad_was_never_plugged_in_is_not_held_paused_and_ends()
+    {
+        var runtime = new Runtime(new RuntimeOptions { securePrefs = new MemoryPreferenceStore(), resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
+        var settings = new MatchSettings
+        {
+            seats = [new(SeatKind.Gamepad, gamepad: 2), new(SeatKind.KeyboardLeft, character: 1)], arena = "1:1", seed = 1,
+            roundSeconds = MatchSettings.MIN_ROUND_SECONDS, roundsToWin = 1,
+        };
+        GameSetup.Configure(runtime, new GameOptions { versus = settings });
+        runtime.Step(Simulation.STEP);
+        runtime.MakeCurrent();
+        var board = Assert.IsType<VersusBoard>(TileRegion.instance);
+        Steps(runtime, (int)((VersusBoard.COUNTDOWN_SECONDS + MatchSettings.MIN_ROUND_SECONDS + 1) * 60));
+        Assert.Null(DialogController.instance?.current as VersusPauseDialog);
+        Assert.NotNull(board.result);
+    }
 }
