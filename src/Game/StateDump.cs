@@ -91,6 +91,7 @@ public static class StateDump
         ["pauseOnFocusLoss"] = PlayerSettings.pauseOnFocusLoss,
         ["reduceMotion"] = PlayerSettings.reduceMotion,
         ["keys"] = PlayerSettings.keyBindings.Serialize(),
+        ["versusKeys"] = PlayerSettings.versusKeyBindings.Serialize(),
         ["window"] = runtime.securePrefs.GetString("window_placement", ""),
         ["windowFocused"] = runtime.input.windowFocused,
     };
