@@ -64,10 +64,20 @@ public sealed class VersusPauseDialog : Dialog
         Close();
     }
 
-    // Escape or the pad's back button go on, as in the campaign's pause, and are refused the same way.
+    // Escape or the pad's back button go on, as in the campaign's pause, and so does any player's own pause key or
+    // pad start (every pad may end the pause it may start); all are refused the same way while a pad is out.
     protected override void CheckEscape()
     {
-        if (BackPressed()) GoOnClick();
+        if (BackPressed() || PlayerPausePressed()) GoOnClick();
+    }
+
+    private bool PlayerPausePressed()
+    {
+        var keys = PlayerSettings.versusKeyBindings;
+        if (keys.left.IsPressed(Input, GameAction.Pause) || keys.right.IsPressed(Input, GameAction.Pause)) return true;
+        for (int pad = 0; pad < InputState.MAX_PADS; pad++)
+            if (Input.GetPadButtonDown(pad, GamepadButton.Start)) return true;
+        return false;
     }
 
     private void Refresh()

@@ -77,4 +77,28 @@ public class VersusPauseTests
         Assert.Null(manager.current);
         Assert.Equal(1f, sim.runtime.time.timeScale);
     }
+
+    [Fact]
+    public void The_pause_key_of_the_other_half_or_a_pads_start_goes_on_as_well_unless_a_pad_is_out()
+    {
+        var (sim, manager) = Round();
+        sim.Press(Key.Escape);
+        sim.RunSeconds(1f);
+        var pause = Assert.IsType<VersusPauseDialog>(manager.current);
+        sim.runtime.input.SetPad(0, true, Vector2.Zero, [GamepadButton.Start]);
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+
+        sim.runtime.input.SetPad(0, false, Vector2.Zero, []);
+        sim.RunSeconds(1f);
+        pause = Assert.IsType<VersusPauseDialog>(manager.current);
+        sim.Press(Key.P);
+        sim.RunSeconds(1f);
+        Assert.Same(pause, manager.current);
+        sim.runtime.input.SetPad(0, true, Vector2.Zero, []);
+        sim.RunFrames(1);
+        sim.Press(Key.P);
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+    }
 }
