@@ -54,7 +54,8 @@ public sealed class KeyBindingsDialog : Dialog
         waiting = (action, slot);
         // The key that pressed the button must not be taken as the new key.
         armedFrame = Time.frameCount;
-        Say($"Press a key for {KeyBindings.ActionName(action)}. Esc cancels, Backspace clears.");
+        var whose = page == CAMPAIGN ? "" : VersusKeyBindings.HalfName(page) + "'s ";
+        Say($"Press a key for {whose}{KeyBindings.ActionName(action)}. Esc cancels, Backspace clears.");
     }
 
     /// <summary>
