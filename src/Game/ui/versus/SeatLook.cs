@@ -1,0 +1,28 @@
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>How a seat is told apart on every versus screen: its colour and its number (never the colour alone).</summary>
+public static class SeatLook
+{
+    public static readonly Color[] COLOURS =
+        [Color.Hex("#e8413c"), Color.Hex("#3f8fe8"), Color.Hex("#3fb24a"), Color.Hex("#f0b42a")];
+
+    public static Color Colour(int seat) => COLOURS[((seat % COLOURS.Length) + COLOURS.Length) % COLOURS.Length];
+
+    /// <summary>"P1" … "P4", the badge each hero wears in the round and each card shows.</summary>
+    public static string Badge(int seat) => "P" + (seat + 1);
+
+    /// <summary>Who plays a seat, in words for a card or a table row.</summary>
+    public static string Player(SeatSetup s) => s.kind switch
+    {
+        SeatKind.KeyboardLeft => "Keys: left",
+        SeatKind.KeyboardRight => "Keys: right",
+        SeatKind.Gamepad => "Pad " + (s.gamepad + 1),
+        SeatKind.Bot => "Bot: " + s.strength,
+        _ => "Empty",
+    };
+
+    public static string Character(SeatSetup s) =>
+        s.character >= 0 && s.character < StoreCatalog.CHARACTER_NAMES.Length ? StoreCatalog.CHARACTER_NAMES[s.character] : "";
+}
