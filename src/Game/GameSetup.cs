@@ -43,6 +43,9 @@ public static class GameSetup
         runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.Register(Editor.EditorScene.INDEX, Editor.EditorScene.Build);
+        runtime.scenes.Register(VersusSetupScene.INDEX, VersusSetupScene.Build);
+        runtime.scenes.Register(VersusResultsScene.INDEX, VersusResultsScene.Build);
+        VersusMatch.screens = new VersusScreens();
         Editor.EditorServices.levelsFolder = options.customLevelsDir;
         GhostStore.folder = options.ghostsDir;
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;

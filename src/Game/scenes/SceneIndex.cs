@@ -10,4 +10,6 @@ public enum SceneIndex
     World = 1,
     Game = 2,
     Editor = 3,
+    VersusSetup = 5,
+    VersusResults = 6,
 }

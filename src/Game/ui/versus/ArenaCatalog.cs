@@ -19,10 +19,10 @@ public static class ArenaCatalog
             for (int n = 1; n <= MAX_PER_WORLD; n++)
             {
                 string? text;
-                try { text = resources.ReadText(ArenaName.ResourcePath(w, n)); }
+                try { text = resources.ReadText(ArenaReader.ResourceName(w, n)); }
                 catch (IOException e)
                 {
-                    Log.Warn(LOG, $"arena {ArenaName.Of(w, n)} cannot be read: {e.Message}");
+                    Log.Warn(LOG, $"arena {$"{w}:{n}"} cannot be read: {e.Message}");
                     continue;
                 }
                 if (text == null) break;
@@ -54,7 +54,7 @@ public static class ArenaCatalog
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            Log.Warn(LOG, $"arena {ArenaName.Of(world, number)} is left out: {e.Message}");
+            Log.Warn(LOG, $"arena {$"{world}:{number}"} is left out: {e.Message}");
             return null;
         }
     }
@@ -67,7 +67,7 @@ public static class ArenaCatalog
     {
         's' or 't' => ArenaCell.Wall,
         'w' or 'g' => ArenaCell.Brick,
-        'p' when code.Length == 2 && code[1] is >= '1' and <= '4' => ArenaCell.Seat1 + (code[1] - '1'),
+        'p' when code.Length == 2 && code[1] is >= '1' and <= '4' => (ArenaCell)((int)ArenaCell.Seat1 + code[1] - '1'),
         _ => ArenaCell.Floor,
     };
 }

@@ -4,7 +4,7 @@ namespace BombMaze;
 /// <param name="cells">Rows top to bottom of <see cref="ArenaCell"/> values.</param>
 public sealed record ArenaInfo(int world, int number, string title, ArenaCell[][] cells)
 {
-    public string name => ArenaName.Of(world, number);
+    public string name => $"{world}:{number}";
     public int width => cells.Length == 0 ? 0 : cells.Max(r => r.Length);
     public int height => cells.Length;
 }

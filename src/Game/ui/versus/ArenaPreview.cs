@@ -6,7 +6,9 @@ namespace BombMaze;
 /// <summary>A small map of an arena: walls, bricks, floor and the starting corners, fitted into a box.</summary>
 public static class ArenaPreview
 {
-    private static readonly Color Floor = Color.Hex("#8fcf6a"), Wall = Color.Hex("#5b6070"), Brick = Color.Hex("#c9834a");
+    /// <summary>Each world's floor, so the map already looks like where the match is played.</summary>
+    private static readonly Color[] Floors = [Color.Hex("#8fcf6a"), Color.Hex("#e6cf94"), Color.Hex("#f2b6d0")];
+    private static readonly Color Wall = Color.Hex("#5b6070"), Brick = Color.Hex("#c9834a");
     private static readonly Color Border = Color.Hex("#3a2a1a");
 
     /// <summary>Replaces the children of <paramref name="box"/> with the map of <paramref name="arena"/>.</summary>
@@ -19,7 +21,7 @@ public static class ArenaPreview
         var frame = UiBuilder.Rect("mapFrame", box, new Vector2(0.5f, 0.5f), Vector2.Zero, map + new Vector2(8, 8));
         frame.AddComponent(new Image { sprite = Art.DialogArt.White, color = Border, raycastTarget = false });
         var floor = UiBuilder.Rect("mapFloor", box, new Vector2(0.5f, 0.5f), Vector2.Zero, map);
-        floor.AddComponent(new Image { sprite = Art.DialogArt.White, color = Floor, raycastTarget = false });
+        floor.AddComponent(new Image { sprite = Art.DialogArt.White, color = Floors[Math.Clamp(arena.world - 1, 0, Floors.Length - 1)], raycastTarget = false });
         var origin = -map / 2 + new Vector2(cell / 2);
         var seats = new List<(Vector2 at, int seat)>();
         for (int y = 0; y < arena.height; y++)

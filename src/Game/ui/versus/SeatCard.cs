@@ -10,7 +10,7 @@ namespace BombMaze;
 /// </summary>
 public sealed class SeatCard
 {
-    public static readonly Vector2 SIZE = new(280, 300);
+    public static readonly Vector2 SIZE = new(280, 276);
     private const float PORTRAIT_SCALE = 1.1f;
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
 
@@ -27,27 +27,27 @@ public sealed class SeatCard
         string n = (seat + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var card = UiBuilder.Rect("seatCard" + n, parent, MIDDLE, centre, SIZE);
         card.AddComponent(new Image { sprite = DialogArt.Panel, type = ImageType.Sliced, raycastTarget = false });
-        var strip = UiBuilder.Rect("stripe", card.transform, MIDDLE, new Vector2(0, 108), new Vector2(SIZE.X - 44, 52));
+        var strip = UiBuilder.Rect("stripe", card.transform, MIDDLE, new Vector2(0, 98), new Vector2(SIZE.X - 44, 50));
         strip.AddComponent(new Image { sprite = DialogArt.White, color = SeatLook.Colour(seat).WithAlpha(0.25f), raycastTarget = false });
-        UiBuilder.Image("disc", card.transform, MIDDLE, new Vector2(-92, 108), new Vector2(50, 50), VersusArt.SeatDisc).color = SeatLook.Colour(seat);
-        var badge = UiBuilder.Text("badge", card.transform, MIDDLE, new Vector2(-92, 109), new Vector2(50, 40), SeatLook.Badge(seat), 22);
+        UiBuilder.Image("disc", card.transform, MIDDLE, new Vector2(-92, 98), new Vector2(48, 48), VersusArt.SeatDisc).color = SeatLook.Colour(seat);
+        var badge = UiBuilder.Text("badge", card.transform, MIDDLE, new Vector2(-92, 99), new Vector2(48, 40), SeatLook.Badge(seat), 22);
         badge.bold = true;
         badge.outlineColor = Color.Black.WithAlpha(0.5f);
-        var player = DialogFrame.AddText(card.transform, new Vector2(26, 108), new Vector2(170, 40), "", 25, alignment: TextAnchor.MiddleLeft);
+        var player = DialogFrame.AddText(card.transform, new Vector2(26, 98), new Vector2(170, 40), "", 25, alignment: TextAnchor.MiddleLeft);
         player.bold = true;
 
-        var portraitObject = UiBuilder.Rect("portrait", card.transform, MIDDLE, new Vector2(0, 18), new Vector2(90, 115));
+        var portraitObject = UiBuilder.Rect("portrait", card.transform, MIDDLE, new Vector2(0, 12), new Vector2(90, 115));
         portraitObject.transform.localScale = new Vector3(PORTRAIT_SCALE, PORTRAIT_SCALE, 1);
         var portrait = portraitObject.AddComponent(new Image { preserveAspect = true, raycastTarget = false });
-        var previous = UiBuilder.Badge("seat" + n + "CharacterPrevious", card.transform, MIDDLE, new Vector2(-96, 18), MenuArt.PageLeft,
+        var previous = UiBuilder.Badge("seat" + n + "CharacterPrevious", card.transform, MIDDLE, new Vector2(-96, 12), MenuArt.PageLeft,
             () => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, -1); }, 54f);
-        var next = UiBuilder.Badge("seat" + n + "CharacterNext", card.transform, MIDDLE, new Vector2(96, 18), MenuArt.PageRight,
+        var next = UiBuilder.Badge("seat" + n + "CharacterNext", card.transform, MIDDLE, new Vector2(96, 12), MenuArt.PageRight,
             () => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, 1); }, 54f);
-        var character = DialogFrame.AddText(card.transform, new Vector2(0, -60), new Vector2(240, 32), "", 22);
-        var hint = DialogFrame.AddText(card.transform, new Vector2(0, 10), new Vector2(240, 150),
+        var character = DialogFrame.AddText(card.transform, new Vector2(0, -58), new Vector2(240, 32), "", 22);
+        var hint = DialogFrame.AddText(card.transform, new Vector2(0, 6), new Vector2(240, 150),
             "Press to join\n\nLeft keys: Space\nRight keys: Right Ctrl\nGamepad: Start", 22);
 
-        var kind = UiBuilder.Button("seat" + n, card.transform, MIDDLE, new Vector2(0, -110), new Vector2(224, 56), "", 26, () => onCycle(seat));
+        var kind = UiBuilder.Button("seat" + n, card.transform, MIDDLE, new Vector2(0, -100), new Vector2(224, 54), "", 26, () => onCycle(seat));
         return new SeatCard
         {
             seat = seat, player = player, portrait = portrait, character = character, joinHint = hint, previous = previous, next = next,

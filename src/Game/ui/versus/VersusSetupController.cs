@@ -12,7 +12,7 @@ public sealed class VersusSetupController : BaseController
     public VersusSetup setup = new();
     public List<ArenaInfo> arenas = [];
     public SeatCard[] cards = [];
-    public Text? arenaTitle, rounds, roundTime, status;
+    public Text? arenaTitle, arenaSize, rounds, roundTime, status;
     public Button? suddenDeath, powerUps, start;
     public RectTransform? arenaMap;
 
@@ -98,6 +98,7 @@ public sealed class VersusSetupController : BaseController
         for (int i = 0; i < cards.Length; i++) cards[i].Show(setup.seats[i], setup.seats[i].isBot || Owned().Count > 1);
         var arena = arenas.Find(a => a.name == setup.arena);
         if (arenaTitle != null) arenaTitle.text = arena?.title ?? "No arenas";
+        if (arenaSize != null) arenaSize.text = arena == null ? "" : string.Create(CultureInfo.InvariantCulture, $"{arena.width} × {arena.height}");
         if (arenaMap != null) ArenaPreview.Draw(arenaMap, arena);
         if (rounds != null) rounds.text = setup.roundsToWin.ToString(CultureInfo.InvariantCulture);
         if (roundTime != null) roundTime.text = Clock(setup.roundSeconds);

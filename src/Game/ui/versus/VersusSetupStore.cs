@@ -38,7 +38,7 @@ public static class VersusSetupStore
             string key = eq < 0 ? pair : pair[..eq], value = eq < 0 ? "" : pair[(eq + 1)..];
             switch (key)
             {
-                case "arena" when ArenaName.TryParse(value, out _): setup.arena = value; break;
+                case "arena" when ArenaReader.TryParseName(value, out _, out _): setup.arena = value; break;
                 case "rounds" when Int(value, MatchSettings.MIN_ROUNDS, MatchSettings.MAX_ROUNDS) is int r: setup.roundsToWin = r; break;
                 case "time" when Int(value, MatchSettings.MIN_ROUND_SECONDS, MatchSettings.MAX_ROUND_SECONDS) is int t: setup.roundSeconds = t; break;
                 case "sudden" when Int(value, 0, 1) is int d: setup.suddenDeath = d == 1; break;
