@@ -1,0 +1,131 @@
+using System.Numerics;
+using BombMaze.Engine;
+using BombMaze.Game.Tests.Scenes;
+using BombMaze.TestSupport;
+using Xunit;
+
+namespace BombMaze.Game.Tests.Ui.Versus;
+
+public class VersusScreenFlowTests
+{
+    private static void Click(Simulation sim, string name)
+    {
+        var found = ButtonLocator.Find(sim.runtime, name);
+        Assert.True(found.found, name + ": " + found.problem);
+        sim.runtime.input.SetPointer(found.screenPoint, true);
+        sim.RunFrames(1);
+        sim.runtime.input.SetPointer(found.screenPoint, false);
+        sim.RunFrames(2);
+    }
+
+    private static void PressPad(Simulation sim, GamepadButton button)
+    {
+        sim.runtime.input.SetGamepad(true, Vector2.Zero, [button]);
+        sim.RunFrames(1);
+        sim.runtime.input.SetGamepad(true, Vector2.Zero, []);
+        sim.RunFrames(1);
+    }
+
+    private static VersusSetup Shown() => VersusSetupController.instance!.setup;
+
+    private static Simulation Setup()
+    {
+        var sim = GameSimulation.Start(HomeScene.INDEX);
+        Click(sim, "versus");
+        Assert.Equal(SceneIndex.VersusSetup, sim.Scene());
+        return sim;
+    }
+
+    [Fact]
+    public void The_home_screens_versus_badge_opens_the_setup_and_escape_or_back_returns_home()
+    {
+        var sim = Setup();
+        sim.Press(Key.Escape);
+        sim.RunFrames(1);
+        Assert.Equal(SceneIndex.Home, sim.Scene());
+        Click(sim, "versus");
+        Click(sim, "back");
+        Assert.Equal(SceneIndex.Home, sim.Scene());
+    }
+
+    [Fact]
+    public void Each_keyboard_half_and_the_pad_join_by_their_own_button_without_pressing_the_focused_start()
+    {
+        var sim = Setup();
+        Assert.Equal("start", MenuNavigator.instance!.focused!.clickName);
+        sim.Press(Key.RightControl);
+        sim.Press(Key.Space);
+        PressPad(sim, GamepadButton.Start);
+        sim.Press(Key.LeftShift);
+        sim.RunFrames(1);
+        Assert.Equal(SceneIndex.VersusSetup, sim.Scene());
+        Assert.Null(VersusMatch.current);
+        // Two open seats first, then the third bot's.
+        Assert.Equal(["keyboard:right", "keyboard:left", "pad:1", "bot:normal"], Shown().seats.Select(s => s.Label()));
+        var card = VersusSetupController.instance!.cards[2];
+        Assert.Equal("Pad 1", card.player.text);
+        Assert.True(card.portrait.gameObject.activeSelfValue);
+        Assert.False(VersusSetupController.instance.cards[0].joinHint.gameObject.activeSelfValue);
+    }
+
+    [Fact]
+    public void Start_waits_for_two_seats_and_then_begins_the_match_with_the_chosen_setup()
+    {
+        var sim = Setup();
+        // Empty the two bots: nobody is left, and Start cannot be pressed.
+        for (int i = 0; i < 2; i++) { Click(sim, "seat3"); Click(sim, "seat4"); }
+        Assert.Equal(0, Shown().seatedCount);
+        Assert.False(ButtonLocator.Find(sim.runtime, "start").found);
+        Assert.Equal("Two seats or more to start", VersusSetupController.instance!.status!.text);
+        sim.Press(Key.Space);
+        Click(sim, "seat2");
+        Click(sim, "seat2");
+        Click(sim, "roundsmore");
+        Click(sim, "roundtimeless");
+        Click(sim, "suddendeath");
+        Click(sim, "arenanext");
+        Click(sim, "start");
+        var match = VersusMatch.current;
+        Assert.NotNull(match);
+        Assert.Equal(["keyboard:left", "bot:normal"], match.settings.seats.Select(s => s.Label()));
+        Assert.Equal((4, 90, false, true), (match.settings.roundsToWin, match.settings.roundSeconds, match.settings.suddenDeath, match.settings.powerUps));
+        Assert.NotEqual("1:1", match.settings.arena);
+        Assert.Equal(match.settings.arena, VersusSetupController.instance!.setup.arena);
+    }
+
+    [Fact]
+    public void The_setup_is_there_again_the_next_time_the_screen_opens()
+    {
+        var sim = Setup();
+        sim.Press(Key.RightControl);
+        Click(sim, "seat4");
+        Click(sim, "roundsless");
+        Click(sim, "powerups");
+        var before = VersusSetupStore.Write(Shown());
+        Click(sim, "back");
+        Click(sim, "versus");
+        Assert.Equal(before, VersusSetupStore.Write(Shown()));
+        Assert.Equal(["keyboard:right", "empty", "bot:normal", "bot:hard"], Shown().seats.Select(s => s.Label()));
+        Assert.Equal((2, false), (Shown().roundsToWin, Shown().powerUps));
+        Assert.Equal("Power-ups: Off", VersusSetupController.instance!.powerUps!.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_remembered_pad_that_is_not_plugged_in_leaves_its_seat_open()
+    {
+        var sim = Setup();
+        PressPad(sim, GamepadButton.Start);
+        Assert.Equal(SeatKind.Gamepad, Shown().seats[0].kind);
+        Click(sim, "back");
+        sim.runtime.input.SetGamepad(false, Vector2.Zero, []);
+        Click(sim, "versus");
+        Assert.Equal(SeatKind.Empty, Shown().seats[0].kind);
+    }
+
+    [Fact]
+    public void The_game_hands_the_match_its_screens()
+    {
+        var sim = GameSimulation.Start(HomeScene.INDEX);
+        Assert.IsType<VersusScreens>(VersusMatch.screens);
+    }
+}
