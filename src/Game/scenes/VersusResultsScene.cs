@@ -126,6 +126,7 @@ public static class VersusResultsScene
                 var cell = DialogFrame.AddText(panel.transform, new Vector2(COLUMN_X[c], y), new Vector2(110, 34),
                     COLUMNS[c].value(stats).ToString(CultureInfo.InvariantCulture), 26);
                 cell.bold = c == 0;
+                cell.gameObject.name = string.Create(CultureInfo.InvariantCulture, $"seat{s + 1}{COLUMNS[c].title}");
             }
         }
     }
