@@ -13,13 +13,14 @@ public static class VersusResultsScene
 {
     public const SceneIndex INDEX = SceneIndex.VersusResults;
     public const string NAME = "VersusResults";
-    private const float ROW_H = 58f, TABLE_W = 760f, WINNER_SCALE = 1.7f;
+    private const float ROW_H = 58f, TABLE_W = 840f, TABLE_X = 170f, WINNER_SCALE = 1.7f;
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
     private static readonly (string title, Func<SeatStats, int> value)[] COLUMNS =
     [
         ("Rounds", s => s.roundsWon), ("Kills", s => s.kills), ("Deaths", s => s.deaths), ("Bombs", s => s.bombs), ("Power-ups", s => s.powerUps),
     ];
-    private static readonly float[] COLUMN_X = [40, 150, 250, 350, 470];
+    /// <summary>Each number column's middle, from the table's.</summary>
+    private static readonly float[] COLUMN_X = [-40, 55, 150, 250, 355];
 
     public static void Build(Scene scene)
     {
@@ -72,7 +73,7 @@ public static class VersusResultsScene
     public static string Headline(VersusMatch match)
     {
         int w = match.Winner();
-        return w < 0 ? "A draw!" : SeatLook.Badge(w) + " wins the match!";
+        return w < 0 ? "A draw!" : SeatLook.Badge(w) + " wins!";
     }
 
     private static void Winner(Transform canvas, VersusMatch match)
@@ -80,21 +81,25 @@ public static class VersusResultsScene
         int w = match.Winner();
         var stand = UiBuilder.Rect("winner", canvas, MIDDLE, new Vector2(-420, 40), new Vector2(300, 400));
         stand.AddComponent(new Image { sprite = DialogArt.Panel, type = ImageType.Sliced, raycastTarget = false });
-        var headline = DialogFrame.AddText(stand.transform, new Vector2(0, 158), new Vector2(280, 50), Headline(match), 30);
+        var headline = DialogFrame.AddText(stand.transform, new Vector2(0, 158), new Vector2(280, 50), Headline(match), 36);
         headline.bold = true;
         if (w < 0)
         {
-            DialogFrame.AddText(stand.transform, new Vector2(0, 0), new Vector2(260, 120), "Nobody reached the rounds to win.", 26);
+            DialogFrame.AddText(stand.transform, new Vector2(0, 0), new Vector2(260, 120), "Nobody reached\nthe rounds to win.", 26);
             return;
         }
         var seat = match.settings.seats[w];
         headline.color = Ink.Shade(SeatLook.Colour(w), -0.25f);
-        var hero = UiBuilder.Rect("portrait", stand.transform, MIDDLE, new Vector2(0, 20), new Vector2(90, 115));
+        var hero = UiBuilder.Rect("portrait", stand.transform, MIDDLE, new Vector2(0, 36), new Vector2(90, 115));
         hero.transform.localScale = new Vector3(WINNER_SCALE, WINNER_SCALE, 1);
         hero.AddComponent(new Image { sprite = SpriteNames.HeroPortrait(seat.character), preserveAspect = true, raycastTarget = false });
         hero.AddComponent(new MenuBob { height = 6f, periodSeconds = 1.4f });
-        UiBuilder.Image("disc", stand.transform, MIDDLE, new Vector2(-100, 110), new Vector2(56, 56), VersusArt.SeatDisc).color = SeatLook.Colour(w);
-        UiBuilder.Text("badge", stand.transform, MIDDLE, new Vector2(-100, 111), new Vector2(56, 40), SeatLook.Badge(w), 24).bold = true;
+        UiBuilder.Image("disc", stand.transform, MIDDLE, new Vector2(-106, 112), new Vector2(56, 56), VersusArt.SeatDisc).color = SeatLook.Colour(w);
+        UiBuilder.Text("badge", stand.transform, MIDDLE, new Vector2(-106, 113), new Vector2(56, 40), SeatLook.Badge(w), 24).bold = true;
+        int need = match.settings.roundsToWin;
+        for (int i = 0; i < need; i++)
+            UiBuilder.Image("trophy" + (i + 1), stand.transform, MIDDLE, new Vector2((i - (need - 1) / 2f) * 36, -84), new Vector2(34, 34),
+                i < match.stats[w].roundsWon ? VersusArt.TrophyOn : VersusArt.TrophyOff);
         DialogFrame.AddText(stand.transform, new Vector2(0, -122), new Vector2(280, 34), SeatLook.Player(seat), 26).bold = true;
         DialogFrame.AddText(stand.transform, new Vector2(0, -156), new Vector2(280, 30), SeatLook.Character(seat), 22);
     }
@@ -103,12 +108,12 @@ public static class VersusResultsScene
     {
         int seats = match.settings.seats.Count;
         var size = new Vector2(TABLE_W, 90 + ROW_H * seats);
-        var panel = UiBuilder.Rect("table", canvas, MIDDLE, new Vector2(170, 40), size);
+        var panel = UiBuilder.Rect("table", canvas, MIDDLE, new Vector2(TABLE_X, 40), size);
         panel.AddComponent(new Image { sprite = DialogArt.Panel, type = ImageType.Sliced, raycastTarget = false });
         float top = size.Y / 2 - 48, left = -TABLE_W / 2;
         DialogFrame.AddText(panel.transform, new Vector2(left + 150, top), new Vector2(220, 34), "Player", 24, alignment: TextAnchor.MiddleLeft).bold = true;
         for (int c = 0; c < COLUMNS.Length; c++)
-            DialogFrame.AddText(panel.transform, new Vector2(COLUMN_X[c], top), new Vector2(120, 34), COLUMNS[c].title, 22).bold = true;
+            DialogFrame.AddText(panel.transform, new Vector2(COLUMN_X[c], top), new Vector2(120, 34), COLUMNS[c].title, 20).bold = true;
         int winner = match.Winner();
         for (int s = 0; s < seats; s++)
         {

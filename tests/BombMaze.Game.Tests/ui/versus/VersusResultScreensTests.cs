@@ -93,7 +93,7 @@ public class VersusResultScreensTests
         sim.RunFrames(1);
         Assert.Equal(SceneIndex.VersusResults, sim.Scene());
         var texts = sim.runtime.scenes.activeScene.FindAll<Text>().Select(t => t.text).ToList();
-        Assert.Contains("P2 wins the match!", texts);
+        Assert.Contains("P2 wins!", texts);
         Assert.Contains("Bot: Hard", texts);
         string Cell(int seat, string column) =>
             sim.runtime.scenes.activeScene.FindAll<Text>().Single(t => t.gameObject.name == $"seat{seat}{column}").text;
