@@ -123,6 +123,36 @@ public class VersusScreenFlowTests
     }
 
     [Fact]
+    public void The_arrows_reach_every_button_of_the_setup_and_the_pads_south_button_presses_the_one_framed()
+    {
+        var sim = Setup();
+        sim.Press(Key.Space);
+        PressPad(sim, GamepadButton.Start);
+        sim.RunFrames(1);
+        var navigator = MenuNavigator.instance!;
+        var all = sim.runtime.scenes.activeScene.FindAll<Button>().Where(b => b.gameObject.activeInHierarchy && b.GetComponent<NotFocusable>() == null).ToList();
+        Assert.True(all.Count >= 16, $"{all.Count} buttons");
+        var reached = new HashSet<Button> { navigator.focused! };
+        var todo = new Queue<Button>(reached);
+        while (todo.Count > 0)
+        {
+            var from = todo.Dequeue();
+            foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+            {
+                navigator.FocusOn(from);
+                sim.Press(key);
+                sim.RunFrames(1);
+                if (navigator.focused is { } to && reached.Add(to)) todo.Enqueue(to);
+            }
+        }
+        Assert.Empty(all.Where(b => !reached.Contains(b)).Select(b => b.clickName));
+
+        navigator.FocusOn(all.Single(b => b.clickName == "start"));
+        PressPad(sim, GamepadButton.South);
+        Assert.Equal(["keyboard:left", "pad:1", "bot:normal", "bot:normal"], VersusMatch.current!.settings.seats.Select(s => s.Label()));
+    }
+
+    [Fact]
     public void The_game_hands_the_match_its_screens()
     {
         var sim = GameSimulation.Start(HomeScene.INDEX);
