@@ -10,6 +10,7 @@ public enum SceneIndex
     World = 1,
     Game = 2,
     Editor = 3,
+    Versus = 4,
     VersusSetup = 5,
     VersusResults = 6,
 }

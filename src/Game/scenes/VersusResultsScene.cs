@@ -25,8 +25,7 @@ public static class VersusResultsScene
     public static void Build(Scene scene)
     {
         var controllers = new GameObject("VersusResultsController");
-        controllers.AddComponent(new BaseController { donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.HomeMusic });
-        controllers.AddComponent(new GotoScene { sceneIndex = SceneIndex.Home, useKeyCode = true });
+        var c = controllers.AddComponent(new VersusResultsController { donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.HomeMusic });
         var canvas = UiBuilder.MenuScreen(SpriteNames.TitleBackdrop);
         Ribbon(canvas, "Match over");
 
@@ -44,16 +43,11 @@ public static class VersusResultsScene
             Table(canvas, match);
         }
 
-        var rematch = UiBuilder.Button("rematch", canvas, MIDDLE, new Vector2(-300, -292), new Vector2(260, 84), "Rematch", 40, () =>
-        {
-            if (Runtime.Current is { } runtime) VersusScreens.Rematch(runtime);
-        });
+        var rematch = UiBuilder.Button("rematch", canvas, MIDDLE, new Vector2(-300, -292), new Vector2(260, 84), "Rematch", 40, c.Rematch);
         rematch.interactable = match != null && match.settings.Problem() == null;
-        var setup = UiBuilder.Button("setup", canvas, MIDDLE, new Vector2(0, -292), new Vector2(260, 84), "Setup", 40,
-            () => CUtils.LoadScene(SceneIndex.VersusSetup));
+        var setup = UiBuilder.Button("setup", canvas, MIDDLE, new Vector2(0, -292), new Vector2(260, 84), "Setup", 40, c.Setup);
         setup.GetComponent<Image>()!.sprite = DialogArt.Button(DialogArt.ButtonColour.Blue);
-        var home = UiBuilder.Button("home", canvas, MIDDLE, new Vector2(300, -292), new Vector2(260, 84), "Home", 40,
-            () => CUtils.LoadScene(SceneIndex.Home));
+        var home = UiBuilder.Button("home", canvas, MIDDLE, new Vector2(300, -292), new Vector2(260, 84), "Home", 40, c.Home);
         home.GetComponent<Image>()!.sprite = DialogArt.Button(DialogArt.ButtonColour.Orange);
         (rematch.interactable ? rematch : setup).gameObject.AddComponent<FocusDefault>();
     }

@@ -5,10 +5,8 @@ namespace BombMaze;
 /// <summary>How a seat is told apart on every versus screen: its colour and its number (never the colour alone).</summary>
 public static class SeatLook
 {
-    public static readonly Color[] COLOURS =
-        [Color.Hex("#e8413c"), Color.Hex("#3f8fe8"), Color.Hex("#3fb24a"), Color.Hex("#f0b42a")];
-
-    public static Color Colour(int seat) => COLOURS[((seat % COLOURS.Length) + COLOURS.Length) % COLOURS.Length];
+    /// <summary>The seat's colour, the same as its hero's badge in the round.</summary>
+    public static Color Colour(int seat) => Art.SeatArt.ColourOf(seat);
 
     /// <summary>"P1" … "P4", the badge each hero wears in the round and each card shows.</summary>
     public static string Badge(int seat) => "P" + (seat + 1);

@@ -5,9 +5,6 @@ namespace BombMaze;
 /// <summary>The window's screens of a match: the score board over the arena between rounds, the results scene after it.</summary>
 public sealed class VersusScreens : IVersusScreens
 {
-    /// <summary>The round scene's index (the arena in play).</summary>
-    public const int ROUND_SCENE = 4;
-
     public void ShowScoreboard(VersusMatch match, RoundResult result, Action next) => Scoreboard.Show(match, result, next);
 
     public void ShowResults(VersusMatch match)
@@ -16,17 +13,8 @@ public sealed class VersusScreens : IVersusScreens
         CUtils.LoadScene(SceneIndex.VersusResults);
     }
 
-    /// <summary>Plays the current match's next round; with no round scene registered, says so and stays.</summary>
-    public static void PlayRound()
-    {
-        if (Runtime.Current is not { } runtime) return;
-        if (!runtime.scenes.HasScene(ROUND_SCENE))
-        {
-            Log.Warn("versus", "this build has no round scene; the match cannot be played");
-            return;
-        }
-        runtime.scenes.LoadScene(ROUND_SCENE);
-    }
+    /// <summary>Plays the current match's first round.</summary>
+    public static void PlayRound() => CUtils.LoadScene(VersusScene.INDEX);
 
     /// <summary>The same match again: its settings with a new seed.</summary>
     public static void Rematch(Runtime runtime)

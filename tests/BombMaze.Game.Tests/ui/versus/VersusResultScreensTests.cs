@@ -115,13 +115,21 @@ public class VersusResultScreensTests
     [Theory]
     [InlineData("setup", SceneIndex.VersusSetup)]
     [InlineData("home", SceneIndex.Home)]
-    public void The_results_lead_to_the_setup_or_home(string button, SceneIndex expected)
+    [InlineData("Escape", SceneIndex.Home)]
+    public void The_results_lead_to_the_setup_or_home_and_the_match_is_over(string button, SceneIndex expected)
     {
         var sim = GameSimulation.Start(HomeScene.INDEX);
         VersusMatch.screens!.ShowResults(Match());
         sim.RunFrames(1);
-        Click(sim, button);
+        Assert.NotNull(VersusMatch.current);
+        if (button == "Escape")
+        {
+            sim.Press(Key.Escape);
+            sim.RunFrames(1);
+        }
+        else Click(sim, button);
         Assert.Equal(expected, sim.Scene());
+        Assert.Null(VersusMatch.current);
     }
 
     [Fact]

@@ -90,7 +90,8 @@ public class VersusScreenFlowTests
         Assert.Equal(["keyboard:left", "bot:normal"], match.settings.seats.Select(s => s.Label()));
         Assert.Equal((4, 90, false, true), (match.settings.roundsToWin, match.settings.roundSeconds, match.settings.suddenDeath, match.settings.powerUps));
         Assert.NotEqual("1:1", match.settings.arena);
-        Assert.Equal(match.settings.arena, VersusSetupController.instance!.setup.arena);
+        Assert.Equal(match.settings.arena, VersusSetupStore.Load().arena);
+        Assert.Equal(SceneIndex.Versus, sim.Scene());
     }
 
     [Fact]
@@ -150,12 +151,17 @@ public class VersusScreenFlowTests
         navigator.FocusOn(all.Single(b => b.clickName == "start"));
         PressPad(sim, GamepadButton.South);
         Assert.Equal(["keyboard:left", "pad:1", "bot:normal", "bot:normal"], VersusMatch.current!.settings.seats.Select(s => s.Label()));
+        Assert.Equal(SceneIndex.Versus, sim.Scene());
     }
 
     [Fact]
-    public void The_game_hands_the_match_its_screens()
+    public void The_game_hands_the_match_its_screens_unless_told_to_play_on_without()
     {
         var sim = GameSimulation.Start(HomeScene.INDEX);
         Assert.IsType<VersusScreens>(VersusMatch.screens);
+        var quiet = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        quiet.runtime.MakeCurrent();
+        GameSetup.Configure(quiet.runtime, new GameOptions { versusScreens = false });
+        Assert.Null(VersusMatch.screens);
     }
 }
