@@ -56,7 +56,12 @@ public static class StateDump
     }
 
     /// <summary>The dialog's kind; the keys dialog is built on the spot and has no kind of its own.</summary>
-    private static string Kind(Dialog d) => d is KeyBindingsDialog ? "KeyBindings" : d.dialogType.ToString();
+    private static string Kind(Dialog d) => d switch
+    {
+        KeyBindingsDialog => "KeyBindings",
+        VersusPauseDialog => "VersusPause",
+        _ => d.dialogType.ToString(),
+    };
 
     private static JsonArray Dialogs()
     {

@@ -14,10 +14,12 @@ public static class VersusScene
 
     public static void Build(Scene scene)
     {
+        // The players' own pause keys and pads pause a round (the versus pause), not the campaign's keys.
         new GameObject("MainController").AddComponent(new MainController
         {
-            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic,
+            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic, steersHero = false,
         });
+        new GameObject("VersusPauser").AddComponent<VersusPauser>();
         UiBuilder.Camera(GameScene.CAMERA_SIZE);
 
         var registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
@@ -46,14 +48,8 @@ public static class VersusScene
     private static ISeatControl? ControlOf(VersusBoard board, int seat, SeatSetup setup)
     {
         if (board.match?.controlOf?.Invoke(seat, setup, board) is ISeatControl chosen) return chosen;
-        var input = board.runtime.input;
-        return setup.kind switch
-        {
-            SeatKind.Bot => new SimpleSeatBot(board, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat),
-            SeatKind.KeyboardLeft => new KeyboardHalfControl(input, left: true),
-            SeatKind.KeyboardRight => new KeyboardHalfControl(input, left: false),
-            _ => null,
-        };
+        if (setup.isBot) return new SimpleSeatBot(board, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat);
+        return PlayerSeats.ControlFor(setup, board.runtime.input, PlayerSettings.versusKeyBindings);
     }
 
     private static RectTransform Layer(string name, Transform parent)

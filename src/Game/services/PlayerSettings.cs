@@ -29,6 +29,8 @@ public static class PlayerSettings
     private static KeyBindings? bindings { get => bindingsSlot.value; set => bindingsSlot.value = value; }
     private static readonly RunSlot<IPreferenceStore?> bindingsStoreSlot = new();
     private static IPreferenceStore? bindingsStore { get => bindingsStoreSlot.value; set => bindingsStoreSlot.value = value; }
+    private static readonly RunSlot<VersusKeyBindings?> versusBindingsSlot = new();
+    private static readonly RunSlot<IPreferenceStore?> versusBindingsStoreSlot = new();
 
     private static IPreferenceStore store => GamePrefs.secure;
 
@@ -120,6 +122,22 @@ public static class PlayerSettings
     }
 
     public static void SaveKeyBindings() => store.SetString(KeyBindings.KEY_BINDINGS, keyBindings.Serialize());
+
+    /// <summary>The versus keyboard halves, read once from the store; save changes with <see cref="SaveVersusKeyBindings"/>.</summary>
+    public static VersusKeyBindings versusKeyBindings
+    {
+        get
+        {
+            if (versusBindingsSlot.value == null || !ReferenceEquals(versusBindingsStoreSlot.value, store))
+            {
+                versusBindingsStoreSlot.value = store;
+                versusBindingsSlot.value = VersusKeyBindings.Parse(store.GetString(VersusKeyBindings.KEY_BINDINGS, ""));
+            }
+            return versusBindingsSlot.value;
+        }
+    }
+
+    public static void SaveVersusKeyBindings() => store.SetString(VersusKeyBindings.KEY_BINDINGS, versusKeyBindings.Serialize());
 
     /// <summary>Writes the store now (the settings screen calls it as it closes).</summary>
     public static void Save() => store.Save();

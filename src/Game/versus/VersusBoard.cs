@@ -124,6 +124,8 @@ public sealed partial class VersusBoard : TileRegion
     public override void Update()
     {
         if (loadFailed || result != null) return;
+        // A paused round (its clock stopped) takes no seat's command: no bomb is dropped and no bot plans meanwhile.
+        if (Time.timeScale == 0f) return;
         frames++;
         if (countdownLeft > 0f)
         {
