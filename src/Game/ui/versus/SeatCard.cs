@@ -22,7 +22,8 @@ public sealed class SeatCard
     public required Button previous, next, kind;
     public required Text kindLabel;
 
-    public static SeatCard Build(Transform parent, Vector2 centre, int seat, Action<int> onCycle, Action<int, int> onCharacter)
+    /// <param name="guard">Wraps every click of the card (the screen keeps a join press from clicking too).</param>
+    public static SeatCard Build(Transform parent, Vector2 centre, int seat, Action<int> onCycle, Action<int, int> onCharacter, Func<Action, Action> guard)
     {
         string n = (seat + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var card = UiBuilder.Rect("seatCard" + n, parent, MIDDLE, centre, SIZE);
@@ -40,14 +41,14 @@ public sealed class SeatCard
         portraitObject.transform.localScale = new Vector3(PORTRAIT_SCALE, PORTRAIT_SCALE, 1);
         var portrait = portraitObject.AddComponent(new Image { preserveAspect = true, raycastTarget = false });
         var previous = UiBuilder.Badge("seat" + n + "CharacterPrevious", card.transform, MIDDLE, new Vector2(-96, 12), MenuArt.PageLeft,
-            () => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, -1); }, 54f);
+            guard(() => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, -1); }), 54f);
         var next = UiBuilder.Badge("seat" + n + "CharacterNext", card.transform, MIDDLE, new Vector2(96, 12), MenuArt.PageRight,
-            () => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, 1); }, 54f);
+            guard(() => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, 1); }), 54f);
         var character = DialogFrame.AddText(card.transform, new Vector2(0, -58), new Vector2(240, 32), "", 22);
         var hint = DialogFrame.AddText(card.transform, new Vector2(0, 6), new Vector2(240, 150),
-            "Press to join\n\nLeft keys: Space\nRight keys: Right Ctrl\nGamepad: Start", 22);
+            "", 22);
 
-        var kind = UiBuilder.Button("seat" + n, card.transform, MIDDLE, new Vector2(0, -100), new Vector2(224, 54), "", 26, () => onCycle(seat));
+        var kind = UiBuilder.Button("seat" + n, card.transform, MIDDLE, new Vector2(0, -100), new Vector2(224, 54), "", 26, guard(() => onCycle(seat)));
         return new SeatCard
         {
             seat = seat, player = player, portrait = portrait, character = character, joinHint = hint, previous = previous, next = next,

@@ -15,6 +15,7 @@ public sealed class VersusSetupController : BaseController
     public Text? arenaTitle, arenaSize, rounds, roundTime, status;
     public Button? suddenDeath, powerUps, start;
     public RectTransform? arenaMap;
+    private readonly List<PlayerDevice> presses = [];
 
     private static readonly RunSlot<VersusSetupController?> instanceSlot = new(sceneBound: true);
     public static VersusSetupController? instance { get => instanceSlot.value; set => instanceSlot.value = value; }
@@ -27,7 +28,7 @@ public sealed class VersusSetupController : BaseController
         setup.KeepToOwned(Owned());
         // A pad remembered from last time that is not plugged in now would hold up the match.
         for (int i = 0; i < setup.seats.Length; i++)
-            if (setup.seats[i].kind == SeatKind.Gamepad && !Input.gamepadConnected) setup.seats[i] = new SeatSetup(SeatKind.Empty);
+            if (setup.seats[i].kind == SeatKind.Gamepad && !Input.PadConnected(setup.seats[i].gamepad)) setup.seats[i] = new SeatSetup(SeatKind.Empty);
         arenas = ArenaCatalog.Find(runtime.resources);
         if (arenas.Count > 0 && !arenas.Any(a => a.name == setup.arena)) setup.arena = arenas[0].name;
     }
@@ -47,15 +48,26 @@ public sealed class VersusSetupController : BaseController
     {
         if (MenuKeys.DialogShowing()) return;
         if (MenuKeys.BackPressed(Input)) { Back(); return; }
-        foreach (var (kind, pad) in JoinKeys.Pressed(Input))
+        DevicePresses.Pressed(Input, PlayerSettings.versusKeyBindings, presses);
+        foreach (var device in presses)
         {
-            int seat = setup.Join(kind, pad, Owned());
+            int seat = setup.Join(device.kind, device.gamepad, Owned());
             if (seat < 0) continue;
             Sound.instance?.PlayButton(Sound.Button.Default);
             Log.Info("versus", $"{SeatLook.Player(setup.seats[seat])} joined as {SeatLook.Badge(seat)}");
             Changed();
         }
     }
+
+    /// <summary>
+    /// <paramref name="click"/>, unless a device with no seat pressed its join button this frame: a half's Enter or
+    /// a pad's south button joins then, and must not press the button the focus frame is on as well.
+    /// </summary>
+    public Action UnlessJoining(Action click) => () =>
+    {
+        DevicePresses.Pressed(Input, PlayerSettings.versusKeyBindings, presses);
+        if (!presses.Any(d => setup.SeatOf(d.kind, d.gamepad) < 0)) click();
+    };
 
     public void CycleSeat(int seat) { setup.CycleSeat(seat); Changed(); }
     public void StepCharacter(int seat, int delta) { setup.StepCharacter(seat, delta, Owned()); Changed(); }
@@ -93,8 +105,17 @@ public sealed class VersusSetupController : BaseController
         Refresh();
     }
 
+    /// <summary>How each device joins, from the keys the halves have now.</summary>
+    public static string JoinHint(VersusKeyBindings keys)
+    {
+        static string Keys(KeyBindings half) => string.Join(" or ", half.KeysFor(GameAction.Bomb).Select(KeyNames.Of));
+        return $"Press to join\n\nLeft keys: {Keys(keys.left)}\nRight keys: {Keys(keys.right)}\nPad: {KeyNames.Of(GamepadButton.South)} or {KeyNames.Of(GamepadButton.Start)}";
+    }
+
     private void Refresh()
     {
+        string hint = JoinHint(PlayerSettings.versusKeyBindings);
+        foreach (var card in cards) card.joinHint.text = hint;
         for (int i = 0; i < cards.Length; i++) cards[i].Show(setup.seats[i], setup.seats[i].isBot || Owned().Count > 1);
         var arena = arenas.Find(a => a.name == setup.arena);
         if (arenaTitle != null) arenaTitle.text = arena?.title ?? "No arenas";

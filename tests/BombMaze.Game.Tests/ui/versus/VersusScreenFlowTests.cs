@@ -18,11 +18,18 @@ public class VersusScreenFlowTests
         sim.RunFrames(2);
     }
 
-    private static void PressPad(Simulation sim, GamepadButton button)
+    /// <summary>As the window writes a pad: numbered, and as the lone player's pad when it is the first.</summary>
+    private static void Pad(Simulation sim, int pad, params GamepadButton[] held)
     {
-        sim.runtime.input.SetGamepad(true, Vector2.Zero, [button]);
+        sim.runtime.input.SetPad(pad, true, Vector2.Zero, held);
+        if (pad == 0) sim.runtime.input.SetGamepad(true, Vector2.Zero, held);
+    }
+
+    private static void PressPad(Simulation sim, GamepadButton button, int pad = 0)
+    {
+        Pad(sim, pad, button);
         sim.RunFrames(1);
-        sim.runtime.input.SetGamepad(true, Vector2.Zero, []);
+        Pad(sim, pad);
         sim.RunFrames(1);
     }
 
@@ -49,23 +56,37 @@ public class VersusScreenFlowTests
     }
 
     [Fact]
-    public void Each_keyboard_half_and_the_pad_join_by_their_own_button_without_pressing_the_focused_start()
+    public void Each_keyboard_half_and_each_pad_join_by_their_own_button_without_pressing_the_focused_start()
     {
         var sim = Setup();
         Assert.Equal("start", MenuNavigator.instance!.focused!.clickName);
-        sim.Press(Key.RightControl);
+        sim.Press(Key.Enter);
         sim.Press(Key.Space);
-        PressPad(sim, GamepadButton.Start);
-        sim.Press(Key.LeftShift);
+        PressPad(sim, GamepadButton.South, pad: 1);
+        PressPad(sim, GamepadButton.Start, pad: 0);
         sim.RunFrames(1);
         Assert.Equal(SceneIndex.VersusSetup, sim.Scene());
         Assert.Null(VersusMatch.current);
-        // Two open seats first, then the third bot's.
-        Assert.Equal(["keyboard:right", "keyboard:left", "pad:1", "bot:normal"], Shown().seats.Select(s => s.Label()));
+        // Two open seats first, then the bots'.
+        Assert.Equal(["keyboard:right", "keyboard:left", "pad:2", "pad:1"], Shown().seats.Select(s => s.Label()));
         var card = VersusSetupController.instance!.cards[2];
-        Assert.Equal("Pad 1", card.player.text);
+        Assert.Equal("Pad 2", card.player.text);
         Assert.True(card.portrait.gameObject.activeSelfValue);
         Assert.False(VersusSetupController.instance.cards[0].joinHint.gameObject.activeSelfValue);
+        // Seated, the same keys press the framed button.
+        sim.Press(Key.Enter);
+        sim.RunFrames(1);
+        Assert.Equal(SceneIndex.Versus, sim.Scene());
+        Assert.Equal(4, VersusMatch.current!.settings.seats.Count);
+    }
+
+    [Fact]
+    public void The_join_hint_names_the_keys_each_half_drops_bombs_with()
+    {
+        var keys = new VersusKeyBindings();
+        Assert.Contains("Left keys: Left Shift or Space", VersusSetupController.JoinHint(keys));
+        Assert.Null(keys.TryBind(1, GameAction.Bomb, 1, Key.Num0));
+        Assert.Contains("Right keys: Right Ctrl or 0", VersusSetupController.JoinHint(keys));
     }
 
     [Fact]
@@ -118,7 +139,7 @@ public class VersusScreenFlowTests
         PressPad(sim, GamepadButton.Start);
         Assert.Equal(SeatKind.Gamepad, Shown().seats[0].kind);
         Click(sim, "back");
-        sim.runtime.input.SetGamepad(false, Vector2.Zero, []);
+        sim.runtime.input.SetPad(0, false, Vector2.Zero, []);
         Click(sim, "versus");
         Assert.Equal(SeatKind.Empty, Shown().seats[0].kind);
     }
