@@ -13,7 +13,8 @@ namespace BombMaze;
 public sealed class Scoreboard : Behaviour
 {
     public const float IGNORE_SECONDS = 0.8f, AUTO_SECONDS = 6f;
-    public const int SORTING_ORDER = 150;
+    /// <summary>Over the round's HUD, under the dialogs: a pause opened meanwhile shows over it.</summary>
+    public const int SORTING_ORDER = DialogFrame.SORTING_ORDER - 10;
     private const float ROW_H = 76f, PANEL_W = 660f;
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
     private static readonly GamepadButton[] PAD_BUTTONS = Enum.GetValues<GamepadButton>();
@@ -87,7 +88,8 @@ public sealed class Scoreboard : Behaviour
 
     public override void Update()
     {
-        if (done) return;
+        // A pause holds the count-down, and its keys are its own.
+        if (done || MenuKeys.DialogShowing()) return;
         shown += Time.unscaledDeltaTime;
         UpdateFooter();
         var input = Input;
