@@ -56,6 +56,25 @@ public class VersusScreenFlowTests
     }
 
     [Fact]
+    public void On_the_home_screen_the_keys_reach_the_versus_badge_past_the_editor_and_keep_their_old_way_to_the_settings()
+    {
+        var sim = GameSimulation.Start(HomeScene.INDEX);
+        sim.RunFrames(1);
+        var navigator = MenuNavigator.instance!;
+        var way = new List<string> { navigator.focused!.clickName };
+        foreach (var key in new[] { Key.Down, Key.Right, Key.Right, Key.Right })
+        {
+            sim.Press(key);
+            sim.RunFrames(1);
+            way.Add(navigator.focused!.clickName);
+        }
+        Assert.Equal(["play", "social", "settings", "editor", "versus"], way);
+        sim.Press(Key.Enter);
+        sim.RunFrames(1);
+        Assert.Equal(SceneIndex.VersusSetup, sim.Scene());
+    }
+
+    [Fact]
     public void Each_keyboard_half_and_each_pad_join_by_their_own_button_without_pressing_the_focused_start()
     {
         var sim = Setup();
