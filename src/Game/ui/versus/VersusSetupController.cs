@@ -105,17 +105,28 @@ public sealed class VersusSetupController : BaseController
         Refresh();
     }
 
-    /// <summary>How each device joins, from the keys the halves have now.</summary>
+    /// <summary>How each device joins, from the keys the halves have now: one line for each half, one for the pads.</summary>
     public static string JoinHint(VersusKeyBindings keys)
     {
-        static string Keys(KeyBindings half) => string.Join(" or ", half.KeysFor(GameAction.Bomb).Select(KeyNames.Of));
-        return $"Press to join\n\nLeft keys: {Keys(keys.left)}\nRight keys: {Keys(keys.right)}\nPad: {KeyNames.Of(GamepadButton.South)} or {KeyNames.Of(GamepadButton.Start)}";
+        static string Keys(KeyBindings half) => string.Join(" / ", half.KeysFor(GameAction.Bomb).Select(KeyNames.Of));
+        return $"Press to join:\n{Keys(keys.left)}\n{Keys(keys.right)}\n{KeyNames.Of(GamepadButton.South)} / {KeyNames.Of(GamepadButton.Start)} on a pad";
+    }
+
+    /// <summary>The hint's size: the card's, smaller only when a rebound key's long name would not fit.</summary>
+    public static float HintSize(string hint, float width, float size = 22f)
+    {
+        float widest = hint.Split('\n').Max(line => TextWidth.Estimate(line, size));
+        return widest <= width ? size : MathF.Floor(size * width / widest);
     }
 
     private void Refresh()
     {
         string hint = JoinHint(PlayerSettings.versusKeyBindings);
-        foreach (var card in cards) card.joinHint.text = hint;
+        foreach (var card in cards)
+        {
+            card.joinHint.text = hint;
+            card.joinHint.fontSize = HintSize(hint, SeatCard.SIZE.X - 50);
+        }
         for (int i = 0; i < cards.Length; i++) cards[i].Show(setup.seats[i], setup.seats[i].isBot || Owned().Count > 1);
         var arena = arenas.Find(a => a.name == setup.arena);
         if (arenaTitle != null) arenaTitle.text = arena?.title ?? "No arenas";

@@ -100,12 +100,21 @@ public class VersusScreenFlowTests
     }
 
     [Fact]
-    public void The_join_hint_names_the_keys_each_half_drops_bombs_with()
+    public void The_join_hint_names_the_keys_each_half_drops_bombs_with_and_fits_the_card()
     {
         var keys = new VersusKeyBindings();
-        Assert.Contains("Left keys: Left Shift or Space", VersusSetupController.JoinHint(keys));
+        string hint = VersusSetupController.JoinHint(keys);
+        Assert.Equal(["Press to join:", "Left Shift / Space", "Right Ctrl / Enter", "A / Start on a pad"], hint.Split('\n'));
+        float width = SeatCard.SIZE.X - 50;
+        Assert.Equal(22f, VersusSetupController.HintSize(hint, width));
         Assert.Null(keys.TryBind(1, GameAction.Bomb, 1, Key.Num0));
-        Assert.Contains("Right keys: Right Ctrl or 0", VersusSetupController.JoinHint(keys));
+        hint = VersusSetupController.JoinHint(keys);
+        Assert.Contains("Right Ctrl / 0", hint);
+        // Narrower than its widest line: smaller, and every line fits.
+        float narrow = TextWidth.Estimate("Left Shift / Space", 22f) * 0.8f;
+        float size = VersusSetupController.HintSize(hint, narrow);
+        Assert.InRange(size, 12f, 21f);
+        Assert.All(hint.Split('\n'), line => Assert.True(TextWidth.Estimate(line, size) <= narrow, line));
     }
 
     [Fact]
