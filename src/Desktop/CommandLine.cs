@@ -167,6 +167,7 @@ public static class CommandLine
                 throw new CommandLineException("--versus plays a match; it cannot be combined with --level, --scene, --editor, --bot or --daily");
             o.game.versus = MatchArguments.Parse(o.versusText, o.seed ?? 1, out var fault) ?? throw new CommandLineException("--versus: " + fault);
         }
+        o.game.versusScreens = !o.headless || o.scriptFile != null;
         if (o.headless && o.screenshotFile != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
         if (o.headless && o.windowSize != null)

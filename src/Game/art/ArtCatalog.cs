@@ -88,6 +88,7 @@ public static class ArtCatalog
         }
         UiArt.Register(lib);
         MenuArt.Register(lib);
+        VersusArt.Register(lib);
         SettingsArt.Register(lib);
         EffectArt.Register(lib);
         BossEffectArt.Register(lib);
