@@ -20,7 +20,7 @@ public static class VersusResultsScene
         ("Rounds", s => s.roundsWon), ("Kills", s => s.kills), ("Deaths", s => s.deaths), ("Bombs", s => s.bombs), ("Power-ups", s => s.powerUps),
     ];
     /// <summary>Each number column's middle, from the table's.</summary>
-    private static readonly float[] COLUMN_X = [-40, 55, 150, 250, 355];
+    private static readonly float[] COLUMN_X = [-55, 40, 135, 235, 335];
 
     public static void Build(Scene scene)
     {

@@ -28,6 +28,8 @@ public sealed class Scoreboard : Behaviour
     public static Scoreboard Show(VersusMatch match, RoundResult result, Action next)
     {
         var root = GameObject.CreateUI("Scoreboard");
+        // The round's "PLAYER N WINS" would show round the panel's sides; the board says it now.
+        root.scene.Find(VersusHud.CENTRE_NAME)?.SetActive(false);
         var canvas = root.AddComponent(new Canvas
         {
             renderMode = CanvasRenderMode.ScreenSpace, referenceResolution = UiBuilder.REFERENCE, matchWidthOrHeight = UiBuilder.MATCH_WIDTH,
