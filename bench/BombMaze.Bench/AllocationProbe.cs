@@ -43,7 +43,9 @@ public static class AllocationProbe
         {
             var runtime = RuntimeFactory.Create(CommandLine.Parse(["--headless", "--level", "1:1", "--seed", "1", "--data-dir", dataDir]), ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
             var target = new NullTarget();
-            var renderer = new SceneRenderer(SpriteLibraryFactory.Create(), target);
+            // The atlas the window makes for this view.
+            float factor = RasterDensity.For(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
+            var renderer = new SceneRenderer(SpriteLibraryFactory.Create(), target, r => RasterDensity.PixelsPerUnit(r, factor));
             var view = Letterbox.Fit(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
             for (int i = 0; i < 120; i++) { runtime.Step(FixedStepPacer.STEP); renderer.Draw(runtime, view); }
             long logic = 0, draw = 0;

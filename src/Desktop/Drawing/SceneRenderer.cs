@@ -27,10 +27,11 @@ public sealed class SceneRenderer
     private Camera? camera;
     private Scene? cameraScene;
 
-    public SceneRenderer(SpriteLibrary library, IDrawTarget target)
+    /// <param name="texelsPerUnit">How finely the target's atlas holds each picture, when it is known (see <see cref="OcclusionTarget"/>).</param>
+    public SceneRenderer(SpriteLibrary library, IDrawTarget target, Func<SpriteRecipe, float>? texelsPerUnit = null)
     {
         this.library = library;
-        this.target = new CullingTarget(new BatchingTarget(target));
+        this.target = new CullingTarget(new OcclusionTarget(new BatchingTarget(target), texelsPerUnit));
     }
 
     public void Draw(Runtime runtime, Letterbox view)
