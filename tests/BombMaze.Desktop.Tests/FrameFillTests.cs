@@ -59,7 +59,7 @@ public class FrameFillTests
             // The board's cells once (floors, but not under what stands on them), what stands on them, the backdrop and
             // frame around them, the HUD and the on-screen controls.
             double screens = target.area / (view.width * (double)view.height);
-            Assert.InRange(screens, 1.0, 1.5);
+            Assert.InRange(screens, 1.0, 1.55);
             Assert.True(target.pages.Count <= mostPages, $"{target.pages.Count} changes of page: {string.Join(" ", target.pages)}");
         }
         finally { Directory.Delete(dir, true); }

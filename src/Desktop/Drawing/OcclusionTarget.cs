@@ -28,8 +28,11 @@ public sealed class OcclusionTarget : IDrawTarget
     /// <summary>What a picture hides: its opaque part in window pixels, pulled in clear of what filtering blends.</summary>
     private readonly record struct Cover(int item, Vector2 lo, Vector2 hi);
 
-    /// <summary>Overlaps smaller than this (pixels) are drawn over rather than cut around: four quads cost more than they save.</summary>
-    private const float LEAST_AREA = 64f;
+    /// <summary>
+    /// A quad is cut only when the part hidden is at least this share of it (and <see cref="LEAST_AREA"/> pixels): a
+    /// sliver hidden (a block rising into the cell above) saves fewer pixels than the bands cost to pass on and set up.
+    /// </summary>
+    private const float LEAST_SHARE = 0.25f, LEAST_AREA = 64f;
     /// <summary>The atlas factors the window may be at, for when the actual one is not known.</summary>
     private static readonly float[] FACTORS = [RasterDensity.MIN, 0.75f, RasterDensity.MAX];
 
@@ -38,6 +41,13 @@ public sealed class OcclusionTarget : IDrawTarget
     private Item[] items = new Item[256];
     private int count;
     private readonly List<Cover> covers = new();
+    /// <summary>Side of the squares the covers are filed by, in pixels (about a board cell).</summary>
+    private const float SQUARE = 64f;
+    private float gridLeft, gridTop;
+    private int gridCols, gridRows;
+    /// <summary>Where each square's covers start in <see cref="filed"/> (one more entry for the end).</summary>
+    private int[] squareStart = new int[1], squareFill = new int[1];
+    private int[] filed = new int[64];
 
     /// <param name="inner">Where the drawing goes.</param>
     /// <param name="texelsPerUnit">
@@ -151,39 +161,96 @@ public sealed class OcclusionTarget : IDrawTarget
 
     private void Flush()
     {
-        int c = 0;
+        if (covers.Count > 0) Sort();
         for (int i = 0; i < count; i++)
         {
             ref var item = ref items[i];
             if (item.isText) inner.DrawText(item.text);
-            else
-            {
-                while (c < covers.Count && covers[c].item <= i) c++;
-                DrawUncovered(ref item, c);
-            }
+            else DrawUncovered(ref item, i);
             item.picture = null;
         }
         count = 0;
         covers.Clear();
     }
 
-    /// <summary>The quad without the largest part of it that one of the covers from <paramref name="from"/> on hides.</summary>
-    private void DrawUncovered(ref Item item, int from)
+    /// <summary>
+    /// Files the covers by the squares of <see cref="SQUARE"/> pixels they touch (each square's in drawing order),
+    /// so that a quad looks only at the covers near it.
+    /// </summary>
+    private void Sort()
+    {
+        var lo = new Vector2(float.PositiveInfinity);
+        var hi = new Vector2(float.NegativeInfinity);
+        foreach (var cover in covers)
+        {
+            lo = Vector2.Min(lo, cover.lo);
+            hi = Vector2.Max(hi, cover.hi);
+        }
+        gridLeft = lo.X;
+        gridTop = lo.Y;
+        gridCols = Math.Max(1, (int)MathF.Ceiling((hi.X - lo.X) / SQUARE));
+        gridRows = Math.Max(1, (int)MathF.Ceiling((hi.Y - lo.Y) / SQUARE));
+        int squares = gridCols * gridRows;
+        if (squareStart.Length < squares + 1)
+        {
+            squareStart = new int[squares * 2 + 1];
+            squareFill = new int[squares * 2 + 1];
+        }
+        Array.Clear(squareStart, 0, squares + 1);
+        // Count, add up, then place: one array for all squares.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1)
+            {
+                // Each square's count was put one place on: adding up gives where each starts.
+                for (int q = 1; q <= squares; q++) squareStart[q] += squareStart[q - 1];
+                if (filed.Length < squareStart[squares]) filed = new int[squareStart[squares] * 2];
+                Array.Copy(squareStart, squareFill, squares);
+            }
+            for (int k = 0; k < covers.Count; k++)
+            {
+                var (c0, r0, c1, r1) = Squares(covers[k].lo, covers[k].hi);
+                for (int r = r0; r <= r1; r++)
+                    for (int c = c0; c <= c1; c++)
+                        if (pass == 0) squareStart[r * gridCols + c + 1]++;
+                        else filed[squareFill[r * gridCols + c]++] = k;
+            }
+        }
+    }
+
+    private (int c0, int r0, int c1, int r1) Squares(Vector2 lo, Vector2 hi) => (
+        Math.Clamp((int)((lo.X - gridLeft) / SQUARE), 0, gridCols - 1), Math.Clamp((int)((lo.Y - gridTop) / SQUARE), 0, gridRows - 1),
+        Math.Clamp((int)((hi.X - gridLeft) / SQUARE), 0, gridCols - 1), Math.Clamp((int)((hi.Y - gridTop) / SQUARE), 0, gridRows - 1));
+
+    /// <summary>The quad without the largest part of it that one cover of a later quad hides.</summary>
+    private void DrawUncovered(ref Item item, int index)
     {
         var lo = item.lo;
         var hi = item.hi;
         Vector2 holeLo = default, holeHi = default;
-        float best = LEAST_AREA;
-        if (hi.X > lo.X && hi.Y > lo.Y)
-            for (int k = from; k < covers.Count; k++)
-            {
-                var a = Vector2.Max(lo, covers[k].lo);
-                var b = Vector2.Min(hi, covers[k].hi);
-                if (b.X <= a.X || b.Y <= a.Y) continue;
-                float area = (b.X - a.X) * (b.Y - a.Y);
-                if (area > best) { best = area; holeLo = a; holeHi = b; }
-            }
-        if (best == LEAST_AREA)
+        float least = MathF.Max(LEAST_AREA, LEAST_SHARE * (hi.X - lo.X) * (hi.Y - lo.Y)), best = least;
+        if (covers.Count > 0 && hi.X > lo.X && hi.Y > lo.Y && hi.X > gridLeft && hi.Y > gridTop)
+        {
+            var (c0, r0, c1, r1) = Squares(lo, hi);
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++)
+                {
+                    int square = r * gridCols + c;
+                    // In drawing order: skip the covers of quads up to this one.
+                    int k = squareStart[square], end = squareStart[square + 1];
+                    while (k < end && covers[filed[k]].item <= index) k++;
+                    for (; k < end; k++)
+                    {
+                        var cover = covers[filed[k]];
+                        var a = Vector2.Max(lo, cover.lo);
+                        var b = Vector2.Min(hi, cover.hi);
+                        if (b.X <= a.X || b.Y <= a.Y) continue;
+                        float area = (b.X - a.X) * (b.Y - a.Y);
+                        if (area > best) { best = area; holeLo = a; holeHi = b; }
+                    }
+                }
+        }
+        if (best == least)
         {
             inner.Draw(item.picture, item.quad, item.tint);
             return;
