@@ -36,7 +36,7 @@ public static class ArtCatalog
             {
                 char l = letter; int variant = v;
                 lib.Add(new SpriteRecipe(SpriteNames.Terrain(l, v), new Vector2(TILE_W, TerrainArt.Height(l)), Vector2.Zero,
-                    c => TerrainArt.Draw(c, l, variant)));
+                    c => TerrainArt.Draw(c, l, variant)) { opaque = TerrainArt.OpaqueCore(l, variant) });
             }
         for (int w = 1; w <= WORLDS; w++)
         {
