@@ -8,8 +8,8 @@ namespace BombMaze;
 public static class PickUpSounds
 {
     /// <summary>The sound the look of its row of <see cref="PowerUpKinds"/> names; the plain chime for anything else.</summary>
-    public static Engine.AudioClip For(Tile.Type kind) =>
-        PowerUpKinds.Of(kind) is { } row && Art.PowerUpLooks.Of(row) is { } look ? look.sound() : SoundEffects.CollectItem();
+    public static Engine.AudioClip For(PowerUpKinds.Kind? kind) =>
+        kind != null && Art.PowerUpLooks.Of(kind) is { } look ? look.sound() : SoundEffects.CollectItem();
 
     /// <summary>C major climbing to the octave on soft bells, the top note left to ring.</summary>
     public static Engine.AudioClip Life()

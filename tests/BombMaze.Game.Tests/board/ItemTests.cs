@@ -99,7 +99,7 @@ public class ItemTests
         fx.sim!.RunSeconds(3f);
         board.SpawnItem("i1", V(1, 1));
         fx.sim.RunSeconds(9.9f);
-        Assert.Equal(Tile.Type.BombPlus, board.GetTile(V(1, 1))!.type);
+        Assert.Equal("i1", PowerUpKinds.Of(board.GetTile(V(1, 1)))?.code);
         fx.sim.RunSeconds(0.2f);
         Assert.Null(board.GetTile(V(1, 1)));
     }
