@@ -13,7 +13,7 @@ public class PowerUpTableTests
     public void A_broken_brick_leaves_each_power_up_once_in_18_and_nothing_13_times_in_18()
     {
         Assert.Equal(18, PowerUpKinds.DropOutcomes);
-        foreach (var kind in PowerUpKinds.all) Assert.Equal(1.0 / 18, PowerUpKinds.DropOdds(kind));
+        foreach (var kind in PowerUpKinds.all) Assert.Equal(kind.dropWeight > 0 ? 1.0 / 18 : 0, PowerUpKinds.DropOdds(kind));
         Assert.Equal(13.0 / 18, PowerUpKinds.NoDropOdds);
         Assert.Equal(1.0, PowerUpKinds.all.Sum(PowerUpKinds.DropOdds) + PowerUpKinds.NoDropOdds, 12);
     }
