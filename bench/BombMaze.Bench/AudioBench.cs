@@ -40,7 +40,7 @@ public static class AudioBench
         long effectsAllocated = GC.GetAllocatedBytesForCurrentThread() - effectsBefore;
         Console.WriteLine($"effects: {effects.Count} clips, {effects.Sum(c => c.sampleCount) * sizeof(short) / 1048576.0:F2} MB kept; " +
             $"{effectsAllocated / 1048576.0:F2} MB allocated to make them");
-        foreach (var kind in new[] { Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret })
+        foreach (var kind in PowerUpKinds.all)
         {
             var times = new double[runs];
             for (int r = 0; r < runs; r++)

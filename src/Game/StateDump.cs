@@ -124,7 +124,7 @@ public static class StateDump
             tiles.Add((JsonNode)new JsonObject
             {
                 ["x"] = (int)pos.X, ["y"] = (int)pos.Y,
-                ["type"] = tile.type.ToString(),
+                ["type"] = tile.TypeName,
                 ["template"] = tile.gameObject.name,
             });
 

@@ -258,7 +258,7 @@ public class Character : MovableObject
         var tile = other.gameObject.GetComponent<Tile>();
         if (tile != null && Utils.IsItem(tile) && !Utils.IsBombTile(tile))
         {
-            BoardSounds.PlayPickUp(tile.type);
+            BoardSounds.PlayPickUp(PowerUpKinds.Of(tile));
             TileRegion.instance?.CharacterGotItem(tile);
         }
         if (other.CompareTag(TAG_MONSTER))

@@ -9,7 +9,7 @@ public sealed class GameBoardSounds : IBoardSounds
 
     public void Play(BoardSound sound) => Sound.instance?.Play(Effect(sound), 1.0f);
 
-    public void PlayPickUp(Tile.Type kind) => Sound.instance?.PlayPickUp(kind);
+    public void PlayPickUp(PowerUpKinds.Kind? kind) => Sound.instance?.PlayPickUp(kind);
 
     public void DuckMusic() => Music.instance?.Duck();
 

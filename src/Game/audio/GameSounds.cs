@@ -11,7 +11,7 @@ public static class GameSounds
 {
     private static AudioClip? click, confirm;
     private static readonly AudioClip?[] Others = new AudioClip?[Enum.GetValues<Sound.Others>().Length];
-    private static readonly Dictionary<Tile.Type, AudioClip> PickUps = new();
+    private static readonly Dictionary<string, AudioClip> PickUps = new();
     private static readonly Lazy<AudioClip>?[] Tracks =
     [
         null,
@@ -48,11 +48,12 @@ public static class GameSounds
     }
 
     /// <summary>The pick-up sound of a power-up kind (the plain chime for anything else).</summary>
-    public static AudioClip PickUp(Tile.Type kind)
+    public static AudioClip PickUp(PowerUpKinds.Kind? kind)
     {
         lock (PickUps)
         {
-            if (!PickUps.TryGetValue(kind, out var clip)) PickUps[kind] = clip = PickUpSounds.For(kind);
+            string key = kind?.code ?? "";
+            if (!PickUps.TryGetValue(key, out var clip)) PickUps[key] = clip = PickUpSounds.For(kind);
             return clip;
         }
     }

@@ -8,14 +8,19 @@ namespace BombMaze;
 public static class PickUpSounds
 {
     /// <summary>The sound the look of its row of <see cref="PowerUpKinds"/> names; the plain chime for anything else.</summary>
-    public static Engine.AudioClip For(Tile.Type kind) =>
-        PowerUpKinds.Of(kind) is { } row && Art.PowerUpLooks.Of(row) is { } look ? look.sound() : SoundEffects.CollectItem();
+    public static Engine.AudioClip For(PowerUpKinds.Kind? kind) =>
+        kind != null && Art.PowerUpLooks.Of(kind) is { } look ? look.sound() : SoundEffects.CollectItem();
 
     /// <summary>C major climbing to the octave on soft bells, the top note left to ring.</summary>
-    public static Engine.AudioClip Life()
+    public static Engine.AudioClip Life() => Bells("pick_up_life", [72, 76, 79, 84]);
+
+    /// <summary>
+    /// Soft bells climbing through <paramref name="notes"/> (MIDI numbers), the top note left to ring, with a short
+    /// echo: a kind's own sound from a few notes of its look.
+    /// </summary>
+    public static Engine.AudioClip Bells(string name, int[] notes)
     {
         var buf = new float[Synth.Samples(0.75)];
-        int[] notes = [72, 76, 79, 84];
         for (int k = 0; k < notes.Length; k++)
         {
             int offset = Synth.Samples(k * 0.06);
@@ -28,7 +33,7 @@ public static class PickUpSounds
                 buf[i] += s * MathF.Exp(-t / decay) * MathF.Min(1f, t / 0.003f) * 0.6f;
             }
         }
-        return SoundEffects.Finish("pick_up_life", Effects.Echo(buf, 0.08f, 0.25f, 0.3f));
+        return SoundEffects.Finish(name, Effects.Echo(buf, 0.08f, 0.25f, 0.3f));
     }
 
     /// <summary>A round wooden knock and a square blip bouncing up an octave.</summary>

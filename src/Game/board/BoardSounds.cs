@@ -14,7 +14,7 @@ public static class BoardSounds
 
     public static void Play(BoardSound sound) => sink?.Play(sound);
 
-    public static void PlayPickUp(Tile.Type kind) => sink?.PlayPickUp(kind);
+    public static void PlayPickUp(PowerUpKinds.Kind? kind) => sink?.PlayPickUp(kind);
 
     public static void DuckMusic() => sink?.DuckMusic();
 

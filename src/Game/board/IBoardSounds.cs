@@ -6,7 +6,7 @@ public interface IBoardSounds
     void Play(BoardSound sound);
 
     /// <summary>The pick-up sound of a power-up (or the plain one of any other item).</summary>
-    void PlayPickUp(Tile.Type kind);
+    void PlayPickUp(PowerUpKinds.Kind? kind);
 
     /// <summary>Lowers the music for a death or the end of time; <see cref="UnduckMusic"/> brings it back.</summary>
     void DuckMusic();

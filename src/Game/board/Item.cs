@@ -3,7 +3,7 @@ using BombMaze.Engine;
 namespace BombMaze;
 
 /// <summary>
-/// A power-up lying on a cell; its <see cref="Tile.type"/> says which. It vanishes if left alone, and blinks in
+/// A power-up lying on a cell; its <see cref="kind"/> says which. It vanishes if left alone, and blinks in
 /// its last seconds, faster in the very last one, so the player sees it is about to go.
 /// </summary>
 public class Item : Tile
@@ -18,6 +18,13 @@ public class Item : Tile
     public const float DIMMED_ALPHA = 0.2f;
     /// <summary>With reduce motion it pulses softly instead, once in this many seconds, never quite as dim.</summary>
     public const float CALM_PULSE_SECONDS = 1f, CALM_DIMMED_ALPHA = 0.45f;
+
+    /// <summary>Its row of <see cref="PowerUpKinds"/>.</summary>
+    public required PowerUpKinds.Kind kind { get; init; }
+
+    public Item() => type = Type.PowerUp;
+
+    public override string TypeName => kind.id;
 
     private float age;
     private SpriteRenderer? look;

@@ -11,11 +11,8 @@ public class Tile : Behaviour
         Stone = 0,
         Brick = 1,
         Bomb = 2,
-        LifePlus = 3,
-        BombPlus = 4,
-        PowerPlus = 5,
-        SpeedPlus = 6,
-        Secret = 7,
+        /// <summary>Any power-up: its <see cref="Item.kind"/> says which.</summary>
+        PowerUp = 3,
         River = 8,
     }
 
@@ -26,6 +23,9 @@ public class Tile : Behaviour
     /// <summary>The grid cell this tile occupies.</summary>
     public Vector2 position;
     public Type type;
+
+    /// <summary>What state dumps call the tile: its type, or for a power-up its kind.</summary>
+    public virtual string TypeName => type.ToString();
 
     /// <summary>Destroys the tile's object at the end of the frame; its fields stay readable until then.</summary>
     public void Destroy() => GameObject.Destroy(gameObject);

@@ -28,5 +28,5 @@ public static partial class Utils
     public static bool IsBarrierAndCanNotBeExploded(Tile? tile) => tile != null && tile.type is Tile.Type.Stone or Tile.Type.River;
 
     /// <summary>Bombs count as items: they share the item layer and centre anchoring with the power-ups.</summary>
-    public static bool IsItem(Tile? tile) => tile != null && (tile.type == Tile.Type.Bomb || PowerUpKinds.IsPowerUp(tile.type));
+    public static bool IsItem(Tile? tile) => tile != null && tile.type is Tile.Type.Bomb or Tile.Type.PowerUp;
 }

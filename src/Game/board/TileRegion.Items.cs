@@ -24,7 +24,7 @@ public partial class TileRegion
     public void CharacterGotItem(Tile tile)
     {
         RemoveTile(tile, true);
-        PowerUpKinds.Of(tile.type)?.effect(this, tile);
+        PowerUpKinds.Of(tile)?.effect(this, tile);
     }
 
     /// <summary>The secret power-up's effect: a spike trap, a shield or the kicking bottle, by a draw.</summary>

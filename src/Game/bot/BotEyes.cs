@@ -45,7 +45,7 @@ public sealed class BotEyes
                 Tile.Type.Brick => CellKind.Brick,
                 Tile.Type.River => CellKind.River,
                 Tile.Type.Bomb => CellKind.Bomb,
-                Tile.Type.Secret => CellKind.SecretItem,
+                Tile.Type.PowerUp when PowerUpKinds.Of(tile) == PowerUpKinds.Secret => CellKind.SecretItem,
                 _ => CellKind.GoodItem,
             };
             if (tile is not Bomb bomb || bomb.isExploded) continue;

@@ -69,7 +69,7 @@ public sealed class Sound : Behaviour
     public void Play(AudioClip clip) => audioSource.PlayOneShot(clip, 1f);
 
     /// <summary>The pick-up sound of a power-up kind, at full volume like <see cref="Others.CollectItem"/>, which it stands in for.</summary>
-    public void PlayPickUp(Tile.Type kind)
+    public void PlayPickUp(PowerUpKinds.Kind? kind)
     {
         audioSource.effectsVolume = 1f;
         audioSource.PlayOneShot(GameSounds.PickUp(kind), 1f);

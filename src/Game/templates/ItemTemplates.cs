@@ -19,7 +19,7 @@ public static class ItemTemplates
         {
             var go = Centred(kind.template, parent, SpriteNames.Item(k));
             go.AddComponent(new Collider2D { size = ITEM_BOX });
-            return go.AddComponent(new Item { type = kind.type });
+            return go.AddComponent(new Item { kind = kind });
         })).ToArray();
 
     /// <summary>Where the fuse burns, from the bomb's centre in layout units.</summary>

@@ -65,7 +65,7 @@ public sealed class SimpleSeatBot : ISeatControl
 
     private static Vector2 Cell(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
 
-    private bool IsPowerUp(Vector2 c) => board.GetTile(c) is Tile t && PowerUpKinds.IsPowerUp(t.type);
+    private bool IsPowerUp(Vector2 c) => PowerUpKinds.IsPowerUp(board.GetTile(c));
 
     /// <summary>A bomb here would break a brick or reach another standing hero.</summary>
     private bool WorthABomb(VersusHero hero, Vector2 at)

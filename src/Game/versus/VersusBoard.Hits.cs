@@ -74,7 +74,7 @@ public sealed partial class VersusBoard
     {
         if (result != null) return;
         RemoveTile(tile, true);
-        if (PowerUpKinds.Of(tile.type) is not PowerUpKinds.Kind kind) return;
+        if (PowerUpKinds.Of(tile) is not PowerUpKinds.Kind kind) return;
         // The table's effects act on the board's counters; for a moment they are this hero's.
         taker = hero;
         Lives = hero.lives;

@@ -25,7 +25,7 @@ public class KindLooksTests
     public void Each_power_up_is_heard_by_its_own_sound_not_the_plain_chime()
     {
         var chime = SoundEffects.CollectItem().name;
-        var names = PowerUpKinds.all.Select(k => PickUpSounds.For(k.type).name).ToList();
+        var names = PowerUpKinds.all.Select(k => PickUpSounds.For(k).name).ToList();
         Assert.DoesNotContain(chime, names);
         Assert.Equal(names.Count, names.Distinct().Count());
     }

@@ -8,7 +8,7 @@ namespace BombMaze.Game.Tests.Audio;
 /// <summary>What the hero picked up can be told by ear.</summary>
 public class PickUpSoundTests
 {
-    private static readonly Tile.Type[] Kinds = [Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret];
+    private static readonly PowerUpKinds.Kind[] Kinds = PowerUpKinds.all;
 
     [Fact]
     public void Walking_over_each_kind_of_power_up_plays_that_kinds_own_sound()
@@ -41,14 +41,15 @@ public class PickUpSoundTests
     {
         // A fingerprint of where the energy lies in pitch and in time; two sounds a listener would mistake for
         // each other point the same way.
-        var prints = Kinds.Append((Tile.Type)(-1)).Select(k => Fingerprint((k == (Tile.Type)(-1) ? SoundEffects.CollectItem() : GameSounds.PickUp(k)).ToFloats())).ToArray();
+        // No kind at all is the plain chime.
+        var prints = Kinds.Append(null).Select(k => Fingerprint(GameSounds.PickUp(k).ToFloats())).ToArray();
         for (int a = 0; a < prints.Length; a++)
             for (int b = a + 1; b < prints.Length; b++)
             {
                 double similar = Cosine(prints[a], prints[b]);
                 Assert.True(similar < MOST_ALIKE, $"{Name(a)} and {Name(b)} are alike ({similar:F2})");
             }
-        static string Name(int i) => i < Kinds.Length ? Kinds[i].ToString() : "the plain chime";
+        static string Name(int i) => i < Kinds.Length ? Kinds[i].id : "the plain chime";
     }
 
     private const double MOST_ALIKE = 0.8;

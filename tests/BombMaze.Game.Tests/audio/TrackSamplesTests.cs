@@ -38,7 +38,7 @@ public sealed class TrackSamplesTests
     {
         var clips = new List<AudioClip> { SoundEffects.Click(), EventSounds.Confirm(), HeartSounds.HeartLost(), DialogSounds.Star(0) };
         foreach (var type in Enum.GetValues<Sound.Others>()) clips.Add(GameSounds.Effect(type));
-        foreach (var kind in new[] { Tile.Type.LifePlus, Tile.Type.BombPlus, Tile.Type.PowerPlus, Tile.Type.SpeedPlus, Tile.Type.Secret })
+        foreach (var kind in PowerUpKinds.all.Where(k => k.code is "i0" or "i1" or "i2" or "i3" or "i4"))
             clips.Add(PickUpSounds.For(kind));
         Assert.Equal(
             "button_click=FFDBF1B9 confirm=F5A5FAF3 heart_lost=81B99538 star_1=1937EE4A put_bomb=FDB44C81 " +

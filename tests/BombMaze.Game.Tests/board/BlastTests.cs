@@ -44,11 +44,11 @@ public class BlastTests
 
     // What lies right above a bomb of power 2 at (2, 2), and which cells the up arm then covers.
     [Theory]
-    [InlineData("s", new int[0], Tile.Type.Stone)]
+    [InlineData("s", new int[0], "Stone")]
     [InlineData("w", new[] { 3 }, null)]
-    [InlineData("r", new[] { 3, 4 }, Tile.Type.River)]
-    [InlineData("i0", new[] { 3, 4 }, Tile.Type.LifePlus)]
-    public void What_lies_in_an_arm(string code, int[] upRows, Tile.Type? staysAbove)
+    [InlineData("r", new[] { 3, 4 }, "River")]
+    [InlineData("i0", new[] { 3, 4 }, "LifePlus")]
+    public void What_lies_in_an_arm(string code, int[] upRows, string? staysAbove)
     {
         using var fx = new BoardFixture();
         var board = fx.Play(Level(Grid(7, 7, [.. Keepers(7, 7), (2, 3, code)]), bombPower: 2));
@@ -57,10 +57,10 @@ public class BlastTests
 
         var up = FlameCells(fx.sim!).Where(c => c.X == 2 && c.Y > 2).Select(c => (int)c.Y).ToArray();
         Assert.Equal(upRows, up);
-        if (staysAbove is Tile.Type type)
+        if (staysAbove is string type)
         {
             Assert.Same(before, board.GetTile(V(2, 3)));
-            Assert.Equal(type, before!.type);
+            Assert.Equal(type, before!.TypeName);
         }
         else
         {
@@ -138,7 +138,7 @@ public class BlastTests
         board.PutBomb(V(4, 4));
         Assert.Null(board.GetTile(V(4, 4)));
         board.PutBomb(V(6, 2)); // a power-up lies there
-        Assert.Equal(Tile.Type.BombPlus, board.GetTile(V(6, 2))!.type);
+        Assert.Equal("i1", PowerUpKinds.Of(board.GetTile(V(6, 2)))?.code);
         Assert.Equal(1, board.numBombUsing);
 
         first.Explode();

@@ -32,10 +32,12 @@ public class ItemTests
             board.RemoveTile(cell, false);
             if (i % 500 == 0) fx.sim!.RunFrames(1);
         }
-        // Binomial spread: each power-up n/18 ± 5 standard deviations, nothing 13n/18 likewise.
+        // Binomial spread: each power-up that drops n/18 ± 5 standard deviations, nothing 13n/18 likewise; a kind
+        // of no weight is only ever placed by level files.
         double p = 1.0 / 18, each = BRICKS * p, sd = Math.Sqrt(BRICKS * p * (1 - p));
-        Assert.Equal(PowerUpKinds.all.Length + 1, counts.Count);
-        foreach (var name in PowerUpKinds.all.Select(k => k.template)) Assert.InRange(counts[name], each - 5 * sd, each + 5 * sd);
+        var dropping = PowerUpKinds.all.Where(k => k.dropWeight > 0).Select(k => k.template).ToList();
+        Assert.Equal(dropping.Count + 1, counts.Count);
+        foreach (var name in dropping) Assert.InRange(counts[name], each - 5 * sd, each + 5 * sd);
         double none = BRICKS * 13.0 / 18, sdNone = Math.Sqrt(BRICKS * (13.0 / 18) * (5.0 / 18));
         Assert.InRange(counts["nothing"], none - 5 * sdNone, none + 5 * sdNone);
     }
@@ -99,7 +101,7 @@ public class ItemTests
         fx.sim!.RunSeconds(3f);
         board.SpawnItem("i1", V(1, 1));
         fx.sim.RunSeconds(9.9f);
-        Assert.Equal(Tile.Type.BombPlus, board.GetTile(V(1, 1))!.type);
+        Assert.Equal("i1", PowerUpKinds.Of(board.GetTile(V(1, 1)))?.code);
         fx.sim.RunSeconds(0.2f);
         Assert.Null(board.GetTile(V(1, 1)));
     }

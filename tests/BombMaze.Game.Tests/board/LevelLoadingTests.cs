@@ -121,8 +121,8 @@ public class LevelLoadingTests
         Assert.Equal(board.BombPower, bomb.power);
         Assert.Equal(board.itemRegion, bomb.transform.parent);
         Assert.Equal(new Vector2(1 * 58 + 29, 2 * 53 + 26.5f), bomb.rectTransform!.anchoredPosition);
-        Assert.Equal(Tile.Type.LifePlus, board.GetTile(new(2, 2))!.type);
-        Assert.Equal(Tile.Type.Secret, board.GetTile(new(3, 2))!.type);
+        Assert.Equal("i0", PowerUpKinds.Of(board.GetTile(new(2, 2)))?.code);
+        Assert.Same(PowerUpKinds.Secret, PowerUpKinds.Of(board.GetTile(new(3, 2))));
         Assert.Equal(Tile.Type.Stone, board.GetTile(new(1, 0))!.type); // hard candy
         Assert.Equal(new Vector2(58, 0), board.GetTile(new(1, 0))!.rectTransform!.anchoredPosition);
 

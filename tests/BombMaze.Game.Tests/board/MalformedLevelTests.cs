@@ -89,8 +89,8 @@ public class MalformedLevelTests
     [InlineData("s s s . p m0 sx1", "sx1", 2, 3, 1)]
     [InlineData("p m0 . x _", "x", 2, 1, 1)]
     [InlineData("p m0 rr", "rr", 1, 3, 1)]
-    [InlineData("p m10", "m10", 1, 2, 1)] // "m10" is no monster, so the level has none
-    [InlineData("p m0 s0 . wx i5 b9", "s0", 1, 3, 4)]
+    [InlineData("p m99", "m99", 1, 2, 1)] // "m99" is no monster, so the level has none
+    [InlineData("p m0 s0 . wx i9 b9", "s0", 1, 3, 4)]
     public void A_code_in_no_table_is_empty_floor_with_one_warning(string tiles, string first, int row, int column, int count)
     {
         using var fx = new BoardFixture(requireMonster: false);

@@ -6,14 +6,14 @@ using static BombMaze.Game.Tests.Board.BoardFixture;
 
 namespace BombMaze.Game.Tests.Board;
 
-/// <summary>The power-up table is the one source of codes, types, pictures, effects and drop odds.</summary>
+/// <summary>The power-up table is the one source of codes, names, pictures, effects and drop odds.</summary>
 public class PowerUpTableTests
 {
     [Fact]
     public void A_broken_brick_leaves_each_power_up_once_in_18_and_nothing_13_times_in_18()
     {
         Assert.Equal(18, PowerUpKinds.DropOutcomes);
-        foreach (var kind in PowerUpKinds.all) Assert.Equal(1.0 / 18, PowerUpKinds.DropOdds(kind));
+        foreach (var kind in PowerUpKinds.all) Assert.Equal(kind.dropWeight > 0 ? 1.0 / 18 : 0, PowerUpKinds.DropOdds(kind));
         Assert.Equal(13.0 / 18, PowerUpKinds.NoDropOdds);
         Assert.Equal(1.0, PowerUpKinds.all.Sum(PowerUpKinds.DropOdds) + PowerUpKinds.NoDropOdds, 12);
     }
@@ -41,16 +41,17 @@ public class PowerUpTableTests
     }
 
     [Fact]
-    public void Codes_are_the_letter_and_the_rows_index_and_types_templates_and_names_are_unique()
+    public void Codes_are_the_letter_and_the_rows_index_and_ids_templates_and_names_are_unique()
     {
         var all = PowerUpKinds.all;
         Assert.Equal(all.Select((_, i) => "i" + i), Const.itemTypes);
-        Assert.Equal(all.Length, all.Select(k => k.type).Distinct().Count());
+        Assert.Equal(all.Length, all.Select(k => k.id).Distinct().Count());
+        // An id must not pass for another tile's type in a state dump.
+        Assert.All(all, k => Assert.False(Enum.IsDefined(typeof(Tile.Type), k.id), k.id));
         Assert.Equal(all.Length, all.Select(k => k.template).Distinct().Count());
         Assert.Equal(all.Length, all.Select(k => k.name).Distinct().Count());
         Assert.Equal(all.Length, PowerUpLooks.all.Select(k => k.badge).Distinct().Count());
         Assert.All(all, k => Assert.True(k.dropWeight >= 0, k.code));
-        Assert.All(new[] { Tile.Type.Stone, Tile.Type.Brick, Tile.Type.Bomb, Tile.Type.River }, t => Assert.False(PowerUpKinds.IsPowerUp(t)));
     }
 
     [Fact]
@@ -72,16 +73,37 @@ public class PowerUpTableTests
     }
 
     [Fact]
-    public void A_code_in_a_level_file_lays_its_rows_type_on_the_item_layer()
+    public void A_code_in_a_level_file_lays_its_row_on_the_item_layer_and_nothing_else_passes_for_a_power_up()
     {
         using var fx = new BoardFixture();
-        var cells = PowerUpKinds.all.Select((k, i) => (i, 0, k.code)).Append((0, 2, "p")).Append((4, 2, "m0")).ToArray();
+        var cells = PowerUpKinds.all.Select((k, i) => (i, 0, k.code)).Append((0, 2, "p")).Append((4, 2, "m0"))
+            .Append((2, 2, "w")).Append((3, 2, "s")).ToArray();
         var board = fx.Play(Level(Grid(PowerUpKinds.all.Length, 3, cells)));
         for (int i = 0; i < PowerUpKinds.all.Length; i++)
         {
             var tile = Assert.IsType<Item>(board.GetTile(V(i, 0)));
-            Assert.Equal(PowerUpKinds.all[i].type, tile.type);
+            Assert.Same(PowerUpKinds.all[i], PowerUpKinds.Of(tile));
+            Assert.Equal(Tile.Type.PowerUp, tile.type);
+            Assert.Equal(PowerUpKinds.all[i].id, tile.TypeName);
             Assert.True(Kelmora.Utils.IsItem(tile));
         }
+        board.PutBomb(V(1, 2));
+        foreach (var other in new[] { board.GetTile(V(2, 2)), board.GetTile(V(3, 2)), board.GetTile(V(1, 2)) })
+        {
+            Assert.NotNull(other);
+            Assert.False(PowerUpKinds.IsPowerUp(other), other.TypeName);
+            Assert.Null(PowerUpKinds.Of(other));
+        }
+    }
+
+    [Fact]
+    public void The_state_dump_names_each_power_up_and_the_other_tiles_as_recorded_runs_do()
+    {
+        using var fx = new BoardFixture();
+        fx.Play(Level("s w r p i0 i1 i2 i3 i4 _ m0"));
+        var tiles = StateDump.Build(fx.sim!.runtime)["board"]!["tiles"]!.AsArray();
+        var names = tiles.OrderBy(t => (int)t!["x"]!).Select(t => (string)t!["type"]!);
+        // Recorded dumps hold these names; a rename would set every one of them apart.
+        Assert.Equal(["Stone", "Brick", "River", "LifePlus", "BombPlus", "PowerPlus", "SpeedPlus", "Secret"], names);
     }
 }

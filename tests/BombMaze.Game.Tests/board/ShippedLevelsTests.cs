@@ -194,7 +194,7 @@ public class ShippedLevelsTests
             for (int x = 0; x < file.rows[r].Length; x++)
             {
                 var code = file.rows[r][x];
-                if (code.Length == 2 && (code[0] == 'm' || code[0] == 'b') && char.IsDigit(code[1]))
+                if (Const.monsterTypes.Contains(code) || Const.bossTypes.Contains(code))
                     cells.Add((new Vector2(x, file.rows.Length - 1 - r), code));
             }
         return cells;

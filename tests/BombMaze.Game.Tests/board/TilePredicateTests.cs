@@ -11,11 +11,7 @@ public class TilePredicateTests
     [InlineData(Tile.Type.Stone, "---XX--X-")]
     [InlineData(Tile.Type.Brick, "---XXXX--")]
     [InlineData(Tile.Type.Bomb, "X----X--X")]
-    [InlineData(Tile.Type.LifePlus, "--------X")]
-    [InlineData(Tile.Type.BombPlus, "--------X")]
-    [InlineData(Tile.Type.PowerPlus, "--------X")]
-    [InlineData(Tile.Type.SpeedPlus, "--------X")]
-    [InlineData(Tile.Type.Secret, "--------X")]
+    [InlineData(Tile.Type.PowerUp, "--------X")]
     [InlineData(Tile.Type.River, "-XX-X--X-")]
     public void Predicates_by_type(Tile.Type type, string expected)
     {

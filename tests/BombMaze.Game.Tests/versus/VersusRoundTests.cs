@@ -118,7 +118,7 @@ public class VersusRoundTests
         var board = f.Start(Arena(cells: [(1, 1, "p1"), (9, 11, "p2")]), powerUps: powerUps);
         var cells = Enumerable.Range(2, 9).SelectMany(x => Enumerable.Range(3, 5).Select(y => new Vector2(x, y))).ToList();
         foreach (var c in cells) board.RandomItem(c);
-        int dropped = cells.Count(c => board.GetTile(c) is Tile t && PowerUpKinds.IsPowerUp(t.type));
+        int dropped = cells.Count(c => PowerUpKinds.IsPowerUp(board.GetTile(c)));
         if (powerUps) Assert.InRange(dropped, 3, 30);
         else Assert.Equal(0, dropped);
     }
