@@ -17,7 +17,7 @@ public static class VersusScene
         // The players' own pause keys and pads pause a round (the versus pause), not the campaign's keys.
         new GameObject("MainController").AddComponent(new MainController
         {
-            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic, steersHero = false,
+            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, steersHero = false, chooseMusic = ArenaMusic,
         });
         new GameObject("VersusPauser").AddComponent<VersusPauser>();
         UiBuilder.Camera(GameScene.CAMERA_SIZE);
@@ -43,6 +43,10 @@ public static class VersusScene
         board.errorText = VersusHud.Build(board);
         boardObject.AddComponent(board);
     }
+
+    /// <summary>The track of the arena's world, never the last campaign level's.</summary>
+    private static Music.Type ArenaMusic() =>
+        LevelMusic.For(VersusMatch.current is { } match && ArenaReader.TryParseName(match.settings.arena, out int world, out _) ? world : 1, boss: false);
 
     /// <summary>The match's own choice first (tests, the input settings), else the seat's kind.</summary>
     private static ISeatControl? ControlOf(VersusBoard board, int seat, SeatSetup setup)

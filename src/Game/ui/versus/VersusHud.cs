@@ -38,6 +38,7 @@ public sealed class VersusHud : Behaviour
         UiBuilder.Rect("panel", hud, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(1280, GameScene.HUD_HEIGHT))
             .AddComponent(new Image { sprite = SpriteNames.HudPanel, type = ImageType.Sliced, raycastTarget = false });
         var view = canvas.gameObject.AddComponent(new VersusHud { board = board });
+        board.onRoundEnded += view.Announce;
         for (int s = 0; s < MatchSettings.MAX_SEATS; s++)
         {
             float x = SEAT_X[s];
@@ -70,6 +71,9 @@ public sealed class VersusHud : Behaviour
     }
 
     public override void Update() => Refresh();
+
+    /// <summary>The round's end is heard as the campaign's win or loss is: a winner's fanfare, a draw's fall.</summary>
+    private void Announce(RoundResult result) => Sound.instance?.Play(result.isDraw ? Sound.Others.Fail : Sound.Others.Complete, 1.0f);
 
     public override void Start() => Refresh();
 

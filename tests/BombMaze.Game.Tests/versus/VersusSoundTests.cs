@@ -1,0 +1,53 @@
+using BombMaze.Engine;
+using Xunit;
+using static BombMaze.Game.Tests.Versus.VersusFixture;
+
+namespace BombMaze.Game.Tests.Versus;
+
+/// <summary>A versus round sounds like the campaign: its world's track, and every bomb, blast, pick-up, fall and win heard.</summary>
+public class VersusSoundTests
+{
+    private const float PAST_THE_FADE = 0.7f;
+    private static readonly SeatCommand STAND = SeatCommand.NONE;
+
+    [Theory]
+    [InlineData("1:1", 3, Music.Type.GreenLandMusic, "green_land_music")]
+    [InlineData("2:1", 1, Music.Type.PirateLandMusic, "pirate_land_music")]
+    [InlineData("3:2", 2, Music.Type.CandyLandMusic, "candy_land_music")]
+    public void A_round_plays_the_track_of_its_arenas_world_whatever_campaign_world_was_last_chosen(string arena, int campaignWorld, Music.Type type, string clip)
+    {
+        using var f = new VersusFixture();
+        f.prefs.SetInt("current_world", campaignWorld);
+        f.scripts[0] = _ => STAND;
+        f.scripts[1] = _ => STAND;
+        f.Start(Arena(cells: [(1, 1, "p1"), (9, 11, "p2")]), arena: arena);
+        f.sim!.RunSeconds(PAST_THE_FADE);
+
+        Assert.Equal(type, Music.instance!.currentType);
+        Assert.Equal(clip, f.sim.runtime.audio.music.clip?.name);
+    }
+
+    [Fact]
+    public void A_bomb_put_its_blast_a_pick_up_a_fall_and_the_win_are_each_heard()
+    {
+        using var f = new VersusFixture();
+        // Seat 1 walks onto the power-up beside it; seat 2, far off, falls to its own bomb.
+        f.scripts[0] = n => n < 20 ? Walk(MovableObject.RIGHT) : STAND;
+        f.scripts[1] = n => n == 30 ? BOMB : STAND;
+        f.Start(Arena(cells: [(1, 1, "p1"), (1, 2, "i1"), (9, 11, "p2")]));
+        var heard = new List<string>();
+        f.sim!.runtime.audio.effects.played += clip => heard.Add(clip.name);
+        f.SkipCountdown();
+        f.sim.RunSeconds(0.5f);
+        Assert.Contains("pick_up_bomb", heard);
+        var result = f.RunRound();
+        Assert.Equal(0, result?.winner);
+
+        Assert.Contains("put_bomb", heard);
+        Assert.Contains("explosion", heard);
+        Assert.Contains("hero_death", heard);
+        Assert.Equal("complete", heard[^1]);
+        Assert.True(heard.IndexOf("put_bomb") < heard.IndexOf("explosion") && heard.IndexOf("explosion") < heard.IndexOf("hero_death"),
+            string.Join(", ", heard));
+    }
+}
