@@ -58,6 +58,7 @@ public sealed partial class VersusBoard : TileRegion
             return;
         }
         round = match.rounds.Count + 1;
+        match.BeginRound();
         runtime.random.Reseed(RoundSeed(match.settings.seed, round));
         arena = ReadArena(match.settings);
         if (arena == null)
