@@ -26,6 +26,8 @@ public sealed class VersusPauseDialog : Dialog
 
     public override void Show()
     {
+        // Every player's pad may answer the pause, whichever of them is the lone player's.
+        focus.everyPad = true;
         base.Show();
         Time.timeScale = 0f;
     }
@@ -68,7 +70,7 @@ public sealed class VersusPauseDialog : Dialog
     // pad start (every pad may end the pause it may start); all are refused the same way while a pad is out.
     protected override void CheckEscape()
     {
-        if (BackPressed() || PlayerPausePressed()) GoOnClick();
+        if (BackPressed() || focus.PadDown(Input, GamepadButton.East) || PlayerPausePressed()) GoOnClick();
     }
 
     private bool PlayerPausePressed()
