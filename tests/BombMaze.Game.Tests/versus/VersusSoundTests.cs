@@ -50,4 +50,23 @@ public class VersusSoundTests
         Assert.True(heard.IndexOf("put_bomb") < heard.IndexOf("explosion") && heard.IndexOf("explosion") < heard.IndexOf("hero_death"),
             string.Join(", ", heard));
     }
+
+    [Fact]
+    public void A_hero_with_a_life_to_spare_is_heard_losing_it_and_stands_on()
+    {
+        using var f = new VersusFixture();
+        // Seat 1 takes the extra life beside it, then stands in its own blast.
+        f.scripts[0] = n => n < 20 ? Walk(MovableObject.RIGHT) : n == 30 ? BOMB : STAND;
+        f.scripts[1] = _ => STAND;
+        f.Start(Arena(cells: [(1, 1, "p1"), (1, 2, "i0"), (9, 11, "p2")]));
+        var heard = new List<string>();
+        f.sim!.runtime.audio.effects.played += clip => heard.Add(clip.name);
+        f.SkipCountdown();
+        f.sim.RunSeconds(Bomb.FUSE_SECONDS + 1.5f);
+
+        Assert.True(f.board.HeroOf(0)!.alive);
+        Assert.Contains("pick_up_life", heard);
+        Assert.Contains("lost_life", heard);
+        Assert.DoesNotContain("hero_death", heard);
+    }
 }
