@@ -137,4 +137,41 @@ public class VersusPauseTests
         sim.RunSeconds(1f);
         Assert.Null(manager.current);
     }
+
+    [Fact]
+    public void Leave_ends_the_match_only_when_pressed_twice_so_a_stray_press_while_others_play_on_keeps_it()
+    {
+        using var f = new BombMaze.Game.Tests.Versus.VersusFixture();
+        f.scripts[0] = _ => SeatCommand.NONE;
+        f.scripts[1] = _ => SeatCommand.NONE;
+        f.Start(BombMaze.Game.Tests.Versus.VersusFixture.Arena(cells: [(1, 1, "p1"), (9, 11, "p2")]));
+        int homeLoads = 0;
+        f.sim!.runtime.scenes.Register((int)SceneIndex.Home, _ => homeLoads++);
+        f.sim.Press(Key.Escape);
+        f.sim.RunSeconds(1f);
+        var pause = Assert.IsType<VersusPauseDialog>(DialogController.instance!.current);
+
+        // The player's arrows put the frame on Leave and their bomb key presses it once: the match is still on.
+        f.sim.Press(Key.Down);
+        f.sim.Press(Key.Enter);
+        f.sim.RunSeconds(0.5f);
+        Assert.Same(pause, DialogController.instance.current);
+        Assert.NotNull(VersusMatch.current);
+        Assert.Equal(0, homeLoads);
+        Assert.Contains("again", pause.message!.text.Replace('\n', ' '));
+
+        // Going on forgets it: a later single press asks again.
+        pause.GoOnClick();
+        f.sim.RunSeconds(0.5f);
+        f.sim.Press(Key.Escape);
+        f.sim.RunSeconds(1f);
+        pause = Assert.IsType<VersusPauseDialog>(DialogController.instance.current);
+        pause.LeaveClick();
+        f.sim.RunFrames(1);
+        Assert.NotNull(VersusMatch.current);
+        pause.LeaveClick();
+        f.sim.RunFrames(2);
+        Assert.Null(VersusMatch.current);
+        Assert.Equal(1, homeLoads);
+    }
 }
