@@ -36,8 +36,13 @@ public static class ArenaReader
     /// The arena of that name, else the fallback, else the first other arena that reads (a player's broken file may
     /// stand where the fallback is); <paramref name="readText"/> gives a resource's text, null when there is none.
     /// </summary>
-    public static ArenaFile? Read(string name, Func<char, int> variantCount, Func<string, string?> readText)
+    public static ArenaFile? Read(string name, Func<char, int> variantCount, Func<string, string?> readText) =>
+        Read(name, variantCount, readText, out _);
+
+    /// <summary>As <see cref="Read(string, Func{char, int}, Func{string, string?})"/>, with the name of the arena played (else <paramref name="name"/>).</summary>
+    public static ArenaFile? Read(string name, Func<char, int> variantCount, Func<string, string?> readText, out string played)
     {
+        played = name;
         var tried = new List<string>();
         IEnumerator<string>? others = null;
         string? next = name;
@@ -46,7 +51,11 @@ public static class ArenaReader
             string candidate = next;
             tried.Add(candidate);
             var file = TryRead(candidate, variantCount, readText, out var fault);
-            if (file != null) return file;
+            if (file != null)
+            {
+                played = candidate;
+                return file;
+            }
             if (!tried.Contains(FALLBACK)) next = FALLBACK;
             else
             {

@@ -34,11 +34,11 @@ public sealed class VersusFixture : IDisposable
         return new System.Text.Json.Nodes.JsonObject { ["tiles"] = tiles, ["bomb_amount"] = bombs, ["bomb_power"] = power }.ToJsonString();
     }
 
-    /// <summary>Starts a match on the arena text (as "1:1", or the arena named) and runs its first frame.</summary>
-    public VersusBoard Start(string arenaText, int seats = 2, int roundsToWin = 1, int seconds = 60, bool suddenDeath = false,
+    /// <summary>Starts a match on the arena text (as "1:1", or the arena named; none: the resources as they are) and runs its first frame.</summary>
+    public VersusBoard Start(string? arenaText, int seats = 2, int roundsToWin = 1, int seconds = 60, bool suddenDeath = false,
         bool powerUps = true, int seed = 1, IVersusScreens? screens = null, string arena = "1:1")
     {
-        resources.texts["Arenas/arena_" + arena.Replace(':', '_')] = arenaText;
+        if (arenaText != null) resources.texts["Arenas/arena_" + arena.Replace(':', '_')] = arenaText;
         var settings = new MatchSettings
         {
             arena = arena, roundsToWin = roundsToWin, roundSeconds = seconds, suddenDeath = suddenDeath, powerUps = powerUps, seed = seed,

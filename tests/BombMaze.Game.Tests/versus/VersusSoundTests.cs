@@ -69,4 +69,22 @@ public class VersusSoundTests
         Assert.Contains("lost_life", heard);
         Assert.DoesNotContain("hero_death", heard);
     }
+
+    [Theory]
+    [InlineData("9:1")]
+    [InlineData("2:7")]
+    public void An_arena_that_is_not_there_is_played_as_the_first_arena_in_its_world_look_and_to_its_track(string missing)
+    {
+        using var f = new VersusFixture();
+        f.scripts[0] = _ => STAND;
+        f.scripts[1] = _ => STAND;
+        f.resources.texts["Arenas/arena_1_1"] = Arena(cells: [(1, 1, "p1"), (9, 11, "p2")]);
+        var board = f.Start(null, arena: missing);
+        f.sim!.RunSeconds(PAST_THE_FADE);
+
+        Assert.NotNull(board.arena);
+        Assert.Equal(1, board.world);
+        Assert.Equal(Music.Type.GreenLandMusic, Music.instance!.currentType);
+        Assert.Contains(f.log, l => l.Contains($"arena {missing} not found; playing 1:1"));
+    }
 }
