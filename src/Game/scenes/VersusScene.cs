@@ -17,7 +17,8 @@ public static class VersusScene
         // The players' own pause keys and pads pause a round (the versus pause), not the campaign's keys.
         new GameObject("MainController").AddComponent(new MainController
         {
-            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic, steersHero = false,
+            // The track waits for the arena the board lays out (a fallback's world may not be the one chosen).
+            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, steersHero = false, chooseMusic = PlayingMusic,
         });
         new GameObject("VersusPauser").AddComponent<VersusPauser>();
         UiBuilder.Camera(GameScene.CAMERA_SIZE);
@@ -39,10 +40,17 @@ public static class VersusScene
             nextRound = () => CUtils.LoadScene(INDEX),
         };
         board.controlOf = (seat, setup) => ControlOf(board, seat, setup);
-        board.onSized += world => BoardDressing.Build(board, world, GameScene.Dressing);
+        board.onSized += world =>
+        {
+            BoardDressing.Build(board, world, GameScene.Dressing);
+            Music.instance?.Play(LevelMusic.For(world, boss: false));
+        };
         board.errorText = VersusHud.Build(board);
         boardObject.AddComponent(board);
     }
+
+    /// <summary>Whatever plays now, kept until the board knows its arena's world, never the last campaign level's.</summary>
+    private static Music.Type PlayingMusic() => Music.instance?.currentType ?? Music.Type.None;
 
     /// <summary>The match's own choice first (tests, the input settings), else the seat's kind.</summary>
     private static ISeatControl? ControlOf(VersusBoard board, int seat, SeatSetup setup)

@@ -25,6 +25,8 @@ public sealed class DialogFocus
     public int defaultIndex;
     /// <summary>The chosen button's position in <see cref="Buttons"/>, −1 when none can be chosen.</summary>
     public int index { get; private set; } = -1;
+    /// <summary>Whether every numbered pad works the dialog too, not only the lone player's (a dialog of several players).</summary>
+    public bool everyPad;
 
     public IReadOnlyList<Button> Buttons => items.Select(i => i.button).ToList();
     public Button? focused => index >= 0 && index < items.Count ? items[index].button : null;
@@ -86,12 +88,22 @@ public sealed class DialogFocus
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (AnyDown(input, PreviousKeys, PreviousPad) || (input.GetKeyDown(Key.Tab) && shift)) Move(-1);
         else if (AnyDown(input, NextKeys, NextPad) || input.GetKeyDown(Key.Tab)) Move(1);
-        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South)) Press();
+        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || PadDown(input, GamepadButton.South)) Press();
         Breathe(realDeltaTime);
     }
 
-    private static bool AnyDown(InputState input, Key[] keys, GamepadButton[] pad) =>
-        keys.Any(input.GetKeyDown) || pad.Any(input.GetButtonDown);
+    private bool AnyDown(InputState input, Key[] keys, GamepadButton[] pad) =>
+        keys.Any(input.GetKeyDown) || pad.Any(b => PadDown(input, b));
+
+    /// <summary>The lone player's pad, or with <see cref="everyPad"/> any numbered one, pressed the button this frame.</summary>
+    public bool PadDown(InputState input, GamepadButton button)
+    {
+        if (input.GetButtonDown(button)) return true;
+        if (!everyPad) return false;
+        for (int pad = 0; pad < InputState.MAX_PADS; pad++)
+            if (input.GetPadButtonDown(pad, button)) return true;
+        return false;
+    }
 
     private static bool CanPress(Button b) => b.gameObject.isAlive && b.gameObject.activeInHierarchy && b.interactable && b.enabled;
 

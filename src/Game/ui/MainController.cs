@@ -27,6 +27,9 @@ public class MainController : BaseController
     /// </summary>
     public bool steersHero = true;
 
+    /// <summary>The scene's track, chosen when it starts: the campaign level's, unless the scene knows better.</summary>
+    public Func<Music.Type> chooseMusic = LevelMusic.ForCurrentLevel;
+
     public override void Awake()
     {
         base.Awake();
@@ -35,7 +38,7 @@ public class MainController : BaseController
 
     public override void Start()
     {
-        music = LevelMusic.ForCurrentLevel();
+        music = chooseMusic();
         base.Start();
         instance = this;
     }

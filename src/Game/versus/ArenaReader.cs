@@ -5,7 +5,7 @@ namespace BombMaze;
 
 /// <summary>
 /// Finds the arena a match is played on by its name "world:number" (resource <c>Arenas/arena_W_N</c>), else the
-/// first arena. A missing arena falls back with an info line, a broken one with one warning naming it and the fault.
+/// first arena that reads. A missing arena falls back with an info line, a broken one with one warning naming it and the fault.
 /// Null when even the fallback fails. Never throws.
 /// </summary>
 public static class ArenaReader
@@ -14,6 +14,8 @@ public static class ArenaReader
     public const string LOG = "arena";
     /// <summary>How far the list of arenas looks in each world.</summary>
     public const int MAX_PER_WORLD = 9;
+    /// <summary>How many worlds the list of arenas looks in.</summary>
+    public const int MAX_WORLDS = 3;
 
     /// <summary>The resource of an arena name, or null for a name that is not "world:number".</summary>
     public static string? ResourceName(string name) =>
@@ -30,20 +32,44 @@ public static class ArenaReader
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1;
     }
 
-    /// <summary>The arena of that name, or the fallback; <paramref name="readText"/> gives a resource's text, null when there is none.</summary>
-    public static ArenaFile? Read(string name, Func<char, int> variantCount, Func<string, string?> readText)
+    /// <summary>
+    /// The arena of that name, else the fallback, else the first other arena that reads (a player's broken file may
+    /// stand where the fallback is); <paramref name="readText"/> gives a resource's text, null when there is none.
+    /// </summary>
+    public static ArenaFile? Read(string name, Func<char, int> variantCount, Func<string, string?> readText) =>
+        Read(name, variantCount, readText, out _);
+
+    /// <summary>As <see cref="Read(string, Func{char, int}, Func{string, string?})"/>, with the name of the arena played (else <paramref name="name"/>).</summary>
+    public static ArenaFile? Read(string name, Func<char, int> variantCount, Func<string, string?> readText, out string played)
     {
-        var file = TryRead(name, variantCount, readText, out var fault);
-        if (file != null || name == FALLBACK)
+        played = name;
+        var tried = new List<string>();
+        IEnumerator<string>? others = null;
+        string? next = name;
+        while (next != null)
         {
-            if (file == null) Log.Warn(LOG, $"arena {name}{(fault == null ? " not found" : ": " + fault)}; no arena can be played");
-            return file;
+            string candidate = next;
+            tried.Add(candidate);
+            var file = TryRead(candidate, variantCount, readText, out var fault);
+            if (file != null)
+            {
+                played = candidate;
+                return file;
+            }
+            if (!tried.Contains(FALLBACK)) next = FALLBACK;
+            else
+            {
+                others ??= Names(MAX_WORLDS, readText).GetEnumerator();
+                next = null;
+                while (others.MoveNext())
+                    if (!tried.Contains(others.Current)) { next = others.Current; break; }
+            }
+            string then = next == null ? "no arena can be played" : "playing " + next;
+            if (fault != null) Log.Warn(LOG, $"arena {candidate}: {fault}; {then}");
+            else if (candidate == name && next != null) Log.Info(LOG, $"arena {candidate} not found; {then}");
+            else Log.Warn(LOG, $"arena {candidate} not found; {then}");
         }
-        if (fault == null) Log.Info(LOG, $"arena {name} not found; playing {FALLBACK}");
-        else Log.Warn(LOG, $"arena {name}: {fault}; playing {FALLBACK}");
-        file = TryRead(FALLBACK, variantCount, readText, out fault);
-        if (file == null) Log.Warn(LOG, $"arena {FALLBACK}{(fault == null ? " not found" : ": " + fault)}; no arena can be played");
-        return file;
+        return null;
     }
 
     /// <summary>The names of the arenas there are, world by world.</summary>

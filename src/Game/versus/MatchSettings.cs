@@ -27,6 +27,11 @@ public sealed class MatchSettings
     {
         if (seats.Count < MIN_SEATS || seats.Count > MAX_SEATS) return $"A match needs {MIN_SEATS} to {MAX_SEATS} seats.";
         if (seats.Any(s => s.kind == SeatKind.Empty)) return "An empty seat is not played.";
+        // One keyboard half or pad steers one seat: two seats on it would walk and bomb as one.
+        for (int j = 1; j < seats.Count; j++)
+            for (int i = 0; i < j; i++)
+                if (seats[j].isPlayer && seats[j].Label() == seats[i].Label())
+                    return $"Seat {j + 1} ({seats[j].Label()}) would be steered by seat {i + 1}'s {(seats[j].kind == SeatKind.Gamepad ? "pad" : "keys")}.";
         if (roundsToWin < MIN_ROUNDS || roundsToWin > MAX_ROUNDS) return $"Rounds to win must be {MIN_ROUNDS} to {MAX_ROUNDS}.";
         if (roundSeconds < MIN_ROUND_SECONDS || roundSeconds > MAX_ROUND_SECONDS)
             return $"A round lasts {MIN_ROUND_SECONDS} to {MAX_ROUND_SECONDS} seconds.";

@@ -8,4 +8,15 @@ public sealed class SeatStats
     public int deaths;
     public int bombs;
     public int powerUps;
+
+    public SeatStats Copy() => (SeatStats)MemberwiseClone();
+
+    public void Set(SeatStats from)
+    {
+        roundsWon = from.roundsWon;
+        kills = from.kills;
+        deaths = from.deaths;
+        bombs = from.bombs;
+        powerUps = from.powerUps;
+    }
 }

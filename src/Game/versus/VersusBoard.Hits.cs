@@ -22,6 +22,7 @@ public sealed partial class VersusBoard
         var cell = hero.position;
         if (!TileUtils.IsInBoard(cell) || GetTile(cell) != null || hero.bombsUsing >= hero.bombAmount) return;
         if (SpawnItem("o", cell)?.GetComponent<Bomb>() is not Bomb bomb) return;
+        BoardSounds.Play(BoardSound.PutBomb);
         bomb.power = hero.bombPower;
         owners[bomb] = hero;
         hero.bombsUsing++;
@@ -62,6 +63,8 @@ public sealed partial class VersusBoard
         if (result != null || !hero.alive) return;
         if (crush) hero.Crush();
         else if (!hero.TakeHit()) return;
+        // The campaign's sounds of a hit, without its duck of the music: the round plays on.
+        BoardSounds.Play(hero.alive ? BoardSound.LostLife : BoardSound.HeroDeath);
         if (hero.alive) return;
         if (StatsOf(hero) is SeatStats dead) dead.deaths++;
         if (by != null && by != hero && StatsOf(by) is SeatStats killer) killer.kills++;
@@ -73,6 +76,7 @@ public sealed partial class VersusBoard
     public void HeroGotItem(VersusHero hero, Tile tile)
     {
         if (result != null) return;
+        BoardSounds.PlayPickUp(PowerUpKinds.Of(tile));
         RemoveTile(tile, true);
         if (PowerUpKinds.Of(tile) is not PowerUpKinds.Kind kind) return;
         // The table's effects act on the board's counters; for a moment they are this hero's.

@@ -48,7 +48,8 @@ public sealed partial class VersusBoard
             }
             tile.Destroy();
         }
-        string code = arena?.rows[0][0] is string edge && edge.StartsWith('s') ? edge : "s";
+        // The arena's own border wall, in its world's look, when that is a wall; else plain stone.
+        string code = arena?.rows[0][0] is string edge && GetTile(new Vector2(0, numRows - 1))?.type == Tile.Type.Stone ? edge : "s";
         if (SpawnItem(code, cell) is GameObject block)
         {
             if (RowOf(cell) is Transform row) block.transform.SetParent(row, false);

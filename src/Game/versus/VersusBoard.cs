@@ -58,14 +58,16 @@ public sealed partial class VersusBoard : TileRegion
             return;
         }
         round = match.rounds.Count + 1;
+        match.BeginRound();
         runtime.random.Reseed(RoundSeed(match.settings.seed, round));
-        arena = ReadArena(match.settings);
+        arena = ReadArena(match.settings, out string played);
         if (arena == null)
         {
             Fail("The arena could not be loaded.");
             return;
         }
-        world = ArenaReader.TryParseName(match.settings.arena, out int w, out _) ? w : 1;
+        // The world of the arena played, which a fallback may have changed: its look and its track go with it.
+        world = ArenaReader.TryParseName(played, out int w, out _) ? w : 1;
         roundSeconds = match.settings.roundSeconds;
         BombAmount = arena.bombAmount;
         BombPower = arena.bombPower;
@@ -87,9 +89,10 @@ public sealed partial class VersusBoard : TileRegion
     }
 
     /// <summary>The arena being tried when there is one (its fault is shown where it was drawn, so nothing else is played), else the named file.</summary>
-    private ArenaFile? ReadArena(MatchSettings chosen)
+    private ArenaFile? ReadArena(MatchSettings chosen, out string played)
     {
-        if (chosen.arenaText is not { } tried) return ArenaReader.Read(chosen.arena, VariantCount, CUtils.ReadFileContent);
+        played = chosen.arena;
+        if (chosen.arenaText is not { } tried) return ArenaReader.Read(chosen.arena, VariantCount, CUtils.ReadFileContent, out played);
         var file = ArenaFile.Parse(tried, VariantCount, out var why);
         if (file == null) Log.Warn(ArenaReader.LOG, $"the arena being tried: {why}");
         return file;

@@ -25,6 +25,16 @@ public sealed class VersusMatch
     {
         this.settings = settings;
         stats = settings.seats.Select(_ => new SeatStats()).ToArray();
+        atRoundStart = stats.Select(s => s.Copy()).ToArray();
+    }
+
+    // The counts as the last round written down left them: where a round played again starts from.
+    private SeatStats[] atRoundStart;
+
+    /// <summary>A round starts, or starts again (a replay from the pause): an abandoned attempt's counts are dropped.</summary>
+    public void BeginRound()
+    {
+        for (int i = 0; i < stats.Length; i++) stats[i].Set(atRoundStart[i]);
     }
 
     /// <summary>Rounds won or drawn beyond which a match of draws is called off: as many as a match can need, and a few draws.</summary>
@@ -49,6 +59,7 @@ public sealed class VersusMatch
         if (finished) return;
         rounds.Add(result);
         if (!result.isDraw && result.winner < stats.Length) stats[result.winner].roundsWon++;
+        atRoundStart = stats.Select(s => s.Copy()).ToArray();
         onRoundRecorded?.Invoke(result);
         if (Winner() >= 0 || rounds.Count >= maxRounds)
         {

@@ -111,4 +111,21 @@ public class ArenaFileTests
         Assert.Contains(log.lines, l => l.Contains("arena 2:1: row 6, column 6: monster") && l.Contains("playing 1:1"));
         Assert.Contains(log.lines, l => l.Contains("arena 1:1 not found; no arena can be played"));
     }
+
+    [Theory]
+    [InlineData("1:1", "Arenas/arena_1_1", "{\"tiles\": ", "arena 1:1: not valid JSON")]
+    [InlineData("2:2", "Arenas/arena_1_1", "{\"tiles\": \"p1 p2\"}", "arena 1:1: missing key")]
+    public void A_players_broken_first_arena_is_passed_over_for_the_next_arena_that_reads(string chosen, string broken, string text, string why)
+    {
+        using var log = new LogCapture();
+        // The player's own file of that name comes before the shipped one, as the levels folder does.
+        string? ReadText(string name) => name == broken ? text : name == "Arenas/arena_2_2" && chosen == "2:2" ? "" : Shipped.ReadText(name);
+        var file = ArenaReader.Read(chosen, EditorCodes.VariantCount, ReadText);
+
+        Assert.NotNull(file);
+        var shipped = ArenaReader.TryRead("1:2", EditorCodes.VariantCount, Shipped.ReadText, out _)!;
+        Assert.Equal(shipped.rows, file.rows);
+        Assert.Contains(log.lines, l => l.Contains(why) && l.Contains("playing 1:2"));
+        Assert.DoesNotContain(log.lines, l => l.Contains("no arena can be played"));
+    }
 }

@@ -34,14 +34,14 @@ public sealed class VersusFixture : IDisposable
         return new System.Text.Json.Nodes.JsonObject { ["tiles"] = tiles, ["bomb_amount"] = bombs, ["bomb_power"] = power }.ToJsonString();
     }
 
-    /// <summary>Starts a match on the arena text (as "1:1") and runs its first frame.</summary>
-    public VersusBoard Start(string arenaText, int seats = 2, int roundsToWin = 1, int seconds = 60, bool suddenDeath = false,
-        bool powerUps = true, int seed = 1, IVersusScreens? screens = null)
+    /// <summary>Starts a match on the arena text (as "1:1", or the arena named; none: the resources as they are) and runs its first frame.</summary>
+    public VersusBoard Start(string? arenaText, int seats = 2, int roundsToWin = 1, int seconds = 60, bool suddenDeath = false,
+        bool powerUps = true, int seed = 1, IVersusScreens? screens = null, string arena = "1:1")
     {
-        resources.texts["Arenas/arena_1_1"] = arenaText;
+        if (arenaText != null) resources.texts["Arenas/arena_" + arena.Replace(':', '_')] = arenaText;
         var settings = new MatchSettings
         {
-            arena = "1:1", roundsToWin = roundsToWin, roundSeconds = seconds, suddenDeath = suddenDeath, powerUps = powerUps, seed = seed,
+            arena = arena, roundsToWin = roundsToWin, roundSeconds = seconds, suddenDeath = suddenDeath, powerUps = powerUps, seed = seed,
             seats = Enumerable.Range(0, seats).Select(s => new SeatSetup(SeatKind.Bot, character: s)).ToList(),
         };
         TileRegion.instance = null;

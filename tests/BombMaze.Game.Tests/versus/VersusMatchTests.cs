@@ -77,4 +77,39 @@ public class VersusMatchTests
         Assert.Equal(Play(3), Play(3));
         Assert.NotEqual(VersusBoard.RoundSeed(3, 1), VersusBoard.RoundSeed(3, 2));
     }
+
+    [Fact]
+    public void A_round_played_again_from_the_pause_keeps_the_counts_of_the_rounds_before_it_and_none_of_the_abandoned_attempt()
+    {
+        using var f = new VersusFixture();
+        // Round 1: seat 2 takes the power-up beside it and falls to its own bomb (seat 1 wins); round 2 the same, abandoned.
+        f.scripts[0] = _ => SeatCommand.NONE;
+        f.scripts[1] = n => n < 20 ? Walk(MovableObject.LEFT) : n == 40 ? BOMB : SeatCommand.NONE;
+        f.Start(Arena(cells: [(1, 1, "p1"), (9, 11, "p2"), (9, 10, "i1")]), roundsToWin: 2);
+        Assert.NotNull(f.RunRound());
+        f.sim!.RunSeconds(VersusBoard.ROUND_END_SECONDS + 0.5f);
+        Assert.Equal(2, f.board.round);
+        var stats = f.match!.stats;
+        static (int, int, int, int, int) Counts(SeatStats s) => (s.roundsWon, s.kills, s.deaths, s.bombs, s.powerUps);
+        var after1 = stats.Select(Counts).ToList();
+        Assert.Equal((1, 0, 0, 0, 0), after1[0]);
+        Assert.Equal((0, 0, 1, 1, 1), after1[1]);
+
+        f.SkipCountdown();
+        f.sim.RunSeconds(1.5f);
+        Assert.Equal((0, 0, 1, 2, 2), Counts(stats[1]));
+        DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        f.sim.RunSeconds(0.5f);
+        Assert.IsType<PauseDialog>(DialogController.instance.current).ReplayClick();
+        f.sim.RunFrames(2);
+
+        Assert.Equal(2, f.board.round);
+        Assert.Equal(after1, stats.Select(Counts).ToList());
+        // The round played again counts as any round does.
+        Assert.NotNull(f.RunRound());
+        f.sim.RunSeconds(VersusBoard.ROUND_END_SECONDS + 0.5f);
+        Assert.Equal((0, 0, 2, 2, 2), Counts(stats[1]));
+        Assert.Equal(2, stats[0].roundsWon);
+        Assert.True(f.match.finished);
+    }
 }

@@ -170,4 +170,24 @@ public class VersusRoundTests
         Assert.Equal(3, f.board.allTiles.Values.Count(t => t is Bomb));
         Assert.Equal(2, f.match!.stats[0].bombs);
     }
+
+    [Theory]
+    [InlineData("c3", "cake3")]
+    [InlineData("s", "stone")]
+    [InlineData("c1", "stone")] // a border of bricks (a broken arena) is no wall to copy
+    public void Sudden_deaths_blocks_are_the_arenas_own_wall(string border, string block)
+    {
+        using var f = new VersusFixture();
+        f.scripts[0] = _ => STAND;
+        f.scripts[1] = _ => STAND;
+        var edge = Enumerable.Range(0, 11).SelectMany(r => Enumerable.Range(0, 13).Where(c => r == 0 || r == 10 || c == 0 || c == 12).Select(c => (r, c, border)));
+        f.Start(Arena(cells: [.. edge, (5, 5, "p1"), (5, 7, "p2")]), seconds: MatchSettings.MIN_ROUND_SECONDS, suddenDeath: true);
+        f.SkipCountdown();
+        f.sim!.RunSeconds(MatchSettings.MIN_ROUND_SECONDS - SuddenDeath.SECONDS + 1);
+
+        Assert.True(f.board.blocksFallen > 0);
+        var first = f.board.GetTile(SuddenDeath.Spiral(13, 11)[0]);
+        Assert.Equal(Tile.Type.Stone, first?.type);
+        Assert.StartsWith(block, first!.gameObject.name);
+    }
 }

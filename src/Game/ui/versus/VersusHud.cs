@@ -15,6 +15,9 @@ public sealed class VersusHud : Behaviour
     public const float WARNING_BLINK_SECONDS = 0.5f;
     /// <summary>The object of the count-down and the round's end in the middle of the screen.</summary>
     public const string CENTRE_NAME = "roundText";
+    /// <summary>The warning's largest and smallest font sizes, and the room kept on either side of it, in reference units.</summary>
+    public const float WARNING_SIZE = 40f, WARNING_MIN_SIZE = 20f, WARNING_GAP = 10f;
+    private const string WARNING_TEXT = "SUDDEN\nDEATH";
     private static readonly float[] SEAT_X = [150, 420, 860, 1130];
     private static readonly Color OUT_GREY = Color.Hex("#94a3b8");
 
@@ -40,6 +43,7 @@ public sealed class VersusHud : Behaviour
         UiBuilder.Rect("panel", hud, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(1280, GameScene.HUD_HEIGHT))
             .AddComponent(new Image { sprite = SpriteNames.HudPanel, type = ImageType.Sliced, raycastTarget = false });
         var view = canvas.gameObject.AddComponent(new VersusHud { board = board });
+        board.onRoundEnded += view.Announce;
         for (int s = 0; s < MatchSettings.MAX_SEATS; s++)
         {
             float x = SEAT_X[s];
@@ -58,7 +62,7 @@ public sealed class VersusHud : Behaviour
         }
         view.clock = UiBuilder.Text("clock", hud, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(150, 60), "2:00", 40);
         view.clock.bold = true;
-        view.warning = UiBuilder.Text("suddenDeath", hud, new Vector2(0.5f, 1), new Vector2(0, -GameScene.HUD_HEIGHT - 30), new Vector2(500, 48), "SUDDEN DEATH", 36);
+        view.warning = UiBuilder.Text("suddenDeath", hud, new Vector2(0, 0.5f), new Vector2(120, -GameScene.HUD_HEIGHT / 2), new Vector2(200, 100), WARNING_TEXT, WARNING_SIZE);
         view.warning.bold = true;
         view.warning.color = Color.Hex("#ff5a4a");
         view.warning.outlineColor = Color.Hex("#1e293b");
@@ -72,6 +76,9 @@ public sealed class VersusHud : Behaviour
     }
 
     public override void Update() => Refresh();
+
+    /// <summary>The round's end is heard as the campaign's win or loss is: a winner's fanfare, a draw's fall.</summary>
+    private void Announce(RoundResult result) => Sound.instance?.Play(result.isDraw ? Sound.Others.Fail : Sound.Others.Complete, 1.0f);
 
     public override void Start() => Refresh();
 
@@ -97,10 +104,33 @@ public sealed class VersusHud : Behaviour
         if (warning != null)
         {
             warning.gameObject.SetActive(board.inSuddenDeath);
+            if (board.inSuddenDeath) PlaceWarning(warning);
             // A pulse, never gone: a screenshot or a glance always finds it.
             warning.color = warning.color.WithAlpha((int)(board.elapsed / WARNING_BLINK_SECONDS) % 2 == 0 ? 1f : 0.6f);
         }
         if (centre != null) centre.text = CentreText();
+    }
+
+    /// <summary>
+    /// In the free room left of the arena's frame, in two lines as large as that room allows: over the board it
+    /// would hide the top row's cells and the blocks falling on them.
+    /// </summary>
+    private void PlaceWarning(Text text)
+    {
+        if (board == null || text.rectTransform is not RectTransform rt || GetComponent<Canvas>() is not Canvas canvas) return;
+        var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
+        if (camera == null) return;
+        var screen = runtime.screen;
+        var centre = board.transform.position;
+        float half = (board.numCols * TileRegion.TILE_W / 2f + BoardDressing.FRAME_BORDER) * board.transform.lossyScale.X;
+        float frameLeft = camera.WorldToScreen(new Vector2(centre.X - half, centre.Y), screen).X / canvas.scaleFactor;
+        float width = Math.Max(0f, frameLeft - 2 * WARNING_GAP);
+        float size = WARNING_SIZE;
+        string widest = WARNING_TEXT.Split('\n').MaxBy(l => TextWidth.Estimate(l, WARNING_SIZE, bold: true))!;
+        while (size > WARNING_MIN_SIZE && TextWidth.Estimate(widest, size, bold: true) > width) size -= 2f;
+        text.fontSize = size;
+        rt.size = new Vector2(width, TextWidth.Height(2, size) + WARNING_GAP);
+        rt.anchoredPosition = new Vector2(frameLeft / 2f, -GameScene.HUD_HEIGHT / 2);
     }
 
     private string CentreText()

@@ -4,7 +4,7 @@ namespace BombMaze;
 
 /// <summary>
 /// The pause of a versus round: says who paused (or whose pad went), stops game time while open, and goes on only
-/// when every seat's pad is in; "Leave" ends the match and goes home.
+/// when every seat's pad is in; "Leave", pressed twice, ends the match and goes home.
 /// </summary>
 public sealed class VersusPauseDialog : Dialog
 {
@@ -16,6 +16,10 @@ public sealed class VersusPauseDialog : Dialog
     public VersusPauseWatch? watch;
     private string call = "";
     private bool wasBlocked;
+    // Leave was pressed once: with several players at the keys, one stray press must not end everyone's match.
+    private bool leaveAsked;
+
+    public const string LEAVE_AGAIN = "Press LEAVE again to end the match for everyone.";
 
     /// <summary>Opens it saying <paramref name="why"/>.</summary>
     public void Tell(string why)
@@ -26,6 +30,8 @@ public sealed class VersusPauseDialog : Dialog
 
     public override void Show()
     {
+        // Every player's pad may answer the pause, whichever of them is the lone player's.
+        focus.everyPad = true;
         base.Show();
         Time.timeScale = 0f;
     }
@@ -45,6 +51,7 @@ public sealed class VersusPauseDialog : Dialog
     /// <summary>Back to the round, unless a seat's pad is still out (then the message says which).</summary>
     public void GoOnClick()
     {
+        leaveAsked = false;
         if (watch?.Blocker() is string blocker)
         {
             Say($"{call} {blocker}");
@@ -55,10 +62,16 @@ public sealed class VersusPauseDialog : Dialog
         Close();
     }
 
-    /// <summary>The match ends here; home.</summary>
+    /// <summary>The first press asks again; the second ends the match and goes home.</summary>
     public void LeaveClick()
     {
         Sound.instance?.PlayButton(Sound.Button.Default);
+        if (!leaveAsked)
+        {
+            leaveAsked = true;
+            Refresh();
+            return;
+        }
         VersusMatch.current = null;
         runtime.scenes.LoadScene((int)SceneIndex.Home);
         Close();
@@ -68,7 +81,7 @@ public sealed class VersusPauseDialog : Dialog
     // pad start (every pad may end the pause it may start); all are refused the same way while a pad is out.
     protected override void CheckEscape()
     {
-        if (BackPressed() || PlayerPausePressed()) GoOnClick();
+        if (BackPressed() || focus.PadDown(Input, GamepadButton.East) || PlayerPausePressed()) GoOnClick();
     }
 
     private bool PlayerPausePressed()
@@ -83,7 +96,8 @@ public sealed class VersusPauseDialog : Dialog
     private void Refresh()
     {
         var blocker = watch?.Blocker();
-        if (blocker != null) Say($"{call} {blocker}");
+        if (leaveAsked) Say(LEAVE_AGAIN);
+        else if (blocker != null) Say($"{call} {blocker}");
         else if (wasBlocked) Say("Every pad is back in. Go on when you are ready.");
         else Say(call);
         wasBlocked |= blocker != null;

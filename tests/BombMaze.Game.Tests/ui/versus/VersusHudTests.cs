@@ -1,3 +1,4 @@
+using System.Numerics;
 using BombMaze.Engine;
 using BombMaze.Game.Tests.Versus;
 using Xunit;
@@ -74,5 +75,43 @@ public class VersusHudTests
             Assert.Equal(on, hud.warning.gameObject.activeSelfValue);
             Assert.Equal(on, f.board.blocksFallen > 0);
         }
+    }
+
+    [Theory]
+    [InlineData(13, 11)]
+    [InlineData(15, 13)]
+    [InlineData(17, 13)]
+    public void The_sudden_death_warning_stands_whole_beside_the_arena_clear_of_its_frame_and_the_strip(int cols, int rows)
+    {
+        using var f = new VersusFixture();
+        f.scripts[0] = _ => SeatCommand.NONE;
+        f.scripts[1] = _ => SeatCommand.NONE;
+        f.Start(Arena(cols, rows, cells: [(rows / 2, cols / 2 - 1, "p1"), (rows / 2, cols / 2 + 1, "p2")]),
+            seconds: MatchSettings.MIN_ROUND_SECONDS, suddenDeath: true);
+        var hud = Hud(f);
+        f.SkipCountdown();
+        f.sim!.RunSeconds(MatchSettings.MIN_ROUND_SECONDS - SuddenDeath.SECONDS + 1);
+        Assert.True(hud.warning!.gameObject.activeSelfValue);
+
+        var screen = f.sim.runtime.screen;
+        var camera = f.sim.runtime.scenes.activeScene.FindAll<Camera>().Single();
+        var board = f.board.transform;
+        float half = (cols * TileRegion.TILE_W / 2f + BoardDressing.FRAME_BORDER) * board.lossyScale.X;
+        float frameLeft = camera.WorldToScreen(new Vector2(board.position.X - half, board.position.Y), screen).X;
+        var (min, max) = Box(hud.warning.rectTransform!);
+        Assert.True(min.X >= 0 && max.X <= frameLeft, $"warning {min.X:0}..{max.X:0}, the frame from {frameLeft:0}");
+        float strip = screen.height - GameScene.HUD_HEIGHT * hud.GetComponent<Canvas>()!.scaleFactor;
+        Assert.True(min.Y >= 0 && max.Y <= strip, $"warning {min.Y:0}..{max.Y:0}, the strip from {strip:0}");
+        // Each of its lines fits its box.
+        float scale = hud.GetComponent<Canvas>()!.scaleFactor;
+        foreach (var line in hud.warning.text.Split('\n'))
+            Assert.True(TextWidth.Estimate(line, hud.warning.fontSize, bold: true) * scale <= max.X - min.X, $"\"{line}\" is wider than its box");
+        Assert.Equal("SUDDEN DEATH", hud.warning.text.Replace('\n', ' '));
+    }
+
+    private static (Vector2 min, Vector2 max) Box(RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
     }
 }

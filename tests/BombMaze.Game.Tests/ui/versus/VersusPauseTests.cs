@@ -9,7 +9,7 @@ public class VersusPauseTests
 {
     private static readonly List<SeatSetup> SEATS = [new(SeatKind.KeyboardLeft), new(SeatKind.Gamepad, gamepad: 0)];
 
-    private static (Simulation sim, DialogController manager) Round()
+    private static (Simulation sim, DialogController manager) Round(List<SeatSetup>? seats = null)
     {
         DialogController.instance = null;
         DialogController? manager = null;
@@ -19,7 +19,7 @@ public class VersusPauseTests
             services.AddComponent<Sound>();
             manager = services.AddComponent<DialogController>();
             DialogTemplates.Fill(manager);
-            new GameObject("Pauser").AddComponent<VersusPauser>().Watch(SEATS);
+            new GameObject("Pauser").AddComponent<VersusPauser>().Watch(seats ?? SEATS);
         });
         sim.runtime.input.SetPad(0, true, Vector2.Zero, []);
         sim.RunFrames(2);
@@ -100,5 +100,78 @@ public class VersusPauseTests
         sim.Press(Key.P);
         sim.RunSeconds(1f);
         Assert.Null(manager.current);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Any_seats_pad_works_the_pause_its_d_pad_choosing_its_south_pressing_and_its_east_going_on(int pad)
+    {
+        List<SeatSetup> seats = [new(SeatKind.KeyboardLeft), new(SeatKind.Gamepad, gamepad: pad)];
+        var (sim, manager) = Round(seats);
+        void PadPress(GamepadButton button)
+        {
+            sim.runtime.input.SetPad(pad, true, Vector2.Zero, [button]);
+            sim.RunFrames(1);
+            sim.runtime.input.SetPad(pad, true, Vector2.Zero, []);
+            sim.RunFrames(1);
+        }
+        sim.runtime.input.SetPad(pad, true, Vector2.Zero, []);
+        sim.Press(Key.Escape);
+        sim.RunSeconds(1f);
+        var pause = Assert.IsType<VersusPauseDialog>(manager.current);
+        Assert.Equal("GO ON", pause.focus.focused?.GetComponentInChildren<Text>()?.text);
+        PadPress(GamepadButton.DpadDown);
+        Assert.Equal("LEAVE", pause.focus.focused?.GetComponentInChildren<Text>()?.text);
+        PadPress(GamepadButton.DpadUp);
+        PadPress(GamepadButton.South);
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+        Assert.Equal(1f, sim.runtime.time.timeScale);
+
+        sim.Press(Key.Escape);
+        sim.RunSeconds(1f);
+        Assert.IsType<VersusPauseDialog>(manager.current);
+        PadPress(GamepadButton.East);
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+    }
+
+    [Fact]
+    public void Leave_ends_the_match_only_when_pressed_twice_so_a_stray_press_while_others_play_on_keeps_it()
+    {
+        using var f = new BombMaze.Game.Tests.Versus.VersusFixture();
+        f.scripts[0] = _ => SeatCommand.NONE;
+        f.scripts[1] = _ => SeatCommand.NONE;
+        f.Start(BombMaze.Game.Tests.Versus.VersusFixture.Arena(cells: [(1, 1, "p1"), (9, 11, "p2")]));
+        int homeLoads = 0;
+        f.sim!.runtime.scenes.Register((int)SceneIndex.Home, _ => homeLoads++);
+        f.sim.Press(Key.Escape);
+        f.sim.RunSeconds(1f);
+        var pause = Assert.IsType<VersusPauseDialog>(DialogController.instance!.current);
+
+        // The player's arrows put the frame on Leave and their bomb key presses it once: the match is still on.
+        f.sim.Press(Key.Down);
+        f.sim.Press(Key.Enter);
+        f.sim.RunSeconds(0.5f);
+        Assert.Same(pause, DialogController.instance.current);
+        Assert.NotNull(VersusMatch.current);
+        Assert.Equal(0, homeLoads);
+        Assert.Contains("again", pause.message!.text.Replace('\n', ' '));
+
+        // Going on forgets it: a later single press asks again.
+        pause.GoOnClick();
+        f.sim.RunSeconds(0.5f);
+        f.sim.Press(Key.Escape);
+        f.sim.RunSeconds(1f);
+        pause = Assert.IsType<VersusPauseDialog>(DialogController.instance.current);
+        pause.LeaveClick();
+        f.sim.RunFrames(1);
+        Assert.NotNull(VersusMatch.current);
+        pause.LeaveClick();
+        f.sim.RunFrames(2);
+        Assert.Null(VersusMatch.current);
+        Assert.Equal(1, homeLoads);
     }
 }
