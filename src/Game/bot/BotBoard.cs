@@ -21,6 +21,8 @@ public sealed class BotBoard
     public readonly List<RivalSight> rivals = new();
     /// <summary>Cells where poison or a fire trail lies now, with the seconds it will still lie there.</summary>
     public readonly Dictionary<int, float> poison = new();
+    /// <summary>Cells a falling block will close (sudden death), with the seconds until it lands.</summary>
+    public readonly Dictionary<int, float> closing = new();
     /// <summary>Seconds the hero is still safe from every hit (after a lost life, or under a shield).</summary>
     public float protectedFor;
 
@@ -138,6 +140,7 @@ public sealed class BotBoard
         other.shots.AddRange(shots);
         other.fireLines.AddRange(fireLines);
         foreach (var (cell, lasts) in poison) other.poison[cell] = lasts;
+        foreach (var (cell, lands) in closing) other.closing[cell] = lands;
         other.heroCell = rival.cell;
         other.heroPoint = new Vector2(X(rival.cell) + 0.5f, Y(rival.cell) + 0.5f);
         other.heroSecondsPerCell = rival.secondsPerCell;

@@ -2,7 +2,7 @@ namespace BombMaze.Bot;
 
 /// <summary>
 /// Where the hero must not be, and when: blasts from the forecast, cells a monster could touch by then, shots
-/// on their way, poison, and the lines shooters fire along. Times are seconds from now.
+/// on their way, poison, the lines shooters fire along, and falling blocks. Times are seconds from now.
 /// </summary>
 public sealed class HazardMap
 {
@@ -167,6 +167,8 @@ public sealed class HazardMap
         if (blasts.HitBetween(cell, from - blastMargin, to + blastMargin)) return false;
         if (threatAt[cell] <= to) return false;
         if (!ignorePoison && board.poison.TryGetValue(cell, out var lasts) && from < lasts) return false;
+        // A block that has landed stays: the cell is lost from the moment it falls.
+        if (board.closing.TryGetValue(cell, out var lands) && lands <= to + blastMargin) return false;
         if (shotWindows[cell] is { } windows)
             foreach (var (a, b) in windows)
                 if (a <= to && from <= b) return false;

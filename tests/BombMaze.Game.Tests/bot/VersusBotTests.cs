@@ -60,6 +60,19 @@ public class VersusBotTests
         Assert.Equal(5f, new BlastForecast(board, board.bombs, followChains: false).explodeAt[1], 3);
     }
 
+    [Fact]
+    public void A_bot_leaves_the_cells_falling_blocks_are_about_to_close_and_waits_elsewhere()
+    {
+        // Sudden death: the blocks fall along the corridor from the left, the hero's cell among the first.
+        var board = Board(["s s s s s s s s", "s _ p _ _ _ _ s", "s s s s s s s s"]);
+        for (int x = 1; x <= 4; x++) board.closing[board.Cell(x, 1)] = 0.4f * x;
+        var plan = new BotBrain(BotSkill.For(BotStrength.Hard)).Decide(board);
+        Assert.True(plan.goal == board.Cell(5, 1) || plan.goal == board.Cell(6, 1), $"{plan}");
+        var hazards = new HazardMap(board);
+        for (int i = 1; i < plan.cells.Count; i++)
+            Assert.True(hazards.Safe(plan.cells[i], (i - 1) * plan.step, (i + 0.5f) * plan.step), $"step {i} of {plan}");
+    }
+
     public static TheoryData<BotStrength> Strengths() => [BotStrength.Easy, BotStrength.Normal, BotStrength.Hard];
 
     [Theory]
