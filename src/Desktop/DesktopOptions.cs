@@ -36,13 +36,15 @@ public sealed class DesktopOptions
     public string? shareFile;
     /// <summary>--unshare CODE --to FILE [--force]: write the code's level or recording into FILE and stop.</summary>
     public string? unshareCode, unshareTo;
+    /// <summary>The match of --versus as written; the parsed one is in <see cref="GameOptions.versus"/>.</summary>
+    public string? versusSpec;
     public bool force;
 
     /// <summary>
     /// Scripted, counted and recorded runs read a wall clock that moves with the frames and a known seed, so that
     /// they replay alike (every run steps exactly 1/60 s a frame).
     /// </summary>
-    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null;
+    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null || versusSpec != null;
 
     /// <summary>A run that only turns a file into a share code or back, with no game.</summary>
     public bool sharing => shareFile != null || unshareCode != null;

@@ -18,6 +18,8 @@ public sealed class RunSession
     private IReadOnlyList<ScriptCommand> frameRequests = Array.Empty<ScriptCommand>();
     private readonly WavWriter? audioCapture;
     private readonly BotRun? bot;
+    private readonly VersusRun? versus;
+    private int versusLinger = -1;
     // The seed the run started from: the bot reseeds for each later attempt, but a replay starts where the run did.
     private readonly int startSeed;
 
@@ -52,6 +54,7 @@ public sealed class RunSession
         }
         if (options.recordFile != null) recorder = new InputRecorder();
         if (options.bot is BotChoice choice) bot = new BotRun(BotAttempts(choice), options.headless ? 0 : BOT_LINGER_FRAMES, Console.Out.WriteLine);
+        if (options.game.versus != null) versus = new VersusRun(runtime, Console.Out.WriteLine);
         if (options.audioCaptureFile != null)
         {
             audioCapture = WavWriter.TryCreate(options.audioCaptureFile);
@@ -78,6 +81,13 @@ public sealed class RunSession
         {
             bot?.AfterFrame(runtime);
             if (bot is { finished: true }) ending = true;
+            versus?.AfterFrame(runtime);
+            if (versus is { finished: true } && player == null)
+            {
+                // In a window the end of the match stays on screen a moment, as the bot's levels do.
+                if (versusLinger < 0) versusLinger = options.headless ? 0 : BOT_LINGER_FRAMES;
+                if (versusLinger-- == 0) ending = true;
+            }
             recorder?.RecordFrame(frame, runtime.input, runtime.screen);
         }
         foreach (var request in frameRequests)
@@ -134,7 +144,8 @@ public sealed class RunSession
     public static string ReplayNote(DesktopOptions options, int seed)
     {
         var game = options.game;
-        var start = game.daily is { } daily ? " --daily " + daily.dateText
+        var start = options.versusSpec is { } spec ? " --versus " + ShellWord(spec)
+            : game.daily is { } daily ? " --daily " + daily.dateText
             : game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
             : game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")
             : FormattableString.Invariant($" --scene {(int)game.startScene}");

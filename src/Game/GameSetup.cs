@@ -25,6 +25,8 @@ public sealed class GameOptions
     public Daily.DailyMaze? daily;
     /// <summary>Proves today's maze for the home screen's Daily button out of sight; null when it cannot be done.</summary>
     public Daily.IDailyMaker? dailyMaker;
+    /// <summary>When set, a versus match of these settings is played from its first round.</summary>
+    public MatchSettings? versus;
 }
 
 /// <summary>Registers the game's scenes on a runtime and boots the first one.</summary>
@@ -43,6 +45,7 @@ public static class GameSetup
         runtime.scenes.Register(WorldScene.INDEX, WorldScene.Build);
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.Register(Editor.EditorScene.INDEX, Editor.EditorScene.Build);
+        runtime.scenes.Register(VersusScene.INDEX, VersusScene.Build);
         Editor.EditorServices.levelsFolder = options.customLevelsDir;
         GhostStore.folder = options.ghostsDir;
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;
@@ -78,6 +81,12 @@ public static class GameSetup
             first = GameScene.INDEX;
         }
         if (options.editor) first = Editor.EditorScene.INDEX;
+        if (options.versus is { } match)
+        {
+            runtime.MakeCurrent();
+            VersusMatch.current = new VersusMatch(match);
+            first = VersusScene.INDEX;
+        }
         if (!runtime.scenes.HasScene(first))
         {
             Log.Warn("scene", $"no scene with index {(int)first}; starting at the home screen");

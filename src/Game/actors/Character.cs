@@ -78,7 +78,7 @@ public class Character : MovableObject
     }
 
     /// <summary>The walking speed with the board's speed level, in world units per second.</summary>
-    public float EffectiveSpeed() => speed + ((TileRegion.instance?.Speed ?? 1) - 1) * SPEED_PER_LEVEL;
+    public virtual float EffectiveSpeed() => speed + ((TileRegion.instance?.Speed ?? 1) - 1) * SPEED_PER_LEVEL;
 
     public override void Update()
     {
@@ -246,7 +246,7 @@ public class Character : MovableObject
 
     // ---- bombs, contacts, lives ----
 
-    public void PutBomb()
+    public virtual void PutBomb()
     {
         // Nor while the game holds still after a hit: a bomb dropped then would be one the player never saw go down.
         if (isFreezing || runtime.time.held) return;

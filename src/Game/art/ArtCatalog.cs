@@ -94,6 +94,7 @@ public static class ArtCatalog
         MonsterEffectArt.Register(lib);
         TombArt.Register(lib);
         EquipmentArt.Register(lib);
+        SeatArt.Register(lib);
         ControlArt.Register(lib);
         AssistArt.Register(lib);
         DialogArt.Register(lib);

@@ -165,14 +165,14 @@ public sealed class LevelFile
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
-    private enum Code { Known, Unknown, Fault }
+    internal enum Code { Known, Unknown, Fault }
 
     /// <summary>
     /// Known: "_", the terrain letters alone or with a variant digit 1 to 9, "r" alone or with a digit, "p", "o",
     /// the power-ups, monsters and bosses. A variant digit beyond the templates of its letter is a fault; any other
     /// code is in no table and is read as empty floor.
     /// </summary>
-    private static Code CheckCode(string code, Func<char, int> variantCount, out string fault)
+    internal static Code CheckCode(string code, Func<char, int> variantCount, out string fault)
     {
         fault = "";
         if (IsKnownCode(code, variantCount)) return Code.Known;

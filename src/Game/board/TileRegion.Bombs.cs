@@ -25,7 +25,7 @@ public partial class TileRegion
     }
 
     /// <summary>Every bomb the board makes reports here when it goes off.</summary>
-    public void OnBombExploded(Bomb bomb)
+    public virtual void OnBombExploded(Bomb bomb)
     {
         ReleaseBomb(bomb);
         ExplodeBomb(bomb);
@@ -159,7 +159,7 @@ public partial class TileRegion
     /// Hurts the walkers on a cell: the character first, then each monster standing there in list order.
     /// The last monster's death wins the level unless the game has already stopped.
     /// </summary>
-    public void KillMovableObject(Vector2 position)
+    public virtual void KillMovableObject(Vector2 position)
     {
         var hero = Character.instance;
         if (hero != null && hero.gameObject.isAlive && hero.IsOnTile(position)) hero.LostLife();

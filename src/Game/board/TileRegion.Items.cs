@@ -13,7 +13,7 @@ public partial class TileRegion
     public const float TRAP_PULL_SECONDS = 0.3f, SPIKE_DELAY = 0.25f, SPIKE_LIFETIME = 5.7f, TRAP_SECONDS = 6f;
 
     /// <summary>May leave a power-up on the cell a brick has just freed, by the kinds' drop weights.</summary>
-    public void RandomItem(Vector2 pos)
+    public virtual void RandomItem(Vector2 pos)
     {
         int k = PowerUpKinds.DroppedIndex(Random.Range(0, PowerUpKinds.DropOutcomes));
         int templates = MonoUtils.instance?.itemPlusPrefab.Length ?? 0;
@@ -31,7 +31,7 @@ public partial class TileRegion
     internal void Secret(Tile tile)
     {
         int r = Random.Range(0, SECRET_OUTCOMES);
-        var hero = Character.instance;
+        var hero = ItemTaker();
         if (hero == null || !hero.gameObject.isAlive) return;
         if (r == SECRET_SPIKE)
         {
@@ -43,6 +43,9 @@ public partial class TileRegion
         if (r == SECRET_SHIELD) hero.OnShield(SHIELD_SECONDS);
         else hero.OnLiquid();
     }
+
+    /// <summary>The hero a power-up being taken acts on.</summary>
+    protected virtual Character? ItemTaker() => Character.instance;
 
     // Freeze and pull at once, the spike after a moment, the spike gone shortly before the freeze lifts.
     private void SpikeTrap(Character hero, Tile tile)
@@ -66,7 +69,7 @@ public partial class TileRegion
     }
 
     /// <summary>The row container of the tile layer that draws row y of the board (the top row is the first child).</summary>
-    private Transform? RowOf(Vector2 cell)
+    protected Transform? RowOf(Vector2 cell)
     {
         int index = numRows - (int)cell.Y - 1;
         return tileRegion != null && index >= 0 && index < tileRegion.childCount ? tileRegion.GetChild(index) : null;

@@ -85,7 +85,6 @@ public partial class TileRegion : Behaviour
             return;
         }
         GameState.LoadedLevelNode = file.root;
-        var rowTexts = file.rows;
 
         BombAmount = file.bombAmount;
         BombPower = file.bombPower;
@@ -102,7 +101,12 @@ public partial class TileRegion : Behaviour
             timerText.onWarning += OnTimeWarning;
             timerText.Run();
         }
+        LayOut(file.rows, world);
+    }
 
+    /// <summary>Sizes the board to the rows (top row first), fits the view and makes every cell.</summary>
+    protected void LayOut(string[][] rowTexts, int world)
+    {
         numRows = rowTexts.Length;
         TileUtils.numRows = numRows;
         numCols = rowTexts[0].Length;
@@ -192,7 +196,7 @@ public partial class TileRegion : Behaviour
     }
 
     /// <summary>A template by store index; an index the templates do not have (a damaged preference) takes the first.</summary>
-    private static Template<T>? Pick<T>(Template<T>[] templates, int index) where T : class =>
+    protected static Template<T>? Pick<T>(Template<T>[] templates, int index) where T : class =>
         templates.Length == 0 ? null : templates[index >= 0 && index < templates.Length ? index : 0];
 
     // ---- tile map ----

@@ -10,4 +10,5 @@ public enum SceneIndex
     World = 1,
     Game = 2,
     Editor = 3,
+    Versus = 4,
 }

@@ -28,11 +28,14 @@ public static class WalkerTemplates
 
     public const string TAG_PLAYER = "Player";
 
-    public static Template<Character>[] Characters() =>
+    /// <param name="make">The hero's component, left unset; a campaign <see cref="Character"/> by default.</param>
+    public static Template<Character>[] Characters(Func<Character>? make = null) =>
         Enumerable.Range(0, CHARACTERS).Select(c => new Template<Character>($"hero{c}", parent =>
         {
+            var component = make?.Invoke() ?? new Character();
+            component.speed = CHARACTER_SPEED;
             var hero = Walker($"hero{c}", parent, (d, f) => SpriteNames.Hero(c, d, f), leftFromRight: true,
-                new Character { speed = CHARACTER_SPEED }, CHARACTER_BOX / (GameScene.BOARD_SCALE * TileRegion.CHARACTER_SCALE), TAG_PLAYER);
+                component, CHARACTER_BOX / (GameScene.BOARD_SCALE * TileRegion.CHARACTER_SCALE), TAG_PLAYER);
             var effects = hero.gameObject.AddComponent(new Animator
             {
                 controller = WalkerAnimations.CharacterEffects(), writeSprite = false,

@@ -1,0 +1,65 @@
+using System.Numerics;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// One round of a versus match: the campaign's templates, the arena on a world-space board under the HUD strip, the
+/// seats' heroes and their controls, and the round's HUD. The next round loads this scene again.
+/// </summary>
+public static class VersusScene
+{
+    public const SceneIndex INDEX = SceneIndex.Versus;
+    public const string NAME = "Versus";
+
+    public static void Build(Scene scene)
+    {
+        new GameObject("MainController").AddComponent(new MainController
+        {
+            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic,
+        });
+        UiBuilder.Camera(GameScene.CAMERA_SIZE);
+
+        var registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
+        BoardTemplates.Fill(registry);
+
+        var boardObject = GameObject.CreateUI("Board");
+        boardObject.transform.localScale = new Vector3(GameScene.BOARD_SCALE, GameScene.BOARD_SCALE, 1);
+        boardObject.transform.localPosition = new Vector3(0, GameScene.BOARD_Y, 0);
+        boardObject.AddComponent(new Canvas { renderMode = CanvasRenderMode.WorldSpace });
+        var board = new VersusBoard
+        {
+            floorRegion = Layer("floorRegion", boardObject.transform),
+            itemRegion = Layer("itemRegion", boardObject.transform),
+            tileRegion = Layer("tileRegion", boardObject.transform),
+            heroTemplates = VersusTemplates.Heroes(),
+            badgeTemplates = VersusTemplates.Badges(),
+            nextRound = () => CUtils.LoadScene(INDEX),
+        };
+        board.controlOf = (seat, setup) => ControlOf(board, seat, setup);
+        board.onSized += world => BoardDressing.Build(board, world);
+        board.errorText = VersusHud.Build(board);
+        boardObject.AddComponent(board);
+    }
+
+    /// <summary>The match's own choice first (tests, the input settings), else the seat's kind.</summary>
+    private static ISeatControl? ControlOf(VersusBoard board, int seat, SeatSetup setup)
+    {
+        if (board.match?.controlOf?.Invoke(seat, setup, board) is ISeatControl chosen) return chosen;
+        var input = board.runtime.input;
+        return setup.kind switch
+        {
+            SeatKind.Bot => new SimpleSeatBot(board, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat),
+            SeatKind.KeyboardLeft => new KeyboardHalfControl(input, left: true),
+            SeatKind.KeyboardRight => new KeyboardHalfControl(input, left: false),
+            _ => null,
+        };
+    }
+
+    private static RectTransform Layer(string name, Transform parent)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform!.stretch = true;
+        return go.rectTransform;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using BombMaze.Art;
+using BombMaze.Engine;
+
+namespace BombMaze;
+
+/// <summary>
+/// The round's HUD: each seat's badge, colour, bombs and power (or OUT once fallen) along the top strip, the round
+/// clock in its middle, the count-down, the "SUDDEN DEATH" warning and the round's end. It reads the board each frame.
+/// </summary>
+public sealed class VersusHud : Behaviour
+{
+    /// <summary>Seconds per blink of the sudden death warning.</summary>
+    public const float WARNING_BLINK_SECONDS = 0.5f;
+    private static readonly float[] SEAT_X = [150, 420, 860, 1130];
+    private static readonly Color OUT_GREY = Color.Hex("#94a3b8");
+
+    public VersusBoard? board;
+    public Text? clock, centre, warning;
+    public readonly List<SeatPanel> seats = new();
+
+    /// <summary>One seat's part of the strip.</summary>
+    public sealed class SeatPanel
+    {
+        public required Image back, badge;
+        public required Text bombs, power, state;
+        public required GameObject counters;
+    }
+
+    /// <summary>Builds the HUD over the board; returns the text shown when the arena cannot be played.</summary>
+    public static Text Build(VersusBoard board)
+    {
+        var canvas = UiBuilder.ScreenCanvas(GameScene.HUD);
+        var hud = canvas.transform;
+        var top = new Vector2(0, 1);
+        float y = -GameScene.HUD_HEIGHT / 2;
+        UiBuilder.Rect("panel", hud, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(1280, GameScene.HUD_HEIGHT))
+            .AddComponent(new Image { sprite = SpriteNames.HudPanel, type = ImageType.Sliced, raycastTarget = false });
+        var view = canvas.gameObject.AddComponent(new VersusHud { board = board });
+        for (int s = 0; s < MatchSettings.MAX_SEATS; s++)
+        {
+            float x = SEAT_X[s];
+            var back = UiBuilder.Rect($"seat{s + 1}", hud, top, new Vector2(x, y), new Vector2(250, 62))
+                .AddComponent(new Image { sprite = SpriteNames.UiPanel, type = ImageType.Sliced, raycastTarget = false, color = SeatArt.ColourOf(s).WithAlpha(0.55f) });
+            var badge = UiBuilder.Image($"seat{s + 1}Badge", back.transform, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(48, 48), SeatArt.Badge(s));
+            var counters = UiBuilder.Rect($"seat{s + 1}Counters", back.transform, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(180, 60));
+            UiBuilder.Image("bombIcon", counters.transform, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(40, 40), SpriteNames.HudBomb);
+            var bombs = UiBuilder.Text("bombs", counters.transform, new Vector2(0.5f, 0.5f), new Vector2(-28, 0), new Vector2(44, 44), "1", 30, TextAnchor.MiddleLeft);
+            UiBuilder.Image("powerIcon", counters.transform, new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(40, 40), SpriteNames.HudPower);
+            var power = UiBuilder.Text("power", counters.transform, new Vector2(0.5f, 0.5f), new Vector2(64, 0), new Vector2(44, 44), "1", 30, TextAnchor.MiddleLeft);
+            var state = UiBuilder.Text("state", back.transform, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(180, 60), "OUT", 32);
+            state.bold = true;
+            state.gameObject.SetActive(false);
+            view.seats.Add(new SeatPanel { back = back, badge = badge, bombs = bombs, power = power, state = state, counters = counters });
+        }
+        view.clock = UiBuilder.Text("clock", hud, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(150, 60), "2:00", 40);
+        view.clock.bold = true;
+        view.warning = UiBuilder.Text("suddenDeath", hud, new Vector2(0.5f, 1), new Vector2(0, -GameScene.HUD_HEIGHT - 30), new Vector2(500, 48), "SUDDEN DEATH", 36);
+        view.warning.bold = true;
+        view.warning.color = Color.Hex("#ff5a4a");
+        view.warning.outlineColor = Color.Hex("#1e293b");
+        view.warning.gameObject.SetActive(false);
+        view.centre = UiBuilder.Text("roundText", hud, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1000, 160), "", 96);
+        view.centre.bold = true;
+        view.centre.outlineColor = Color.Hex("#1e293b");
+        var error = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);
+        error.gameObject.SetActive(false);
+        return error;
+    }
+
+    public override void Update() => Refresh();
+
+    public override void Start() => Refresh();
+
+    public void Refresh()
+    {
+        if (board == null) return;
+        int seatCount = board.match?.settings.seats.Count ?? 0;
+        for (int s = 0; s < seats.Count; s++)
+        {
+            var panel = seats[s];
+            var hero = board.HeroOf(s);
+            panel.back.gameObject.SetActive(s < seatCount);
+            if (hero == null) continue;
+            panel.bombs.text = (hero.bombAmount - hero.bombsUsing).ToString(CultureInfo.InvariantCulture) + "/" + hero.bombAmount.ToString(CultureInfo.InvariantCulture);
+            panel.power.text = hero.bombPower.ToString(CultureInfo.InvariantCulture);
+            panel.counters.SetActive(hero.alive);
+            panel.state.gameObject.SetActive(!hero.alive);
+            panel.back.color = (hero.alive ? SeatArt.ColourOf(s) : OUT_GREY).WithAlpha(0.55f);
+            panel.badge.color = Color.White.WithAlpha(hero.alive ? 1f : 0.5f);
+        }
+        int left = (int)MathF.Ceiling(board.timeLeft);
+        if (clock != null) clock.text = $"{left / 60}:{left % 60:00}";
+        if (warning != null)
+        {
+            bool on = board.inSuddenDeath && (int)(board.elapsed / WARNING_BLINK_SECONDS) % 2 == 0;
+            warning.gameObject.SetActive(on);
+        }
+        if (centre != null) centre.text = CentreText();
+    }
+
+    private string CentreText()
+    {
+        if (board == null || board.loadFailed) return "";
+        if (board.result is RoundResult r)
+            return r.isDraw ? "DRAW" : $"PLAYER {r.winner + 1} WINS";
+        if (board.counting) return ((int)MathF.Ceiling(board.countdownLeft)).ToString(CultureInfo.InvariantCulture);
+        if (board.elapsed < 0.6f) return "GO!";
+        return "";
+    }
+}
