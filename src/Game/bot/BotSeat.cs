@@ -31,6 +31,13 @@ public sealed class BotSeat : ISeatControl
         sight = new LateSight(skill, new GameRandom(seed));
     }
 
+    /// <summary>A bot seat of the running round, looking at it through its own eyes.</summary>
+    public static BotSeat For(Runtime runtime, BotStrength strength, int seed)
+    {
+        var eyes = new VersusEyes();
+        return new BotSeat(strength, seat => eyes.Look(runtime, seat), seed);
+    }
+
     public SeatCommand Next(int seat)
     {
         frames++;

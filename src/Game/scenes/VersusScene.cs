@@ -1,4 +1,5 @@
 using System.Numerics;
+using BombMaze.Bot;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -49,7 +50,7 @@ public static class VersusScene
         var input = board.runtime.input;
         return setup.kind switch
         {
-            SeatKind.Bot => new SimpleSeatBot(board, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat),
+            SeatKind.Bot => BotSeat.For(board.runtime, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat),
             SeatKind.KeyboardLeft => new KeyboardHalfControl(input, left: true),
             SeatKind.KeyboardRight => new KeyboardHalfControl(input, left: false),
             _ => null,
