@@ -23,18 +23,21 @@ public class VersusRunTallyTests
     }
 
     [Fact]
-    public void It_counts_matches_and_rounds_per_seat_draws_apart_and_the_longest_round()
+    public void It_counts_matches_rounds_kills_and_deaths_per_seat_draws_apart_and_the_longest_round()
     {
         var settings = Settings();
         var tally = new VersusRunTally(settings);
         tally.Add(Match(settings, (0, 600), (-1, 7200), (0, 900)));
         tally.Add(Match(settings, (1, 300), (0, 400), (1, 500)));
-        tally.Add(Match(settings, (0, 100), (0, 200)));
+        var third = Match(settings, (0, 100), (0, 200));
+        third.stats[0].kills = 1;
+        third.stats[1].deaths = 2; // one of them its own blast
+        tally.Add(third);
 
         Assert.Equal(
         [
-            "seat 1 (bot:hard): won 2/3 matches (66.7 %), 5/8 rounds (62.5 %)",
-            "seat 2 (bot:easy): won 1/3 matches (33.3 %), 2/8 rounds (25 %)",
+            "seat 1 (bot:hard): won 2/3 matches (66.7 %), 5/8 rounds (62.5 %), 1 kills, 0 deaths",
+            "seat 2 (bot:easy): won 1/3 matches (33.3 %), 2/8 rounds (25 %), 0 kills, 2 deaths",
             "versus: 3 matches (0 without a winner), 8 rounds (1 drawn), longest round 7200 frames (120.0 s)",
         ], tally.Lines());
     }
