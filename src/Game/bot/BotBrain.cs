@@ -35,6 +35,8 @@ public sealed class BotBrain
     /// little; one in the cross counts for a bot that does not look for the way out as the chance it stays there.
     /// </summary>
     private const float RIVAL_TRAPPED = 1.5f, RIVAL_CHASED = 0.12f, RIVAL_STANDING = 0.35f;
+    /// <summary>What waiting in a rival's line costs a bot wary of rivals.</summary>
+    private const float RIVAL_REACH = 0.25f;
 
     /// <summary>Value of hitting a monster by its lives left: the last hit is the one that counts most.</summary>
     private static float HitValue(in MonsterSight m) => m.lives <= 1 ? 1f : 0.8f;
@@ -47,8 +49,12 @@ public sealed class BotBrain
     public BlastForecast Forecast(BotBoard board, IReadOnlyList<BombSight> bombs) => new(board, bombs, skill.followsChains);
 
     /// <summary>Where the hero must not be, by the bombs on the board as this bot forecasts them.</summary>
-    public HazardMap Hazards(BotBoard board, bool monstersAsTheyStand = false) =>
-        new(board, Forecast(board, board.bombs), monstersAsTheyStand);
+    public HazardMap Hazards(BotBoard board, bool monstersAsTheyStand = false)
+    {
+        var hazards = new HazardMap(board, Forecast(board, board.bombs), monstersAsTheyStand);
+        if (skill.waryOfRivals && board.rivals.Count > 0) hazards.AddRivalReach(board.bombPower);
+        return hazards;
+    }
 
     /// <param name="idleSeconds">Seconds since the bot last dropped a bomb: it grows less choosy as they pass.</param>
     /// <param name="preferredGoal">Where the bot was walking: kept unless a better place beats it clearly.</param>
@@ -71,7 +77,7 @@ public sealed class BotBrain
         if (approach != null) return approach;
         if (safeHere) return new BotPlan(BotPlan.Kind.Stay, [board.heroCell], -1, step, 0f);
 
-        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f)) is var (cell, k))
+        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f) + (hazards.InRivalReach(c) ? 3f : 0f)) is var (cell, k))
             return new BotPlan(BotPlan.Kind.Flee, search.PathTo(cell, k), -1, step, 0f);
         // No careful way: take monsters only where they are and keep out of the blasts.
         var bare = new RouteSearch(board, Hazards(board, monstersAsTheyStand: true), board.heroCell, 0f, step, layers);
@@ -118,7 +124,7 @@ public sealed class BotBrain
             int layers = (int)MathF.Ceiling((FUSE + 1.5f) / step);
             var escape = new RouteSearch(board, withBomb, cell, t, step, layers, leaveOnly: cell, stopAtHaven: true);
             // Of the places out of the blast, the one farthest from the hunters.
-            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f)) is not var (safeCell, j)) continue;
+            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f) + (withBomb.InRivalReach(c) ? 3f : 0f)) is not var (safeCell, j)) continue;
             var path = search.PathTo(cell, k);
             int bombAt = path.Count - 1;
             path.AddRange(escape.PathTo(safeCell, j).Skip(1));
@@ -244,7 +250,7 @@ public sealed class BotBrain
         return seen;
     }
 
-    private static BotPlan? BestApproach(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
+    private BotPlan? BestApproach(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
         float[] brickWorth, float step, bool safeHere, int preferredGoal)
     {
         int best = -1, bestK = -1;
@@ -258,11 +264,14 @@ public sealed class BotBrain
             if (!hazards.SafeToStay(c, t)) continue;
             float value = board.kinds[c] == CellKind.GoodItem ? ITEM_VALUE
                 : board.kinds[c] == CellKind.Open ? BombValue(board, forecast, brickWorth, c, t + FUSE) : 0f;
-            if (board.rivals.Count > 0 && board.kinds[c] == CellKind.Open) value += RivalsInCross(board, c) * RIVAL_STANDING;
+            // A bot that looks for ways out knows a rival in line is only chased from there, not caught.
+            if (board.rivals.Count > 0 && board.kinds[c] == CellKind.Open)
+                value += RivalsInCross(board, c) * (skill.trapsRivals ? RIVAL_CHASED : RIVAL_STANDING);
             // Nearer the monsters the next chance comes sooner.
             float closeness = toMonsters[c] == int.MaxValue ? 0f : CLOSENESS * MathF.Max(0f, 1f - toMonsters[c] / CLOSENESS_REACH);
             // A dead end is where a monster corners the hero.
             float score = value + closeness - TIME_COST * 0.5f * t - (Exits(board, c) <= 1 ? DEAD_END : 0f);
+            if (hazards.InRivalReach(c)) score -= RIVAL_REACH;
             if (c == preferredGoal) score += MOVE_WORTH;
             if (c == board.heroCell) here = score;
             if (score > bestScore)

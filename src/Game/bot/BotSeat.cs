@@ -47,7 +47,8 @@ public sealed class BotSeat : ISeatControl
             pilot.Drop();
             return SeatCommand.NONE;
         }
-        var (direction, bomb) = pilot.Step(sight.See(board, pilot.lastBombCell), frames * FRAME_SECONDS);
+        var seen = sight.See(board, pilot.lastBombCell);
+        var (direction, bomb) = pilot.Step(seen, frames * FRAME_SECONDS);
         return new SeatCommand(direction, bomb);
     }
 }

@@ -29,6 +29,8 @@ public sealed class HazardMap
     public readonly float[] hunterAt;
     private readonly List<(float from, float to)>?[] shotWindows;
     private readonly bool[] onFireLine;
+    /// <summary>Cells a bomb dropped where a rival stands would reach: the last places a bot wary of rivals waits in.</summary>
+    private bool[]? inRivalReach;
     private readonly bool monstersAsTheyStand;
     /// <summary>Poison costs one life and then the hero is protected for a while: the lesser harm when cornered.</summary>
     private readonly bool ignorePoison;
@@ -182,4 +184,19 @@ public sealed class HazardMap
         && Safe(cell, from, from + POISON_SECONDS);
 
     public bool OnFireLine(int cell) => onFireLine[cell];
+
+    public bool InRivalReach(int cell) => inRivalReach?[cell] ?? false;
+
+    /// <summary>
+    /// Takes every rival for one that may drop a bomb of that power where it stands at any moment: the cells its
+    /// blast would reach are the last places to wait in. A rival's bomb behind a hero in a corridor and a second one
+    /// ahead of it leave no way out; a hero that does not wait in a rival's line is seldom caught so.
+    /// </summary>
+    public void AddRivalReach(int power)
+    {
+        inRivalReach ??= new bool[board.size];
+        foreach (var rival in board.rivals)
+            foreach (int c in board.Cross(rival.cell, power))
+                inRivalReach[c] = true;
+    }
 }

@@ -42,6 +42,22 @@ public class VersusBotTests
     }
 
     [Fact]
+    public void A_bot_wary_of_rivals_waits_out_of_a_rival_s_line_and_one_that_is_not_stays()
+    {
+        // The rival could bomb the bottom corridor where it stands at any moment; it can run upwards itself.
+        var board = Board(["s s s s s s s s", "s _ _ _ _ _ _ s", "s _ s _ s s _ s", "s e _ p _ _ _ s", "s s s s s s s s"]);
+        var wary = BotSkill.For(BotStrength.Hard);
+        var reach = board.Cross(board.rivals[0].cell, board.bombPower);
+        Assert.Contains(board.heroCell, reach);
+
+        var plan = new BotBrain(wary).Decide(board);
+        Assert.NotEqual(BotPlan.Kind.Bomb, plan.kind);
+        Assert.DoesNotContain(plan.goal, reach);
+        var careless = new BotBrain(wary with { waryOfRivals = false }).Decide(board);
+        Assert.Contains(careless.goal, reach);
+    }
+
+    [Fact]
     public void Without_rivals_or_monsters_the_versus_brain_plays_as_the_level_bot()
     {
         // The same board and the hard strength's foresight: the rivals' weighing adds nothing when there are none.
