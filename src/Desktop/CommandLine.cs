@@ -35,9 +35,9 @@ public static class CommandLine
           --config-url URL     download the game configuration from URL (http or https; default: none)
           --bot [all]          let the bot play --level W:L, or every built-in level with 'all'; one line per level
           --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
-          --versus SPEC        play a versus match: arena=W:N,seats=KIND,KIND[,...],rounds=N,time=S,sudden=on|off,powerups=on|off
-          --versus-runs N      with --versus: play N matches, with seeds from --seed (default 1) on, and add a line per seat
+          --versus MATCH       play a versus match: arena=W:N,seats=KIND,KIND[,...],rounds=N,time=S,sudden=on|off,powerups=on|off
                                (KIND: bot:easy, bot:normal, bot:hard, keyboard:left, keyboard:right, pad:N); one line per round
+          --versus-runs N      with --versus: play N matches, with seeds from --seed (default 1) on, and add a line per seat
           --editor [FILE]      open the level editor, with the level file FILE when given
           --version            print the game's version
           --daily YYYY-MM-DD   play that date's daily maze (with --bot: the bot plays it)
@@ -131,7 +131,7 @@ public static class CommandLine
                             : $"--daily wants a date as YYYY-MM-DD, such as 2027-01-04; got '{day}'");
                     o.daily = date;
                     break;
-                case "--versus": o.versusSpec = NonEmpty(name, Value()); break;
+                case "--versus": o.versusText = NonEmpty(name, Value()); break;
                 case "--share": o.shareFile = NonEmpty(name, Value()); break;
                 case "--unshare": o.unshareCode = NonEmpty(name, Value()); break;
                 case "--to": o.unshareTo = NonEmpty(name, Value()); break;
@@ -163,11 +163,11 @@ public static class CommandLine
         else if (botRuns != null) throw new CommandLineException("--bot-runs goes with --bot");
         if (o.game.editor && (o.bot != null || o.game.level != null))
             throw new CommandLineException("--editor opens the editor; it cannot be combined with --level or --bot");
-        if (o.versusSpec != null)
+        if (o.versusText != null)
         {
             if (o.game.level != null || o.game.editor || o.bot != null || o.daily != null || sceneGiven)
                 throw new CommandLineException("--versus plays a match; it cannot be combined with --level, --scene, --editor, --bot or --daily");
-            o.game.versus = VersusSpec.Parse(o.versusSpec, o.seed ?? 1, out var fault) ?? throw new CommandLineException("--versus: " + fault);
+            o.game.versus = MatchArguments.Parse(o.versusText, o.seed ?? 1, out var fault) ?? throw new CommandLineException("--versus: " + fault);
             o.versusRuns = versusRuns ?? 1;
         }
         else if (versusRuns != null) throw new CommandLineException("--versus-runs goes with --versus");

@@ -37,7 +37,7 @@ public sealed class DesktopOptions
     /// <summary>--unshare CODE --to FILE [--force]: write the code's level or recording into FILE and stop.</summary>
     public string? unshareCode, unshareTo;
     /// <summary>The match of --versus as written; the parsed one is in <see cref="GameOptions.versus"/>.</summary>
-    public string? versusSpec;
+    public string? versusText;
     /// <summary>Matches --versus plays, each seeded one on from the last (--versus-runs).</summary>
     public int versusRuns = 1;
     public bool force;
@@ -46,7 +46,7 @@ public sealed class DesktopOptions
     /// Scripted, counted and recorded runs read a wall clock that moves with the frames and a known seed, so that
     /// they replay alike (every run steps exactly 1/60 s a frame).
     /// </summary>
-    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null || versusSpec != null;
+    public bool repeatable => headless || scriptFile != null || frames != null || recordFile != null || seed != null || bot != null || versusText != null;
 
     /// <summary>A run that only turns a file into a share code or back, with no game.</summary>
     public bool sharing => shareFile != null || unshareCode != null;

@@ -144,7 +144,7 @@ public sealed class RunSession
     public static string ReplayNote(DesktopOptions options, int seed)
     {
         var game = options.game;
-        var start = options.versusSpec is { } spec ? " --versus " + ShellWord(spec)
+        var start = options.versusText is { } text ? " --versus " + ShellWord(text)
             : game.daily is { } daily ? " --daily " + daily.dateText
             : game.editor ? " --editor" + (string.IsNullOrEmpty(game.editorFile) ? "" : " " + ShellWord(game.editorFile))
             : game.level is var (w, l) ? FormattableString.Invariant($" --level {w}:{l}")

@@ -44,6 +44,8 @@ public static class StateDump
             };
             if (EndDialog() is { } end) dump["endGame"] = EndGame(end);
             if (Daily.DailyPlay.maze is { } daily) dump["daily"] = Daily.DailyDump.Build(daily);
+            // A match left for the campaign stays out of the campaign's dumps.
+            if (runtime.scenes.activeScene.Index() != GameScene.INDEX && VersusDump.Build() is { } versus) dump["versus"] = versus;
             var board = TileRegion.instance;
             if (board != null && board.gameObject.isAlive && board.gameObject.scene == runtime.scenes.activeScene)
                 dump["board"] = Board(board);
@@ -131,6 +133,13 @@ public static class StateDump
                 ["facing"] = SpriteNames.Facings[walker.GetDirectionIndex()],
             };
             if (walker is Monster m) w["lives"] = m.currentLives;
+            else if (walker is VersusHero hero)
+            {
+                w["seat"] = hero.seat + 1;
+                w["lives"] = hero.lives;
+                w["alive"] = hero.alive;
+                w["equipment"] = hero.equipment.ToString();
+            }
             else if (walker is Character c)
             {
                 w["lives"] = board.Lives;

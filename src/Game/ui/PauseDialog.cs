@@ -21,21 +21,23 @@ public class PauseDialog : Dialog
         base.Close();
     }
 
-    /// <summary>Back to the world and level screen (or to the editor the level is being tried from).</summary>
+    /// <summary>Back to the world and level screen (or to the editor the level is being tried from; from a versus round, home).</summary>
     public void MenuClick()
     {
         Sound.instance?.PlayButton(Sound.Button.Default);
-        runtime.scenes.LoadScene(Editor.PlayTest.MenuScene);
+        runtime.scenes.LoadScene(InVersus ? (int)HomeScene.INDEX : Editor.PlayTest.MenuScene);
         Close();
     }
 
-    /// <summary>The level again from its start.</summary>
+    /// <summary>The level (or the versus round) again from its start.</summary>
     public void ReplayClick()
     {
         Sound.instance?.PlayButton(Sound.Button.Default);
-        runtime.scenes.LoadScene(GameScene.INDEX);
+        runtime.scenes.LoadScene(InVersus ? VersusScene.INDEX : GameScene.INDEX);
         Close();
     }
+
+    private bool InVersus => runtime.scenes.activeScene.Index() == VersusScene.INDEX;
 
     /// <summary>The bot plays on from here for a while, then hands back the keys.</summary>
     public void ShowMeClick()

@@ -81,7 +81,7 @@ public sealed class VersusHud : Behaviour
         {
             var panel = seats[s];
             var hero = board.HeroOf(s);
-            panel.back.gameObject.SetActive(s < seatCount);
+            panel.back.gameObject.SetActive(hero != null);
             if (hero == null) continue;
             panel.bombs.text = (hero.bombAmount - hero.bombsUsing).ToString(CultureInfo.InvariantCulture) + "/" + hero.bombAmount.ToString(CultureInfo.InvariantCulture);
             panel.power.text = hero.bombPower.ToString(CultureInfo.InvariantCulture);
@@ -94,8 +94,9 @@ public sealed class VersusHud : Behaviour
         if (clock != null) clock.text = $"{left / 60}:{left % 60:00}";
         if (warning != null)
         {
-            bool on = board.inSuddenDeath && (int)(board.elapsed / WARNING_BLINK_SECONDS) % 2 == 0;
-            warning.gameObject.SetActive(on);
+            warning.gameObject.SetActive(board.inSuddenDeath);
+            // A pulse, never gone: a screenshot or a glance always finds it.
+            warning.color = warning.color.WithAlpha((int)(board.elapsed / WARNING_BLINK_SECONDS) % 2 == 0 ? 1f : 0.6f);
         }
         if (centre != null) centre.text = CentreText();
     }

@@ -8,7 +8,7 @@ namespace BombMaze;
 /// The seats run on until the next key; a seat is <c>bot[:easy|normal|hard]</c>, <c>keyboard:left</c>,
 /// <c>keyboard:right</c> or <c>pad:N</c> (from 1). Seat K plays store character K − 1.
 /// </summary>
-public static class VersusSpec
+public static class MatchArguments
 {
     /// <summary>The match the text asks for, or null with the reason.</summary>
     public static MatchSettings? Parse(string text, int seed, out string fault)

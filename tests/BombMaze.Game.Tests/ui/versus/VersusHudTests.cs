@@ -1,0 +1,59 @@
+using BombMaze.Engine;
+using BombMaze.Game.Tests.Versus;
+using Xunit;
+using static BombMaze.Game.Tests.Versus.VersusFixture;
+
+namespace BombMaze.Game.Tests.Ui.Versus;
+
+public class VersusHudTests
+{
+    private static VersusHud Hud(VersusFixture f) =>
+        f.sim!.runtime.scenes.activeScene.FindAll<VersusHud>().Single();
+
+    [Fact]
+    public void The_hud_counts_down_then_shows_each_seats_bombs_and_power_and_who_is_out_and_who_won()
+    {
+        using var f = new VersusFixture();
+        f.scripts[0] = n => n == 0 ? BOMB : SeatCommand.NONE;
+        f.scripts[1] = _ => SeatCommand.NONE;
+        f.Start(Arena(bombs: 2, power: 3, cells: [(1, 1, "p1"), (9, 11, "p2")]), seats: 2);
+        var hud = Hud(f);
+        Assert.Equal("3", hud.centre!.text);
+        Assert.Equal([true, true, false, false], hud.seats.Select(s => s.back.gameObject.activeSelfValue));
+
+        f.SkipCountdown();
+        f.sim!.RunFrames(2);
+        Assert.Equal("GO!", hud.centre.text);
+        Assert.Equal("1/2", hud.seats[0].bombs.text);
+        Assert.Equal("2/2", hud.seats[1].bombs.text);
+        Assert.Equal("3", hud.seats[0].power.text);
+        Assert.Equal("1:00", hud.clock!.text);
+
+        f.RunRound();
+        f.sim.RunFrames(1);
+        Assert.True(hud.seats[0].state.gameObject.activeSelfValue);
+        Assert.Equal("OUT", hud.seats[0].state.text);
+        Assert.False(hud.seats[1].state.gameObject.activeSelfValue);
+        Assert.Equal("PLAYER 2 WINS", hud.centre.text);
+    }
+
+    [Fact]
+    public void The_sudden_death_warning_shows_in_the_last_30_seconds_only_when_it_is_on()
+    {
+        foreach (bool on in new[] { true, false })
+        {
+            using var f = new VersusFixture();
+            f.scripts[0] = _ => SeatCommand.NONE;
+            f.scripts[1] = _ => SeatCommand.NONE;
+            // In the middle, far from the first blocks.
+            f.Start(Arena(cells: [(5, 5, "p1"), (5, 7, "p2")]), seconds: MatchSettings.MIN_ROUND_SECONDS, suddenDeath: on);
+            var hud = Hud(f);
+            f.SkipCountdown();
+            f.sim!.RunSeconds(MatchSettings.MIN_ROUND_SECONDS - SuddenDeath.SECONDS - 1);
+            Assert.False(hud.warning!.gameObject.activeSelfValue);
+            f.sim.RunSeconds(2);
+            Assert.Equal(on, hud.warning.gameObject.activeSelfValue);
+            Assert.Equal(on, f.board.blocksFallen > 0);
+        }
+    }
+}
