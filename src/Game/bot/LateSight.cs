@@ -30,7 +30,10 @@ public sealed class LateSight
         foreach (var b in board.bombs)
         {
             live.Add(b.cell);
-            if (!bombsSeen.ContainsKey(b.cell)) bombsSeen[b.cell] = (frame, skill.misreadChance > 0f && random.value < skill.misreadChance);
+            if (bombsSeen.ContainsKey(b.cell)) continue;
+            // A kicked bomb is in a new cell every few frames, but it is no new bomb: it was seen lying before it slid.
+            if (b.flying) bombsSeen[b.cell] = (frame - skill.reactionFrames, false);
+            else bombsSeen[b.cell] = (frame, skill.misreadChance > 0f && random.value < skill.misreadChance);
         }
         foreach (int gone in bombsSeen.Keys.Where(c => !live.Contains(c)).ToList()) bombsSeen.Remove(gone);
 

@@ -139,6 +139,20 @@ public class VersusBotTests
     }
 
     [Fact]
+    public void A_kicked_bomb_sliding_from_cell_to_cell_stays_in_sight()
+    {
+        var sight = new LateSight(BotSkill.For(BotStrength.Easy) with { misreadChance = 0f }, new GameRandom(1));
+        var board = Board(["s s s s s s s s s", "s _ _ _ _ _ _ _ s", "s s s s s s s s s"]);
+        board.rivals.Clear();
+        for (int x = 1; x <= 6; x++)
+        {
+            board.bombs.Clear();
+            board.bombs.Add(new BombSight(board.Cell(x, 1), 2, 3f, true, 2));
+            Assert.Single(sight.See(board, -1).bombs);
+        }
+    }
+
+    [Fact]
     public void A_misread_fuse_stays_misread_while_the_bomb_burns()
     {
         var sight = new LateSight(BotSkill.For(BotStrength.Easy) with { misreadChance = 1f, reactionFrames = 0 }, new GameRandom(1));
