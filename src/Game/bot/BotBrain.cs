@@ -106,12 +106,13 @@ public sealed class BotBrain
         // A bomb is a wall to monsters: a wanderer that meets it turns back, often within its reach. The best few
         // are weighed again with the bomb in the monsters' way.
         var weighed = new List<(int cell, int k, float value, float utility)>();
+        var rivalsFree = board.rivals.Count > 0 && skill.trapsRivals ? RivalsWithAWayOut(board) : null;
         foreach (var (cell, k, _, _) in candidates.OrderByDescending(x => x.utility).Take(CANDIDATES_WEIGHED))
         {
             float t = search.TimeOf(k);
             var blockedForecast = new MonsterForecast(board, t + FUSE + 0.5f, blocked: cell);
             float value = BombValue(board, blockedForecast, brickWorth, cell, t + FUSE);
-            if (board.rivals.Count > 0) value += RivalValue(board, cell, t, step);
+            if (board.rivals.Count > 0) value += RivalValue(board, cell, t, rivalsFree);
             if (value < worth) continue;
             weighed.Add((cell, k, value, value / (1f + TIME_COST * t) + (cell == preferred ? 0.15f : 0f)));
         }
@@ -145,27 +146,39 @@ public sealed class BotBrain
 
     /// <summary>
     /// What a bomb dropped on the cell at that time does to the rivals: for a bot that looks for their ways out, a
-    /// rival with none left (every way it could run, with this bomb closing its cell, ends in a blast) is caught;
-    /// one that can run is only chased.
+    /// rival that had one (<paramref name="free"/>) and has none left (every way it could run, with this bomb closing
+    /// its cell, ends in a blast) is caught; one that can run is only chased.
     /// </summary>
-    private float RivalValue(BotBoard board, int cell, float when, float step)
+    private float RivalValue(BotBoard board, int cell, float when, bool[]? free)
     {
-        if (!skill.trapsRivals) return RivalsInCross(board, cell) * RIVAL_STANDING;
+        if (free == null) return RivalsInCross(board, cell) * RIVAL_STANDING;
         var bombs = new List<BombSight>(board.bombs) { new(cell, board.bombPower, when + FUSE, false, 0) };
         var cross = board.Cross(cell, board.bombPower);
         float value = 0f;
-        foreach (var rival in board.rivals)
+        for (int i = 0; i < board.rivals.Count; i++)
         {
-            if (rival.cell == cell) continue; // it stands where the bomb would go: the bot cannot drop it there
-            var seen = board.AsSeenBy(rival, cell);
-            var blasts = new HazardMap(seen, Forecast(seen, bombs));
-            float rivalStep = rival.secondsPerCell * STEP_SLACK;
-            int layers = (int)MathF.Ceiling((FUSE + 1.5f) / rivalStep);
-            var escape = new RouteSearch(seen, blasts, rival.cell, when, rivalStep, layers, stopAtHaven: true);
-            if (escape.FirstHaven() == null) value += RIVAL_TRAPPED;
-            else if (cross.Contains(rival.cell)) value += RIVAL_CHASED;
+            if (!free[i]) continue; // already caught by the bombs there are: this one adds nothing
+            if (!HasAWayOut(board, board.rivals[i], cell, bombs, when)) value += RIVAL_TRAPPED;
+            else if (cross.Contains(board.rivals[i].cell)) value += RIVAL_CHASED;
         }
         return value;
+    }
+
+    /// <summary>Per rival, whether it can get out of the blasts there are now.</summary>
+    private bool[] RivalsWithAWayOut(BotBoard board) =>
+        board.rivals.Select(r => HasAWayOut(board, r, -1, board.bombs, 0f)).ToArray();
+
+    /// <summary>
+    /// Whether the rival has a way, from the moment given, to a place it may wait in, through the blasts of the
+    /// bombs given, with <paramref name="bombCell"/> closed to it (it may stand on it and leave, as a hero on its own bomb).
+    /// </summary>
+    private bool HasAWayOut(BotBoard board, in RivalSight rival, int bombCell, IReadOnlyList<BombSight> bombs, float from)
+    {
+        var seen = board.AsSeenBy(rival, bombCell);
+        var blasts = new HazardMap(seen, Forecast(seen, bombs));
+        float rivalStep = rival.secondsPerCell * STEP_SLACK;
+        int layers = (int)MathF.Ceiling((FUSE + 1.5f) / rivalStep);
+        return new RouteSearch(seen, blasts, rival.cell, from, rivalStep, layers, bombCell, stopAtHaven: true).FirstHaven() != null;
     }
 
     /// <summary>Chance-weighted monster hits of a bomb on the cell going off at that time, and the bricks it would open.</summary>

@@ -42,6 +42,17 @@ public class VersusBotTests
     }
 
     [Fact]
+    public void A_rival_the_bombs_there_are_have_caught_already_draws_no_bomb_of_its_own()
+    {
+        // A burning bomb has shut the rival into its dead end; the bot's bomb would add nothing to that.
+        var board = Board(["s s s s s s s s s", "s e o _ _ _ p _ s", "s s s s s s s _ s", "s s s s s s s _ s", "s s s s s s s s s"]);
+        board.bombs[0] = board.bombs[0] with { fuseLeft = 2f, power = 1 };
+        board.bombPower = 4; // the bot's bomb would reach the rival too
+        var plan = new BotBrain(BotSkill.For(BotStrength.Hard)).Decide(board);
+        Assert.NotEqual(BotPlan.Kind.Bomb, plan.kind);
+    }
+
+    [Fact]
     public void A_bot_wary_of_rivals_waits_out_of_a_rival_s_line_and_one_that_is_not_stays()
     {
         // The rival could bomb the bottom corridor where it stands at any moment; it can run upwards itself.
