@@ -4,8 +4,9 @@ namespace BombMaze.Bot;
 
 /// <summary>
 /// What a bot of some skill makes of the board: a new bomb reaches its plans only some frames after it was
-/// dropped (its fuse burning all the while), the rivals where they stood that many frames ago, and now and then a
-/// bomb taken to burn longer than it does. Its own hero and its own bomb it sees at once.
+/// dropped (its fuse burning all the while), the rivals where they stood that many frames ago, the falling blocks
+/// only so far ahead, and now and then a bomb taken to burn longer than it does. Its own hero and its own bomb it
+/// sees at once.
 /// </summary>
 public sealed class LateSight
 {
@@ -39,7 +40,7 @@ public sealed class LateSight
 
         rivalsBefore.Enqueue([.. board.rivals]);
         while (rivalsBefore.Count > skill.reactionFrames + 1) rivalsBefore.Dequeue();
-        if (skill.reactionFrames == 0 && skill.misreadChance <= 0f) return board;
+        if (skill.reactionFrames == 0 && skill.misreadChance <= 0f && float.IsPositiveInfinity(skill.blockSight)) return board;
 
         var view = board.AsSeenBy(new RivalSight(board.heroCell, board.heroSecondsPerCell), -1);
         view.heroPoint = board.heroPoint;
@@ -47,6 +48,7 @@ public sealed class LateSight
         view.bombsLeft = board.bombsLeft;
         view.bombPower = board.bombPower;
         view.clockLeft = board.clockLeft;
+        foreach (int far in view.closing.Where(c => c.Value > skill.blockSight).Select(c => c.Key).ToList()) view.closing.Remove(far);
         view.bombs.Clear();
         foreach (var b in board.bombs)
         {

@@ -5,13 +5,13 @@ namespace BombMaze.Bot;
 
 /// <summary>
 /// Reads a versus round from one seat's side: the board as every hero sees it, the seat's hero as the bot's own
-/// (its cell, speed, bombs, power, protection), the other heroes still standing as rivals, and where the blocks of
-/// sudden death are about to fall, which the clock and the spiral's order show a player too.
+/// (its cell, speed, bombs, power, protection), the other heroes still standing as rivals, and when the blocks of
+/// sudden death will close each cell, which the clock and the spiral's order show a player too.
 /// </summary>
 public sealed class VersusEyes
 {
-    /// <summary>Seconds ahead that coming blocks are taken into account; a block further off cannot trap the hero yet.</summary>
-    private const float CLOSING_HORIZON = 8f;
+    /// <summary>Seconds ahead that coming blocks are read: the whole spiral from a little before the first falls.</summary>
+    private const float CLOSING_HORIZON = SuddenDeath.SECONDS + 10f;
 
     private readonly BotEyes eyes = new();
     private List<Vector2>? spiral;

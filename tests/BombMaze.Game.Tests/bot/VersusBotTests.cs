@@ -100,6 +100,17 @@ public class VersusBotTests
             Assert.True(hazards.Safe(plan.cells[i], (i - 1) * plan.step, (i + 0.5f) * plan.step), $"step {i} of {plan}");
     }
 
+    [Fact]
+    public void The_blocks_of_sudden_death_are_seen_as_far_ahead_as_the_strength_looks()
+    {
+        var board = Board(["s s s s s s s", "s p _ _ _ _ s", "s s s s s s s"]);
+        for (int x = 1; x <= 5; x++) board.closing[board.Cell(x, 1)] = 3f * x;
+        var hard = new LateSight(BotSkill.For(BotStrength.Hard), new GameRandom(1)).See(board, -1);
+        Assert.Equal(5, hard.closing.Count);
+        var easy = new LateSight(BotSkill.For(BotStrength.Easy), new GameRandom(1)).See(board, -1);
+        Assert.Equal([3f], easy.closing.Values);
+    }
+
     public static TheoryData<BotStrength> Strengths() => [BotStrength.Easy, BotStrength.Normal, BotStrength.Hard];
 
     [Theory]

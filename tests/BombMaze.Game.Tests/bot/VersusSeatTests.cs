@@ -16,7 +16,7 @@ public class VersusSeatTests
         f.scripts[0] = _ => SeatCommand.NONE;
         f.scripts[1] = _ => SeatCommand.NONE;
         f.scripts[2] = _ => SeatCommand.NONE;
-        f.Start(Arena(bombs: 2, power: 3, cells: [(5, 5, "p1"), (9, 11, "p2"), (1, 11, "p3")]), seats: 3, seconds: 60, suddenDeath: true);
+        f.Start(Arena(bombs: 2, power: 3, cells: [(5, 5, "p1"), (9, 11, "p2"), (1, 11, "p3")]), seats: 3, seconds: 120, suddenDeath: true);
         f.SkipCountdown();
         var eyes = new VersusEyes();
         var runtime = f.sim!.runtime;
@@ -27,7 +27,7 @@ public class VersusSeatTests
         Assert.Equal(
             new[] { f.board.HeroOf(1)!.position, f.board.HeroOf(2)!.position }.Select(p => BotEyes.CellOf(seen, p)).Order(),
             seen.rivals.Select(r => r.cell).Order());
-        // Half a minute before the blocks, none is near enough to count.
+        // A minute and a half before the blocks, none is near enough to count.
         Assert.Empty(seen.closing);
 
         // Seat 3 falls (a block out of turn): it is no rival any more.
@@ -35,13 +35,14 @@ public class VersusSeatTests
         f.sim.RunFrames(1);
         Assert.Single(eyes.Look(runtime, 0)!.rivals);
 
-        // Five seconds before sudden death the first blocks of the spiral are foreseen, the first one soonest.
-        while (f.board.elapsed < 25f) f.sim.RunFrames(1);
+        // Five seconds before sudden death the whole spiral is foreseen, the first block soonest, the middle last.
+        while (f.board.elapsed < 85f) f.sim.RunFrames(1);
         seen = eyes.Look(runtime, 0)!;
         var spiral = SuddenDeath.Spiral(f.board.numCols, f.board.numRows);
-        int first = seen.Cell((int)spiral[0].X, (int)spiral[0].Y);
+        int first = seen.Cell((int)spiral[0].X, (int)spiral[0].Y), last = seen.Cell((int)spiral[^1].X, (int)spiral[^1].Y);
         Assert.InRange(seen.closing[first], 4.9f, 5.4f);
-        Assert.All(seen.closing.Values, lands => Assert.InRange(lands, seen.closing[first], 8f));
+        Assert.Equal(spiral.Count, seen.closing.Count);
+        Assert.All(seen.closing.Values, lands => Assert.InRange(lands, seen.closing[first], seen.closing[last]));
         Assert.Null(eyes.Look(runtime, 2));
     }
 
