@@ -43,10 +43,12 @@ public static class AllocationProbe
         {
             var runtime = RuntimeFactory.Create(CommandLine.Parse(["--headless", "--level", "1:1", "--seed", "1", "--data-dir", dataDir]), ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
             var target = new NullTarget();
-            var renderer = new SceneRenderer(SpriteLibraryFactory.Create(), target);
+            // The atlas the window makes for this view.
+            float factor = RasterDensity.For(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
+            var renderer = new SceneRenderer(SpriteLibraryFactory.Create(), target, r => RasterDensity.PixelsPerUnit(r, factor));
             var view = Letterbox.Fit(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
             for (int i = 0; i < 120; i++) { runtime.Step(FixedStepPacer.STEP); renderer.Draw(runtime, view); }
-            long logic = 0, draw = 0;
+            long logic = 0, draw = 0, walkTicks = 0;
             target.area = 0;
             target.quads = 0;
             target.byPicture.Clear();
@@ -55,12 +57,16 @@ public static class AllocationProbe
                 long a = GC.GetAllocatedBytesForCurrentThread();
                 runtime.Step(FixedStepPacer.STEP);
                 long b = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 renderer.Draw(runtime, view);
+                walkTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
                 long c = GC.GetAllocatedBytesForCurrentThread();
                 logic += b - a;
                 draw += c - b;
             }
             Console.WriteLine($"allocated per frame: logic {logic / (double)frames / 1024:F1} KB, scene walk {draw / (double)frames / 1024:F1} KB");
+            // Into a target that draws nothing: the walk, the culling, the occlusion and the batching alone.
+            Console.WriteLine($"scene walk: {walkTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / frames:F0} us a frame");
             Console.WriteLine($"textured quads per frame: {target.quads / (double)frames:F0}, covering {target.area / frames / (view.width * (double)view.height):F2} screens; the largest:");
             target.pages.Clear();
             renderer.Draw(runtime, view);

@@ -61,6 +61,7 @@ public static class BareLoop
         double draw = 0, end = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = new Stopwatch();
+        double cpu = WindowProbe.CpuMs();
         for (frame = 0; frame < frames; frame++)
         {
             watch.Restart();
@@ -72,6 +73,7 @@ public static class BareLoop
             end += t2 - t1;
             uncapped.Add(t2);
         }
+        probe.cpuMsPerFrame = (WindowProbe.CpuMs() - cpu) / frames;
         probe.allocatedKbPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / frames;
         (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
         probe.drawMs = draw / frames;

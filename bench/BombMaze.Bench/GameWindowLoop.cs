@@ -88,11 +88,13 @@ public static class GameWindowLoop
             recorder!.TakeCovered();
 
             var uncapped = new List<double>();
+            double cpu = WindowProbe.CpuMs();
             for (int i = 0; i < frames; i++)
             {
                 Frame(true);
                 uncapped.Add(watch.Elapsed.TotalMilliseconds);
             }
+            probe.cpuMsPerFrame = (WindowProbe.CpuMs() - cpu) / frames;
             probe.fillScreens = recorder.TakeCovered() / viewPixels / frames;
             // The main thread's: the sounds are made on worker threads while the first frames run.
             probe.allocatedKbPerFrame = (allocLogic + allocDraw + allocEnd) / 1024.0 / frames;
@@ -125,6 +127,7 @@ public static class GameWindowLoop
         var watch = new Stopwatch();
         var uncapped = new List<double>();
         double drawing = 0, end = 0;
+        double cpu = WindowProbe.CpuMs();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
@@ -136,6 +139,7 @@ public static class GameWindowLoop
             end += t2 - t1;
             uncapped.Add(t2);
         }
+        probe.cpuMsPerFrame = (WindowProbe.CpuMs() - cpu) / frames;
         (probe.uncappedFps, _) = WindowProbe.Summarise(uncapped);
         probe.drawMs = drawing / frames;
         probe.endFrameMs = end / frames;

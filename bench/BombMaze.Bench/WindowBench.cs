@@ -85,6 +85,8 @@ public static class WindowBench
         Row("  logic step", p => p.logicMs, "ms", withReplay: false);
         Row("  drawing calls", p => p.drawMs, "ms");
         Row("  end of frame", p => p.endFrameMs, "ms");
+        Row("  processor time a frame, all threads", p => p.cpuMsPerFrame, "ms");
+        OwnRatios(p => p.cpuMsPerFrame);
         Row("capped frame rate", p => p.cappedFps, "fps");
         Row("capped p99 frame", p => p.cappedP99Ms, "ms");
         OwnRatios(p => p.cappedP99Ms);

@@ -23,6 +23,11 @@ public sealed class WindowProbe
     public double textureSwitches { get; set; }
     /// <summary>Pixels covered by the frame's quads and text lines, in screens of the view.</summary>
     public double fillScreens { get; set; }
+    /// <summary>
+    /// Processor time of the whole process (every thread: the software renderer's shading ones too) per uncapped
+    /// frame, in milliseconds: the work a frame costs, which a loaded machine spreads over more wall time but does not add to.
+    /// </summary>
+    public double cpuMsPerFrame { get; set; }
     /// <summary>Whose clock timed the frames: the preloaded frame timer at the buffer swap, or the child's own.</summary>
     public string timedBy { get; set; } = "own clock";
     /// <summary>The buffer swap (from 0, the first frame) the measured frames start at.</summary>
@@ -48,6 +53,13 @@ public sealed class WindowProbe
         // The managed heap's share of the anonymous memory in the map.
         var gc = GC.GetGCMemoryInfo();
         File.WriteAllText(name + ".gc", $"heap {gc.HeapSizeBytes} committed {gc.TotalCommittedBytes} fragmented {gc.FragmentedBytes} collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}\n");
+    }
+
+    /// <summary>Processor time of this process so far, every thread, in milliseconds.</summary>
+    public static double CpuMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
     }
 
     public static double ManagedHeapMb() => GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0);

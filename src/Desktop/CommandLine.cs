@@ -171,6 +171,7 @@ public static class CommandLine
             o.versusRuns = versusRuns ?? 1;
         }
         else if (versusRuns != null) throw new CommandLineException("--versus-runs goes with --versus");
+        o.game.versusScreens = !o.headless || o.scriptFile != null;
         if (o.headless && o.screenshotFile != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");
         if (o.headless && o.windowSize != null)

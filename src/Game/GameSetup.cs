@@ -25,6 +25,12 @@ public sealed class GameOptions
     public Daily.DailyMaze? daily;
     /// <summary>Proves today's maze for the home screen's Daily button out of sight; null when it cannot be done.</summary>
     public Daily.IDailyMaker? dailyMaker;
+    /// <summary>
+    /// Show the score board between a match's rounds and the results after it. A headless run with no script to
+    /// press on leaves them out (the next round starts at once); a scripted one keeps them, so it replays a window's
+    /// recording frame for frame.
+    /// </summary>
+    public bool versusScreens = true;
     /// <summary>When set, a versus match of these settings is played from its first round.</summary>
     public MatchSettings? versus;
 }
@@ -46,6 +52,9 @@ public static class GameSetup
         runtime.scenes.Register(GameScene.INDEX, GameScene.Build);
         runtime.scenes.Register(Editor.EditorScene.INDEX, Editor.EditorScene.Build);
         runtime.scenes.Register(VersusScene.INDEX, VersusScene.Build);
+        runtime.scenes.Register(VersusSetupScene.INDEX, VersusSetupScene.Build);
+        runtime.scenes.Register(VersusResultsScene.INDEX, VersusResultsScene.Build);
+        VersusMatch.screens = options.versusScreens ? new VersusScreens() : null;
         Editor.EditorServices.levelsFolder = options.customLevelsDir;
         GhostStore.folder = options.ghostsDir;
         Editor.EditorServices.startFile = string.IsNullOrEmpty(options.editorFile) ? null : options.editorFile;

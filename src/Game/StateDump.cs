@@ -58,7 +58,12 @@ public static class StateDump
     }
 
     /// <summary>The dialog's kind; the keys dialog is built on the spot and has no kind of its own.</summary>
-    private static string Kind(Dialog d) => d is KeyBindingsDialog ? "KeyBindings" : d.dialogType.ToString();
+    private static string Kind(Dialog d) => d switch
+    {
+        KeyBindingsDialog => "KeyBindings",
+        VersusPauseDialog => "VersusPause",
+        _ => d.dialogType.ToString(),
+    };
 
     private static JsonArray Dialogs()
     {
@@ -88,6 +93,7 @@ public static class StateDump
         ["pauseOnFocusLoss"] = PlayerSettings.pauseOnFocusLoss,
         ["reduceMotion"] = PlayerSettings.reduceMotion,
         ["keys"] = PlayerSettings.keyBindings.Serialize(),
+        ["versusKeys"] = PlayerSettings.versusKeyBindings.Serialize(),
         ["window"] = runtime.securePrefs.GetString("window_placement", ""),
         ["windowFocused"] = runtime.input.windowFocused,
     };

@@ -8,6 +8,20 @@ public class CommandLineTests
     private static DesktopOptions Parse(params string[] args) => CommandLine.Parse(args);
 
     [Fact]
+    public void Only_a_headless_run_with_no_script_to_press_on_plays_a_match_without_its_screens()
+    {
+        var script = Path.Combine(Directory.CreateTempSubdirectory("bombmaze-cl").FullName, "a.script");
+        File.WriteAllText(script, "@1 quit\n");
+        Assert.True(Parse().game.versusScreens);
+        Assert.True(Parse("--versus", "seats=bot:easy,bot:hard").game.versusScreens);
+        Assert.False(Parse("--headless", "--versus", "seats=bot:easy,bot:hard").game.versusScreens);
+        Assert.False(Parse("--headless").game.versusScreens);
+        // A window's recording replays headless frame for frame, score boards included.
+        Assert.True(Parse("--headless", "--script", script).game.versusScreens);
+        File.Delete(script);
+    }
+
+    [Fact]
     public void Every_option_lands_in_its_field_in_either_spelling()
     {
         var dir = Directory.CreateTempSubdirectory("bombmaze-cl").FullName;

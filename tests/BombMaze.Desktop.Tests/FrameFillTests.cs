@@ -51,13 +51,15 @@ public class FrameFillTests
             var runtime = RuntimeFactory.Create(CommandLine.Parse(["--headless", "--level", level, "--seed", "1", "--data-dir", dir]), ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
             var view = Letterbox.Fit(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
             var target = new CountingTarget();
-            var renderer = new SceneRenderer(SpriteLibraryFactory.Create(), target);
+            float factor = RasterDensity.For(view.width, view.height);
+            var renderer = new SceneRenderer(SpriteLibraryFactory.Create(), target, r => RasterDensity.PixelsPerUnit(r, factor));
             for (int i = 0; i < 150; i++) runtime.Step(FixedStepPacer.STEP);
             renderer.Draw(runtime, view);
 
-            // The board's cells once (floors), what stands on them, the backdrop and frame around them, the HUD and the on-screen controls.
+            // The board's cells once (floors, but not under what stands on them), what stands on them, the backdrop and
+            // frame around them, the HUD and the on-screen controls.
             double screens = target.area / (view.width * (double)view.height);
-            Assert.InRange(screens, 1.0, 1.7);
+            Assert.InRange(screens, 1.0, 1.55);
             Assert.True(target.pages.Count <= mostPages, $"{target.pages.Count} changes of page: {string.Join(" ", target.pages)}");
         }
         finally { Directory.Delete(dir, true); }

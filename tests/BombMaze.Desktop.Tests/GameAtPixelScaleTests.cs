@@ -19,13 +19,15 @@ public class GameAtPixelScaleTests
         public RecordingTarget target = new();
         private readonly SwitchingTarget switching = new();
 
-        public Run(float pixelsPerPoint, params string[] args)
+        public Run(float pixelsPerPoint, params string[] args) : this(pixelsPerPoint, true, args) { }
+
+        public Run(float pixelsPerPoint, bool leaveOutHidden, params string[] args)
         {
             scale = PixelScale.Of(POINTS_W, POINTS_H, (int)(POINTS_W * pixelsPerPoint), (int)(POINTS_H * pixelsPerPoint));
             view = Letterbox.Fit((int)(POINTS_W * pixelsPerPoint), (int)(POINTS_H * pixelsPerPoint));
             var options = CommandLine.Parse([.. args, "--seed", "3", "--data-dir", dir]);
             runtime = RuntimeFactory.Create(options, view.width, view.height);
-            renderer = new SceneRenderer(SpriteLibraryFactory.Create(), switching);
+            renderer = new SceneRenderer(SpriteLibraryFactory.Create(), switching, leaveOutHidden: leaveOutHidden);
         }
 
         public void Step(int frames)
@@ -78,8 +80,9 @@ public class GameAtPixelScaleTests
     [InlineData("--level", "1:1")]
     public void At_two_pixels_a_point_every_text_and_picture_is_drawn_twice_as_large_in_the_same_place(string option, string value)
     {
-        using var one = new Run(1f, option, value);
-        using var two = new Run(2f, option, value);
+        // As laid out: what an opaque picture hides is cut in whole window pixels, which do not scale (see OcclusionTargetTests).
+        using var one = new Run(1f, false, option, value);
+        using var two = new Run(2f, false, option, value);
         one.Step(30);
         two.Step(30);
         var a = one.Draw();
@@ -101,6 +104,22 @@ public class GameAtPixelScaleTests
             var (l2, t2, r2, b2) = RecordingTarget.Bounds(b.quads[i].quad);
             Assert.Equal((l1 * 2f, t1 * 2f, r1 * 2f, b1 * 2f), (l2, t2, r2, b2), new Near(0.1f));
         }
+    }
+
+    /// <summary>The cuts around what opaque pictures hide are in whole pixels: the same pictures, four times the area to within that rounding.</summary>
+    [Fact]
+    public void At_two_pixels_a_point_with_hidden_parts_left_out_the_same_pictures_cover_four_times_the_pixels()
+    {
+        using var one = new Run(1f, "--level", "1:1");
+        using var two = new Run(2f, "--level", "1:1");
+        one.Step(30);
+        two.Step(30);
+        var a = one.Draw();
+        var b = two.Draw();
+        static double Area(RecordingTarget r) => r.quads.Sum(q => { var (l, t, rr, bb) = RecordingTarget.Bounds(q.quad); return (double)(rr - l) * (bb - t); });
+        static IEnumerable<string?> Pictures(RecordingTarget r) => r.quads.Select(q => q.picture).Distinct().Order();
+        Assert.Equal(Pictures(a), Pictures(b));
+        Assert.InRange(Area(b) / Area(a), 4 * 0.97, 4 * 1.01);
     }
 
     [Theory]

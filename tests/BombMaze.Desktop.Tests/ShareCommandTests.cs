@@ -7,7 +7,7 @@ namespace BombMaze.Desktop.Tests;
 public sealed class ShareCommandTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("bombmaze-share").FullName;
-    private static string Level => new Engine.EmbeddedResources(typeof(TileRegion).Assembly).ReadText("World1/level_3")!;
+    private static string Level => new Engine.EmbeddedResources(typeof(GameSetup).Assembly).ReadText("World1/level_3")!;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 

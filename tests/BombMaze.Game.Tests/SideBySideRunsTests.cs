@@ -16,7 +16,7 @@ public sealed class SideBySideRunsTests
 
         public BotGame(int world, int level, int seed)
         {
-            sim = new Simulation(new RuntimeOptions { seed = seed, resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+            sim = new Simulation(new RuntimeOptions { seed = seed, resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
             GameSetup.Configure(sim.runtime, new GameOptions { level = (world, level) });
         }
 

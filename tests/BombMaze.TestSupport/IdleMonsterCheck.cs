@@ -11,7 +11,7 @@ public static class IdleMonsterCheck
     /// <summary>A step lasts far longer than this, so no visit to a refused cell can slip between two looks.</summary>
     public const int CHECK_EVERY_FRAMES = 4;
 
-    private static readonly EmbeddedResources Embedded = new(typeof(TileRegion).Assembly);
+    private static readonly EmbeddedResources Embedded = new(typeof(GameSetup).Assembly);
 
     /// <summary>The first monster found where it must never be (with the frame), or null after the whole run.</summary>
     public static string? Run(int world, int level, int seed, float seconds)

@@ -97,7 +97,7 @@ public sealed class BatchingTarget(IDrawTarget inner) : IDrawTarget
     {
         int at = runCount - 1;
         if (runCount == 0) at = NewRun(key);
-        else if (key != null)
+        else if (key != null && !(runs[at].key == key && !EarlierRunOf(key)))
         {
             // The earliest run it may join: after the last run it overlaps (or in it, when that is its page's).
             int from = Math.Max(0, runCount - MAX_LOOK_BACK);
@@ -128,6 +128,18 @@ public sealed class BatchingTarget(IDrawTarget inner) : IDrawTarget
         item.hi = hi;
         item.next = -1;
         return ref item;
+    }
+
+    /// <summary>
+    /// Whether a run of this page before the last lies within the look back. When none does and the last run is the
+    /// page's, that run is where the quad goes whatever it overlaps, and the look through the runs' boxes (which grows
+    /// with the quads of the frame) is not needed.
+    /// </summary>
+    private bool EarlierRunOf(string key)
+    {
+        for (int r = Math.Max(0, runCount - MAX_LOOK_BACK); r < runCount - 1; r++)
+            if (runs[r].key == key) return true;
+        return false;
     }
 
     private int NewRun(string? key)

@@ -27,10 +27,16 @@ public sealed class SceneRenderer
     private Camera? camera;
     private Scene? cameraScene;
 
-    public SceneRenderer(SpriteLibrary library, IDrawTarget target)
+    /// <param name="texelsPerUnit">How finely the target's atlas holds each picture, when it is known (see <see cref="OcclusionTarget"/>).</param>
+    /// <param name="leaveOutHidden">
+    /// Whether what an opaque picture drawn later hides is left out; without, every quad is handed on as laid out
+    /// (the cuts are in whole window pixels, so they do not scale with the view).
+    /// </param>
+    public SceneRenderer(SpriteLibrary library, IDrawTarget target, Func<SpriteRecipe, float>? texelsPerUnit = null, bool leaveOutHidden = true)
     {
         this.library = library;
-        this.target = new CullingTarget(new BatchingTarget(target));
+        IDrawTarget batched = new BatchingTarget(target);
+        this.target = new CullingTarget(leaveOutHidden ? new OcclusionTarget(batched, texelsPerUnit) : batched);
     }
 
     public void Draw(Runtime runtime, Letterbox view)

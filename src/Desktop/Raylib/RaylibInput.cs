@@ -7,7 +7,10 @@ using Touch = BombMaze.Engine.Touch;
 
 namespace BombMaze.Desktop;
 
-/// <summary>Copies the window's keyboard, mouse, touch and first gamepad into the game's input before each frame.</summary>
+/// <summary>
+/// Copies the window's keyboard, mouse, touch and gamepads into the game's input before each frame: the picked pad
+/// for a lone player, and every pad by its number for players who each have one.
+/// </summary>
 public sealed class RaylibInput
 {
     private readonly GamepadPicker pads = new();
@@ -91,19 +94,30 @@ public sealed class RaylibInput
 
     private void ReadGamepad(InputState input)
     {
-        buttonsHeld.Clear();
-        int pad = pads.Pick(i => Raylib.IsGamepadAvailable(i), i => Raylib.GetGamepadName_(i) ?? "unnamed pad");
-        if (pad < 0)
+        int picked = pads.Pick(i => Raylib.IsGamepadAvailable(i), i => Raylib.GetGamepadName_(i) ?? "unnamed pad");
+        for (int pad = 0; pad < InputState.MAX_PADS; pad++)
         {
-            input.SetGamepad(false, Vector2.Zero, buttonsHeld);
-            return;
+            bool plugged = Raylib.IsGamepadAvailable(pad);
+            var stick = plugged ? ReadPad(pad) : Vector2.Zero;
+            input.SetPad(pad, plugged, stick, buttonsHeld);
+            if (pad == picked) input.SetGamepad(true, stick, buttonsHeld);
         }
+        if (picked < 0)
+        {
+            buttonsHeld.Clear();
+            input.SetGamepad(false, Vector2.Zero, buttonsHeld);
+        }
+    }
+
+    /// <summary>One pad's buttons into <see cref="buttonsHeld"/>; returns its left stick.</summary>
+    private Vector2 ReadPad(int pad)
+    {
+        buttonsHeld.Clear();
         foreach (var (button, raylib) in ButtonMap)
             if (Raylib.IsGamepadButtonDown(pad, raylib)) buttonsHeld.Add(button);
         // The pad reports y down; the game wants y up.
         var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-        if (stick.Length() < STICK_DEAD_ZONE) stick = Vector2.Zero;
-        input.SetGamepad(true, stick, buttonsHeld);
+        return stick.Length() < STICK_DEAD_ZONE ? Vector2.Zero : stick;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

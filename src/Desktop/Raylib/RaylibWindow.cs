@@ -62,7 +62,8 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
     {
         var (library, pictures) = assets.TakePictures();
         drawTarget = new RaylibDrawTarget(pictures, assets.TakeFontFaces());
-        renderer = new SceneRenderer(library, around?.Invoke(drawTarget) ?? drawTarget);
+        var pictureTarget = drawTarget;
+        renderer = new SceneRenderer(library, around?.Invoke(drawTarget) ?? drawTarget, r => RasterDensity.PixelsPerUnit(r, pictureTarget.atlasFactor));
         upgrade = new AtlasUpgrade(assets, library, drawTarget, runtime.screen);
         audio = new AudioOutput(runtime.audio, traceLevel);
         state = new WindowState(runtime.securePrefs);

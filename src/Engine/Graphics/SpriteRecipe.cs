@@ -30,6 +30,11 @@ public sealed class SpriteRecipe
     /// together and let go of groups no screen draws. <see cref="COMMON"/> unless the library says otherwise.
     /// </summary>
     public string group { get; init; } = COMMON;
+    /// <summary>
+    /// A rectangle of the picture (local units from its lower-left, y up) where every pixel is opaque, or null: what
+    /// a host draws under it there, before it, is hidden, so a host may leave that out.
+    /// </summary>
+    public (Vector2 min, Vector2 max)? opaque { get; init; }
 
     /// <summary>The group of pictures nobody put anywhere else.</summary>
     public const string COMMON = "common";
@@ -49,13 +54,17 @@ public sealed class SpriteRecipe
 
     /// <summary>The same picture rasterised at another density; size, pivot and slices stay in units.</summary>
     public SpriteRecipe AtDensity(float newPixelsPerUnit) =>
-        new(name, size, pivot, draw, newPixelsPerUnit, sliceBorder) { displayScale = displayScale, group = group };
+        new(name, size, pivot, draw, newPixelsPerUnit, sliceBorder) { displayScale = displayScale, group = group, opaque = opaque };
 
     /// <summary>The same picture, declared as shown up to <paramref name="scale"/> screen pixels a unit at the reference size.</summary>
     public SpriteRecipe ShownAt(float scale) =>
-        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = scale, group = group };
+        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = scale, group = group, opaque = opaque };
+
+    /// <summary>The same picture declared opaque over <paramref name="min"/>..<paramref name="max"/> (see <see cref="opaque"/>).</summary>
+    public SpriteRecipe OpaqueOver(Vector2 min, Vector2 max) =>
+        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = displayScale, group = group, opaque = (min, max) };
 
     /// <summary>The same picture in another group.</summary>
     public SpriteRecipe InGroup(string newGroup) =>
-        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = displayScale, group = newGroup };
+        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = displayScale, group = newGroup, opaque = opaque };
 }

@@ -17,9 +17,13 @@ public enum InputDevice { Keyboard, Gamepad, Pointer }
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Gamepads told apart by number (0 to <c>MAX_PADS - 1</c>), for games where each player has one.</summary>
+    public const int MAX_PADS = 4;
+
     private readonly HashSet<Key> held = new(), prevHeld = new(), pressed = new(), released = new();
     private readonly HashSet<Key> pendingTaps = new();
     private readonly HashSet<GamepadButton> padHeld = new(), padPrev = new(), padPressed = new();
+    private readonly PadState[] pads = Enumerable.Range(0, MAX_PADS).Select(_ => new PadState()).ToArray();
     private bool pointerHeldNow, pointerHeldBefore;
     private readonly List<Touch> touchList = new();
     private readonly System.Text.StringBuilder pendingText = new();
@@ -82,6 +86,21 @@ public sealed class InputState
     public bool GetButton(GamepadButton b) => !blocked && padHeld.Contains(b);
     public bool GetButtonDown(GamepadButton b) => !blocked && padPressed.Contains(b);
 
+    /// <summary>
+    /// Numbered pads, each on its own: what several players on one machine steer with. The single pad above
+    /// (<see cref="gamepadConnected"/>, <see cref="GetButton"/>) is the one the host picked for a lone player; a host
+    /// writes both. A number out of range reads as a pad that is not there.
+    /// </summary>
+    public bool PadConnected(int pad) => ValidPad(pad) && pads[pad].connected;
+    public bool GetPadButton(int pad, GamepadButton b) => !blocked && ValidPad(pad) && pads[pad].held.Contains(b);
+    public bool GetPadButtonDown(int pad, GamepadButton b) => !blocked && ValidPad(pad) && pads[pad].pressed.Contains(b);
+    /// <summary>Whether numbered pad <paramref name="pad"/> has been plugged in at any time in this run.</summary>
+    public bool PadSeen(int pad) => ValidPad(pad) && pads[pad].seen;
+    /// <summary>A numbered pad's left stick, each axis from −1 to 1, y up.</summary>
+    public Vector2 PadLeftStick(int pad) => blocked || !ValidPad(pad) ? Vector2.Zero : pads[pad].stick;
+
+    private static bool ValidPad(int pad) => pad >= 0 && pad < MAX_PADS;
+
     /// <summary>Hides a key press from everything that reads it later in this frame (an overlay has handled it).</summary>
     public void ConsumeKeyDown(Key key) => pressed.Remove(key);
     public void ConsumeButtonDown(GamepadButton b) => padPressed.Remove(b);
@@ -136,6 +155,12 @@ public sealed class InputState
         foreach (var b in buttonsHeld) padHeld.Add(b);
     }
 
+    /// <summary>Writes numbered pad <paramref name="pad"/>; an unplugged pad holds nothing. Numbers out of range are ignored.</summary>
+    public void SetPad(int pad, bool connected, Vector2 leftStick, IEnumerable<GamepadButton> buttonsHeld)
+    {
+        if (ValidPad(pad)) pads[pad].Set(connected, leftStick, buttonsHeld);
+    }
+
     public void SetWindowFocused(bool focused) => windowFocused = focused;
 
     /// <summary>Characters typed since the last frame; they show in <see cref="typedText"/> in the next frame only.</summary>
@@ -164,6 +189,8 @@ public sealed class InputState
         TakeDevices(from);
         padHeld.Clear();
         padHeld.UnionWith(from.padHeld);
+        for (int i = 0; i < MAX_PADS; i++) pads[i].held.Clear();
+        for (int i = 0; i < MAX_PADS; i++) pads[i].held.UnionWith(from.pads[i].held);
     }
 
     /// <summary>
@@ -179,6 +206,12 @@ public sealed class InputState
         windowFocused = from.windowFocused;
         gamepadConnected = from.gamepadConnected;
         stick = from.stick;
+        for (int i = 0; i < MAX_PADS; i++)
+        {
+            pads[i].connected = from.pads[i].connected;
+            pads[i].seen |= from.pads[i].seen;
+            pads[i].stick = from.pads[i].stick;
+        }
     }
 
     // ---- what the host gave, whatever the game consumed or an overlay blocked (for recording) ----
@@ -188,6 +221,11 @@ public sealed class InputState
     internal bool HostButton(GamepadButton b) => padHeld.Contains(b);
     internal bool HostButtonDown(GamepadButton b) => hostPadPressed.Contains(b);
     internal bool HostButtonUp(GamepadButton b) => hostPadReleased.Contains(b);
+    internal bool HostPadConnected(int pad) => pads[pad].connected;
+    internal bool HostPadButton(int pad, GamepadButton b) => pads[pad].held.Contains(b);
+    internal bool HostPadButtonDown(int pad, GamepadButton b) => pads[pad].pressed.Contains(b);
+    internal bool HostPadButtonUp(int pad, GamepadButton b) => pads[pad].released.Contains(b);
+    internal Vector2 HostPadStick(int pad) => pads[pad].stick;
     internal string hostText => hostTypedText;
     internal Vector2 hostStick => stick;
 
@@ -219,6 +257,7 @@ public sealed class InputState
         hostPadPressed.UnionWith(padPressed);
         hostPadReleased.Clear();
         foreach (var b in padPrev) if (!padHeld.Contains(b)) hostPadReleased.Add(b);
+        foreach (var p in pads) p.BeginFrame();
         if (pressed.Count > 0) lastDevice = InputDevice.Keyboard;
         else if (padPressed.Count > 0 || stick.Length() > 0.5f) lastDevice = InputDevice.Gamepad;
         else if (pointerPressed || touchList.Count > 0) lastDevice = InputDevice.Pointer;
@@ -230,6 +269,7 @@ public sealed class InputState
         foreach (var k in held) prevHeld.Add(k);
         padPrev.Clear();
         foreach (var b in padHeld) padPrev.Add(b);
+        foreach (var p in pads) p.EndFrame();
         pointerHeldBefore = pointerHeldNow;
         focusedBefore = windowFocused;
     }

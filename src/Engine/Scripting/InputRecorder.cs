@@ -20,6 +20,10 @@ public sealed class InputRecorder
     private readonly Dictionary<GamepadButton, int> openPadHolds = new();
     private Vector2 stick;
     private bool padPlugged;
+    // The numbered pads, each followed as the lone pad is.
+    private readonly Dictionary<GamepadButton, int>[] numberedHolds = Enumerable.Range(0, InputState.MAX_PADS).Select(_ => new Dictionary<GamepadButton, int>()).ToArray();
+    private readonly Vector2[] numberedSticks = new Vector2[InputState.MAX_PADS];
+    private readonly bool[] numberedPlugged = new bool[InputState.MAX_PADS];
     private bool pointerDown;
     private int pointerDownFrame;
     private Vector2 pointerDownAt, pointerLastAt;
@@ -72,6 +76,7 @@ public sealed class InputRecorder
             }
         }
         if (padPlugged) RecordPad(frame, input);
+        for (int pad = 0; pad < InputState.MAX_PADS; pad++) RecordNumberedPad(frame, input, pad);
         // Characters a script cannot carry (control characters, broken pairs) are left out; no text field takes them.
         var typed = Printable(input.hostText);
         int from = 0;
@@ -130,6 +135,48 @@ public sealed class InputRecorder
         {
             stick = lean;
             commands.Add(new ScriptCommand(frame, ScriptCommandKind.Stick, 0) { stick = lean });
+        }
+    }
+
+    private void RecordNumberedPad(int frame, InputState input, int pad)
+    {
+        int number = pad + 1;
+        if (input.HostPadConnected(pad) != numberedPlugged[pad])
+        {
+            numberedPlugged[pad] = input.HostPadConnected(pad);
+            commands.Add(new ScriptCommand(frame, numberedPlugged[pad] ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, 0) { pad = number });
+            if (!numberedPlugged[pad])
+            {
+                numberedHolds[pad].Clear();
+                numberedSticks[pad] = Vector2.Zero;
+            }
+        }
+        if (!numberedPlugged[pad]) return;
+        var open = numberedHolds[pad];
+        foreach (var b in AllButtons)
+        {
+            if (input.HostPadButtonDown(pad, b))
+            {
+                if (input.HostPadButton(pad, b))
+                {
+                    open[b] = commands.Count;
+                    commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadHold, 0) { button = b, pad = number });
+                }
+                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadPress, 0) { button = b, pad = number });
+            }
+            else if (input.HostPadButtonUp(pad, b))
+            {
+                if (open.Remove(b, out int at) && commands[at].frame == frame - 1)
+                    commands[at] = commands[at] with { kind = ScriptCommandKind.PadPress };
+                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadRelease, 0) { button = b, pad = number });
+            }
+        }
+        var s = input.HostPadStick(pad);
+        var lean = new Vector2(MathF.Round(Math.Clamp(s.X, -1f, 1f), 2), MathF.Round(Math.Clamp(s.Y, -1f, 1f), 2));
+        if (lean != numberedSticks[pad])
+        {
+            numberedSticks[pad] = lean;
+            commands.Add(new ScriptCommand(frame, ScriptCommandKind.Stick, 0) { stick = lean, pad = number });
         }
     }
 

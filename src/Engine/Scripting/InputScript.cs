@@ -137,25 +137,28 @@ public sealed class InputScript
             case "pad-release":
             case "pad-press":
             {
+                if (!TakePadNumber(ref args, 1, out int pad)) return $"pad number is a whole number from 1 to {InputState.MAX_PADS}";
                 if (args.Length != 1) return $"'{name}' takes one gamepad button name";
                 if (!TryButton(args[0], out var button)) return "unknown gamepad button";
                 var kind = name == "pad-hold" ? ScriptCommandKind.PadHold : name == "pad-release" ? ScriptCommandKind.PadRelease : ScriptCommandKind.PadPress;
-                command = new ScriptCommand(frame, kind, lineNumber) { button = button };
+                command = new ScriptCommand(frame, kind, lineNumber) { button = button, pad = pad };
                 return null;
             }
             case "pad-plug":
             case "pad-unplug":
             {
-                if (args.Length != 0) return $"'{name}' takes nothing";
-                command = new ScriptCommand(frame, name == "pad-plug" ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, lineNumber);
+                if (!TakePadNumber(ref args, 0, out int pad)) return $"pad number is a whole number from 1 to {InputState.MAX_PADS}";
+                if (args.Length != 0) return $"'{name}' takes nothing but a pad number";
+                command = new ScriptCommand(frame, name == "pad-plug" ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, lineNumber) { pad = pad };
                 return null;
             }
             case "stick":
             {
+                if (!TakePadNumber(ref args, 2, out int pad)) return $"pad number is a whole number from 1 to {InputState.MAX_PADS}";
                 if (args.Length != 2) return "'stick' takes x and y, each from -1 to 1";
                 if (!TryLean(args[0], out float x)) return "stick x is not a number from -1 to 1";
                 if (!TryLean(args[1], out float y)) return "stick y is not a number from -1 to 1";
-                command = new ScriptCommand(frame, ScriptCommandKind.Stick, lineNumber) { stick = new Vector2(x, y) };
+                command = new ScriptCommand(frame, ScriptCommandKind.Stick, lineNumber) { stick = new Vector2(x, y), pad = pad };
                 return null;
             }
             case "type":
@@ -188,6 +191,21 @@ public sealed class InputScript
 
     private static bool TryKey(string word, out Key key) =>
         Enum.TryParse(word, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !char.IsDigit(word[0]);
+
+    /// <summary>
+    /// Takes a leading pad number off a pad line when one more word than <paramref name="rest"/> is there (the lone
+    /// pad's lines have none): 0 when there is none, else 1 to <see cref="InputState.MAX_PADS"/>. False for a bad number.
+    /// </summary>
+    private static bool TakePadNumber(ref Span<string> args, int rest, out int pad)
+    {
+        pad = 0;
+        // A word that does not start with a digit is no pad number: the line's own checks name what is wrong with it.
+        if (args.Length != rest + 1 || !char.IsAsciiDigit(args[0][0])) return true;
+        if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out pad) || pad < 1 || pad > InputState.MAX_PADS)
+            return false;
+        args = args[1..];
+        return true;
+    }
 
     private static bool TryButton(string word, out GamepadButton button) =>
         Enum.TryParse(word, ignoreCase: true, out button) && Enum.IsDefined(button) && !char.IsDigit(word[0]) && word[0] != '-';

@@ -16,6 +16,11 @@ public sealed record ScriptCommand(int frame, ScriptCommandKind kind, int line)
     public int frames { get; init; }
     public string file { get; init; } = "";
     public GamepadButton button { get; init; }
+    /// <summary>
+    /// Which pad a pad, stick or plug line is about: 0 for the lone player's pad (a line without a number), 1 to
+    /// <see cref="InputState.MAX_PADS"/> for a numbered pad ("pad-hold 2 South").
+    /// </summary>
+    public int pad { get; init; }
     /// <summary>The stick's lean for <see cref="ScriptCommandKind.Stick"/>.</summary>
     public Vector2 stick { get; init; }
     /// <summary>The characters of <see cref="ScriptCommandKind.Type"/>.</summary>
@@ -27,6 +32,9 @@ public sealed record ScriptCommand(int frame, ScriptCommandKind kind, int line)
     public string ToLine()
     {
         string head = $"@{frame} {Name(kind)}";
+        if (pad > 0 && kind is ScriptCommandKind.PadHold or ScriptCommandKind.PadRelease or ScriptCommandKind.PadPress
+                or ScriptCommandKind.Stick or ScriptCommandKind.PadPlug or ScriptCommandKind.PadUnplug)
+            head += " " + pad.ToString(CultureInfo.InvariantCulture);
         return kind switch
         {
             ScriptCommandKind.Hold or ScriptCommandKind.Release or ScriptCommandKind.Press => $"{head} {key}",

@@ -24,11 +24,10 @@ public sealed class ScriptPlayer
     // Drags under way: their in-between points are worked out frame by frame, never all ahead of time.
     private readonly List<ScriptCommand> drags = new();
     private int next;
-    // The scripted pad: plugged in from its first command on (or its pad-plug), with the buttons held and the
-    // stick's lean; a pad-unplug pulls it out until the next pad line.
-    private readonly HashSet<GamepadButton> padHeld = new();
-    private Vector2 stick;
-    private bool padUsed, padPlugged;
+    // The lone player's scripted pad (lines without a number).
+    private readonly ScriptedPad lonePad = new();
+    // The numbered pads ("pad-hold 2 South"), each scripted as the lone pad is.
+    private readonly ScriptedPad[] numberedPads = Enumerable.Range(0, InputState.MAX_PADS).Select(_ => new ScriptedPad()).ToArray();
     // Where each click-button found its button: it lets go there the next frame.
     private readonly Dictionary<ScriptCommand, Vector2> buttonPoints = new(ReferenceEqualityComparer.Instance);
     private readonly string source;
@@ -93,16 +92,11 @@ public sealed class ScriptPlayer
                 case OpKind.Focus: input.SetWindowFocused(true); break;
                 case OpKind.Blur: input.SetWindowFocused(false); break;
                 case OpKind.Host: requests.Add(op.command!); break;
-                case OpKind.PadDown: padUsed = padPlugged = true; padHeld.Add(op.command!.button); break;
-                case OpKind.PadUp: padUsed = padPlugged = true; padHeld.Remove(op.command!.button); break;
-                case OpKind.Stick: padUsed = padPlugged = true; stick = op.command!.stick; break;
-                case OpKind.PadPlug: padUsed = padPlugged = true; break;
-                case OpKind.PadUnplug:
-                    padUsed = true;
-                    padPlugged = false;
-                    padHeld.Clear();
-                    stick = Vector2.Zero;
-                    break;
+                case OpKind.PadDown: PadOf(op.command!).Hold(op.command!.button); break;
+                case OpKind.PadUp: PadOf(op.command!).Let(op.command!.button); break;
+                case OpKind.Stick: PadOf(op.command!).Lean(op.command!.stick); break;
+                case OpKind.PadPlug: PadOf(op.command!).Plug(); break;
+                case OpKind.PadUnplug: PadOf(op.command!).Unplug(); break;
                 case OpKind.Type: input.TypeText(op.command!.text); break;
                 case OpKind.ButtonDown:
                 {
@@ -122,8 +116,36 @@ public sealed class ScriptPlayer
                     break;
             }
         }
-        if (padUsed) input.SetGamepad(padPlugged, stick, padHeld);
+        if (lonePad.used) input.SetGamepad(lonePad.plugged, lonePad.stick, lonePad.held);
+        for (int i = 0; i < numberedPads.Length; i++)
+            if (numberedPads[i].used) input.SetPad(i, numberedPads[i].plugged, numberedPads[i].stick, numberedPads[i].held);
         return requests;
+    }
+
+    private ScriptedPad PadOf(ScriptCommand c) => c.pad == 0 ? lonePad : numberedPads[c.pad - 1];
+
+    /// <summary>
+    /// A scripted pad: plugged in from its first command on (or its pad-plug), with the buttons held and the stick's
+    /// lean; a pad-unplug pulls it out until the next line for it.
+    /// </summary>
+    private sealed class ScriptedPad
+    {
+        public readonly HashSet<GamepadButton> held = new();
+        public Vector2 stick;
+        public bool used, plugged;
+
+        public void Hold(GamepadButton b) { Plug(); held.Add(b); }
+        public void Let(GamepadButton b) { Plug(); held.Remove(b); }
+        public void Lean(Vector2 lean) { Plug(); stick = lean; }
+        public void Plug() => used = plugged = true;
+
+        public void Unplug()
+        {
+            used = true;
+            plugged = false;
+            held.Clear();
+            stick = Vector2.Zero;
+        }
     }
 
     /// <summary>Logs a line that cannot be played as the reader logs one it cannot read: by number and reason, never its text.</summary>

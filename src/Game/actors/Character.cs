@@ -258,7 +258,7 @@ public class Character : MovableObject
         var tile = other.gameObject.GetComponent<Tile>();
         if (tile != null && Utils.IsItem(tile) && !Utils.IsBombTile(tile))
         {
-            Sound.instance?.PlayPickUp(tile.type);
+            BoardSounds.PlayPickUp(tile.type);
             TileRegion.instance?.CharacterGotItem(tile);
         }
         if (other.CompareTag(TAG_MONSTER))
@@ -309,7 +309,7 @@ public class Character : MovableObject
     {
         // The board holds a fallen hero still until it is revived.
         isFreezing = false;
-        Music.instance?.Unduck();
+        BoardSounds.UnduckMusic();
         OnShield(REVIVE_SHIELD_SECONDS);
         SetEffect(IDLE);
     }

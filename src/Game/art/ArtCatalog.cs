@@ -36,7 +36,7 @@ public static class ArtCatalog
             {
                 char l = letter; int variant = v;
                 lib.Add(new SpriteRecipe(SpriteNames.Terrain(l, v), new Vector2(TILE_W, TerrainArt.Height(l)), Vector2.Zero,
-                    c => TerrainArt.Draw(c, l, variant)));
+                    c => TerrainArt.Draw(c, l, variant)) { opaque = TerrainArt.OpaqueCore(l, variant) });
             }
         for (int w = 1; w <= WORLDS; w++)
         {
@@ -69,25 +69,26 @@ public static class ArtCatalog
                 lib.Add(new SpriteRecipe(SpriteNames.Bomb(d, f), new Vector2(50, 50), CENTRE, c => IconArt.Bomb(c, 25, 23, 17, design, frame)));
                 lib.Add(new SpriteRecipe(SpriteNames.BombPortrait(d, f), new Vector2(50, 50), CENTRE, c => IconArt.Bomb(c, 25, 23, 17, design, frame)));
             }
-        for (int i = 0; i < PowerUpKinds.all.Length; i++)
+        for (int i = 0; i < PowerUpLooks.all.Length; i++)
         {
-            var kind = PowerUpKinds.all[i];
+            var kind = PowerUpLooks.all[i];
             lib.Add(new SpriteRecipe(SpriteNames.Item(i), new Vector2(50, 50), CENTRE, c => IconArt.Item(c, kind)));
         }
-        for (int m = 0; m < MonsterKinds.all.Length; m++)
+        for (int m = 0; m < MonsterLooks.all.Length; m++)
         {
             int code = m;
-            AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), SpriteNames.MonsterPortrait(code), MONSTER_SIZE, MONSTER_PIVOT, MonsterKinds.all[m].picture);
-            var draw = MonsterKinds.all[m].picture;
+            AddWalkers(lib, (d, f) => SpriteNames.Monster(code, d, f), SpriteNames.MonsterPortrait(code), MONSTER_SIZE, MONSTER_PIVOT, MonsterLooks.all[m].picture);
+            var draw = MonsterLooks.all[m].picture;
             lib.Add(new SpriteRecipe(SpriteNames.MonsterRunning(code), MONSTER_SIZE, MONSTER_PIVOT, c => draw(c, new Pose(Pose.RIGHT, 0))));
         }
-        for (int b = 0; b < BossKinds.all.Length; b++)
+        for (int b = 0; b < BossLooks.all.Length; b++)
         {
             int code = b;
-            AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), SpriteNames.BossPortrait(code), BOSS_SIZE, BOSS_PIVOT, BossKinds.all[b].picture);
+            AddWalkers(lib, (d, f) => SpriteNames.Boss(code, d, f), SpriteNames.BossPortrait(code), BOSS_SIZE, BOSS_PIVOT, BossLooks.all[b].picture);
         }
         UiArt.Register(lib);
         MenuArt.Register(lib);
+        VersusArt.Register(lib);
         SettingsArt.Register(lib);
         EffectArt.Register(lib);
         BossEffectArt.Register(lib);

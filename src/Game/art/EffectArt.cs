@@ -15,9 +15,9 @@ public static partial class EffectArt
     /// Pictures of a blast's flame: the white-hot burst of the moment it hurts, a red flame that dies down without
     /// any white or yellow left in it, then a charred streak with a glowing seam that keeps the cross's shape.
     /// </summary>
-    public const int BURST_FRAME = 0, FLAME_FRAME = 1, DYING_FRAMES = 3;
-    public const int EMBER_FRAME = FLAME_FRAME + DYING_FRAMES, EMBER_FRAMES = 3;
-    public const int BLAST_FRAMES = EMBER_FRAME + EMBER_FRAMES;
+    public const int BURST_FRAME = BlastFrames.BURST, FLAME_FRAME = BlastFrames.FLAME, DYING_FRAMES = BlastFrames.DYING;
+    public const int EMBER_FRAME = BlastFrames.EMBER, EMBER_FRAMES = BlastFrames.EMBERS;
+    public const int BLAST_FRAMES = BlastFrames.COUNT;
     public const int CRUMBLE_FRAMES = 4;
     /// <summary>Seconds between two crumble frames; the pieces' flight is drawn frame by frame.</summary>
     public const float CRUMBLE_FRAME_SECONDS = 0.1f;
@@ -47,12 +47,7 @@ public static partial class EffectArt
     public const string Spike = "fx.spike";
 
     /// <summary>The flame picture of one piece of a blast's cross.</summary>
-    public static string Blast(BlastPiece piece, int frame) => piece.kind switch
-    {
-        BlastPiece.Kind.Arm => $"fx.blast.arm.{(piece.isVertical ? "v" : "h")}.{frame}",
-        BlastPiece.Kind.End => $"fx.blast.end.{piece.direction}.{frame}",
-        _ => $"fx.blast.centre.{frame}",
-    };
+    public static string Blast(BlastPiece piece, int frame) => BlastFrames.Name(piece, frame);
 
     /// <summary>Every picture name registered here.</summary>
     public static IEnumerable<string> AllNames()

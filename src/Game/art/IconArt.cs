@@ -90,7 +90,7 @@ public static class IconArt
     }
 
     /// <summary>A power-up kind's symbol on its glossy badge.</summary>
-    public static void Item(VectorCanvas c, PowerUpKinds.Kind kind)
+    public static void Item(VectorCanvas c, PowerUpLooks.Look kind)
     {
         GroundShadow(c, 25, 5, 18, 4, 0.3f);
         var badge = VectorPath.RoundRect(4, 5, 42, 42, 11);

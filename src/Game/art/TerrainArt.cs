@@ -1,3 +1,4 @@
+using System.Numerics;
 using BombMaze.Engine;
 using BombMaze.Engine.Graphics;
 using static BombMaze.Art.Ink;
@@ -12,6 +13,26 @@ public static class TerrainArt
     private const float FRONT = 11f;
 
     public static float Height(char letter) => letter switch { 't' => 75f, 'w' => 68f, 'c' => 66f, 'g' => 60f, _ => 62f };
+
+    /// <summary>
+    /// A rectangle of the block's picture that is opaque at any density (inside its outline, clear of the anti-aliased
+    /// edge), or null where that would be too small to matter: the floor under it never shows.
+    /// </summary>
+    public static (Vector2 min, Vector2 max)? OpaqueCore(char letter, int variant) => (letter, variant) switch
+    {
+        ('s', _) => Box(3.5f, 3.5f, 54.5f, 57),
+        ('w', 2) => Box(10, 3, 48, 64),
+        ('w', _) => Box(3, 1, 55, 66),
+        ('c', 3) => Box(8, 7, 50, 53),
+        ('c', _) => Box(4.5f, 4, 53.5f, 61),
+        ('g', 3) => Box(3.5f, 3, 54.5f, 25),
+        ('g', _) => Box(11, 3, 47.5f, 46.5f),
+        ('t', 1) => Box(14, 26.5f, 44, 63),
+        ('t', 2) => Box(19, 21, 39, 58),
+        _ => null,
+    };
+
+    private static (Vector2, Vector2) Box(float x0, float y0, float x1, float y1) => (new Vector2(x0, y0), new Vector2(x1, y1));
 
     public static void Draw(VectorCanvas c, char letter, int variant)
     {

@@ -7,8 +7,9 @@ namespace BombMaze;
 /// </summary>
 public static class PickUpSounds
 {
-    /// <summary>The sound its row of <see cref="PowerUpKinds"/> names; the plain chime for anything else.</summary>
-    public static Engine.AudioClip For(Tile.Type kind) => PowerUpKinds.Of(kind)?.sound() ?? SoundEffects.CollectItem();
+    /// <summary>The sound the look of its row of <see cref="PowerUpKinds"/> names; the plain chime for anything else.</summary>
+    public static Engine.AudioClip For(Tile.Type kind) =>
+        PowerUpKinds.Of(kind) is { } row && Art.PowerUpLooks.Of(row) is { } look ? look.sound() : SoundEffects.CollectItem();
 
     /// <summary>C major climbing to the octave on soft bells, the top note left to ring.</summary>
     public static Engine.AudioClip Life()

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using BombMaze.Art;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -74,7 +73,7 @@ public sealed class BlastEffect : Behaviour
         bool vertical = piece.isVertical, centre = piece.kind == BlastPiece.Kind.Centre;
         float burnOut = BurnOut(key.reachStep / (float)REACH_STEPS);
         int count = (int)MathF.Ceiling(LIFETIME * CLIP_FPS);
-        var frames = Enumerable.Range(0, count).Select(i => EffectArt.Blast(piece, FrameAt(i / CLIP_FPS, burnOut))).ToArray();
+        var frames = Enumerable.Range(0, count).Select(i => BlastFrames.Name(piece, FrameAt(i / CLIP_FPS, burnOut))).ToArray();
         var clip = new AnimationClip("blast", frames, CLIP_FPS, loop: false) { pose = t => Pose(t, vertical, centre) };
         return (clip, new AnimatorController().AddState("burn", clip));
     }
@@ -85,10 +84,10 @@ public sealed class BlastEffect : Behaviour
     /// <summary>The picture shown <paramref name="t"/> seconds after the blast on a cell whose flame burns out at <paramref name="burnOut"/>.</summary>
     public static int FrameAt(float t, float burnOut)
     {
-        if (t < BURST_SECONDS) return EffectArt.BURST_FRAME;
+        if (t < BURST_SECONDS) return BlastFrames.BURST;
         if (t < burnOut)
-            return EffectArt.FLAME_FRAME + Math.Min(EffectArt.DYING_FRAMES - 1, (int)((t - BURST_SECONDS) / (burnOut - BURST_SECONDS) * EffectArt.DYING_FRAMES));
-        return EffectArt.EMBER_FRAME + Math.Min(EffectArt.EMBER_FRAMES - 1, (int)((t - burnOut) / (LIFETIME - burnOut) * EffectArt.EMBER_FRAMES));
+            return BlastFrames.FLAME + Math.Min(BlastFrames.DYING - 1, (int)((t - BURST_SECONDS) / (burnOut - BURST_SECONDS) * BlastFrames.DYING));
+        return BlastFrames.EMBER + Math.Min(BlastFrames.EMBERS - 1, (int)((t - burnOut) / (LIFETIME - burnOut) * BlastFrames.EMBERS));
     }
 
     /// <summary>

@@ -60,7 +60,7 @@ public sealed class BoardCamera : Behaviour
     /// </summary>
     public void Shake(float seconds, float amplitude)
     {
-        if (PlayerSettings.reduceMotion || seconds <= 0f) return;
+        if (Assists.reduceMotion || seconds <= 0f) return;
         shakeSeconds = shakeLeft = seconds;
         shakeAmplitude = amplitude;
     }
@@ -79,7 +79,7 @@ public sealed class BoardCamera : Behaviour
         if (reach != Vector2.Zero) Follow(board);
         if (shakeLeft > 0f)
         {
-            shakeLeft = PlayerSettings.reduceMotion ? 0f : shakeLeft - Time.unscaledDeltaTime;
+            shakeLeft = Assists.reduceMotion ? 0f : shakeLeft - Time.unscaledDeltaTime;
             // A fixed pattern, not the random source: a shake must not change what the seeded game draws.
             float age = shakeSeconds - shakeLeft, fade = Math.Clamp(shakeLeft / shakeSeconds, 0f, 1f);
             shakeOffset = new Vector3(MathF.Sin(age * MathF.Tau * 17f), 0.7f * MathF.Cos(age * MathF.Tau * 13f), 0f) * (shakeAmplitude * fade);

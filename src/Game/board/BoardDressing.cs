@@ -1,5 +1,4 @@
 using System.Numerics;
-using BombMaze.Art;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -19,18 +18,18 @@ public static class BoardDressing
 
     public const string BACKDROP = "backdrop", FRAME = "frame", GROUND = "ground";
 
-    public static void Build(TileRegion board, int world)
+    public static void Build(TileRegion board, int world, DressingPictures pictures)
     {
         world = Math.Clamp(world, 1, WORLDS);
         var root = board.transform;
         foreach (var old in new[] { BACKDROP, FRAME, GROUND })
             if (root.Find(old) is Transform t) GameObject.Destroy(t.gameObject);
 
-        var backdrop = Sprite(BACKDROP, root, SpriteNames.Backdrop(world), ViewSize(board));
+        var backdrop = Sprite(BACKDROP, root, pictures.backdrop(world), ViewSize(board));
         backdrop.transform.SetSiblingIndex(0);
 
         var size = new Vector2(board.numCols * TileRegion.TILE_W, board.numRows * TileRegion.TILE_H);
-        var frame = Sprite(FRAME, root, SpriteNames.BoardFrame(world), size + new Vector2(2 * FRAME_BORDER));
+        var frame = Sprite(FRAME, root, pictures.frame(world), size + new Vector2(2 * FRAME_BORDER));
         frame.transform.SetSiblingIndex(1);
         frame.GetComponent<SpriteRenderer>()!.hole = (-size / 2, size / 2);
         var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
@@ -47,7 +46,7 @@ public static class BoardDressing
                 rt.pivot = Vector2.Zero;
                 rt.size = new Vector2(TileRegion.TILE_W, TileRegion.TILE_H);
                 board.SetAnchoredPosition(cell, new Vector2(x, y));
-                cell.AddComponent(new SpriteRenderer { sprite = SpriteNames.Floor(world, (x + y) % 2), nativeSize = true });
+                cell.AddComponent(new SpriteRenderer { sprite = pictures.floor(world, (x + y) % 2), nativeSize = true });
             }
     }
 

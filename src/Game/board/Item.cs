@@ -27,14 +27,14 @@ public class Item : Tile
     public override void Start()
     {
         look = GetComponent<SpriteRenderer>();
-        if (!PlayerSettings.keepPowerUps) Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
+        if (!Assists.keepPowerUps) Timer.Schedule(this, LIFETIME, () => TileRegion.instance?.RemoveTile(this, true));
     }
 
     public override void Update()
     {
-        if (PlayerSettings.keepPowerUps) return;
+        if (Assists.keepPowerUps) return;
         age += runtime.time.deltaTime;
-        if (look != null) look.alpha = AlphaAt(age, PlayerSettings.reduceMotion);
+        if (look != null) look.alpha = AlphaAt(age, Assists.reduceMotion);
     }
 
     /// <summary>How strongly the item shows at an age: blinking near its end, or with <paramref name="calm"/> a soft pulse.</summary>

@@ -74,7 +74,7 @@ public class MonoUtils : Behaviour
     {
         var mu = instance;
         if (mu == null || itemType.Length == 0) return null;
-        int world = LevelController.GetCurrentWorld();
+        int world = ChosenLevel.World();
         char letter = itemType[0];
         if (letter == 'r')
         {

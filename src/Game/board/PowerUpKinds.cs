@@ -1,40 +1,32 @@
-using BombMaze.Art;
-using BombMaze.Engine;
-using BombMaze.Engine.Graphics;
-
 namespace BombMaze;
 
 /// <summary>
 /// Every power-up kind in one place: its cell code (the digit indexes the templates and pictures), its tile type,
-/// its names, picture, badge colour, effect and pick-up sound, and its share of what broken bricks leave. Adding a
-/// kind takes its tile type, its picture and one row here.
+/// its names, effect and its share of what broken bricks leave. Adding a kind takes its tile type, one row here and
+/// the row of its picture, badge and sound (same code, same place) in <c>PowerUpLooks</c>.
 /// </summary>
 public static class PowerUpKinds
 {
-    /// <summary>Draws a kind's symbol centred at (cx, cy) within a circle of radius r; its badge goes round it.</summary>
-    public delegate void Symbol(VectorCanvas c, float cx, float cy, float r);
-
     /// <param name="code">Cell code in level files, "i" and the row's index.</param>
     /// <param name="template">The power-up's object name on the board.</param>
     /// <param name="name">What the editor's palette calls it.</param>
     /// <param name="effect">What taking it does, after it has left the board.</param>
     /// <param name="dropWeight">Its share of a broken brick's drop draw, against the other rows' and <see cref="NO_DROP_WEIGHT"/>.</param>
-    /// <param name="sound">Its pick-up sound (made once and kept by <see cref="GameSounds"/>).</param>
-    public sealed record Kind(string code, Tile.Type type, string template, string name, Symbol picture, Color badge,
-        Action<TileRegion, Tile> effect, int dropWeight, Func<AudioClip> sound);
+    public sealed record Kind(string code, Tile.Type type, string template, string name,
+        Action<TileRegion, Tile> effect, int dropWeight);
 
     public static readonly Kind[] all =
     [
-        new("i0", Tile.Type.LifePlus, "item_life", "extra life", IconArt.Heart, Color.Hex("#ff6f8f"),
-            (board, _) => board.Lives = Saturating.Add(board.Lives, 1), dropWeight: 1, PickUpSounds.Life),
-        new("i1", Tile.Type.BombPlus, "item_bomb", "extra bomb", IconArt.BombSymbol, Color.Hex("#5a8aff"),
-            (board, _) => board.BombAmount = Saturating.Add(board.BombAmount, 1), dropWeight: 1, PickUpSounds.Bomb),
-        new("i2", Tile.Type.PowerPlus, "item_power", "more power", IconArt.Flame, Color.Hex("#ff9a3a"),
-            (board, _) => board.BombPower = Saturating.Add(board.BombPower, 1), dropWeight: 1, PickUpSounds.Power),
-        new("i3", Tile.Type.SpeedPlus, "item_speed", "more speed", IconArt.Shoe, Color.Hex("#4fcf6f"),
-            (board, _) => board.Speed = Saturating.Add(board.Speed, 1), dropWeight: 1, PickUpSounds.Speed),
-        new("i4", Tile.Type.Secret, "item_secret", "secret", IconArt.Question, Color.Hex("#b07aff"),
-            (board, tile) => board.Secret(tile), dropWeight: 1, PickUpSounds.Secret),
+        new("i0", Tile.Type.LifePlus, "item_life", "extra life",
+            (board, _) => board.Lives = Saturating.Add(board.Lives, 1), dropWeight: 1),
+        new("i1", Tile.Type.BombPlus, "item_bomb", "extra bomb",
+            (board, _) => board.BombAmount = Saturating.Add(board.BombAmount, 1), dropWeight: 1),
+        new("i2", Tile.Type.PowerPlus, "item_power", "more power",
+            (board, _) => board.BombPower = Saturating.Add(board.BombPower, 1), dropWeight: 1),
+        new("i3", Tile.Type.SpeedPlus, "item_speed", "more speed",
+            (board, _) => board.Speed = Saturating.Add(board.Speed, 1), dropWeight: 1),
+        new("i4", Tile.Type.Secret, "item_secret", "secret",
+            (board, tile) => board.Secret(tile), dropWeight: 1),
     ];
 
     /// <summary>A broken brick's share of leaving nothing: with five rows of one share each, 13 bricks in 18 leave nothing.</summary>

@@ -19,7 +19,7 @@ public partial class TileRegion
     {
         if (GetTile(position) != null || numBombUsing >= BombAmount) return;
         if (SpawnItem("o", position)?.GetComponent<Bomb>() is not Bomb bomb) return;
-        Sound.instance?.Play(Sound.Others.PutBomb, 1.0f);
+        BoardSounds.Play(BoardSound.PutBomb);
         bomb.byPlayer = true;
         numBombUsing += 1;
     }
@@ -68,7 +68,7 @@ public partial class TileRegion
         if (explosionSoundFrame != Time.frameCount)
         {
             explosionSoundFrame = Time.frameCount;
-            Sound.instance?.Play(Sound.Others.Explosion, 1.0f);
+            BoardSounds.Play(BoardSound.Explosion);
         }
         if (chainDepth == 0) chain.Begin(this);
         chainDepth++;
@@ -176,7 +176,7 @@ public partial class TileRegion
                 continue;
             }
             monsters.Remove(victim);
-            Sound.instance?.Play(Sound.Others.MonsterDeath, 1.0f);
+            BoardSounds.Play(BoardSound.MonsterDeath);
             if (MonoUtils.instance?.ghost is { } ghost) SpawnAItem(ghost, GetLocalPosition(victim.position));
             GameObject.Destroy(victim.gameObject);
             // The hold after a lost life stops play but not the wall clock; it must not split a series of kills.

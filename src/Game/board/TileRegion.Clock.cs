@@ -12,7 +12,7 @@ public partial class TileRegion
     public void OnTimeWarning()
     {
         ClockAnimator()?.SetTrigger(CLOCK_WARNING);
-        Sound.instance?.Play(Sound.Others.TimeWarning, 1.0f);
+        BoardSounds.Play(BoardSound.TimeWarning);
     }
 
     public void OnTimeUp()
@@ -20,8 +20,8 @@ public partial class TileRegion
         ClockAnimator()?.SetTrigger(CLOCK_STOP);
         if (monsters.Count == 0 || GameState.IsStopped()) return;
         GameState.StopGame();
-        Sound.instance?.Play(Sound.Others.TimeUp, 1.0f);
-        Music.instance?.Duck();
+        BoardSounds.Play(BoardSound.TimeUp);
+        BoardSounds.DuckMusic();
         Timer.Schedule(this, TIME_UP_DELAY, AfterTimeUp);
     }
 

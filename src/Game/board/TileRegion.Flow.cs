@@ -22,13 +22,13 @@ public partial class TileRegion
             Lives -= 1;
             if (Lives > 0)
             {
-                Sound.instance?.Play(Sound.Others.LostLife, 1.0f);
+                BoardSounds.Play(BoardSound.LostLife);
                 return;
             }
         }
         if (GameState.IsStopped()) return;
-        Sound.instance?.Play(Sound.Others.HeroDeath, 1.0f);
-        Music.instance?.Duck();
+        BoardSounds.Play(BoardSound.HeroDeath);
+        BoardSounds.DuckMusic();
         timerText?.Stop();
         GameState.StopGame();
         var character = Character.instance;

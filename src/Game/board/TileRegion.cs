@@ -32,6 +32,9 @@ public partial class TileRegion : Behaviour
     public Text? errorText;
     /// <summary>The text of a level being tried, played instead of the chosen level's file; null when none is.</summary>
     public Func<string?> triedLevelText = () => null;
+    /// <summary>Whether a maze handed in (the daily one) is played instead of any level file, and how it is read.</summary>
+    public Func<bool> playsHandedMaze = () => false;
+    public Func<Func<char, int>, LevelFile?> readHandedMaze = _ => null;
     /// <summary>A level's board has its size and the view fits it; its cells are made next. Gives the world.</summary>
     public event Action<int>? onSized;
 
@@ -63,8 +66,8 @@ public partial class TileRegion : Behaviour
     public override void Start()
     {
         instance = this;
-        int world = LevelController.GetCurrentWorld();
-        int level = LevelController.GetCurrentLevel(world);
+        int world = ChosenLevel.World();
+        int level = ChosenLevel.Level(world);
         LoadJsonLevel(world, level);
         if (loadFailed) GameState.StopGame(); // nothing to play: keep every game rule idle
         else GameState.PlayGame();
@@ -77,7 +80,7 @@ public partial class TileRegion : Behaviour
     /// <summary>Reads the chosen level (or the fallback) and lays it out, all within this frame.</summary>
     public void LoadJsonLevel(int world, int level)
     {
-        var file = Daily.DailyPlay.active ? Daily.DailyPlay.Read(VariantCount) : LevelReader.Read(world, level, VariantCount, triedLevelText(), CUtils.ReadFileContent);
+        var file = playsHandedMaze() ? readHandedMaze(VariantCount) : LevelReader.Read(world, level, VariantCount, triedLevelText(), CUtils.ReadFileContent);
         if (file == null)
         {
             loadFailed = true;

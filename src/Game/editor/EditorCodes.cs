@@ -13,17 +13,29 @@ public static class EditorCodes
     public const string RIVER = "r";
     private const string TERRAIN_LETTERS = "stwgc";
 
-    public enum Kind { Floor, Stone, Brick, River, Start, Item, Monster, Boss }
+    public enum Kind { Floor, Stone, Brick, River, Start, Item, Monster, Boss, Seat }
 
     /// <summary>Floor, the terrain letters with each variant, river, start, power-ups, monsters, bosses.</summary>
-    public static readonly string[] all = BuildAll();
+    public static readonly string[] all = BuildAll(arena: false);
 
-    private static string[] BuildAll()
+    /// <summary>An arena's palette: the same ground, the four seats in place of the start, the power-ups and no monsters.</summary>
+    public static readonly string[] arena = BuildAll(arena: true);
+
+    /// <summary>The palette for a level or for an arena.</summary>
+    public static string[] Palette(bool forArena) => forArena ? arena : all;
+
+    private static string[] BuildAll(bool arena)
     {
         var codes = new List<string> { FLOOR };
         foreach (char letter in TERRAIN_LETTERS)
             for (int v = 1; v <= Types(letter)!.Length; v++) codes.Add($"{letter}{v}");
         codes.Add(RIVER);
+        if (arena)
+        {
+            for (int seat = 0; seat < MatchSettings.MAX_SEATS; seat++) codes.Add(ArenaFile.SeatCode(seat));
+            codes.AddRange(Const.itemTypes);
+            return codes.ToArray();
+        }
         codes.Add(START);
         codes.AddRange(Const.itemTypes);
         codes.AddRange(Const.monsterTypes);
@@ -56,6 +68,7 @@ public static class EditorCodes
     public static Kind KindOf(string code)
     {
         if (code == START) return Kind.Start;
+        if (ArenaFile.SeatOf(code) >= 0) return Kind.Seat;
         if (code == RIVER || (code.Length == 2 && code[0] == 'r' && char.IsAsciiDigit(code[1]))) return Kind.River;
         if (Array.IndexOf(Const.itemTypes, code) >= 0) return Kind.Item;
         if (Array.IndexOf(Const.monsterTypes, code) >= 0) return Kind.Monster;
@@ -79,6 +92,8 @@ public static class EditorCodes
             case Kind.Floor: return null;
             case Kind.River: return SpriteNames.RiverEdge(w);
             case Kind.Start: return SpriteNames.HeroPortrait(0);
+            // Each seat wears another hero, so the corners tell apart at a glance; the grid adds the number.
+            case Kind.Seat: return SpriteNames.HeroPortrait(ArenaFile.SeatOf(code));
             case Kind.Item: return SpriteNames.Item(PowerUpKinds.IndexOf(code));
             case Kind.Monster: return SpriteNames.MonsterPortrait(code[1] - '0');
             case Kind.Boss: return SpriteNames.BossPortrait(code[1] - '0');
@@ -95,6 +110,7 @@ public static class EditorCodes
             Kind.Floor => "floor",
             Kind.River => "river",
             Kind.Start => "hero's start",
+            Kind.Seat => $"seat {ArenaFile.SeatOf(code) + 1}'s start",
             Kind.Item => "power-up: " + PowerUpKinds.all[PowerUpKinds.IndexOf(code)].name,
             Kind.Monster => $"monster {code}",
             Kind.Boss => $"boss {code}",

@@ -18,7 +18,8 @@ public sealed partial class EditorController
         problems = LevelCheck.Run(level);
         grid?.ShowProblems(problems);
         shownProblem = problems.FirstOrDefault();
-        if (problems.Count == 0) Say("Check passed: one start, a fair start, every monster within reach");
+        if (problems.Count == 0 && level.arena) Say("Check passed: the seats in order, each with its pocket, all within reach");
+        else if (problems.Count == 0) Say("Check passed: one start, a fair start, every monster within reach");
         else Say(problems.Count == 1 ? "The check found 1 problem" : $"The check found {problems.Count} problems");
         Sound.instance?.PlayButton(problems.Count == 0 ? Sound.Button.Confirm : Sound.Button.Default);
         Refresh();
@@ -39,10 +40,16 @@ public sealed partial class EditorController
         shownProblem = problems.FirstOrDefault(p => p.x == cell.x && p.y == cell.y) ?? shownProblem;
     }
 
-    /// <summary>Plays the level in the game scene; its menu buttons come back here.</summary>
+    /// <summary>Plays the level in the game scene, its menu buttons coming back here; an arena in a quick round against bots.</summary>
     public void PlayTestLevel()
     {
         if (!Check()) { Say("Mend the marked problems before playing", error: true); return; }
+        if (level.arena)
+        {
+            if (!ArenaTrial.Begin(level, history, kept, chosen, seed: 1)) { Say("The arena could not be tried", error: true); return; }
+            Sound.instance?.PlayButton(Sound.Button.Confirm);
+            return;
+        }
         PlayTest.Begin(level, history);
         PlayTest.kept = kept;
         PlayTest.brush = chosen;
@@ -63,7 +70,13 @@ public sealed partial class EditorController
     /// <summary>Opens the level saved in the slot shown; the one being drawn can be had back with undo.</summary>
     public void Load()
     {
-        if (EditorServices.Levels is not { } store) { Say("No data folder: there are no saved levels", error: true); return; }
+        if (EditorServices.Levels is not { } store)
+        {
+            if (level.arena) LoadArena(null);
+            else Say("No data folder: there are no saved levels", error: true);
+            return;
+        }
+        if (level.arena) { LoadArena(store); return; }
         var loaded = store.Load(level.world, level.level, out var message);
         if (loaded == null)
         {
@@ -80,10 +93,34 @@ public sealed partial class EditorController
         Say(message);
     }
 
+    /// <summary>The player's arena of the name shown, else the game's own of that name.</summary>
+    private void LoadArena(CustomLevels? store)
+    {
+        string message;
+        EditorLevel? loaded;
+        if (store != null) loaded = store.LoadArena(level.world, level.level, CUtils.ReadFileContent, out message);
+        else
+        {
+            // Without a data folder the game's arenas still open; there is nowhere to save a change.
+            var text = CUtils.ReadFileContent(ArenaReader.ResourceName(level.world, level.level));
+            loaded = text == null ? null : EditorLevel.FromJson(text, out _);
+            if (loaded is { arena: false }) loaded = null;
+            message = loaded == null ? $"There is no arena {level.SlotText}" : $"Opened the game's arena {level.SlotText}";
+            if (loaded != null) (loaded.world, loaded.level) = (level.world, level.level);
+        }
+        if (loaded == null) { Say(message, error: true); return; }
+        history.Record(level);
+        level = loaded;
+        kept = level.Clone();
+        Changed();
+        Say(message);
+    }
+
     /// <summary>Starts the bot on the level out of sight; the answer comes in a later frame.</summary>
     public void AskBot()
     {
         if (botRun != null) { Say("The bot is still playing…"); return; }
+        if (level.arena) { Say("The bot plays campaign levels; an arena is played in a versus match", error: true); return; }
         if (EditorServices.bot is not { } bot) { Say("The bot cannot run from this build", error: true); return; }
         if (!Check()) { Say("Mend the marked problems before the bot plays", error: true); return; }
         botCancel = new CancellationTokenSource(TimeSpan.FromSeconds(BOT_TIMEOUT_SECONDS));

@@ -13,6 +13,7 @@ public sealed partial class EditorController
     /// <summary>The level as a share code: copied to the clipboard and shown whole, for pasting into a chat.</summary>
     public void Share()
     {
+        if (level.arena) { Say("Share codes carry campaign levels; an arena is shared as its file", error: true); return; }
         var code = ShareText.CodeOf(level.ToJson(), out _, out var fault);
         if (code == null) { Say("Cannot share: " + fault, error: true); return; }
         bool copied = EditorServices.clipboard.Write(code);

@@ -64,6 +64,8 @@ public sealed partial class EditorController : BaseController
             PlayTest.history = null;
             PlayTest.kept = null;
             PlayTest.brush = null;
+            if (PlayTest.trialResult is { } said) Say(said);
+            PlayTest.trialResult = null;
         }
         else
         {
@@ -77,7 +79,7 @@ public sealed partial class EditorController : BaseController
             }
             kept = level.Clone();
         }
-        palette?.Build(level.world);
+        palette?.Build(level.world, level.arena);
         Refresh();
     }
 
@@ -184,8 +186,9 @@ public sealed partial class EditorController : BaseController
 
     private void Cycle(int by)
     {
-        int i = Array.IndexOf(EditorCodes.all, chosen);
-        Choose(EditorCodes.all[(i + by + EditorCodes.all.Length) % EditorCodes.all.Length]);
+        var codes = EditorCodes.Palette(level.arena);
+        int i = Array.IndexOf(codes, chosen);
+        Choose(codes[(i + by + codes.Length) % codes.Length]);
     }
 
     public void Choose(string code)
@@ -238,6 +241,8 @@ public sealed partial class EditorController : BaseController
     private void Changed()
     {
         cursor = (Math.Min(cursor.x, level.cols - 1), Math.Min(cursor.y, level.rows - 1));
+        // A brush the palette no longer offers (a monster on an arena) would paint what the check then refuses.
+        if (Array.IndexOf(EditorCodes.Palette(level.arena), chosen) < 0) chosen = "s1";
         // Old findings would point at cells that may have changed; the next check finds them anew.
         if (problems.Count > 0) ClearProblems();
         Refresh();
@@ -267,13 +272,39 @@ public sealed partial class EditorController : BaseController
     public void MoveSlot(int dWorld, int dLevel) => Change(l =>
     {
         l.world = Math.Clamp(l.world + dWorld, 1, CustomLevels.MAX_WORLD);
-        l.level = Math.Clamp(l.level + dLevel, 1, CustomLevels.MAX_LEVEL);
+        l.level = Math.Clamp(l.level + dLevel, 1, CustomLevels.MaxNumber(l.arena));
     });
 
     public void Rename(string name) => Change(l => l.name = EditorLevel.CleanName(name).Length == 0 ? l.name : EditorLevel.CleanName(name));
 
     public const string LEAVE_TITLE = "LEAVE";
     public const string LEAVE_QUESTION = "Leave without saving your changes?";
+    public const string NEW_TITLE = "NEW";
+    public const string NEW_ARENA_QUESTION = "Start a new arena and drop your unsaved changes?";
+    public const string NEW_LEVEL_QUESTION = "Start a new level and drop your unsaved changes?";
+
+    /// <summary>
+    /// A fresh arena (seats in the corners) while a level is on the grid, a fresh level while an arena is, after
+    /// asking when there is unsaved work; undo brings back what was there.
+    /// </summary>
+    public void SwitchKind()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        bool toArena = !level.arena;
+        void Begin()
+        {
+            history.Record(level);
+            int world = level.world;
+            level = toArena ? EditorLevel.BlankArena(world) : EditorLevel.Blank();
+            if (!toArena) { level.world = world; level.level = CustomLevels.FIRST_FREE_LEVEL; }
+            kept = level.Clone();
+            Changed();
+            Say(toArena ? $"A new arena, saved as arena {level.SlotText}: seats 1 and 2 face each other, 3 and 4 join in a match of four"
+                : $"A new level, saved in slot {level.SlotText}");
+        }
+        if (level.SameAs(kept) || DialogController.instance is not { } dialogs) Begin();
+        else dialogs.ShowYesNoDialog(NEW_TITLE, toArena ? NEW_ARENA_QUESTION : NEW_LEVEL_QUESTION, Begin, null, DialogShow.REPLACE_CURRENT);
+    }
 
     /// <summary>Home, after asking when there is unsaved work.</summary>
     public void GoHome()
@@ -286,7 +317,7 @@ public sealed partial class EditorController : BaseController
     public void Refresh()
     {
         grid?.Show(level, cursor);
-        palette?.Show(level.world, chosen);
+        palette?.Show(level.world, level.arena, chosen);
         panel?.Show(this);
     }
 

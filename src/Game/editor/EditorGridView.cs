@@ -20,6 +20,7 @@ public sealed class EditorGridView : Behaviour, IPointerDownHandler
 
     private readonly List<(Image floor, Image picture)> cellImages = new();
     private readonly List<GameObject> markers = new();
+    private readonly List<GameObject> seatNumbers = new();
     private GameObject? cursor;
     private int builtCols, builtRows, builtWorld;
     public Vector2 cellSize { get; private set; }
@@ -37,7 +38,23 @@ public sealed class EditorGridView : Behaviour, IPointerDownHandler
                 picture.sprite = sprite;
                 picture.visible = sprite != null;
             }
+        ShowSeatNumbers(level);
         PlaceCursor(cursorCell);
+    }
+
+    private void ShowSeatNumbers(EditorLevel level)
+    {
+        foreach (var n in seatNumbers) GameObject.Destroy(n);
+        seatNumbers.Clear();
+        if (!level.arena) return;
+        for (int y = 0; y < level.rows; y++)
+            for (int x = 0; x < level.cols; x++)
+                if (ArenaFile.SeatOf(level[x, y]) is int seat and >= 0)
+                {
+                    var holder = UiBuilder.Rect($"seat{x}_{y}", rectTransform!, Vector2.Zero, CellCentre(x, y, level.rows), cellSize);
+                    SeatNumber.Add(holder.transform, seat, cellSize.Y);
+                    seatNumbers.Add(holder);
+                }
     }
 
     private void Build(EditorLevel level)
@@ -46,6 +63,7 @@ public sealed class EditorGridView : Behaviour, IPointerDownHandler
         for (int i = rt.childCount - 1; i >= 0; i--) GameObject.Destroy(rt.GetChild(i).gameObject);
         cellImages.Clear();
         markers.Clear();
+        seatNumbers.Clear();
         float w = MathF.Min(AREA.X / level.cols, AREA.Y / level.rows * CellSize.WIDTH / CellSize.HEIGHT);
         cellSize = new Vector2(w, w * CellSize.HEIGHT / CellSize.WIDTH);
         rt.size = new Vector2(cellSize.X * level.cols, cellSize.Y * level.rows);

@@ -8,6 +8,8 @@ namespace BombMaze.Editor;
 /// <summary>
 /// The level being edited: a grid of cell codes (row 0 is the top row, as in the file), the five counters, a name
 /// and the world/level slot it is saved to. Plain data with value copies, so the history can keep snapshots.
+/// An arena is drawn the same way: seats instead of the start, no monsters, and of its counters only the bombs, the
+/// power and the round's time are its file's; its slot is the arena's name, world:number.
 /// </summary>
 public sealed class EditorLevel
 {
@@ -19,6 +21,11 @@ public sealed class EditorLevel
     public static readonly (int min, int max)[] CounterLimits = [(1, 9), (1, 12), (1, 9), (50, 99990), (10, 999)];
     public static readonly string[] CounterNames = ["Bombs", "Power", "Lives", "Score", "Time"];
     public static readonly int[] CounterSteps = [1, 1, 1, 50, 10];
+    /// <summary>The counters an arena file holds (bombs, power, time), by index into <see cref="counters"/>.</summary>
+    public static readonly int[] ArenaCounters = [0, 1, 4];
+    public const int TIME = 4;
+    /// <summary>A new arena, as large as the shipped ones mostly are.</summary>
+    public const int ARENA_COLS = 15, ARENA_ROWS = 13;
 
     public int cols { get; private set; }
     public int rows { get; private set; }
@@ -27,6 +34,8 @@ public sealed class EditorLevel
     public readonly int[] counters = [1, 2, 3, 500, 180];
     public string name = "My level";
     public int world = 1, level = 1;
+    /// <summary>An arena for versus rather than a campaign level: its limits, palette, check and file form follow.</summary>
+    public bool arena;
 
     public EditorLevel(int cols = 15, int rows = 11)
     {
@@ -46,6 +55,33 @@ public sealed class EditorLevel
         return l;
     }
 
+    /// <summary>
+    /// A frame of stone and the four seats in the corners, each with the two cells beside it free (p1 and p2 face
+    /// each other across the board, as a match of two plays them), saved past the shipped arenas.
+    /// </summary>
+    public static EditorLevel BlankArena(int world = 1)
+    {
+        var l = Blank(ARENA_COLS, ARENA_ROWS);
+        l.arena = true;
+        l.name = "My arena";
+        l.world = Math.Clamp(world, 1, CustomLevels.MAX_WORLD);
+        l.level = CustomLevels.FIRST_FREE_ARENA;
+        l.counters[TIME] = MatchSettings.DEFAULT_ROUND_SECONDS;
+        l.cells[l.cols + 1] = EditorCodes.FLOOR;
+        (int x, int y)[] corners = [(1, 1), (l.cols - 2, l.rows - 2), (l.cols - 2, 1), (1, l.rows - 2)];
+        for (int seat = 0; seat < corners.Length; seat++) l.Paint(corners[seat].x, corners[seat].y, ArenaFile.SeatCode(seat));
+        return l;
+    }
+
+    public int minCols => arena ? ArenaFile.MIN_COLS : MIN_COLS;
+    public int maxCols => arena ? ArenaFile.MAX_COLS : MAX_COLS;
+    public int minRows => arena ? ArenaFile.MIN_ROWS : MIN_ROWS;
+    public int maxRows => arena ? ArenaFile.MAX_ROWS : MAX_ROWS;
+
+    /// <summary>A counter's limits; an arena's round lasts as long as a match allows.</summary>
+    public (int min, int max) Limits(int index) =>
+        arena && index == TIME ? (MatchSettings.MIN_ROUND_SECONDS, MatchSettings.MAX_ROUND_SECONDS) : CounterLimits[index];
+
     public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < cols && y < rows;
 
     public string this[int x, int y] => cells[y * cols + x];
@@ -61,13 +97,13 @@ public sealed class EditorLevel
     public int Counter(int index) => counters[index];
 
     public void SetCounter(int index, int value) =>
-        counters[index] = Math.Clamp(value, CounterLimits[index].min, CounterLimits[index].max);
+        counters[index] = Math.Clamp(value, Limits(index).min, Limits(index).max);
 
-    /// <summary>New size within the limits; cells inside both sizes keep their codes, new ones are floor.</summary>
+    /// <summary>New size within the limits (an arena's own when it is one); cells inside both sizes keep their codes, new ones are floor.</summary>
     public void Resize(int newCols, int newRows)
     {
-        newCols = Math.Clamp(newCols, MIN_COLS, MAX_COLS);
-        newRows = Math.Clamp(newRows, MIN_ROWS, MAX_ROWS);
+        newCols = Math.Clamp(newCols, minCols, maxCols);
+        newRows = Math.Clamp(newRows, minRows, maxRows);
         var next = new string[newCols * newRows];
         Array.Fill(next, EditorCodes.FLOOR);
         for (int y = 0; y < Math.Min(rows, newRows); y++)
@@ -79,7 +115,7 @@ public sealed class EditorLevel
 
     public EditorLevel Clone()
     {
-        var c = new EditorLevel(cols, rows) { name = name, world = world, level = level };
+        var c = new EditorLevel(cols, rows) { name = name, world = world, level = level, arena = arena };
         Array.Copy(cells, c.cells, cells.Length);
         Array.Copy(counters, c.counters, counters.Length);
         return c;
@@ -88,6 +124,7 @@ public sealed class EditorLevel
     /// <summary>Same grid, counters, name and slot.</summary>
     public bool SameAs(EditorLevel other) =>
         cols == other.cols && rows == other.rows && name == other.name && world == other.world && level == other.level
+        && arena == other.arena
         && cells.AsSpan().SequenceEqual(other.cells) && counters.AsSpan().SequenceEqual(other.counters);
 
     /// <summary>The "tiles" value: cells joined by spaces, rows by " . " with a line break for reading.</summary>
@@ -106,18 +143,21 @@ public sealed class EditorLevel
         return sb.ToString();
     }
 
-    /// <summary>The level file's text; the name rides along under its own key, which the game passes over.</summary>
+    /// <summary>The level file's text (an arena's keys only for an arena); the name rides along under its own key, which the game passes over.</summary>
     public string ToJson()
     {
         var obj = new JsonObject { [NAME_KEY] = name, [LevelFile.TILES_KEY] = TilesText() };
-        for (int k = 0; k < LevelFile.NUMERIC_KEYS.Length; k++) obj[LevelFile.NUMERIC_KEYS[k]] = counters[k];
+        for (int k = 0; k < LevelFile.NUMERIC_KEYS.Length; k++)
+            if (!arena || ArenaCounters.Contains(k)) obj[LevelFile.NUMERIC_KEYS[k]] = counters[k];
         return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
     /// <summary>
     /// Reads a level text for editing. Unlike the game it takes a board the check would refuse (no start, no
     /// monster, a code it does not know) so such a file can be mended; what it cannot take (not JSON, a missing
-    /// key, a ragged grid, a board beyond the editor's limits) gives null and a reason. Never throws.
+    /// key, a ragged grid, a board beyond the editor's limits) gives null and a reason. A text with a seat cell, or
+    /// without the campaign's lives and score, is an arena: it needs only the bombs and the power, and a round time
+    /// it lacks is the match's default. Never throws.
     /// </summary>
     public static EditorLevel? FromJson(string text, out string fault)
     {
@@ -142,10 +182,20 @@ public sealed class EditorLevel
             var l = new EditorLevel(width, rowCodes.Length);
             for (int y = 0; y < l.rows; y++)
                 for (int x = 0; x < l.cols; x++) l.cells[y * l.cols + x] = EditorCodes.Normalise(rowCodes[y][x]);
+            l.arena = rowCodes.Any(r => r.Any(c => ArenaFile.SeatOf(c) >= 0))
+                || (!obj.ContainsKey(LevelFile.NUMERIC_KEYS[2]) && !obj.ContainsKey(LevelFile.NUMERIC_KEYS[3]));
+            if (l.arena) { l.name = "My arena"; l.counters[TIME] = MatchSettings.DEFAULT_ROUND_SECONDS; }
             for (int k = 0; k < LevelFile.NUMERIC_KEYS.Length; k++)
             {
                 string key = LevelFile.NUMERIC_KEYS[k];
-                if (!obj.TryGetPropertyValue(key, out var node)) { fault = $"it has no \"{key}\""; return null; }
+                bool needed = !l.arena || (k != TIME && ArenaCounters.Contains(k));
+                if (!obj.TryGetPropertyValue(key, out var node))
+                {
+                    if (!needed) continue;
+                    fault = $"it has no \"{key}\"";
+                    return null;
+                }
+                if (l.arena && !ArenaCounters.Contains(k)) continue;
                 if (!LevelFile.TryReadInt(node, out int value)) { fault = $"\"{key}\" is not a whole number"; return null; }
                 l.SetCounter(k, value);
             }

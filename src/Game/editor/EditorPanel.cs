@@ -17,6 +17,9 @@ public sealed class EditorPanel : Behaviour
     public RectTransform? bubble;
     public Text? bubbleText;
     public Button? undoButton, redoButton, botButton, saveButton;
+    /// <summary>Starts a new arena while a level is drawn, a new level while an arena is.</summary>
+    public Button? kindButton;
+    public const string NEW_ARENA = "New arena", NEW_LEVEL = "New level";
     /// <summary>The short key help, which follows the device last used.</summary>
     public Text? keysText;
     private InputDevice keysFor = InputDevice.Keyboard;
@@ -26,7 +29,14 @@ public sealed class EditorPanel : Behaviour
     public void Show(EditorController c)
     {
         var l = c.level;
-        for (int i = 0; i < counters.Length; i++) counters[i].Show(l.Counter(i));
+        for (int i = 0; i < counters.Length; i++)
+        {
+            counters[i].Show(l.Counter(i));
+            // An arena's file holds no lives nor score: its fields would change nothing.
+            counters[i].gameObject.SetActive(!l.arena || EditorLevel.ArenaCounters.Contains(i));
+        }
+        if (level?.label != null) level.label.text = l.arena ? "Arena" : "Level";
+        if (kindButton?.GetComponentInChildren<Text>() is { } kind) kind.text = l.arena ? NEW_LEVEL : NEW_ARENA;
         width?.Show(l.cols);
         height?.Show(l.rows);
         world?.Show(l.world);

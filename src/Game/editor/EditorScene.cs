@@ -93,6 +93,11 @@ public static class EditorScene
         panel.height = CounterField.Build("Height", canvas, Vector2.Zero, new Vector2(right, Row(3)), by => c.Resize(0, by));
         panel.world = CounterField.Build("World", canvas, Vector2.Zero, new Vector2(left, Row(4)), by => c.MoveSlot(by, 0));
         panel.level = CounterField.Build("Level", canvas, Vector2.Zero, new Vector2(right, Row(4)), by => c.MoveSlot(0, by));
+        // In the palette's last row, right of its last entries (a level's palette fills three of that row, an arena's none).
+        float paletteLeft = RIGHT_X + RIGHT_W / 2 - EditorPaletteView.CELL * EditorPaletteView.COLUMNS / 2;
+        panel.kindButton = UiBuilder.Button("kind", canvas, Vector2.Zero,
+            new Vector2(paletteLeft + EditorPaletteView.CELL * 5, 630 - EditorPaletteView.CELL * 5.5f),
+            new Vector2(EditorPaletteView.CELL * 4 - 6, EditorPaletteView.CELL - 6), EditorPanel.NEW_ARENA, 20, c.SwitchKind);
     }
 
     private static void Status(Transform canvas, EditorController c, EditorPanel panel)

@@ -25,6 +25,7 @@ public static partial class LevelCheck
 
     public static List<LevelProblem> Run(EditorLevel level)
     {
+        if (level.arena) return RunArena(level);
         var problems = new List<LevelProblem>();
         var starts = new List<(int x, int y)>();
         var walkers = new List<(int x, int y, string code)>();

@@ -20,6 +20,9 @@ public static class PlayTest
     public static EditorLevel? kept { get => keptSlot.value; set => keptSlot.value = value; }
     private static readonly RunSlot<string?> brushSlot = new();
     public static string? brush { get => brushSlot.value; set => brushSlot.value = value; }
+    private static readonly RunSlot<string?> trialResultSlot = new();
+    /// <summary>How an arena's trial round ended, for the editor's status line when it comes back.</summary>
+    public static string? trialResult { get => trialResultSlot.value; set => trialResultSlot.value = value; }
     private static readonly RunSlot<(int world, int level)?> savedProgressSlot = new();
     private static (int world, int level)? savedProgress { get => savedProgressSlot.value; set => savedProgressSlot.value = value; }
 

@@ -55,7 +55,7 @@ public class Ufo : Behaviour
         var hero = Character.instance;
         var at = hero != null ? hero.transform.position : Vector3.Zero;
         characterPosition = at + new Vector3(0, HOVER_HEIGHT, 0);
-        Sound.instance?.Play(Sound.Others.Saucer, 1.0f);
+        BoardSounds.Play(BoardSound.Saucer);
         Move(BEGIN * zoom + offset, characterPosition);
     }
 

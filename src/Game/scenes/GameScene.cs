@@ -18,6 +18,7 @@ public static class GameScene
     /// <summary>The board is centred in the screen area below the HUD strip (world units).</summary>
     public static readonly float BOARD_Y = -HUD_HEIGHT / 2f * BOARD_SCALE;
     public const float CAMERA_SIZE = BoardView.CAMERA_SIZE;
+    internal static readonly DressingPictures Dressing = new(SpriteNames.Backdrop, SpriteNames.BoardFrame, SpriteNames.Floor);
 
     public static void Build(Scene scene)
     {
@@ -43,9 +44,11 @@ public static class GameScene
             itemRegion = Layer("itemRegion", boardObject.transform),
             tileRegion = Layer("tileRegion", boardObject.transform),
             triedLevelText = () => Editor.PlayTest.levelText,
+            playsHandedMaze = () => Daily.DailyPlay.active,
+            readHandedMaze = Daily.DailyPlay.Read,
         };
         AttemptEndScreens.Attach(board);
-        board.onSized += world => BoardDressing.Build(board, world);
+        board.onSized += world => BoardDressing.Build(board, world, Dressing);
         var reaction = new LostLifeReaction();
         var (ghostLabel, targetLabel, showMeLabel) = BuildHud(board, reaction);
         var rewindOffer = RewindOffer(showMeLabel.transform.parent!);
@@ -56,7 +59,7 @@ public static class GameScene
         boardObject.AddComponent<DangerOverlay>();
         boardObject.AddComponent<GameSpeedAssist>();
         boardObject.AddComponent(new GhostRace { label = ghostLabel, targetLabel = targetLabel });
-        boardObject.AddComponent(new Bot.ShowMe { label = showMeLabel });
+        boardObject.AddComponent(new ShowMe { label = showMeLabel });
         boardObject.AddComponent(new Rewind { offer = rewindOffer, look = rewindLook });
 
         GameControls.Build(controller);

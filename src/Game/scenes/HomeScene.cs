@@ -6,14 +6,15 @@ namespace BombMaze;
 
 /// <summary>
 /// The home screen: the game's name over the big bomb, the three bombers on the hills, the play button, and
-/// round buttons to rate the game, open its social page, change the settings, open the level editor and play the daily maze.
+/// round buttons to rate the game, open its social page, change the settings, open the level editor, play the daily maze
+/// and set up a versus match.
 /// Escape asks to quit.
 /// </summary>
 public static class HomeScene
 {
     public const SceneIndex INDEX = SceneIndex.Home;
     public const string NAME = "Home";
-    private const float HERO_SCALE = 1.25f, BADGE_SPACING = 120f;
+    private const float HERO_SCALE = 1.25f, BADGE_SPACING = 112f;
     private static readonly Color TitleOutline = new(120, 50, 10);
     public const string ANOTHER_COPY_NOTICE = "Bomb Maze is already running: nothing you do here is saved";
     public const string NOT_SAVING_NOTICE = "The save folder cannot be used: nothing you do here is saved";
@@ -42,7 +43,8 @@ public static class HomeScene
         title.shadowColor = new Color(0, 0, 0, 140);
         title.gameObject.AddComponent(new MenuBob { height = 6f, periodSeconds = 3f, swell = 0.025f });
 
-        Vector2[] heroSpots = [new(-340, -150), new(340, -150), new(-490, -190)];
+        // Clear of the badge row's ends.
+        Vector2[] heroSpots = [new(-400, -150), new(400, -150), new(-540, -190)];
         for (int c = 0; c < Math.Min(ArtCatalog.CHARACTERS, heroSpots.Length); c++) Hero(canvas, c, heroSpots[c], c);
 
         var play = UiBuilder.Button("play", canvas, centre, new Vector2(0, -70), new Vector2(340, 110), "Play", 56, () => home.OnClick(HomeController.PLAY));
@@ -60,22 +62,31 @@ public static class HomeScene
             ("social", MenuArt.Social, "Like", HomeController.FACEBOOK),
             ("settings", MenuArt.Settings, "Settings", HomeController.SETTINGS),
             ("editor", MenuArt.Editor, "Editor", HomeController.EDITOR),
+            ("versus", VersusArt.Badge, "Versus", VERSUS),
         ];
         for (int i = 0; i < badges.Length; i++)
         {
             var b = badges[i];
             var at = new Vector2((i - (badges.Length - 1) / 2f) * BADGE_SPACING, -235);
             int index = b.index;
-            Action click = index < 0 ? daily.OnClick : () => home.OnClick(index);
+            Action click = index == VERSUS ? OpenVersus : index < 0 ? daily.OnClick : () => home.OnClick(index);
             UiBuilder.Badge(b.name, canvas, centre, at, b.sprite, click);
             var caption = UiBuilder.Caption(b.name + "Caption", canvas, centre, at + new Vector2(0, -60), b.caption);
-            if (index >= 0) continue;
+            if (index != -1) continue;
             daily.caption = caption;
             daily.best = UiBuilder.Caption("dailyBest", canvas, centre, at + new Vector2(0, -86), "", 17f);
         }
         if (notSavingNotice != null) Notice(canvas, notSavingNotice);
         UiBuilder.Text("version", canvas, Vector2.Zero, new Vector2(90, 22), new Vector2(160, 30), "v" + GameVersion.VERSION, 20,
             TextAnchor.MiddleLeft);
+    }
+
+    private const int VERSUS = -2;
+
+    private static void OpenVersus()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        CUtils.LoadScene(SceneIndex.VersusSetup);
     }
 
     /// <summary>A dark strip at the top edge, above the title, in the toast's look.</summary>

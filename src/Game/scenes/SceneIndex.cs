@@ -11,4 +11,6 @@ public enum SceneIndex
     Game = 2,
     Editor = 3,
     Versus = 4,
+    VersusSetup = 5,
+    VersusResults = 6,
 }

@@ -15,10 +15,12 @@ public static class VersusScene
 
     public static void Build(Scene scene)
     {
+        // The players' own pause keys and pads pause a round (the versus pause), not the campaign's keys.
         new GameObject("MainController").AddComponent(new MainController
         {
-            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic,
+            donotDestroyOnLoad = PersistentServices.Create, sceneName = NAME, music = Music.Type.MainMusic, steersHero = false,
         });
+        new GameObject("VersusPauser").AddComponent<VersusPauser>();
         UiBuilder.Camera(GameScene.CAMERA_SIZE);
 
         var registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
@@ -38,7 +40,7 @@ public static class VersusScene
             nextRound = () => CUtils.LoadScene(INDEX),
         };
         board.controlOf = (seat, setup) => ControlOf(board, seat, setup);
-        board.onSized += world => BoardDressing.Build(board, world);
+        board.onSized += world => BoardDressing.Build(board, world, GameScene.Dressing);
         board.errorText = VersusHud.Build(board);
         boardObject.AddComponent(board);
     }
@@ -47,14 +49,8 @@ public static class VersusScene
     private static ISeatControl? ControlOf(VersusBoard board, int seat, SeatSetup setup)
     {
         if (board.match?.controlOf?.Invoke(seat, setup, board) is ISeatControl chosen) return chosen;
-        var input = board.runtime.input;
-        return setup.kind switch
-        {
-            SeatKind.Bot => BotSeat.For(board.runtime, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat),
-            SeatKind.KeyboardLeft => new KeyboardHalfControl(input, left: true),
-            SeatKind.KeyboardRight => new KeyboardHalfControl(input, left: false),
-            _ => null,
-        };
+        if (setup.isBot) return BotSeat.For(board.runtime, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat);
+        return PlayerSeats.ControlFor(setup, board.runtime.input, PlayerSettings.versusKeyBindings);
     }
 
     private static RectTransform Layer(string name, Transform parent)

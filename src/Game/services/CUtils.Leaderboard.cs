@@ -1,9 +1,13 @@
 namespace BombMaze;
 
-public static partial class CUtils
+/// <summary>The running total of rubies, as a leaderboard would show it.</summary>
+public static class CUtilsLeaderboard
 {
-    public const string LEADERBOARD_SCORE = "leaderboard_score";
+    extension(CUtils)
+    {
+        public static string LEADERBOARD_SCORE => "leaderboard_score";
 
-    /// <summary>The running total of all rubies ever credited.</summary>
-    public static int GetLeaderboardScore() => GamePrefs.secure.GetInt(LEADERBOARD_SCORE, 0);
+        /// <summary>The running total of all rubies ever credited.</summary>
+        public static int GetLeaderboardScore() => GamePrefs.secure.GetInt(CUtils.LEADERBOARD_SCORE, 0);
+    }
 }

@@ -23,8 +23,16 @@ public sealed class KeyBindings
     public static readonly GameAction[] LISTED = [GameAction.Up, GameAction.Down, GameAction.Left, GameAction.Right, GameAction.Bomb, GameAction.Pause];
 
     private readonly Key[][] keys;
+    private readonly Key[][] defaults;
 
-    public KeyBindings() => keys = DEFAULTS.Select(k => (Key[])k.Clone()).ToArray();
+    public KeyBindings() : this(DEFAULTS) { }
+
+    /// <summary>A set with its own default keys, <paramref name="defaultKeys"/>[action][slot] (the versus keyboard halves).</summary>
+    public KeyBindings(Key[][] defaultKeys)
+    {
+        defaults = defaultKeys;
+        keys = defaults.Select(k => (Key[])k.Clone()).ToArray();
+    }
 
     /// <summary>The key in a slot (0 or 1); <see cref="Key.None"/> when the slot is empty.</summary>
     public Key Get(GameAction action, int slot) => keys[(int)action][slot];
@@ -71,10 +79,13 @@ public sealed class KeyBindings
 
     public void ResetToDefaults()
     {
-        for (int i = 0; i < keys.Length; i++) keys[i] = (Key[])DEFAULTS[i].Clone();
+        for (int i = 0; i < keys.Length; i++) keys[i] = (Key[])defaults[i].Clone();
     }
 
-    public bool isDefault => keys.Select((k, i) => k.SequenceEqual(DEFAULTS[i])).All(same => same);
+    public bool isDefault => keys.Select((k, i) => k.SequenceEqual(defaults[i])).All(same => same);
+
+    /// <summary>Whether <paramref name="key"/> is in any slot.</summary>
+    public bool Uses(Key key) => ActionOf(key) != null;
 
     public static string ActionName(GameAction action) => action switch
     {
@@ -90,33 +101,37 @@ public sealed class KeyBindings
         $"{a.ToString().ToLowerInvariant()}={string.Join(",", keys[(int)a].Select(k => k.ToString()))}"));
 
     /// <summary>Reads a stored text; anything unreadable, a reserved key or a key on two actions gives the defaults (and one log line).</summary>
-    public static KeyBindings Parse(string? text)
+    public static KeyBindings Parse(string? text) => Parse(text, DEFAULTS, "key bindings");
+
+    /// <summary>As <see cref="Parse(string?)"/> for a set with its own defaults; <paramref name="what"/> names it in the log.</summary>
+    public static KeyBindings Parse(string? text, Key[][] defaultKeys, string what)
     {
-        var bindings = new KeyBindings();
-        if (string.IsNullOrEmpty(text)) return bindings;
-        var read = new KeyBindings();
+        if (string.IsNullOrEmpty(text)) return new KeyBindings(defaultKeys);
+        if (TryRead(text, defaultKeys) is KeyBindings read) return read;
+        Log.Warn("settings", $"stored {what} '{text}' cannot be used; the default keys apply");
+        return new KeyBindings(defaultKeys);
+    }
+
+    /// <summary>The bindings a stored text names, every action with at least one key; null when it cannot be used.</summary>
+    public static KeyBindings? TryRead(string text, Key[][] defaultKeys)
+    {
+        var read = new KeyBindings(defaultKeys);
         foreach (var action in ACTIONS) read.keys[(int)action] = [Key.None, Key.None];
         foreach (var part in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var pair = part.Split('=');
             if (pair.Length != 2 || !Enum.TryParse<GameAction>(pair[0], ignoreCase: true, out var action) || !Enum.IsDefined(action))
-                return Refuse(text);
+                return null;
             var names = pair[1].Split(',');
-            if (names.Length != SLOTS) return Refuse(text);
+            if (names.Length != SLOTS) return null;
             for (int slot = 0; slot < SLOTS; slot++)
             {
                 if (!Enum.TryParse<Key>(names[slot], ignoreCase: false, out var key) || !Enum.IsDefined(key) || char.IsDigit(names[slot][0]))
-                    return Refuse(text);
-                if (key != Key.None && read.TryBind(action, slot, key) != null) return Refuse(text);
+                    return null;
+                if (key != Key.None && read.TryBind(action, slot, key) != null) return null;
             }
         }
-        if (ACTIONS.Any(a => !read.KeysFor(a).Any())) return Refuse(text);
+        if (ACTIONS.Any(a => !read.KeysFor(a).Any())) return null;
         return read;
-    }
-
-    private static KeyBindings Refuse(string text)
-    {
-        Log.Warn("settings", $"stored key bindings '{text}' cannot be used; the default keys apply");
-        return new KeyBindings();
     }
 }

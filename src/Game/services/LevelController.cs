@@ -13,11 +13,11 @@ public static class LevelController
 
     private static Engine.IPreferenceStore Store => GamePrefs.secure;
 
-    public static int GetCurrentWorld() => Store.GetInt("current_world", 1);
-    public static void SetCurrentWorld(int world) => Store.SetInt("current_world", world);
+    public static int GetCurrentWorld() => ChosenLevel.World();
+    public static void SetCurrentWorld(int world) => ChosenLevel.SetWorld(world);
 
-    public static int GetCurrentLevel(int world) => Store.GetInt("current_level_world_" + world, 1);
-    public static void SetCurrentLevel(int world, int level) => Store.SetInt("current_level_world_" + world, level);
+    public static int GetCurrentLevel(int world) => ChosenLevel.Level(world);
+    public static void SetCurrentLevel(int world, int level) => ChosenLevel.SetLevel(world, level);
 
     public static int GetUnlockWorld() => Store.GetInt("unlocked_world", 1);
     public static void SetUnlockWorld(int world) => Store.SetInt("unlocked_world", world);

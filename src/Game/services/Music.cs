@@ -35,6 +35,7 @@ public sealed class Music : Behaviour
     {
         instance = this;
         audioSource = new AudioOutput(runtime);
+        BoardSounds.sink = GameBoardSounds.instance;
     }
 
     /// <summary>While game time stands still (the pause dialog) the music sinks to this share, over real time.</summary>

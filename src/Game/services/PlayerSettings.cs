@@ -11,17 +11,17 @@ public static class PlayerSettings
 {
     public const string MUSIC_VOLUME = "music_volume";
     public const string EFFECTS_VOLUME = "effects_volume";
-    public const string GAME_SPEED = "assist_game_speed";
+    public const string GAME_SPEED = Assists.GAME_SPEED;
     public const string DANGER_OVERLAY = "assist_danger_overlay";
-    public const string KEEP_POWER_UPS = "assist_keep_power_ups";
+    public const string KEEP_POWER_UPS = Assists.KEEP_POWER_UPS;
     public const string UI_SCALE = "ui_scale";
     public const string PAUSE_ON_FOCUS_LOSS = "pause_on_focus_loss";
-    public const string REDUCE_MOTION = "reduce_motion";
+    public const string REDUCE_MOTION = Assists.REDUCE_MOTION;
     public const string GHOSTS = "ghosts";
     public const string REWIND = "assist_rewind";
 
     /// <summary>Game speeds offered, in percent, in the order the setting steps through them; the first is normal speed.</summary>
-    public static readonly int[] GAME_SPEEDS = [100, 115, 130, 70, 85];
+    public static readonly int[] GAME_SPEEDS = Assists.GAME_SPEEDS;
     public const int UI_SCALE_MIN = 100, UI_SCALE_MAX = 150, UI_SCALE_STEP = 10;
 
     private static readonly RunSlot<KeyBindings?> bindingsSlot = new();
@@ -29,6 +29,8 @@ public static class PlayerSettings
     private static KeyBindings? bindings { get => bindingsSlot.value; set => bindingsSlot.value = value; }
     private static readonly RunSlot<IPreferenceStore?> bindingsStoreSlot = new();
     private static IPreferenceStore? bindingsStore { get => bindingsStoreSlot.value; set => bindingsStoreSlot.value = value; }
+    private static readonly RunSlot<VersusKeyBindings?> versusBindingsSlot = new();
+    private static readonly RunSlot<IPreferenceStore?> versusBindingsStoreSlot = new();
 
     private static IPreferenceStore store => GamePrefs.secure;
 
@@ -49,8 +51,8 @@ public static class PlayerSettings
     /// <summary>One of <see cref="GAME_SPEEDS"/>; a stored value that is not one of them reads as the nearest.</summary>
     public static int gameSpeed
     {
-        get => Nearest(store.GetInt(GAME_SPEED, 100));
-        set => store.SetInt(GAME_SPEED, Nearest(value));
+        get => Assists.gameSpeed;
+        set => Assists.gameSpeed = value;
     }
 
     public static bool dangerOverlay
@@ -61,8 +63,8 @@ public static class PlayerSettings
 
     public static bool keepPowerUps
     {
-        get => store.GetBool(KEEP_POWER_UPS, false);
-        set => store.SetBool(KEEP_POWER_UPS, value);
+        get => Assists.keepPowerUps;
+        set => Assists.keepPowerUps = value;
     }
 
     /// <summary>100 to 150 percent in steps of 10.</summary>
@@ -81,8 +83,8 @@ public static class PlayerSettings
     /// <summary>No screen shakes and no full-screen flashes, and calmer blinks: for players whom motion troubles.</summary>
     public static bool reduceMotion
     {
-        get => store.GetBool(REDUCE_MOTION, false);
-        set => store.SetBool(REDUCE_MOTION, value);
+        get => Assists.reduceMotion;
+        set => Assists.reduceMotion = value;
     }
 
     /// <summary>The rewind assist: after a lost life, five seconds back.</summary>
@@ -121,6 +123,22 @@ public static class PlayerSettings
 
     public static void SaveKeyBindings() => store.SetString(KeyBindings.KEY_BINDINGS, keyBindings.Serialize());
 
+    /// <summary>The versus keyboard halves, read once from the store; save changes with <see cref="SaveVersusKeyBindings"/>.</summary>
+    public static VersusKeyBindings versusKeyBindings
+    {
+        get
+        {
+            if (versusBindingsSlot.value == null || !ReferenceEquals(versusBindingsStoreSlot.value, store))
+            {
+                versusBindingsStoreSlot.value = store;
+                versusBindingsSlot.value = VersusKeyBindings.Parse(store.GetString(VersusKeyBindings.KEY_BINDINGS, ""));
+            }
+            return versusBindingsSlot.value;
+        }
+    }
+
+    public static void SaveVersusKeyBindings() => store.SetString(VersusKeyBindings.KEY_BINDINGS, versusKeyBindings.Serialize());
+
     /// <summary>Writes the store now (the settings screen calls it as it closes).</summary>
     public static void Save() => store.Save();
 
@@ -133,8 +151,6 @@ public static class PlayerSettings
         runtime.audio.effects.playerVolume = effectsVolume / 100f;
         runtime.screen.uiScale = uiScale / 100f;
     }
-
-    private static int Nearest(int percent) => GAME_SPEEDS.MinBy(s => Math.Abs(s - percent));
 
     private static int RoundScale(int percent)
     {

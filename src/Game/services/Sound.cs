@@ -32,6 +32,7 @@ public sealed class Sound : Behaviour
     {
         instance = this;
         audioSource = new AudioOutput(runtime);
+        BoardSounds.sink = GameBoardSounds.instance;
         if (buttonClips.Length == 0) buttonClips = Enum.GetValues<Button>().Select(GameSounds.Button).ToArray();
         if (otherClips.Length == 0) otherClips = Enum.GetValues<Others>().Select(GameSounds.Effect).ToArray();
     }

@@ -3,7 +3,10 @@ using BombMaze.Engine;
 
 namespace BombMaze;
 
-/// <summary>The key bindings dialog: one row per action with its two key buttons, a message line and "Reset", in a column that sizes the panel.</summary>
+/// <summary>
+/// The key bindings dialog: one row per action with its two key buttons, a message line, and a last row with the
+/// page buttons (the campaign's keys, Player 1's and Player 2's for versus) and "Reset", in a column that sizes the panel.
+/// </summary>
 public static class KeyBindingsTemplate
 {
     private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
@@ -15,6 +18,8 @@ public static class KeyBindingsTemplate
     private const float ROW_GAP = 60f;
     /// <summary>A row is the action's name, then its two key buttons; the headings stand over the buttons.</summary>
     private static readonly Vector2 ROW = new(820, ROW_GAP), HEADINGS = new(820, 40), KEY_BUTTON = new(220, 52);
+    private static readonly Vector2 LAST_ROW = new(820, 64), PAGE_BUTTON = new(190, 60), RESET_BUTTON = new(190, 64);
+    private const float GAP_PAGES = 12f, GAP_BEFORE_RESET = 28f;
     private static readonly LayoutPadding PADDING = new(40, 40, 58, 24);
     private const float HEADING_INDENT = 320f, GAP_KEYS = 60f, GAP_SLOTS = 20f, GAP_ROWS = 2f, GAP_MESSAGE = 20f, GAP_RESET = 12f;
 
@@ -46,9 +51,17 @@ public static class KeyBindingsTemplate
         }
         dialog.message = DialogFrame.SpaceBefore(DialogFrame.AddText(panel, Vector2.Zero, new Vector2(800, 44),
             "Choose a key button, then press the new key.", 24), GAP_MESSAGE);
-        var reset = UiBuilder.Button("resetButton", panel, MIDDLE, Vector2.Zero, new Vector2(260, 64), "Reset", 30, dialog.ResetKeys);
-        DialogFrame.SpaceBefore(reset, GAP_RESET);
-        AddFocus(dialog, reset, new Vector2(280, 84));
+        var last = Row(panel, "pagesRow", LAST_ROW);
+        DialogFrame.SpaceBefore(last, GAP_RESET);
+        foreach (int page in new[] { KeyBindingsDialog.CAMPAIGN, 0, 1 })
+        {
+            var button = ValueButton(dialog, last, () => dialog.PageText(page), () => dialog.ShowPage(page),
+                page == KeyBindingsDialog.CAMPAIGN ? "campaignKeys" : $"player{page + 1}Keys", PAGE_BUTTON, 26);
+            if (page != KeyBindingsDialog.CAMPAIGN) DialogFrame.SpaceBefore(button, GAP_PAGES);
+        }
+        var reset = UiBuilder.Button("resetButton", last, MIDDLE, Vector2.Zero, RESET_BUTTON, "Reset", 30, dialog.ResetKeys);
+        DialogFrame.SpaceBefore(reset, GAP_BEFORE_RESET);
+        AddFocus(dialog, reset, RESET_BUTTON + new Vector2(20, 20));
         SceneDialogTemplates.CloseButton(dialog, panel);
         column.LayOut();
         return dialog;
@@ -62,15 +75,19 @@ public static class KeyBindingsTemplate
         return row.transform;
     }
 
-    private static Transform KeyButton(Dialog dialog, Transform row, Func<string> read, Action press, string name)
+    private static Transform KeyButton(Dialog dialog, Transform row, Func<string> read, Action press, string name) =>
+        ValueButton(dialog, row, read, press, name, KEY_BUTTON, 24);
+
+    /// <summary>A button whose label shows what <paramref name="read"/> says, again after each press.</summary>
+    private static Transform ValueButton(Dialog dialog, Transform row, Func<string> read, Action press, string name, Vector2 size, float fontSize)
     {
-        var go = UiBuilder.Rect(name, row, MIDDLE, Vector2.Zero, KEY_BUTTON);
+        var go = UiBuilder.Rect(name, row, MIDDLE, Vector2.Zero, size);
         go.AddComponent(new Image { sprite = Art.SpriteNames.UiButton, type = ImageType.Sliced });
-        var text = UiBuilder.Text("key", go.transform, MIDDLE, new Vector2(0, 2), new Vector2(210, 46), read(), 24);
+        var text = UiBuilder.Text("key", go.transform, MIDDLE, new Vector2(0, 2), size - new Vector2(10, 6), read(), fontSize);
         text.bold = true;
         var button = go.AddComponent<Button>();
         go.AddComponent(new SettingValue { read = read, press = press, label = text });
-        AddFocus(dialog, button, new Vector2(236, 66));
+        AddFocus(dialog, button, size + new Vector2(16, 14));
         return go.transform;
     }
 

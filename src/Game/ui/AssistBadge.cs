@@ -18,7 +18,7 @@ public sealed class AssistBadge : Behaviour
 
     private void Refresh()
     {
-        bool on = fast ? PlayerSettings.fasterPlay : PlayerSettings.anyAssistOn || Bot.ShowMe.usedThisRun;
+        bool on = fast ? PlayerSettings.fasterPlay : PlayerSettings.anyAssistOn || ShowMe.usedThisRun;
         if (image != null) image.visible = on;
         if (label != null) label.visible = on;
     }

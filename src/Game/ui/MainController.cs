@@ -21,6 +21,12 @@ public class MainController : BaseController
 
     private readonly bool[] padHeldBefore = new bool[4];
 
+    /// <summary>
+    /// Whether the campaign's keys and pad steer the hero and pause the level; a versus round leaves both to its
+    /// seats' controls and its own pause.
+    /// </summary>
+    public bool steersHero = true;
+
     public override void Awake()
     {
         base.Awake();
@@ -41,6 +47,7 @@ public class MainController : BaseController
 
     public override void Update()
     {
+        if (!steersHero) return;
         var input = Input;
         var keys = PlayerSettings.keyBindings;
         if (keys.IsPressed(input, GameAction.Pause) || input.GetButtonDown(GamepadButton.Start)) OnPauseGameClick();

@@ -44,7 +44,7 @@ public class PauseDialog : Dialog
     {
         Sound.instance?.PlayButton(Sound.Button.Default);
         Close();
-        Bot.ShowMe.instance?.Begin();
+        ShowMe.instance?.Begin();
     }
 
     public void ContinueClick()

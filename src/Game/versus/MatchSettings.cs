@@ -17,6 +17,8 @@ public sealed class MatchSettings
     public int roundSeconds { get; init; } = DEFAULT_ROUND_SECONDS;
     public bool suddenDeath { get; init; } = true;
     public bool powerUps { get; init; } = true;
+    /// <summary>The text of an arena being tried (from the editor), played instead of the file <see cref="arena"/> names.</summary>
+    public string? arenaText { get; init; }
     /// <summary>Seed of the match's random source; each round derives its own from it.</summary>
     public int seed { get; init; }
 

@@ -59,7 +59,7 @@ public sealed partial class VersusBoard : TileRegion
         }
         round = match.rounds.Count + 1;
         runtime.random.Reseed(RoundSeed(match.settings.seed, round));
-        arena = ArenaReader.Read(match.settings.arena, VariantCount, CUtils.ReadFileContent);
+        arena = ReadArena(match.settings);
         if (arena == null)
         {
             Fail("The arena could not be loaded.");
@@ -84,6 +84,15 @@ public sealed partial class VersusBoard : TileRegion
             controls[s] = controlOf(s, setup);
         }
         GameState.PlayGame();
+    }
+
+    /// <summary>The arena being tried when there is one (its fault is shown where it was drawn, so nothing else is played), else the named file.</summary>
+    private ArenaFile? ReadArena(MatchSettings chosen)
+    {
+        if (chosen.arenaText is not { } tried) return ArenaReader.Read(chosen.arena, VariantCount, CUtils.ReadFileContent);
+        var file = ArenaFile.Parse(tried, VariantCount, out var why);
+        if (file == null) Log.Warn(ArenaReader.LOG, $"the arena being tried: {why}");
+        return file;
     }
 
     /// <summary>Each round's own seed: the same match plays the same rounds, and no two rounds of it alike.</summary>
@@ -124,6 +133,8 @@ public sealed partial class VersusBoard : TileRegion
     public override void Update()
     {
         if (loadFailed || result != null) return;
+        // A paused round (its clock stopped) takes no seat's command: no bomb is dropped and no bot plans meanwhile.
+        if (Time.timeScale == 0f) return;
         frames++;
         if (countdownLeft > 0f)
         {

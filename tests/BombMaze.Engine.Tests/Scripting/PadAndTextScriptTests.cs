@@ -35,7 +35,7 @@ public class PadAndTextScriptTests
     [InlineData("@1 pad-press Triangle", "unknown gamepad button")]
     [InlineData("@1 pad-press 3", "unknown gamepad button")]
     [InlineData("@1 pad-hold", "'pad-hold' takes one gamepad button name")]
-    [InlineData("@1 pad-plug South", "'pad-plug' takes nothing")]
+    [InlineData("@1 pad-plug South", "'pad-plug' takes nothing but a pad number")]
     [InlineData("@1 stick 1.5 0", "stick x is not a number from -1 to 1")]
     [InlineData("@1 stick 0 NaN", "stick y is not a number from -1 to 1")]
     [InlineData("@1 stick 0", "'stick' takes x and y, each from -1 to 1")]

@@ -10,7 +10,7 @@ namespace BombMaze.Game.Tests.Board;
 /// </summary>
 public class CampaignTests
 {
-    private static readonly EmbeddedResources Embedded = new(typeof(TileRegion).Assembly);
+    private static readonly EmbeddedResources Embedded = new(typeof(GameSetup).Assembly);
     private static readonly HashSet<string> KindCodes = [.. MonsterKinds.codes, .. BossKinds.codes];
 
     /// <summary>For each level in play order, the kinds on it that no earlier level had.</summary>

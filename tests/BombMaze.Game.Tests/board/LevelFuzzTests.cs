@@ -26,7 +26,7 @@ public class LevelFuzzTests
         "\"tiles\"", "\"lives\"", "\"bomb_amount\"", "\"time\"",
     ];
 
-    private static readonly EmbeddedResources Embedded = new(typeof(TileRegion).Assembly);
+    private static readonly EmbeddedResources Embedded = new(typeof(GameSetup).Assembly);
 
     [Fact]
     public void Every_mutant_loads_or_falls_back_with_one_line()

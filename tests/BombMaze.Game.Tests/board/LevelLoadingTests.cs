@@ -150,7 +150,7 @@ public class LevelLoadingTests
     public void Real_level_files_load_without_faults()
     {
         using var fx = new BoardFixture();
-        var embedded = new BombMaze.Engine.EmbeddedResources(typeof(TileRegion).Assembly);
+        var embedded = new BombMaze.Engine.EmbeddedResources(typeof(GameSetup).Assembly);
         fx.resources.texts["Levels/level_1"] = embedded.ReadText("Levels/level_1")!;
         for (int level = 1; level <= 3; level++)
         {

@@ -48,7 +48,7 @@ public class PowerUpTableTests
         Assert.Equal(all.Length, all.Select(k => k.type).Distinct().Count());
         Assert.Equal(all.Length, all.Select(k => k.template).Distinct().Count());
         Assert.Equal(all.Length, all.Select(k => k.name).Distinct().Count());
-        Assert.Equal(all.Length, all.Select(k => k.badge).Distinct().Count());
+        Assert.Equal(all.Length, PowerUpLooks.all.Select(k => k.badge).Distinct().Count());
         Assert.All(all, k => Assert.True(k.dropWeight >= 0, k.code));
         Assert.All(new[] { Tile.Type.Stone, Tile.Type.Brick, Tile.Type.Bomb, Tile.Type.River }, t => Assert.False(PowerUpKinds.IsPowerUp(t)));
     }

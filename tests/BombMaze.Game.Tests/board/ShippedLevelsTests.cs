@@ -15,7 +15,7 @@ public class ShippedLevelsTests
     public const int SAFE_DISTANCE = 3;
     private const string FIREFLY = "m4";
 
-    private static readonly EmbeddedResources Embedded = new(typeof(TileRegion).Assembly);
+    private static readonly EmbeddedResources Embedded = new(typeof(GameSetup).Assembly);
     private static readonly Vector2[] Steps = [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)];
 
     public static TheoryData<int, int> AllLevels()

@@ -29,7 +29,7 @@ public class BotTargetTests
     [Fact]
     public void Every_shipped_level_file_has_its_target_in_the_shipped_table()
     {
-        var runtime = new Runtime(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var runtime = new Runtime(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         runtime.MakeCurrent();
         for (int w = 1; w <= Const.WORLD_LEVELS.Length; w++)
             for (int l = 1; l <= Const.WORLD_LEVELS[w - 1]; l++)

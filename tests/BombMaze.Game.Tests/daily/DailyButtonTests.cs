@@ -24,7 +24,7 @@ public sealed class DailyButtonTests : IDisposable
 
     private static Simulation Home(IDailyMaker maker)
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { dailyMaker = maker });
         sim.RunFrames(3);

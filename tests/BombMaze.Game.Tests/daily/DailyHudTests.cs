@@ -17,7 +17,7 @@ public sealed class DailyHudTests : IDisposable
         // Faster play and an assist both on: every badge the HUD has shows.
         prefs.SetInt(PlayerSettings.GAME_SPEED, 130);
         prefs.SetBool(PlayerSettings.DANGER_OVERLAY, true);
-        var sim = new Simulation(new RuntimeOptions { seed = DailyProof.SEED, resources = new EmbeddedResources(typeof(TileRegion).Assembly), securePrefs = prefs });
+        var sim = new Simulation(new RuntimeOptions { seed = DailyProof.SEED, resources = new EmbeddedResources(typeof(GameSetup).Assembly), securePrefs = prefs });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { daily = maze });
         sim.RunFrames(2);

@@ -12,7 +12,7 @@ namespace BombMaze.Game.Tests.Daily;
 public sealed class DailyMazeTests : IDisposable
 {
     private static readonly DateOnly Monday = new(2027, 1, 4);
-    private static IResourceProvider BuiltIn => new EmbeddedResources(typeof(TileRegion).Assembly);
+    private static IResourceProvider BuiltIn => new EmbeddedResources(typeof(GameSetup).Assembly);
 
     public void Dispose() => DailyPlay.End();
 

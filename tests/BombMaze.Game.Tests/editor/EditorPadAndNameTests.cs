@@ -21,7 +21,7 @@ public sealed class EditorPadAndNameTests : IDisposable
 
     private Simulation Open()
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { editor = true, customLevelsDir = folder });
         sim.RunFrames(2);

@@ -22,7 +22,7 @@ public sealed class EditorSceneTests : IDisposable
     {
         var sim = new Simulation(new RuntimeOptions
         {
-            resources = new EmbeddedResources(typeof(TileRegion).Assembly), screenWidth = width, screenHeight = height,
+            resources = new EmbeddedResources(typeof(GameSetup).Assembly), screenWidth = width, screenHeight = height,
         });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { editor = true, customLevelsDir = folder });
@@ -216,7 +216,7 @@ public sealed class EditorSceneTests : IDisposable
         Directory.CreateDirectory(folder);
         var bad = Path.Combine(folder, "broken.json");
         File.WriteAllText(bad, "{ \"tiles\": ");
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { editor = true, editorFile = bad, customLevelsDir = folder });
         sim.RunFrames(2);

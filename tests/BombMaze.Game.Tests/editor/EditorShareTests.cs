@@ -22,7 +22,7 @@ public sealed class EditorShareTests : IDisposable
 
     private Simulation Open()
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { editor = true, customLevelsDir = folder });
         EditorServices.clipboard = clipboard;

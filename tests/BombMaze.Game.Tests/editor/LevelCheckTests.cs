@@ -79,7 +79,7 @@ public class LevelCheckTests
     [MemberData(nameof(ShippedLevelsTests.AllLevels), MemberType = typeof(ShippedLevelsTests))]
     public void Every_shipped_level_passes_the_editors_check(int world, int level)
     {
-        var text = new EmbeddedResources(typeof(TileRegion).Assembly).ReadText(LevelReader.ResourceName(world, level))!;
+        var text = new EmbeddedResources(typeof(GameSetup).Assembly).ReadText(LevelReader.ResourceName(world, level))!;
         var l = EditorLevel.FromJson(text, out var fault);
         Assert.True(l != null, fault);
         Assert.Empty(LevelCheck.Run(l!));

@@ -7,7 +7,7 @@ internal static class GameSimulation
 {
     public static Simulation Start(SceneIndex scene, Action? progress = null, (int world, int level)? level = null)
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         progress?.Invoke();
         GameSetup.Configure(sim.runtime, new GameOptions { startScene = scene, level = level });

@@ -8,7 +8,7 @@ public class NavigationTests
 {
     private static Simulation Game(GameOptions options, Action? before = null)
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         before?.Invoke();
         GameSetup.Configure(sim.runtime, options);
@@ -132,7 +132,7 @@ public class NavigationTests
 
     /// <summary>The numbers of a level as shipped (the bot's tuning changes them; the tests follow).</summary>
     private static LevelFile Shipped(int world, int level) =>
-        LevelFile.Parse(new EmbeddedResources(typeof(TileRegion).Assembly).ReadText(LevelReader.ResourceName(world, level))!,
+        LevelFile.Parse(new EmbeddedResources(typeof(GameSetup).Assembly).ReadText(LevelReader.ResourceName(world, level))!,
             TileRegion.VariantCount, out _)!;
 
     private static void ShiftTab(Simulation sim)

@@ -22,7 +22,7 @@ public sealed class ScreenShapeTests : IDisposable
     {
         var sim = new Simulation(new RuntimeOptions
         {
-            resources = new EmbeddedResources(typeof(TileRegion).Assembly), screenWidth = width, screenHeight = height,
+            resources = new EmbeddedResources(typeof(GameSetup).Assembly), screenWidth = width, screenHeight = height,
         });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions
@@ -39,7 +39,8 @@ public sealed class ScreenShapeTests : IDisposable
     {
         var data = new TheoryData<int, int, string>();
         (int w, int h)[] sizes = [(1280, 800), (1280, 720), (1920, 1080), (1920, 1200), (1000, 625)];
-        string[] views = ["home", "worlds", "board", "editor", "settings", "keys", "store", "ruby shop", "pause", "end", "continue"];
+        string[] views = ["home", "worlds", "board", "editor", "settings", "keys", "store", "ruby shop", "pause", "end", "continue",
+            "versus setup", "versus results"];
         foreach (var (w, h) in sizes)
             foreach (var v in views) data.Add(w, h, v);
         return data;
@@ -65,7 +66,7 @@ public sealed class ScreenShapeTests : IDisposable
         var backdrops = scene.FindAll<Image>()
             .Where(g => g.gameObject.name == "backdrop" && g.gameObject.activeInHierarchy && g.GetComponentInParent<Canvas>() is { renderMode: CanvasRenderMode.ScreenSpace })
             .Where(g => g.rectTransform!.ContainsWorldPoint(centre)).ToList();
-        if (view is "home" or "worlds" or "editor" or "settings" or "keys") Assert.NotEmpty(backdrops);
+        if (view is "home" or "worlds" or "editor" or "settings" or "keys" or "versus setup" or "versus results") Assert.NotEmpty(backdrops);
         foreach (var backdrop in backdrops)
             for (var t = backdrop.transform; t != null; t = t.parent)
             {
@@ -136,9 +137,18 @@ public sealed class ScreenShapeTests : IDisposable
             "home" or "settings" or "keys" => HomeScene.INDEX,
             "worlds" or "store" or "ruby shop" => WorldScene.INDEX,
             "editor" => EditorScene.INDEX,
+            "versus setup" => SceneIndex.VersusSetup,
+            "versus results" => SceneIndex.VersusResults,
             _ => GameScene.INDEX,
         };
         var sim = Start(width, height, scene);
+        if (view == "versus results")
+        {
+            // Four seats, the most the table holds.
+            VersusMatch.current = new VersusMatch(new MatchSettings { seats = [.. Enumerable.Range(0, 4).Select(c => new SeatSetup(SeatKind.Bot, character: c))] });
+            VersusMatch.current.stats[2].roundsWon = VersusMatch.current.settings.roundsToWin;
+            sim.runtime.scenes.LoadScene(SceneIndex.VersusResults);
+        }
         var dialogs = DialogController.instance!;
         DialogType? type = view switch
         {

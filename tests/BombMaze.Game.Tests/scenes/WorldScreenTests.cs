@@ -8,7 +8,7 @@ public class WorldScreenTests
     /// <summary>Opens the world screen after <paramref name="progress"/> has written the stored progress.</summary>
     private static Simulation WorldScreen(Action progress)
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         progress();
         GameSetup.Configure(sim.runtime, new GameOptions { startScene = WorldScene.INDEX });

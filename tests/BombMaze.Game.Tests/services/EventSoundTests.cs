@@ -76,7 +76,7 @@ public class EventSoundTests
     [Fact]
     public void Choosing_on_the_menus_sounds_the_confirmation_not_the_plain_click()
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         GameSetup.Configure(sim.runtime, new GameOptions());
         sim.RunFrames(1);
         var heard = new List<string>();

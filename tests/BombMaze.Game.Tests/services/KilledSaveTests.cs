@@ -38,7 +38,7 @@ public sealed class KilledSaveTests(Xunit.Abstractions.ITestOutputHelper output)
         seed.SetInt(PrefKeys.CURRENCY, rubies);
         seed.Save();
         var disk = new DyingDisk(killAt);
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly), securePrefs = Disk(disk) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly), securePrefs = Disk(disk) });
         sim.errorsExpected = true; // every save after the kill logs its failure
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions { startScene = scene });
@@ -112,7 +112,7 @@ public sealed class KilledSaveTests(Xunit.Abstractions.ITestOutputHelper output)
             int[] balances = new int[2];
             for (int start = 0; start < 2; start++)
             {
-                var again = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly), securePrefs = Disk() });
+                var again = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly), securePrefs = Disk() });
                 again.runtime.MakeCurrent();
                 GameSetup.Configure(again.runtime, new GameOptions { startScene = WorldScene.INDEX });
                 again.RunSeconds(1);

@@ -9,7 +9,7 @@ namespace BombMaze.Game.Tests.Sharing;
 /// <summary>Share codes: a level or a recording and back, and every damaged, foreign or oversized code refused in one line.</summary>
 public class ShareCodeTests
 {
-    private static string ShippedLevel => new Engine.EmbeddedResources(typeof(TileRegion).Assembly).ReadText("World2/level_7")!;
+    private static string ShippedLevel => new Engine.EmbeddedResources(typeof(GameSetup).Assembly).ReadText("World2/level_7")!;
     /// <summary>A recorded run's shape: a replay note, then walking and bombs for a minute.</summary>
     private static readonly string RECORDING = "# replay: --headless --seed 1 --level 1:1 --script FILE\n@5 type \"Bob's #1\"\n"
         + string.Concat(Enumerable.Range(0, 60).Select(i => $"@{i * 60 + 10} hold {(i % 3 == 0 ? "Right" : "Down")}\n@{i * 60 + 40} release {(i % 3 == 0 ? "Right" : "Down")}\n@{i * 60 + 45} press Space\n"))

@@ -9,7 +9,7 @@ public sealed class AdvertInputTests
 {
     private static Simulation Home()
     {
-        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(TileRegion).Assembly) });
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly) });
         sim.runtime.MakeCurrent();
         GameSetup.Configure(sim.runtime, new GameOptions());
         sim.RunSeconds(1f); // the house adverts have loaded

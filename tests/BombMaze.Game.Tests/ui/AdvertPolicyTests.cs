@@ -33,6 +33,7 @@ public sealed class AdvertPolicyTests : IDisposable
     {
         ["keys"] = KeyBindingsTemplate.Build,
         ["purchase question"] = PurchaseConfirmation.Template,
+        ["versus pause"] = VersusPauseTemplate.Build,
     };
 
     private bool AdvertsUp() => f.ads.interstitialsShown > 0 || f.network.Latest(AdKind.Banner)?.onScreen == true;
@@ -60,6 +61,7 @@ public sealed class AdvertPolicyTests : IDisposable
     [InlineData("Ok", false)]
     [InlineData("Store", false)]
     [InlineData("purchase question", false)]
+    [InlineData("versus pause", false)]
     public void A_dialog_brings_adverts_only_where_the_player_takes_a_break(string kind, bool adverts)
     {
         Open(kind);

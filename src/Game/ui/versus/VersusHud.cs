@@ -13,6 +13,8 @@ public sealed class VersusHud : Behaviour
 {
     /// <summary>Seconds per blink of the sudden death warning.</summary>
     public const float WARNING_BLINK_SECONDS = 0.5f;
+    /// <summary>The object of the count-down and the round's end in the middle of the screen.</summary>
+    public const string CENTRE_NAME = "roundText";
     private static readonly float[] SEAT_X = [150, 420, 860, 1130];
     private static readonly Color OUT_GREY = Color.Hex("#94a3b8");
 
@@ -61,7 +63,7 @@ public sealed class VersusHud : Behaviour
         view.warning.color = Color.Hex("#ff5a4a");
         view.warning.outlineColor = Color.Hex("#1e293b");
         view.warning.gameObject.SetActive(false);
-        view.centre = UiBuilder.Text("roundText", hud, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1000, 160), "", 96);
+        view.centre = UiBuilder.Text(CENTRE_NAME, hud, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1000, 160), "", 96);
         view.centre.bold = true;
         view.centre.outlineColor = Color.Hex("#1e293b");
         var error = UiBuilder.Text("errorText", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 200), "", 40);

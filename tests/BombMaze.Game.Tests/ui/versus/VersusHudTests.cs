@@ -38,6 +38,25 @@ public class VersusHudTests
     }
 
     [Fact]
+    public void The_rounds_end_words_give_way_to_the_score_board_so_no_letters_show_round_its_sides()
+    {
+        using var f = new VersusFixture();
+        f.scripts[0] = n => n == 0 ? BOMB : SeatCommand.NONE;
+        f.scripts[1] = _ => SeatCommand.NONE;
+        f.Start(Arena(cells: [(1, 1, "p1"), (9, 11, "p2")]), seats: 2, roundsToWin: 2);
+        var hud = Hud(f);
+        f.SkipCountdown();
+        var result = f.RunRound()!.Value;
+        f.sim!.RunFrames(1);
+        Assert.Equal("PLAYER 2 WINS", hud.centre!.text);
+        Assert.True(hud.centre.gameObject.activeSelfValue);
+
+        Scoreboard.Show(f.match!, result, () => { });
+        f.sim.RunFrames(1);
+        Assert.False(hud.centre.gameObject.activeSelfValue);
+    }
+
+    [Fact]
     public void The_sudden_death_warning_shows_in_the_last_30_seconds_only_when_it_is_on()
     {
         foreach (bool on in new[] { true, false })

@@ -1,6 +1,7 @@
+using BombMaze.Bot;
 using BombMaze.Engine;
 
-namespace BombMaze.Bot;
+namespace BombMaze;
 
 /// <summary>
 /// "Show me": the bot takes the keys for <see cref="SHOW_FRAMES"/> frames of play from where the player stands,

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using BombMaze.Bot;
 using BombMaze.Engine;
 
-namespace BombMaze.Bot;
+namespace BombMaze;
 
 /// <summary>
 /// Plays a list of levels one after another on one runtime: chooses each level, reseeds the random source so every

@@ -1,0 +1,104 @@
+using System.Numerics;
+using BombMaze.Engine;
+using Xunit;
+
+namespace BombMaze.Game.Tests.Ui.Versus;
+
+/// <summary>The versus pause in a running scene: who opens it, and a pulled-out pad that keeps it open.</summary>
+public class VersusPauseTests
+{
+    private static readonly List<SeatSetup> SEATS = [new(SeatKind.KeyboardLeft), new(SeatKind.Gamepad, gamepad: 0)];
+
+    private static (Simulation sim, DialogController manager) Round()
+    {
+        DialogController.instance = null;
+        DialogController? manager = null;
+        var sim = new Simulation(new RuntimeOptions { securePrefs = new MemoryPreferenceStore() }, _ =>
+        {
+            var services = new GameObject("Services");
+            services.AddComponent<Sound>();
+            manager = services.AddComponent<DialogController>();
+            DialogTemplates.Fill(manager);
+            new GameObject("Pauser").AddComponent<VersusPauser>().Watch(SEATS);
+        });
+        sim.runtime.input.SetPad(0, true, Vector2.Zero, []);
+        sim.RunFrames(2);
+        return (sim, manager!);
+    }
+
+    private static void PadIn(Simulation sim, bool plugged)
+    {
+        sim.runtime.input.SetPad(0, plugged, Vector2.Zero, []);
+        sim.RunFrames(1);
+    }
+
+    [Fact]
+    public void A_seats_pad_pulled_out_pauses_the_round_and_it_goes_on_only_once_the_pad_is_back()
+    {
+        var (sim, manager) = Round();
+        Assert.Null(manager.current);
+        PadIn(sim, false);
+        var pause = Assert.IsType<VersusPauseDialog>(manager.current);
+        Assert.Equal(0f, sim.runtime.time.timeScale);
+        sim.RunSeconds(1f);
+        Assert.Equal("Seat 2's pad (pad 1) was unplugged. Plug in pad 1 for seat 2 to go on.", pause.message!.text.Replace('\n', ' '));
+        // Broken into lines that stay inside the panel.
+        Assert.All(pause.message.text.Split('\n'), line => Assert.True(TextWidth.Estimate(line, pause.message.fontSize, pause.message.bold) <= pause.message.rectTransform!.size.X, line));
+
+        // Neither the button nor Escape lets the round go on while the pad is out.
+        pause.GoOnClick();
+        sim.Press(Key.Escape);
+        sim.RunSeconds(1f);
+        Assert.Same(pause, manager.current);
+        Assert.Equal(0f, sim.runtime.time.timeScale);
+
+        PadIn(sim, true);
+        Assert.Equal("Every pad is back in. Go on when you are ready.", pause.message!.text.Replace('\n', ' '));
+        pause.GoOnClick();
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+        Assert.Equal(1f, sim.runtime.time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, "Seat 1 (keys left) paused.")]
+    [InlineData(Key.P, "Keys right paused.")]
+    public void Either_halfs_pause_key_opens_the_pause_naming_who_paused(Key key, string message)
+    {
+        var (sim, manager) = Round();
+        sim.Press(key);
+        var pause = Assert.IsType<VersusPauseDialog>(manager.current);
+        sim.RunSeconds(1f);
+        Assert.Equal(message, pause.message!.text.Replace('\n', ' '));
+        Assert.Equal("VersusPause", (string?)StateDump.Build(sim.runtime)["currentDialog"]);
+        // Escape goes on when nothing keeps the round paused.
+        sim.Press(Key.Escape);
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+        Assert.Equal(1f, sim.runtime.time.timeScale);
+    }
+
+    [Fact]
+    public void The_pause_key_of_the_other_half_or_a_pads_start_goes_on_as_well_unless_a_pad_is_out()
+    {
+        var (sim, manager) = Round();
+        sim.Press(Key.Escape);
+        sim.RunSeconds(1f);
+        var pause = Assert.IsType<VersusPauseDialog>(manager.current);
+        sim.runtime.input.SetPad(0, true, Vector2.Zero, [GamepadButton.Start]);
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+
+        sim.runtime.input.SetPad(0, false, Vector2.Zero, []);
+        sim.RunSeconds(1f);
+        pause = Assert.IsType<VersusPauseDialog>(manager.current);
+        sim.Press(Key.P);
+        sim.RunSeconds(1f);
+        Assert.Same(pause, manager.current);
+        sim.runtime.input.SetPad(0, true, Vector2.Zero, []);
+        sim.RunFrames(1);
+        sim.Press(Key.P);
+        sim.RunSeconds(1f);
+        Assert.Null(manager.current);
+    }
+}
