@@ -24,7 +24,7 @@ public sealed record BotSkill(float lookAhead, float bombWalk, bool followsChain
 
     public static BotSkill For(BotStrength strength) => strength switch
     {
-        BotStrength.Easy => new(3.5f, 2f, false, false, false, 4f, 20, 0.25f),
+        BotStrength.Easy => new(3.5f, 2f, false, false, false, 4f, 24, 0.35f),
         BotStrength.Normal => new(5f, 3f, true, true, true, 10f, 8, 0.03f),
         _ => new(BotBrain.LOOK_AHEAD, BotBrain.BOMB_WALK, true, true, true, float.PositiveInfinity, 3, 0f),
     };
