@@ -16,6 +16,7 @@ public static class Program
         ["window-child"] = ("(one measured loop, started by window)", WindowBench.RunChild),
         ["chain"] = ("the frame a 61x41 board of bombs goes off as one chain: time and memory [--cols N --rows N] [--power N] [--runs N]", ChainBench.Run),
         ["rewind"] = ("the longest drawn frame of a rewind's catch-up after 1, 3 and 5 minutes of play [--minutes N] [--runs N]", RewindBench.Run),
+        ["versus-bots"] = ("the logic of four hard bots in versus rounds on the largest arena, per frame against 5 % of a 60 Hz frame [--frames N] [--seed N]", VersusBotBench.Run),
         ["monster-bounds"] = ("no monster off the board or in a refused cell, every shipped level idle [--seeds N] [--seconds N] [--world W] [--level L]", MonsterBoundsCheck.Run),
     };
 

@@ -37,6 +37,7 @@ public static class CommandLine
           --bot-runs N         with --bot: play each level N times, with seeds from --seed (default 1) on
           --versus MATCH       play a versus match: arena=W:N,seats=KIND,KIND[,...],rounds=N,time=S,sudden=on|off,powerups=on|off
                                (KIND: bot:easy, bot:normal, bot:hard, keyboard:left, keyboard:right, pad:N); one line per round
+          --versus-runs N      with --versus: play N matches, with seeds from --seed (default 1) on, and add a line per seat
           --editor [FILE]      open the level editor, with the level file FILE when given
           --version            print the game's version
           --daily YYYY-MM-DD   play that date's daily maze (with --bot: the bot plays it)
@@ -62,7 +63,7 @@ public static class CommandLine
     {
         var o = new DesktopOptions();
         bool sceneGiven = false;
-        int? botRuns = null;
+        int? botRuns = null, versusRuns = null;
         for (int i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -121,6 +122,7 @@ public static class CommandLine
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.game.editorFile = args[++i];
                     break;
                 case "--bot-runs": botRuns = ParseInt(name, Value(), 1, 1000); break;
+                case "--versus-runs": versusRuns = ParseInt(name, Value(), 1, 10000); break;
                 case "--daily":
                     var day = Value();
                     if (!Daily.DailyDate.TryParse(day, out var date))
@@ -166,7 +168,9 @@ public static class CommandLine
             if (o.game.level != null || o.game.editor || o.bot != null || o.daily != null || sceneGiven)
                 throw new CommandLineException("--versus plays a match; it cannot be combined with --level, --scene, --editor, --bot or --daily");
             o.game.versus = MatchArguments.Parse(o.versusText, o.seed ?? 1, out var fault) ?? throw new CommandLineException("--versus: " + fault);
+            o.versusRuns = versusRuns ?? 1;
         }
+        else if (versusRuns != null) throw new CommandLineException("--versus-runs goes with --versus");
         o.game.versusScreens = !o.headless || o.scriptFile != null;
         if (o.headless && o.screenshotFile != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless (under Linux without a display use xvfb-run)");

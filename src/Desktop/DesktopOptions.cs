@@ -38,6 +38,8 @@ public sealed class DesktopOptions
     public string? unshareCode, unshareTo;
     /// <summary>The match of --versus as written; the parsed one is in <see cref="GameOptions.versus"/>.</summary>
     public string? versusText;
+    /// <summary>Matches --versus plays, each seeded one on from the last (--versus-runs).</summary>
+    public int versusRuns = 1;
     public bool force;
 
     /// <summary>

@@ -54,7 +54,7 @@ public sealed class RunSession
         }
         if (options.recordFile != null) recorder = new InputRecorder();
         if (options.bot is BotChoice choice) bot = new BotRun(BotAttempts(choice), options.headless ? 0 : BOT_LINGER_FRAMES, Console.Out.WriteLine);
-        if (options.game.versus != null) versus = new VersusRun(runtime, Console.Out.WriteLine);
+        if (options.game.versus != null) versus = new VersusRun(runtime, Console.Out.WriteLine, options.versusRuns);
         if (options.audioCaptureFile != null)
         {
             audioCapture = WavWriter.TryCreate(options.audioCaptureFile);

@@ -5,18 +5,25 @@ namespace BombMaze.Desktop;
 
 /// <summary>
 /// A match asked for on the command line: one line per round as it is written down, and last one line for the
-/// match, as the bot does for levels. Done when the match is over, or when its arena cannot be played.
+/// match, as the bot does for levels. Done when the match is over, or when its arena cannot be played. With several
+/// runs the next match, seeded one on, starts when one is over, and the last lines count each seat's wins.
 /// </summary>
 public sealed class VersusRun
 {
     private readonly Action<string> print;
-    private readonly VersusMatch? match;
+    private readonly Runtime runtime;
+    private readonly int runs;
+    private VersusMatch? match;
+    private VersusRunTally? tally;
 
     public bool finished { get; private set; }
 
-    public VersusRun(Runtime runtime, Action<string> print)
+    /// <param name="runs">Matches to play, the first one's seed and each next one's one more.</param>
+    public VersusRun(Runtime runtime, Action<string> print, int runs = 1)
     {
         this.print = print;
+        this.runtime = runtime;
+        this.runs = Math.Max(1, runs);
         var previous = Runtime.Current;
         runtime.MakeCurrent();
         match = VersusMatch.current;
@@ -26,12 +33,36 @@ public sealed class VersusRun
             finished = true;
             return;
         }
-        match.onRoundRecorded += r => print(RoundLine(match, r));
-        match.onFinished += () =>
+        tally = new VersusRunTally(match.settings);
+        Follow(match);
+    }
+
+    private void Follow(VersusMatch played)
+    {
+        played.onRoundRecorded += r => print(RoundLine(played, r));
+        played.onFinished += () =>
         {
-            print(MatchLine(match));
-            finished = true;
+            print(MatchLine(played));
+            tally!.Add(played);
+            if (tally.matchesPlayed < runs) StartNext(played.settings.WithSeed(played.settings.seed + 1));
+            else
+            {
+                if (runs > 1)
+                    foreach (var line in tally.Lines()) print(line);
+                finished = true;
+            }
         };
+    }
+
+    private void StartNext(MatchSettings settings)
+    {
+        var previous = Runtime.Current;
+        runtime.MakeCurrent();
+        match = new VersusMatch(settings);
+        VersusMatch.current = match;
+        Follow(match);
+        runtime.scenes.LoadScene(VersusScene.INDEX);
+        previous?.MakeCurrent();
     }
 
     /// <summary>Ends the run when the round's board could not be laid out: no round of it could ever end.</summary>

@@ -90,6 +90,8 @@ public class CommandLineTests
     [InlineData("--daily 2027-01-04 --bot all", "cannot be combined with --level, --editor or --bot all")]
     [InlineData("--daily 2027-01-04 --scene 1", "--daily opens the game scene (2)")]
     [InlineData("--bot", "--bot needs --level W:L, --daily DATE or 'all'")]
+    [InlineData("--versus-runs 3", "--versus-runs goes with --versus")]
+    [InlineData("--versus arena=1:1,seats=bot:easy,bot:easy --versus-runs 0", "--versus-runs wants a whole number from 1 to 10000; got '0'")]
     [InlineData("--unshare BMZL1.x.y", "--unshare needs --to FILE")]
     [InlineData("--to a.json", "--to goes with --unshare")]
     [InlineData("--share a.json --force", "--force goes with --unshare")]

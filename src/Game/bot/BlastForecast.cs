@@ -14,7 +14,8 @@ public sealed class BlastForecast
     /// <summary>Seconds from now until each bomb of the list given goes off.</summary>
     public readonly float[] explodeAt;
 
-    public BlastForecast(BotBoard board, IReadOnlyList<BombSight> bombs)
+    /// <param name="followChains">Whether a blast reaching another bomb sets it off early; without, each bomb keeps its own fuse.</param>
+    public BlastForecast(BotBoard board, IReadOnlyList<BombSight> bombs, bool followChains = true)
     {
         hits = new List<float>[board.size];
         explodeAt = new float[bombs.Count];
@@ -55,7 +56,7 @@ public sealed class BlastForecast
                 {
                     if (board.kinds[c] == CellKind.Brick && !brokenAt.ContainsKey(c)) brokenAt[c] = t;
                     for (int j = 0; j < bombs.Count; j++)
-                        if (j != i && at[j] == c && explodeAt[j] > t)
+                        if (followChains && j != i && at[j] == c && explodeAt[j] > t)
                         {
                             explodeAt[j] = t;
                             changed = true;

@@ -17,8 +17,12 @@ public sealed class BotBoard
     public readonly List<MonsterSight> monsters = new();
     public readonly List<ShotSight> shots = new();
     public readonly List<FireLine> fireLines = new();
+    /// <summary>The other heroes still in the round (none in a level).</summary>
+    public readonly List<RivalSight> rivals = new();
     /// <summary>Cells where poison or a fire trail lies now, with the seconds it will still lie there.</summary>
     public readonly Dictionary<int, float> poison = new();
+    /// <summary>Cells a falling block will close (sudden death), with the seconds until it lands.</summary>
+    public readonly Dictionary<int, float> closing = new();
     /// <summary>Seconds the hero is still safe from every hit (after a lost life, or under a shield).</summary>
     public float protectedFor;
 
@@ -88,7 +92,7 @@ public sealed class BotBoard
 
     /// <summary>
     /// A board from rows of text, top row first, cells separated by spaces: s stone, w brick, r river, o bomb
-    /// (fuse 5 s; O with the hero on it), i a power-up, ? a secret one, p the hero, m a wandering monster, h a hunter, _ floor.
+    /// (fuse 5 s; O with the hero on it), i a power-up, ? a secret one, p the hero, e a rival hero, m a wandering monster, h a hunter, _ floor.
     /// </summary>
     public static BotBoard FromRows(params string[] text)
     {
@@ -111,6 +115,7 @@ public sealed class BotBoard
                         board.bombs.Add(new BombSight(cell, 2, 5f, false, 0));
                         break;
                     case "p": board.heroCell = cell; break;
+                    case "e": board.rivals.Add(new RivalSight(cell, board.heroSecondsPerCell)); break;
                     case "m": case "h":
                         board.monsters.Add(new MonsterSight(cell, cell, 1, 0.7f,
                             grid[i][x] == "h" ? MonsterMotion.Hunts : MonsterMotion.Wanders, false, false, false, 1));
@@ -119,5 +124,26 @@ public sealed class BotBoard
             }
         board.bombsLeft = 1;
         return board;
+    }
+
+    /// <summary>
+    /// The same moment from a rival's side: the rival as the hero, unprotected, and <paramref name="bombCell"/> (a
+    /// bomb not yet dropped) closed to it.
+    /// </summary>
+    public BotBoard AsSeenBy(in RivalSight rival, int bombCell)
+    {
+        var other = new BotBoard(cols, rows);
+        Array.Copy(kinds, other.kinds, kinds.Length);
+        if (bombCell >= 0) other.kinds[bombCell] = CellKind.Bomb;
+        other.bombs.AddRange(bombs);
+        other.monsters.AddRange(monsters);
+        other.shots.AddRange(shots);
+        other.fireLines.AddRange(fireLines);
+        foreach (var (cell, lasts) in poison) other.poison[cell] = lasts;
+        foreach (var (cell, lands) in closing) other.closing[cell] = lands;
+        other.heroCell = rival.cell;
+        other.heroPoint = new Vector2(X(rival.cell) + 0.5f, Y(rival.cell) + 0.5f);
+        other.heroSecondsPerCell = rival.secondsPerCell;
+        return other;
     }
 }

@@ -4,6 +4,7 @@ namespace BombMaze.Bot;
 /// The bot's choice of what to do from one moment of the level: drop a bomb where it is likely to hit monsters
 /// (or open the way to them) when a safe way out of its blast exists; otherwise get out of harm's way, pick up a
 /// power-up, or walk to where the next bomb would do most. Every way it picks is checked against the hazard map.
+/// Against rivals (versus) a bomb is worth most where it cuts every way a rival has out of its blast.
 /// </summary>
 public sealed class BotBrain
 {
@@ -29,8 +30,31 @@ public sealed class BotBrain
     /// <summary>The longer no bomb has been dropped, the less a bomb must promise; down to this share of the worth.</summary>
     private const float LEAST_WORTH_SHARE = 0.4f, IMPATIENCE_SECONDS = 30f;
 
+    /// <summary>
+    /// A rival caught with no way out is worth more than a monster's hit; one merely in the cross, made to run, a
+    /// little; one in the cross counts for a bot that does not look for the way out as the chance it stays there.
+    /// </summary>
+    private const float RIVAL_TRAPPED = 1.5f, RIVAL_CHASED = 0.12f, RIVAL_STANDING = 0.35f;
+    /// <summary>What waiting in a rival's line costs a bot wary of rivals.</summary>
+    private const float RIVAL_REACH = 0.25f;
+
     /// <summary>Value of hitting a monster by its lives left: the last hit is the one that counts most.</summary>
     private static float HitValue(in MonsterSight m) => m.lives <= 1 ? 1f : 0.8f;
+
+    public readonly BotSkill skill;
+
+    public BotBrain(BotSkill? skill = null) => this.skill = skill ?? BotSkill.CAMPAIGN;
+
+    /// <summary>When each cell is hit by the bombs given, as far as this bot sees chains.</summary>
+    public BlastForecast Forecast(BotBoard board, IReadOnlyList<BombSight> bombs) => new(board, bombs, skill.followsChains);
+
+    /// <summary>Where the hero must not be, by the bombs on the board as this bot forecasts them.</summary>
+    public HazardMap Hazards(BotBoard board, bool monstersAsTheyStand = false)
+    {
+        var hazards = new HazardMap(board, Forecast(board, board.bombs), monstersAsTheyStand);
+        if (skill.waryOfRivals && board.rivals.Count > 0) hazards.AddRivalReach(board.bombPower);
+        return hazards;
+    }
 
     /// <param name="idleSeconds">Seconds since the bot last dropped a bomb: it grows less choosy as they pass.</param>
     /// <param name="preferredGoal">Where the bot was walking: kept unless a better place beats it clearly.</param>
@@ -38,10 +62,10 @@ public sealed class BotBrain
     {
         float worth = BOMB_WORTH * MathF.Max(LEAST_WORTH_SHARE, 1f - idleSeconds / IMPATIENCE_SECONDS);
         float step = board.heroSecondsPerCell * STEP_SLACK;
-        var hazards = new HazardMap(board);
-        int layers = (int)MathF.Ceiling(LOOK_AHEAD / step);
+        var hazards = Hazards(board);
+        int layers = (int)MathF.Ceiling(skill.lookAhead / step);
         var search = new RouteSearch(board, hazards, board.heroCell, 0f, step, layers);
-        var forecast = new MonsterForecast(board, BOMB_WALK + FUSE + 1f);
+        var forecast = new MonsterForecast(board, skill.bombWalk + FUSE + 1f);
         var brickWorth = BrickWorth(board);
 
         if (board.bombsLeft > 0 && TryBomb(board, hazards, search, forecast, brickWorth, step, preferredBombCell, worth) is BotPlan bomb)
@@ -53,10 +77,10 @@ public sealed class BotBrain
         if (approach != null) return approach;
         if (safeHere) return new BotPlan(BotPlan.Kind.Stay, [board.heroCell], -1, step, 0f);
 
-        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f)) is var (cell, k))
+        if (search.FirstHaven(0, c => -MathF.Min(hazards.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f) + (hazards.InRivalReach(c) ? 3f : 0f)) is var (cell, k))
             return new BotPlan(BotPlan.Kind.Flee, search.PathTo(cell, k), -1, step, 0f);
         // No careful way: take monsters only where they are and keep out of the blasts.
-        var bare = new RouteSearch(board, new HazardMap(board, monstersAsTheyStand: true), board.heroCell, 0f, step, layers);
+        var bare = new RouteSearch(board, Hazards(board, monstersAsTheyStand: true), board.heroCell, 0f, step, layers);
         if (bare.FirstHaven() is var (c2, k2))
             return new BotPlan(BotPlan.Kind.Desperate, bare.PathTo(c2, k2), -1, step, 0f);
         return Desperate(board, bare, step);
@@ -66,7 +90,7 @@ public sealed class BotBrain
         float[] brickWorth, float step, int preferred, float worth)
     {
         var candidates = new List<(int cell, int k, float value, float utility)>();
-        int walkLayers = (int)(BOMB_WALK / step);
+        int walkLayers = (int)(skill.bombWalk / step);
         for (int c = 0; c < board.size; c++)
         {
             if (board.kinds[c] != CellKind.Open) continue; // a power-up's cell refuses a bomb
@@ -74,6 +98,7 @@ public sealed class BotBrain
             if (k < 0 || k > walkLayers) continue;
             float t = search.TimeOf(k);
             float value = BombValue(board, forecast, brickWorth, c, t + FUSE);
+            if (board.rivals.Count > 0) value += RivalsInCross(board, c) * RIVAL_STANDING;
             if (value < worth * ROUGH_SHARE) continue;
             float utility = value / (1f + TIME_COST * t) + (c == preferred ? 0.15f : 0f);
             candidates.Add((c, k, value, utility));
@@ -81,11 +106,13 @@ public sealed class BotBrain
         // A bomb is a wall to monsters: a wanderer that meets it turns back, often within its reach. The best few
         // are weighed again with the bomb in the monsters' way.
         var weighed = new List<(int cell, int k, float value, float utility)>();
+        var rivalsFree = board.rivals.Count > 0 && skill.trapsRivals ? RivalsWithAWayOut(board) : null;
         foreach (var (cell, k, _, _) in candidates.OrderByDescending(x => x.utility).Take(CANDIDATES_WEIGHED))
         {
             float t = search.TimeOf(k);
             var blockedForecast = new MonsterForecast(board, t + FUSE + 0.5f, blocked: cell);
             float value = BombValue(board, blockedForecast, brickWorth, cell, t + FUSE);
+            if (board.rivals.Count > 0) value += RivalValue(board, cell, t, rivalsFree);
             if (value < worth) continue;
             weighed.Add((cell, k, value, value / (1f + TIME_COST * t) + (cell == preferred ? 0.15f : 0f)));
         }
@@ -94,17 +121,64 @@ public sealed class BotBrain
             float t = search.TimeOf(k);
             var bombs = new List<BombSight>(board.bombs) { new(cell, board.bombPower, t + FUSE, false, 0) };
             // A way out that threads between two blasts by a fraction of a second is not taken: one late step and it fails.
-            var withBomb = hazards.With(new BlastForecast(board, bombs), PLAN_MARGIN);
+            var withBomb = hazards.With(Forecast(board, bombs), PLAN_MARGIN);
             int layers = (int)MathF.Ceiling((FUSE + 1.5f) / step);
             var escape = new RouteSearch(board, withBomb, cell, t, step, layers, leaveOnly: cell, stopAtHaven: true);
             // Of the places out of the blast, the one farthest from the hunters.
-            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f)) is not var (safeCell, j)) continue;
+            if (escape.FirstHaven(1, c => -MathF.Min(withBomb.hunterAt[c], 30f) + (Exits(board, c) <= 1 ? 5f : 0f) + (withBomb.InRivalReach(c) ? 3f : 0f)) is not var (safeCell, j)) continue;
             var path = search.PathTo(cell, k);
             int bombAt = path.Count - 1;
             path.AddRange(escape.PathTo(safeCell, j).Skip(1));
             return new BotPlan(BotPlan.Kind.Bomb, path, bombAt, step, value);
         }
         return null;
+    }
+
+    /// <summary>Rivals standing in the cross of a bomb on the cell.</summary>
+    private static int RivalsInCross(BotBoard board, int cell)
+    {
+        var cross = board.Cross(cell, board.bombPower);
+        int n = 0;
+        foreach (var r in board.rivals)
+            if (cross.Contains(r.cell)) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// What a bomb dropped on the cell at that time does to the rivals: for a bot that looks for their ways out, a
+    /// rival that had one (<paramref name="free"/>) and has none left (every way it could run, with this bomb closing
+    /// its cell, ends in a blast) is caught; one that can run is only chased.
+    /// </summary>
+    private float RivalValue(BotBoard board, int cell, float when, bool[]? free)
+    {
+        if (free == null) return RivalsInCross(board, cell) * RIVAL_STANDING;
+        var bombs = new List<BombSight>(board.bombs) { new(cell, board.bombPower, when + FUSE, false, 0) };
+        var cross = board.Cross(cell, board.bombPower);
+        float value = 0f;
+        for (int i = 0; i < board.rivals.Count; i++)
+        {
+            if (!free[i]) continue; // already caught by the bombs there are: this one adds nothing
+            if (!HasAWayOut(board, board.rivals[i], cell, bombs, when)) value += RIVAL_TRAPPED;
+            else if (cross.Contains(board.rivals[i].cell)) value += RIVAL_CHASED;
+        }
+        return value;
+    }
+
+    /// <summary>Per rival, whether it can get out of the blasts there are now.</summary>
+    private bool[] RivalsWithAWayOut(BotBoard board) =>
+        board.rivals.Select(r => HasAWayOut(board, r, -1, board.bombs, 0f)).ToArray();
+
+    /// <summary>
+    /// Whether the rival has a way, from the moment given, to a place it may wait in, through the blasts of the
+    /// bombs given, with <paramref name="bombCell"/> closed to it (it may stand on it and leave, as a hero on its own bomb).
+    /// </summary>
+    private bool HasAWayOut(BotBoard board, in RivalSight rival, int bombCell, IReadOnlyList<BombSight> bombs, float from)
+    {
+        var seen = board.AsSeenBy(rival, bombCell);
+        var blasts = new HazardMap(seen, Forecast(seen, bombs));
+        float rivalStep = rival.secondsPerCell * STEP_SLACK;
+        int layers = (int)MathF.Ceiling((FUSE + 1.5f) / rivalStep);
+        return new RouteSearch(seen, blasts, rival.cell, from, rivalStep, layers, bombCell, stopAtHaven: true).FirstHaven() != null;
     }
 
     /// <summary>Chance-weighted monster hits of a bomb on the cell going off at that time, and the bricks it would open.</summary>
@@ -127,7 +201,8 @@ public sealed class BotBrain
     {
         var worth = new float[board.size];
         var reach = HeroRegion(board);
-        bool monsterReachable = board.monsters.Any(m => reach[m.cell] || (m.target >= 0 && reach[m.target]));
+        bool monsterReachable = board.monsters.Any(m => reach[m.cell] || (m.target >= 0 && reach[m.target]))
+            || board.rivals.Any(r => reach[r.cell]);
         var fromMonsters = new int[board.size];
         Array.Fill(fromMonsters, int.MaxValue);
         if (!monsterReachable)
@@ -135,6 +210,8 @@ public sealed class BotBrain
             var queue = new Queue<int>();
             foreach (var m in board.monsters)
                 if (fromMonsters[m.cell] != 0) { fromMonsters[m.cell] = 0; queue.Enqueue(m.cell); }
+            foreach (var r in board.rivals)
+                if (fromMonsters[r.cell] != 0) { fromMonsters[r.cell] = 0; queue.Enqueue(r.cell); }
             while (queue.Count > 0)
             {
                 int c = queue.Dequeue();
@@ -186,7 +263,7 @@ public sealed class BotBrain
         return seen;
     }
 
-    private static BotPlan? BestApproach(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
+    private BotPlan? BestApproach(BotBoard board, HazardMap hazards, RouteSearch search, MonsterForecast forecast,
         float[] brickWorth, float step, bool safeHere, int preferredGoal)
     {
         int best = -1, bestK = -1;
@@ -200,10 +277,14 @@ public sealed class BotBrain
             if (!hazards.SafeToStay(c, t)) continue;
             float value = board.kinds[c] == CellKind.GoodItem ? ITEM_VALUE
                 : board.kinds[c] == CellKind.Open ? BombValue(board, forecast, brickWorth, c, t + FUSE) : 0f;
+            // A bot that looks for ways out knows a rival in line is only chased from there, not caught.
+            if (board.rivals.Count > 0 && board.kinds[c] == CellKind.Open)
+                value += RivalsInCross(board, c) * (skill.trapsRivals ? RIVAL_CHASED : RIVAL_STANDING);
             // Nearer the monsters the next chance comes sooner.
             float closeness = toMonsters[c] == int.MaxValue ? 0f : CLOSENESS * MathF.Max(0f, 1f - toMonsters[c] / CLOSENESS_REACH);
             // A dead end is where a monster corners the hero.
             float score = value + closeness - TIME_COST * 0.5f * t - (Exits(board, c) <= 1 ? DEAD_END : 0f);
+            if (hazards.InRivalReach(c)) score -= RIVAL_REACH;
             if (c == preferredGoal) score += MOVE_WORTH;
             if (c == board.heroCell) here = score;
             if (score > bestScore)
@@ -219,7 +300,7 @@ public sealed class BotBrain
         return new BotPlan(BotPlan.Kind.Approach, search.PathTo(best, bestK), -1, step, bestScore);
     }
 
-    /// <summary>Steps from each cell to the nearest monster, over cells the hero may walk and the monsters' own.</summary>
+    /// <summary>Steps from each cell to the nearest monster (or rival), over cells the hero may walk and the monsters' own.</summary>
     public static int[] StepsToMonsters(BotBoard board)
     {
         var steps = new int[board.size];
@@ -227,6 +308,8 @@ public sealed class BotBrain
         var queue = new Queue<int>();
         foreach (var m in board.monsters)
             if (steps[m.cell] != 0) { steps[m.cell] = 0; queue.Enqueue(m.cell); }
+        foreach (var r in board.rivals)
+            if (steps[r.cell] != 0) { steps[r.cell] = 0; queue.Enqueue(r.cell); }
         while (queue.Count > 0)
         {
             int c = queue.Dequeue();

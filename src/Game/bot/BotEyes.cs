@@ -26,9 +26,38 @@ public sealed class BotEyes
     /// <summary>The level as it stands, or null when no level is running.</summary>
     public BotBoard? Look(Runtime runtime)
     {
-        var region = TileRegion.instance;
         var hero = Character.instance;
-        if (region == null || hero == null || region.numCols <= 0 || region.numRows <= 0) return null;
+        if (hero == null || LookAround(runtime) is not { } board) return null;
+        var region = TileRegion.instance!;
+
+        // A lost life protects the hero for a while; a shield as long as it is worn (its end is not shown, so one second is assumed).
+        double now = runtime.time.time;
+        if (region.Lives < lastLives && lastLives != int.MaxValue) hitAt = now;
+        lastLives = region.Lives;
+        if (hero.isProtected) board.protectedFor = MathF.Max(0f, Character.PROTECTION_SECONDS - (float)(now - hitAt));
+        if (hero.equipment == Character.EquipmentType.Shield) board.protectedFor = MathF.Max(board.protectedFor, 1f);
+
+        board.heroCell = Math.Max(0, CellOf(board, hero.position));
+        var heroWorld = hero.transform.position;
+        board.heroPoint = CellPoint(region, new Vector2(heroWorld.X, heroWorld.Y));
+        board.heroSecondsPerCell = SecondsPerCell(hero);
+        board.bombsLeft = Math.Max(0, region.BombAmount - region.numBombUsing);
+        board.bombPower = region.BombPower;
+        if (region.timerText != null) board.clockLeft = region.timerText.timeValue;
+        return board;
+    }
+
+    /// <summary>Seconds a hero takes to cross a cell at its present speed.</summary>
+    public static float SecondsPerCell(Character hero) => CELL_WIDTH_WORLD / MathF.Max(0.1f, hero.EffectiveSpeed());
+
+    /// <summary>
+    /// The board as it stands without the hero's own part (its cell, counters, protection), or null when no board is
+    /// running: the tiles, bombs, monsters, shots and poison every hero on it sees alike.
+    /// </summary>
+    public BotBoard? LookAround(Runtime runtime)
+    {
+        var region = TileRegion.instance;
+        if (region == null || region.numCols <= 0 || region.numRows <= 0) return null;
         double now = runtime.time.time;
         float dt = double.IsNaN(lastTime) ? 0f : (float)(now - lastTime);
         lastTime = now;
@@ -118,31 +147,17 @@ public sealed class BotEyes
         }
         foreach (var gone in shotSeen.Keys.Where(g => !flying.Contains(g)).ToList()) shotSeen.Remove(gone);
         foreach (var gone in poisonSeen.Keys.Where(g => !lying.Contains(g)).ToList()) poisonSeen.Remove(gone);
-
-        // A lost life protects the hero for a while; a shield as long as it is worn (its end is not shown, so one second is assumed).
-        if (region.Lives < lastLives && lastLives != int.MaxValue) hitAt = now;
-        lastLives = region.Lives;
-        if (hero.isProtected) board.protectedFor = MathF.Max(0f, Character.PROTECTION_SECONDS - (float)(now - hitAt));
-        if (hero.equipment == Character.EquipmentType.Shield) board.protectedFor = MathF.Max(board.protectedFor, 1f);
-
-        board.heroCell = Math.Max(0, CellOf(board, hero.position));
-        var heroWorld = hero.transform.position;
-        board.heroPoint = CellPoint(region, new Vector2(heroWorld.X, heroWorld.Y));
-        board.heroSecondsPerCell = CELL_WIDTH_WORLD / MathF.Max(0.1f, hero.EffectiveSpeed());
-        board.bombsLeft = Math.Max(0, region.BombAmount - region.numBombUsing);
-        board.bombPower = region.BombPower;
-        if (region.timerText != null) board.clockLeft = region.timerText.timeValue;
         return board;
     }
 
-    private static int CellOf(BotBoard board, Vector2 position)
+    public static int CellOf(BotBoard board, Vector2 position)
     {
         int x = (int)position.X, y = (int)position.Y;
         return board.InBoard(x, y) ? board.Cell(x, y) : -1;
     }
 
     /// <summary>A world point in cells of the board (fractions kept), x from the left edge, y from the bottom.</summary>
-    private static Vector2 CellPoint(TileRegion region, Vector2 world)
+    public static Vector2 CellPoint(TileRegion region, Vector2 world)
     {
         var local = region.transform.InverseTransformPoint(new Vector3(world, 0));
         return new Vector2(

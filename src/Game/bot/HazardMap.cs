@@ -2,7 +2,7 @@ namespace BombMaze.Bot;
 
 /// <summary>
 /// Where the hero must not be, and when: blasts from the forecast, cells a monster could touch by then, shots
-/// on their way, poison, and the lines shooters fire along. Times are seconds from now.
+/// on their way, poison, the lines shooters fire along, and falling blocks. Times are seconds from now.
 /// </summary>
 public sealed class HazardMap
 {
@@ -29,6 +29,8 @@ public sealed class HazardMap
     public readonly float[] hunterAt;
     private readonly List<(float from, float to)>?[] shotWindows;
     private readonly bool[] onFireLine;
+    /// <summary>Cells a bomb dropped where a rival stands would reach: the last places a bot wary of rivals waits in.</summary>
+    private bool[]? inRivalReach;
     private readonly bool monstersAsTheyStand;
     /// <summary>Poison costs one life and then the hero is protected for a while: the lesser harm when cornered.</summary>
     private readonly bool ignorePoison;
@@ -167,6 +169,8 @@ public sealed class HazardMap
         if (blasts.HitBetween(cell, from - blastMargin, to + blastMargin)) return false;
         if (threatAt[cell] <= to) return false;
         if (!ignorePoison && board.poison.TryGetValue(cell, out var lasts) && from < lasts) return false;
+        // A block that has landed stays: the cell is lost from the moment it falls.
+        if (board.closing.TryGetValue(cell, out var lands) && lands <= to + blastMargin) return false;
         if (shotWindows[cell] is { } windows)
             foreach (var (a, b) in windows)
                 if (a <= to && from <= b) return false;
@@ -180,4 +184,19 @@ public sealed class HazardMap
         && Safe(cell, from, from + POISON_SECONDS);
 
     public bool OnFireLine(int cell) => onFireLine[cell];
+
+    public bool InRivalReach(int cell) => inRivalReach?[cell] ?? false;
+
+    /// <summary>
+    /// Takes every rival for one that may drop a bomb of that power where it stands at any moment: the cells its
+    /// blast would reach are the last places to wait in. A rival's bomb behind a hero in a corridor and a second one
+    /// ahead of it leave no way out; a hero that does not wait in a rival's line is seldom caught so.
+    /// </summary>
+    public void AddRivalReach(int power)
+    {
+        inRivalReach ??= new bool[board.size];
+        foreach (var rival in board.rivals)
+            foreach (int c in board.Cross(rival.cell, power))
+                inRivalReach[c] = true;
+    }
 }

@@ -34,3 +34,6 @@ public readonly record struct ShotSight(Vector2 cellPoint, Vector2 cellsPerSecon
 
 /// <summary>A line of fire: a shooter's facing, along which a shot may come at any moment.</summary>
 public readonly record struct FireLine(int fromCell, int direction, bool throughWalls);
+
+/// <summary>Another hero on the board, a rival in versus: the cell it is in and its seconds per cell.</summary>
+public readonly record struct RivalSight(int cell, float secondsPerCell);

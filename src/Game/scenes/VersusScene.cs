@@ -1,4 +1,5 @@
 using System.Numerics;
+using BombMaze.Bot;
 using BombMaze.Engine;
 
 namespace BombMaze;
@@ -56,7 +57,7 @@ public static class VersusScene
     private static ISeatControl? ControlOf(VersusBoard board, int seat, SeatSetup setup)
     {
         if (board.match?.controlOf?.Invoke(seat, setup, board) is ISeatControl chosen) return chosen;
-        if (setup.isBot) return new SimpleSeatBot(board, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat);
+        if (setup.isBot) return BotSeat.For(board.runtime, setup.strength, VersusBoard.RoundSeed(board.settings.seed, board.round) + seat);
         return PlayerSeats.ControlFor(setup, board.runtime.input, PlayerSettings.versusKeyBindings);
     }
 

@@ -22,6 +22,13 @@ public sealed class MatchSettings
     /// <summary>Seed of the match's random source; each round derives its own from it.</summary>
     public int seed { get; init; }
 
+    /// <summary>The same match with another seed (the next of several runs).</summary>
+    public MatchSettings WithSeed(int newSeed) => new()
+    {
+        seats = seats, arena = arena, roundsToWin = roundsToWin, roundSeconds = roundSeconds,
+        suddenDeath = suddenDeath, powerUps = powerUps, seed = newSeed,
+    };
+
     /// <summary>Null when the settings can be played, else why not.</summary>
     public string? Problem()
     {
