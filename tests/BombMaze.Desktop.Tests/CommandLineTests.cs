@@ -189,6 +189,6 @@ public class CommandLineTests
         Assert.Matches(@"^Bomb Maze \d+\.\d+\.\d+\n$", output.Replace("\r", ""));
         Assert.Equal(output.Trim(), CommandLine.VersionLine());
         // The executable's file version (Windows, macOS) and the one the home screen shows are one number.
-        Assert.Equal("Bomb Maze " + BombMaze.GameVersion.VERSION, output.Trim());
+        Assert.Equal("Bomb Maze " + BombMaze.Ui.GameVersion.VERSION, output.Trim());
     }
 }

@@ -148,7 +148,7 @@ public class GameAtPixelScaleTests
         using (var game = new Run(pixelsPerPoint, "--level", "1:1"))
         {
             game.Step(60);
-            var pause = game.runtime.scenes.activeScene.FindAll<BombMaze.ButtonPause>().Single();
+            var pause = game.runtime.scenes.activeScene.FindAll<BombMaze.Ui.ButtonPause>().Single();
             game.Click(game.PointsAt(pause.rectTransform!));
             game.Step(30);
             Assert.Contains("Pause", DialogKinds(game.runtime));

@@ -161,7 +161,7 @@ public sealed class RaylibWindow : IGameWindow, IDisposable
         foreach (var file in files)
         {
             bool saved = SaveScreenshot(file, view);
-            if (file == windowKeys.pressedShot) BombMaze.Toast.instance?.ShowMessage(saved ? SCREENSHOT_SAVED : SCREENSHOT_FAILED);
+            if (file == windowKeys.pressedShot) BombMaze.Ui.Toast.instance?.ShowMessage(saved ? SCREENSHOT_SAVED : SCREENSHOT_FAILED);
             else if (!saved) failedScreenshots++;
         }
     }

@@ -54,7 +54,7 @@ public sealed class WindowAssets : IDisposable
 
     /// <summary>Whether a run with <paramref name="game"/> shows the home screen first.</summary>
     public static bool OpensAtHome(BombMaze.GameOptions game) =>
-        game.level == null && !game.editor && game.startScene == BombMaze.HomeScene.INDEX;
+        game.level == null && !game.editor && game.startScene == BombMaze.Scenes.HomeScene.INDEX;
 
     /// <summary>A size given on the command line is known before the window opens; the last factor may be finer (a dense screen).</summary>
     public static float StartFactor(float? last, (int width, int height)? windowPoints)
