@@ -17,8 +17,8 @@ FONT_LICENCE=${BOMBMAZE_FONTS:+$BOMBMAZE_FONTS/copyright}
 FONT_LICENCE=${FONT_LICENCE:-/usr/share/doc/fonts-dejavu-core/copyright}
 VERSION=$(sed -n 's|.*<Version>\(.*\)</Version>.*|\1|p' src/Desktop/BombMaze.Desktop.csproj)
 # One version everywhere: the executable's, the home screen's and the software centre's latest release.
-grep -q "VERSION = \"$VERSION\"" src/Game/ui/GameVersion.cs \
-    || { echo "publish: the project's version $VERSION is not the one src/Game/ui/GameVersion.cs shows" >&2; exit 1; }
+grep -q "VERSION = \"$VERSION\"" src/Game/Ui/GameVersion.cs \
+    || { echo "publish: the project's version $VERSION is not the one src/Game/Ui/GameVersion.cs shows" >&2; exit 1; }
 grep -q "<release version=\"$VERSION\"" packaging/linux/org.bombmaze.BombMaze.metainfo.xml \
     || { echo "publish: packaging/linux/org.bombmaze.BombMaze.metainfo.xml has no release $VERSION" >&2; exit 1; }
 mkdir -p "$OUT"
