@@ -10,8 +10,9 @@ namespace BombMaze.Desktop;
 /// (about 20 MB of a 30 MB heap in the window benchmark). Between those, the youngest generation is collected every
 /// few seconds: its budget follows the processor's cache (tens of MB here), so the frames' little garbage (under
 /// 2 KB a frame) would otherwise pile up for minutes before its first collection, all of it resident. A burst of
-/// allocation (a track made, pictures drawn) is compacted as soon as it is over, so that its garbage is not still
-/// held when the start's other memory has grown beside it.
+/// allocation (the start's boot and cache reads, a first start's pictures drawn) is compacted once it calms down,
+/// so that its garbage is not still held while the textures, fonts and first frames grow beside it: the start's
+/// peak. (A track allocates its buffers at once and then works in them, so its own come back only at settling.)
 /// </summary>
 public sealed class MemoryCompactor
 {
@@ -19,15 +20,11 @@ public sealed class MemoryCompactor
     public const int SETTLE_FRAMES = 180;
     /// <summary>Drawn frames between two collections of the youngest generation: five seconds, under a millisecond each.</summary>
     public const int SWEEP_FRAMES = 300;
-    /// <summary>
-    /// Bytes allocated since the last compaction that earn one after the next frame. Such a burst (a music track
-    /// being made takes 13-20 MB) leaves about that much garbage, which the collector would keep committed until the
-    /// start has settled, while the textures, fonts and first frames grow beside it: the start's peak.
-    /// </summary>
+    /// <summary>Bytes allocated since the last compaction that earn one after the next calm frame.</summary>
     public const long BURST_BYTES = 8L << 20;
     /// <summary>Frames at least between two compactions after bursts: a first start drawing its pictures allocates that much every frame.</summary>
     public const int BURST_GAP_FRAMES = 10;
-    /// <summary>A frame that allocated less than this ends a burst: compacting while the track is still being made would keep its buffers.</summary>
+    /// <summary>A frame that allocated less than this ends a burst: compacting in the middle of one would keep what it is still using.</summary>
     public const long CALM_BYTES = 1L << 20;
 
     private readonly Action compact, sweep;
