@@ -49,7 +49,15 @@ public sealed class ArenaTrial : IVersusScreens
     public void ShowResults(VersusMatch match)
     {
         var r = match.rounds.LastOrDefault();
-        PlayTest.trialResult = r.isDraw ? "The trial round was a draw" : $"Seat {r.winner + 1} ({match.settings.seats[r.winner].Label()}) won the trial round";
+        BackToEditor(r.isDraw ? "The trial round was a draw" : $"Seat {r.winner + 1} ({match.settings.seats[r.winner].Label()}) won the trial round");
+    }
+
+    // Left from the pause, the trial still hands the match's own screens back, or a later match would answer here.
+    public void ShowLeft(VersusMatch match) => BackToEditor("The trial round was left");
+
+    private void BackToEditor(string result)
+    {
+        PlayTest.trialResult = result;
         VersusMatch.screens = before;
         VersusMatch.current = null;
         CUtils.LoadScene(EditorScene.INDEX);

@@ -11,4 +11,7 @@ public interface IVersusScreens
 
     /// <summary>Shows the results of a finished match (Rematch / Setup / Home).</summary>
     void ShowResults(VersusMatch match);
+
+    /// <summary>The players left <paramref name="match"/> before its end: the screens take them where it came from.</summary>
+    void ShowLeft(VersusMatch match);
 }

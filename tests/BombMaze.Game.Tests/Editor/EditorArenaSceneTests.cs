@@ -102,6 +102,7 @@ public sealed class EditorArenaSceneTests : IDisposable
     {
         public void ShowScoreboard(VersusMatch match, RoundResult result, Action next) => throw new InvalidOperationException("not in a trial");
         public void ShowResults(VersusMatch match) => throw new InvalidOperationException("not in a trial");
+        public void ShowLeft(VersusMatch match) => throw new InvalidOperationException("not in a trial");
     }
 
     [Fact]
@@ -139,6 +140,38 @@ public sealed class EditorArenaSceneTests : IDisposable
         Assert.True(editor.level.SameAs(drawn));
         Assert.True(editor.history.canUndo);
         Assert.Equal("Seat 3 (bot:normal) won the trial round", editor.panel!.status);
+        Assert.Same(screens, VersusMatch.screens);
+        Assert.Null(VersusMatch.current);
+    }
+
+    [Fact]
+    public void Leaving_a_trial_from_the_pause_comes_back_to_the_drawn_arena_and_hands_the_match_screens_back()
+    {
+        var sim = Open();
+        var screens = new NoScreens();
+        VersusMatch.screens = screens;
+        var editor = EditorController.instance!;
+        editor.SwitchKind();
+        sim.RunFrames(1);
+        editor.Change(l => l.Paint(7, 6, "t2"));
+        var drawn = editor.level.Clone();
+        editor.PlayTestLevel();
+        sim.RunFrames(3);
+        Assert.Equal(VersusScene.INDEX, sim.Scene());
+
+        sim.RunSeconds(VersusBoard.COUNTDOWN_SECONDS + 0.5f);
+        sim.Press(Key.Escape);
+        sim.RunSeconds(1f);
+        var pause = Assert.IsType<VersusPauseDialog>(DialogController.instance!.current);
+        pause.LeaveClick();
+        pause.LeaveClick();
+        sim.RunFrames(3);
+
+        Assert.Equal(EditorScene.INDEX, sim.Scene());
+        editor = EditorController.instance!;
+        Assert.True(editor.level.SameAs(drawn));
+        Assert.Equal("The trial round was left", editor.panel!.status);
+        // A match started afterwards from the home screen must show its own score board and results, not the trial's.
         Assert.Same(screens, VersusMatch.screens);
         Assert.Null(VersusMatch.current);
     }

@@ -17,6 +17,8 @@ public class VersusMatchTests
         }
 
         public void ShowResults(VersusMatch match) => results++;
+
+        public void ShowLeft(VersusMatch match) => throw new InvalidOperationException("no match is left here");
     }
 
     private static void RunMatch(VersusFixture f, int maxFrames = 60 * 60 * 10)

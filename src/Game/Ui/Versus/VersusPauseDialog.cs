@@ -72,8 +72,13 @@ public sealed class VersusPauseDialog : Dialog
             Refresh();
             return;
         }
-        VersusMatch.current = null;
-        runtime.scenes.LoadScene((int)SceneIndex.Home);
+        var match = VersusMatch.current;
+        if (match != null && VersusMatch.screens is { } screens) screens.ShowLeft(match);
+        else
+        {
+            VersusMatch.current = null;
+            runtime.scenes.LoadScene((int)SceneIndex.Home);
+        }
         Close();
     }
 

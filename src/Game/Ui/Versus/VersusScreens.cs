@@ -13,6 +13,12 @@ public sealed class VersusScreens : IVersusScreens
         CUtils.LoadScene(SceneIndex.VersusResults);
     }
 
+    public void ShowLeft(VersusMatch match)
+    {
+        VersusMatch.current = null;
+        CUtils.LoadScene(SceneIndex.Home);
+    }
+
     /// <summary>Plays the current match's first round.</summary>
     public static void PlayRound() => CUtils.LoadScene(VersusScene.INDEX);
 

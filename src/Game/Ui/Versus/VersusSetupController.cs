@@ -26,9 +26,7 @@ public sealed class VersusSetupController : BaseController
         instance = this;
         setup = VersusSetupStore.Load();
         setup.KeepToOwned(Owned());
-        // A pad remembered from last time that is not plugged in now would hold up the match.
-        for (int i = 0; i < setup.seats.Length; i++)
-            if (setup.seats[i].kind == SeatKind.Gamepad && !Input.PadConnected(setup.seats[i].gamepad)) setup.seats[i] = new SeatSetup(SeatKind.Empty);
+        OpenUnpluggedPadSeats(log: false);
         arenas = ArenaCatalog.Find(runtime.resources);
         if (arenas.Count > 0 && !arenas.Any(a => a.name == setup.arena)) setup.arena = arenas[0].name;
     }
@@ -48,6 +46,7 @@ public sealed class VersusSetupController : BaseController
     {
         if (MenuKeys.DialogShowing()) return;
         if (MenuKeys.BackPressed(Input)) { Back(); return; }
+        if (OpenUnpluggedPadSeats(log: true)) Changed();
         DevicePresses.Pressed(Input, PlayerSettings.versusKeyBindings, presses);
         foreach (var device in presses)
         {
@@ -57,6 +56,24 @@ public sealed class VersusSetupController : BaseController
             Log.Info("versus", $"{SeatLook.Player(setup.seats[seat])} joined as {SeatLook.Badge(seat)}");
             Changed();
         }
+    }
+
+    /// <summary>
+    /// Opens the seats whose pad is not plugged in: such a seat would start the match only to hold it at once in a
+    /// pause that waits for the pad. True when a seat was opened.
+    /// </summary>
+    private bool OpenUnpluggedPadSeats(bool log)
+    {
+        bool opened = false;
+        for (int i = 0; i < setup.seats.Length; i++)
+        {
+            var s = setup.seats[i];
+            if (s.kind != SeatKind.Gamepad || Input.PadConnected(s.gamepad)) continue;
+            if (log) Log.Info("versus", $"{SeatLook.Player(s)} was unplugged; {SeatLook.Badge(i)} is open");
+            setup.seats[i] = new SeatSetup(SeatKind.Empty);
+            opened = true;
+        }
+        return opened;
     }
 
     /// <summary>

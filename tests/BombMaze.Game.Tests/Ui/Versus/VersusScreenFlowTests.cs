@@ -173,6 +173,29 @@ public class VersusScreenFlowTests
     }
 
     [Fact]
+    public void A_pad_pulled_out_on_the_setup_screen_opens_its_seat_so_start_cannot_begin_a_match_held_for_it()
+    {
+        var sim = Setup();
+        for (int i = 0; i < 2; i++) { Click(sim, "seat3"); Click(sim, "seat4"); }
+        sim.Press(Key.LeftShift);
+        sim.RunFrames(1);
+        PressPad(sim, GamepadButton.South, pad: 1);
+        Assert.Equal(["keyboard:left", "pad:2", "empty", "empty"], Shown().seats.Select(s => s.Label()));
+        Assert.True(ButtonLocator.Find(sim.runtime, "start").found);
+
+        sim.runtime.input.SetPad(1, false, Vector2.Zero, []);
+        sim.RunFrames(2);
+        Assert.Equal(["keyboard:left", "empty", "empty", "empty"], Shown().seats.Select(s => s.Label()));
+        Assert.Equal("Open seat", VersusSetupController.instance!.cards[1].player.text);
+        Assert.False(ButtonLocator.Find(sim.runtime, "start").found);
+        Assert.Equal(SeatKind.Empty, VersusSetupStore.Load().seats[1].kind);
+
+        // Plugged back in, the pad joins again by its own button.
+        PressPad(sim, GamepadButton.South, pad: 1);
+        Assert.Equal("pad:2", Shown().seats[1].Label());
+    }
+
+    [Fact]
     public void The_arrows_reach_every_button_of_the_setup_and_the_pads_south_button_presses_the_one_framed()
     {
         var sim = Setup();
