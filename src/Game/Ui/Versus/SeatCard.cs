@@ -37,18 +37,18 @@ public sealed class SeatCard
         var player = DialogFrame.AddText(card.transform, new Vector2(26, 98), new Vector2(170, 40), "", 25, alignment: TextAnchor.MiddleLeft);
         player.bold = true;
 
-        var portraitObject = UiBuilder.Rect("portrait", card.transform, MIDDLE, new Vector2(0, 12), new Vector2(90, 115));
+        var portraitObject = UiBuilder.Rect("portrait", card.transform, MIDDLE, new Vector2(0, 15), new Vector2(90, 115));
         portraitObject.transform.localScale = new Vector3(PORTRAIT_SCALE, PORTRAIT_SCALE, 1);
         var portrait = portraitObject.AddComponent(new Image { preserveAspect = true, raycastTarget = false });
-        var previous = UiBuilder.Badge("seat" + n + "CharacterPrevious", card.transform, MIDDLE, new Vector2(-96, 12), MenuArt.PageLeft,
+        var previous = UiBuilder.Badge("seat" + n + "CharacterPrevious", card.transform, MIDDLE, new Vector2(-96, 15), MenuArt.PageLeft,
             guard(() => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, -1); }), 54f);
-        var next = UiBuilder.Badge("seat" + n + "CharacterNext", card.transform, MIDDLE, new Vector2(96, 12), MenuArt.PageRight,
+        var next = UiBuilder.Badge("seat" + n + "CharacterNext", card.transform, MIDDLE, new Vector2(96, 15), MenuArt.PageRight,
             guard(() => { Sound.instance?.PlayButton(Sound.Button.Default); onCharacter(seat, 1); }), 54f);
-        var character = DialogFrame.AddText(card.transform, new Vector2(0, -58), new Vector2(240, 32), "", 22);
+        var character = DialogFrame.AddText(card.transform, new Vector2(0, -50), new Vector2(240, 32), "", 22);
         var hint = DialogFrame.AddText(card.transform, new Vector2(0, 6), new Vector2(240, 150),
             "", 22);
 
-        var kind = UiBuilder.Button("seat" + n, card.transform, MIDDLE, new Vector2(0, -100), new Vector2(224, 54), "", 26, guard(() => onCycle(seat)));
+        var kind = UiBuilder.Button("seat" + n, card.transform, MIDDLE, new Vector2(0, -104), new Vector2(224, 50), "", 26, guard(() => onCycle(seat)));
         return new SeatCard
         {
             seat = seat, player = player, portrait = portrait, character = character, joinHint = hint, previous = previous, next = next,
