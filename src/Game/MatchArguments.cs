@@ -72,8 +72,9 @@ public static class MatchArguments
         switch (parts[0])
         {
             case "bot" when parts.Length == 1: return new SeatSetup(SeatKind.Bot, character: character);
+            // The enum's parse takes numbers too, with a sign ("+1" would be normal): only the names are strengths.
             case "bot" when parts.Length == 2 && Enum.TryParse<BotStrength>(parts[1], ignoreCase: true, out var strength)
-                                              && Enum.IsDefined(strength) && !char.IsDigit(parts[1][0]):
+                                              && Enum.IsDefined(strength) && !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _):
                 return new SeatSetup(SeatKind.Bot, strength: strength, character: character);
             case "keyboard" when parts.Length == 2 && parts[1] == "left": return new SeatSetup(SeatKind.KeyboardLeft, character: character);
             case "keyboard" when parts.Length == 2 && parts[1] == "right": return new SeatSetup(SeatKind.KeyboardRight, character: character);
