@@ -21,7 +21,7 @@ public static class VersusBotBench
     {
         var frames = Math.Max(1, Program.IntOption(args, "--frames", DefaultFrames));
         var seed = Program.IntOption(args, "--seed", DefaultSeed);
-        var resources = new EmbeddedResources(typeof(VersusBoard).Assembly);
+        var resources = new EmbeddedResources(typeof(GameSetup).Assembly);
         var (arena, cols, rows) = Largest(resources);
         Console.WriteLine($"four hard bots, arena {arena} ({cols}x{rows}), {frames} frames of play at 1/60 s after {WarmupFrames} warm-up frames, seed {seed}");
         Console.WriteLine($"{Environment.ProcessorCount} cpus, .NET {Environment.Version}");
@@ -31,6 +31,12 @@ public static class VersusBotBench
         try
         {
             var r = Measure(resources, arena, frames, seed);
+            if (r.measured == 0)
+            {
+                // No seat was asked (no arena found, no round begun): there is nothing to hold against the goal.
+                Console.WriteLine("no frame of play was measured");
+                return 1;
+            }
             Console.WriteLine();
             Console.WriteLine($"  {"per frame",-22} {"mean ms",9} {"p99 ms",9} {"worst ms",9}");
             Console.WriteLine($"  {"four bots' logic",-22} {r.bots.mean,9:F3} {r.bots.p99,9:F3} {r.bots.worst,9:F3}");
@@ -53,9 +59,9 @@ public static class VersusBotBench
     private static (string name, int cols, int rows) Largest(IResourceProvider resources)
     {
         var best = (name: ArenaReader.FALLBACK, cols: 0, rows: 0);
-        foreach (var name in ArenaReader.Names(3, resources.ReadText))
+        foreach (var name in ArenaReader.Names(ArenaReader.MAX_WORLDS, resources.ReadText))
         {
-            if (ArenaReader.TryRead(name, _ => 9, resources.ReadText, out _) is not { } file) continue;
+            if (ArenaReader.TryRead(name, BombMaze.Editor.EditorCodes.VariantCount, resources.ReadText, out _) is not { } file) continue;
             int r = file.rows.Length, c = file.rows[0].Length;
             if (c * r > best.cols * best.rows) best = (name, c, r);
         }

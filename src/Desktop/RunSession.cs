@@ -81,7 +81,7 @@ public sealed class RunSession
         {
             bot?.AfterFrame(runtime);
             if (bot is { finished: true }) ending = true;
-            versus?.AfterFrame(runtime);
+            versus?.AfterFrame();
             if (versus is { finished: true } && player == null)
             {
                 // In a window the end of the match stays on screen a moment, as the bot's levels do.

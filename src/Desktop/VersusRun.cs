@@ -65,15 +65,13 @@ public sealed class VersusRun
         previous?.MakeCurrent();
     }
 
-    /// <summary>Ends the run when the round's board could not be laid out: no round of it could ever end.</summary>
-    public void AfterFrame(Runtime runtime)
+    /// <summary>
+    /// Ends the run when the round's board could not be laid out: no round of it could ever end. Called after the
+    /// run's frame has stepped, so its runtime is the current one.
+    /// </summary>
+    public void AfterFrame()
     {
-        if (finished) return;
-        var previous = Runtime.Current;
-        runtime.MakeCurrent();
-        bool failed = TileRegion.instance is VersusBoard { loadFailed: true };
-        previous?.MakeCurrent();
-        if (!failed) return;
+        if (finished || TileRegion.instance is not VersusBoard { loadFailed: true }) return;
         print("match: not played, the arena could not be loaded");
         finished = true;
     }

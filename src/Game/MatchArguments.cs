@@ -38,8 +38,7 @@ public static class MatchArguments
                     arena = value;
                     break;
                 case "seats":
-                    if (PadOutOfRange(value) is string pads) { fault = pads; return null; }
-                    if (Seat(value, seats.Count) is not SeatSetup seat) { fault = $"'{value}' is no seat (bot:easy, bot:normal, bot:hard, keyboard:left, keyboard:right, pad:N)"; return null; }
+                    if (Seat(value, seats.Count, out fault) is not SeatSetup seat) return null;
                     seats.Add(seat);
                     break;
                 case "rounds":
@@ -65,31 +64,29 @@ public static class MatchArguments
         return settings;
     }
 
-    private static SeatSetup? Seat(string text, int index)
+    private static SeatSetup? Seat(string text, int index, out string fault)
     {
         int character = index % WalkerTemplates.CHARACTERS;
         var parts = text.ToLowerInvariant().Split(':');
+        fault = "";
         switch (parts[0])
         {
             case "bot" when parts.Length == 1: return new SeatSetup(SeatKind.Bot, character: character);
+            // The enum's parse takes numbers too, with a sign ("+1" would be normal): only the names are strengths.
             case "bot" when parts.Length == 2 && Enum.TryParse<BotStrength>(parts[1], ignoreCase: true, out var strength)
-                                              && Enum.IsDefined(strength) && !char.IsDigit(parts[1][0]):
+                                              && Enum.IsDefined(strength) && !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _):
                 return new SeatSetup(SeatKind.Bot, strength: strength, character: character);
             case "keyboard" when parts.Length == 2 && parts[1] == "left": return new SeatSetup(SeatKind.KeyboardLeft, character: character);
             case "keyboard" when parts.Length == 2 && parts[1] == "right": return new SeatSetup(SeatKind.KeyboardRight, character: character);
             case "pad" when parts.Length == 2 && Number(parts[1], 1, InputState.MAX_PADS, out int pad): return new SeatSetup(SeatKind.Gamepad, gamepad: pad - 1, character: character);
-            default: return null;
+            // A pad the input has not got (it reads four) is named as such.
+            case "pad" when parts.Length == 2 && Number(parts[1], InputState.MAX_PADS + 1, int.MaxValue, out _):
+                fault = $"'{text}': the pads are 1 to {InputState.MAX_PADS}";
+                return null;
+            default:
+                fault = $"'{text}' is no seat (bot:easy, bot:normal, bot:hard, keyboard:left, keyboard:right, pad:N)";
+                return null;
         }
-    }
-
-    /// <summary>Why a pad seat names a pad the input has not got (it reads four), or null.</summary>
-    private static string? PadOutOfRange(string text)
-    {
-        var parts = text.ToLowerInvariant().Split(':');
-        return parts.Length == 2 && parts[0] == "pad" && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int pad)
-               && pad > InputState.MAX_PADS
-            ? $"'{text}': the pads are 1 to {InputState.MAX_PADS}"
-            : null;
     }
 
     private static bool Number(string text, int min, int max, out int value) =>

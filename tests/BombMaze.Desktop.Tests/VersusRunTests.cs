@@ -88,6 +88,7 @@ public class VersusRunTests
     [InlineData("seats=bot,bot,bot,bot,bot", "A match needs 2 to 4 seats")]
     [InlineData("seats=bot:strong,bot", "'bot:strong' is no seat")]
     [InlineData("seats=bot:2,bot", "'bot:2' is no seat")]
+    [InlineData("seats=bot:+1,bot", "'bot:+1' is no seat")]
     [InlineData("seats=pad:0,bot", "'pad:0' is no seat")]
     [InlineData("seats=pad:5,bot", "'pad:5': the pads are 1 to 4")]
     [InlineData("seats=pad:16,bot", "'pad:16': the pads are 1 to 4")]

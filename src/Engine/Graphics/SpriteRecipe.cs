@@ -53,18 +53,21 @@ public sealed class SpriteRecipe
     }
 
     /// <summary>The same picture rasterised at another density; size, pivot and slices stay in units.</summary>
-    public SpriteRecipe AtDensity(float newPixelsPerUnit) =>
-        new(name, size, pivot, draw, newPixelsPerUnit, sliceBorder) { displayScale = displayScale, group = group, opaque = opaque };
+    public SpriteRecipe AtDensity(float newPixelsPerUnit) => Copy(pixelsPerUnit: newPixelsPerUnit);
 
     /// <summary>The same picture, declared as shown up to <paramref name="scale"/> screen pixels a unit at the reference size.</summary>
-    public SpriteRecipe ShownAt(float scale) =>
-        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = scale, group = group, opaque = opaque };
+    public SpriteRecipe ShownAt(float scale) => Copy(displayScale: scale);
 
     /// <summary>The same picture declared opaque over <paramref name="min"/>..<paramref name="max"/> (see <see cref="opaque"/>).</summary>
-    public SpriteRecipe OpaqueOver(Vector2 min, Vector2 max) =>
-        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = displayScale, group = group, opaque = (min, max) };
+    public SpriteRecipe OpaqueOver(Vector2 min, Vector2 max) => Copy(opaque: (min, max));
 
     /// <summary>The same picture in another group.</summary>
-    public SpriteRecipe InGroup(string newGroup) =>
-        new(name, size, pivot, draw, pixelsPerUnit, sliceBorder) { displayScale = displayScale, group = newGroup, opaque = opaque };
+    public SpriteRecipe InGroup(string newGroup) => Copy(group: newGroup);
+
+    // The one place that knows every declared property, so that none is lost when another is changed.
+    private SpriteRecipe Copy(float? pixelsPerUnit = null, float? displayScale = null, string? group = null, (Vector2, Vector2)? opaque = null) =>
+        new(name, size, pivot, draw, pixelsPerUnit ?? this.pixelsPerUnit, sliceBorder)
+        {
+            displayScale = displayScale ?? this.displayScale, group = group ?? this.group, opaque = opaque ?? this.opaque,
+        };
 }

@@ -189,8 +189,11 @@ public sealed class InputState
         TakeDevices(from);
         padHeld.Clear();
         padHeld.UnionWith(from.padHeld);
-        for (int i = 0; i < MAX_PADS; i++) pads[i].held.Clear();
-        for (int i = 0; i < MAX_PADS; i++) pads[i].held.UnionWith(from.pads[i].held);
+        for (int i = 0; i < MAX_PADS; i++)
+        {
+            pads[i].held.Clear();
+            pads[i].held.UnionWith(from.pads[i].held);
+        }
     }
 
     /// <summary>

@@ -17,13 +17,10 @@ public sealed class InputRecorder
 
     private readonly List<ScriptCommand> commands = new();
     private readonly Dictionary<Key, int> openHolds = new();
-    private readonly Dictionary<GamepadButton, int> openPadHolds = new();
-    private Vector2 stick;
-    private bool padPlugged;
-    // The numbered pads, each followed as the lone pad is.
-    private readonly Dictionary<GamepadButton, int>[] numberedHolds = Enumerable.Range(0, InputState.MAX_PADS).Select(_ => new Dictionary<GamepadButton, int>()).ToArray();
-    private readonly Vector2[] numberedSticks = new Vector2[InputState.MAX_PADS];
-    private readonly bool[] numberedPlugged = new bool[InputState.MAX_PADS];
+    // Each pad by its script number: 0 the lone player's, then the numbered ones.
+    private readonly Dictionary<GamepadButton, int>[] openPadHolds = Enumerable.Range(0, InputState.MAX_PADS + 1).Select(_ => new Dictionary<GamepadButton, int>()).ToArray();
+    private readonly Vector2[] sticks = new Vector2[InputState.MAX_PADS + 1];
+    private readonly bool[] padsPlugged = new bool[InputState.MAX_PADS + 1];
     private bool pointerDown;
     private int pointerDownFrame;
     private Vector2 pointerDownAt, pointerLastAt;
@@ -63,20 +60,7 @@ public sealed class InputRecorder
             }
         }
 
-        // Before the frame's buttons, so a replay has the pad in when they come. Pulling it out lets go of
-        // everything (the replay does the same), so nothing more is written for it while it is out.
-        if (input.gamepadConnected != padPlugged)
-        {
-            padPlugged = input.gamepadConnected;
-            commands.Add(new ScriptCommand(frame, padPlugged ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, 0));
-            if (!padPlugged)
-            {
-                openPadHolds.Clear();
-                stick = Vector2.Zero;
-            }
-        }
-        if (padPlugged) RecordPad(frame, input);
-        for (int pad = 0; pad < InputState.MAX_PADS; pad++) RecordNumberedPad(frame, input, pad);
+        for (int number = 0; number <= InputState.MAX_PADS; number++) RecordPad(frame, input, number);
         // Characters a script cannot carry (control characters, broken pairs) are left out; no text field takes them.
         var typed = Printable(input.hostText);
         int from = 0;
@@ -109,73 +93,47 @@ public sealed class InputRecorder
         }
     }
 
-    private void RecordPad(int frame, InputState input)
+    private void RecordPad(int frame, InputState input, int number)
     {
+        // Before the frame's buttons, so a replay has the pad in when they come. Pulling it out lets go of
+        // everything (the replay does the same), so nothing more is written for it while it is out.
+        bool plugged = number == 0 ? input.gamepadConnected : input.HostPadConnected(number - 1);
+        if (plugged != padsPlugged[number])
+        {
+            padsPlugged[number] = plugged;
+            commands.Add(new ScriptCommand(frame, plugged ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, 0) { pad = number });
+            if (!plugged)
+            {
+                openPadHolds[number].Clear();
+                sticks[number] = Vector2.Zero;
+            }
+        }
+        if (!plugged) return;
+        var open = openPadHolds[number];
         foreach (var b in AllButtons)
         {
-            if (input.HostButtonDown(b))
+            if (number == 0 ? input.HostButtonDown(b) : input.HostPadButtonDown(number - 1, b))
             {
-                if (input.HostButton(b))
-                {
-                    openPadHolds[b] = commands.Count;
-                    commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadHold, 0) { button = b });
-                }
-                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadPress, 0) { button = b });
-            }
-            else if (input.HostButtonUp(b))
-            {
-                if (openPadHolds.Remove(b, out int at) && commands[at].frame == frame - 1)
-                    commands[at] = commands[at] with { kind = ScriptCommandKind.PadPress };
-                else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadRelease, 0) { button = b });
-            }
-        }
-        // The lean as a script writes it (two decimals), so a replay leans the same way.
-        var lean = new Vector2(MathF.Round(Math.Clamp(input.hostStick.X, -1f, 1f), 2), MathF.Round(Math.Clamp(input.hostStick.Y, -1f, 1f), 2));
-        if (lean != stick)
-        {
-            stick = lean;
-            commands.Add(new ScriptCommand(frame, ScriptCommandKind.Stick, 0) { stick = lean });
-        }
-    }
-
-    private void RecordNumberedPad(int frame, InputState input, int pad)
-    {
-        int number = pad + 1;
-        if (input.HostPadConnected(pad) != numberedPlugged[pad])
-        {
-            numberedPlugged[pad] = input.HostPadConnected(pad);
-            commands.Add(new ScriptCommand(frame, numberedPlugged[pad] ? ScriptCommandKind.PadPlug : ScriptCommandKind.PadUnplug, 0) { pad = number });
-            if (!numberedPlugged[pad])
-            {
-                numberedHolds[pad].Clear();
-                numberedSticks[pad] = Vector2.Zero;
-            }
-        }
-        if (!numberedPlugged[pad]) return;
-        var open = numberedHolds[pad];
-        foreach (var b in AllButtons)
-        {
-            if (input.HostPadButtonDown(pad, b))
-            {
-                if (input.HostPadButton(pad, b))
+                if (number == 0 ? input.HostButton(b) : input.HostPadButton(number - 1, b))
                 {
                     open[b] = commands.Count;
                     commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadHold, 0) { button = b, pad = number });
                 }
                 else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadPress, 0) { button = b, pad = number });
             }
-            else if (input.HostPadButtonUp(pad, b))
+            else if (number == 0 ? input.HostButtonUp(b) : input.HostPadButtonUp(number - 1, b))
             {
                 if (open.Remove(b, out int at) && commands[at].frame == frame - 1)
                     commands[at] = commands[at] with { kind = ScriptCommandKind.PadPress };
                 else commands.Add(new ScriptCommand(frame, ScriptCommandKind.PadRelease, 0) { button = b, pad = number });
             }
         }
-        var s = input.HostPadStick(pad);
+        // The lean as a script writes it (two decimals), so a replay leans the same way.
+        var s = number == 0 ? input.hostStick : input.HostPadStick(number - 1);
         var lean = new Vector2(MathF.Round(Math.Clamp(s.X, -1f, 1f), 2), MathF.Round(Math.Clamp(s.Y, -1f, 1f), 2));
-        if (lean != numberedSticks[pad])
+        if (lean != sticks[number])
         {
-            numberedSticks[pad] = lean;
+            sticks[number] = lean;
             commands.Add(new ScriptCommand(frame, ScriptCommandKind.Stick, 0) { stick = lean, pad = number });
         }
     }
