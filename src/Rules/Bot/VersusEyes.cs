@@ -1,4 +1,3 @@
-using System.Numerics;
 using BombMaze.Engine;
 
 namespace BombMaze.Bot;
@@ -14,7 +13,6 @@ public sealed class VersusEyes
     private const float CLOSING_HORIZON = SuddenDeath.SECONDS + 10f;
 
     private readonly BotEyes eyes = new();
-    private List<Vector2>? spiral;
 
     /// <summary>The round as the seat's hero stands in it, or null while it is not in play.</summary>
     public BotBoard? Look(Runtime runtime, int seat)
@@ -38,12 +36,12 @@ public sealed class VersusEyes
 
     private void AddClosing(BotBoard board, VersusBoard round)
     {
-        spiral ??= SuddenDeath.Spiral(round.numCols, round.numRows);
-        for (int i = round.blocksFallen; i < spiral.Count; i++)
+        var order = round.blockOrder;
+        for (int i = round.blocksFallen; i < order.Count; i++)
         {
-            float lands = SuddenDeath.FallsAt(i, spiral.Count, round.roundSeconds) - round.elapsed + VersusBoard.BLOCK_FALL_SECONDS;
+            float lands = SuddenDeath.FallsAt(i, order.Count, round.roundSeconds) - round.elapsed + VersusBoard.BLOCK_FALL_SECONDS;
             if (lands > CLOSING_HORIZON) break;
-            int x = (int)spiral[i].X, y = (int)spiral[i].Y;
+            int x = (int)order[i].X, y = (int)order[i].Y;
             if (board.InBoard(x, y)) board.closing[board.Cell(x, y)] = MathF.Max(0f, lands);
         }
     }
