@@ -30,7 +30,7 @@ public sealed class LevelFile
     public const string EMPTY_CELL = "_";
     private static readonly char[] Whitespace = [' ', '\t', '\n', '\r', '\f', '\v'];
     // A repeated key would otherwise surface as an exception on the first lookup, not as a parse fault.
-    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
+    internal static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
 
     public required JsonNode root { get; init; }
     /// <summary>Cell codes by row text, the first row being the top row of the board.</summary>
@@ -47,7 +47,10 @@ public sealed class LevelFile
     public readonly record struct UnknownCell(int row, int column, string code);
 
     /// <summary>The one warning a level with unknown codes gets: the first of them, its cell, and how many more.</summary>
-    public string? UnknownCellsWarning()
+    public string? UnknownCellsWarning() => UnknownCellsWarning(unknownCells);
+
+    /// <summary>The one warning a board file with these unknown codes gets (an arena's too), or null for none.</summary>
+    public static string? UnknownCellsWarning(IReadOnlyList<UnknownCell> unknownCells)
     {
         if (unknownCells.Count == 0) return null;
         var first = unknownCells[0];

@@ -29,11 +29,23 @@ public sealed class BotEyes
         var hero = Character.instance;
         if (hero == null || LookAround(runtime) is not { } board) return null;
         var region = TileRegion.instance!;
+        SeeHero(board, runtime, region, hero, region.Lives);
+        board.bombsLeft = Math.Max(0, region.BombAmount - region.numBombUsing);
+        board.bombPower = region.BombPower;
+        if (region.timerText != null) board.clockLeft = region.timerText.timeValue;
+        return board;
+    }
 
+    /// <summary>
+    /// The hero's own part of the board: its cell, where in it it stands, its speed and how long it is still
+    /// protected; <paramref name="lives"/> going down tells a fresh hit.
+    /// </summary>
+    public void SeeHero(BotBoard board, Runtime runtime, TileRegion region, Character hero, int lives)
+    {
         // A lost life protects the hero for a while; a shield as long as it is worn (its end is not shown, so one second is assumed).
         double now = runtime.time.time;
-        if (region.Lives < lastLives && lastLives != int.MaxValue) hitAt = now;
-        lastLives = region.Lives;
+        if (lives < lastLives && lastLives != int.MaxValue) hitAt = now;
+        lastLives = lives;
         if (hero.isProtected) board.protectedFor = MathF.Max(0f, Character.PROTECTION_SECONDS - (float)(now - hitAt));
         if (hero.equipment == Character.EquipmentType.Shield) board.protectedFor = MathF.Max(board.protectedFor, 1f);
 
@@ -41,10 +53,6 @@ public sealed class BotEyes
         var heroWorld = hero.transform.position;
         board.heroPoint = CellPoint(region, new Vector2(heroWorld.X, heroWorld.Y));
         board.heroSecondsPerCell = SecondsPerCell(hero);
-        board.bombsLeft = Math.Max(0, region.BombAmount - region.numBombUsing);
-        board.bombPower = region.BombPower;
-        if (region.timerText != null) board.clockLeft = region.timerText.timeValue;
-        return board;
     }
 
     /// <summary>Seconds a hero takes to cross a cell at its present speed.</summary>
@@ -157,7 +165,7 @@ public sealed class BotEyes
     }
 
     /// <summary>A world point in cells of the board (fractions kept), x from the left edge, y from the bottom.</summary>
-    public static Vector2 CellPoint(TileRegion region, Vector2 world)
+    private static Vector2 CellPoint(TileRegion region, Vector2 world)
     {
         var local = region.transform.InverseTransformPoint(new Vector3(world, 0));
         return new Vector2(

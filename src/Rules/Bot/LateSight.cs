@@ -15,6 +15,8 @@ public sealed class LateSight
     /// <summary>Per bomb cell: the frame the bomb was first on the board, and whether its fuse is misread.</summary>
     private readonly Dictionary<int, (int since, bool misread)> bombsSeen = new();
     private readonly Queue<List<RivalSight>> rivalsBefore = new();
+    /// <summary>The bomb cells of the frame being seen; kept to be cleared, not made anew, every frame.</summary>
+    private readonly HashSet<int> live = new();
     private int frame;
 
     public LateSight(BotSkill skill, GameRandom random)
@@ -27,7 +29,7 @@ public sealed class LateSight
     public BotBoard See(BotBoard board, int ownBombCell)
     {
         frame++;
-        var live = new HashSet<int>();
+        live.Clear();
         foreach (var b in board.bombs)
         {
             live.Add(b.cell);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BombMaze.Engine;
 
 namespace BombMaze.Bot;
@@ -14,26 +13,13 @@ public sealed class VersusEyes
     private const float CLOSING_HORIZON = SuddenDeath.SECONDS + 10f;
 
     private readonly BotEyes eyes = new();
-    private List<Vector2>? spiral;
-    private int lastLives = int.MaxValue;
-    private double hitAt = double.NegativeInfinity;
 
     /// <summary>The round as the seat's hero stands in it, or null while it is not in play.</summary>
     public BotBoard? Look(Runtime runtime, int seat)
     {
         if (TileRegion.instance is not VersusBoard round || round.HeroOf(seat) is not { alive: true } hero) return null;
         if (eyes.LookAround(runtime) is not { } board) return null;
-        double now = runtime.time.time;
-
-        if (hero.lives < lastLives && lastLives != int.MaxValue) hitAt = now;
-        lastLives = hero.lives;
-        if (hero.isProtected) board.protectedFor = MathF.Max(0f, Character.PROTECTION_SECONDS - (float)(now - hitAt));
-        if (hero.equipment == Character.EquipmentType.Shield) board.protectedFor = MathF.Max(board.protectedFor, 1f);
-
-        board.heroCell = Math.Max(0, BotEyes.CellOf(board, hero.position));
-        var at = hero.transform.position;
-        board.heroPoint = BotEyes.CellPoint(round, new Vector2(at.X, at.Y));
-        board.heroSecondsPerCell = BotEyes.SecondsPerCell(hero);
+        eyes.SeeHero(board, runtime, round, hero, hero.lives);
         board.bombsLeft = Math.Max(0, hero.bombAmount - hero.bombsUsing);
         board.bombPower = hero.bombPower;
         board.clockLeft = round.timeLeft;
@@ -50,12 +36,12 @@ public sealed class VersusEyes
 
     private void AddClosing(BotBoard board, VersusBoard round)
     {
-        spiral ??= SuddenDeath.Spiral(round.numCols, round.numRows);
-        for (int i = round.blocksFallen; i < spiral.Count; i++)
+        var order = round.blockOrder;
+        for (int i = round.blocksFallen; i < order.Count; i++)
         {
-            float lands = SuddenDeath.FallsAt(i, spiral.Count, round.roundSeconds) - round.elapsed + VersusBoard.BLOCK_FALL_SECONDS;
+            float lands = SuddenDeath.FallsAt(i, order.Count, round.roundSeconds) - round.elapsed + VersusBoard.BLOCK_FALL_SECONDS;
             if (lands > CLOSING_HORIZON) break;
-            int x = (int)spiral[i].X, y = (int)spiral[i].Y;
+            int x = (int)order[i].X, y = (int)order[i].Y;
             if (board.InBoard(x, y)) board.closing[board.Cell(x, y)] = MathF.Max(0f, lands);
         }
     }

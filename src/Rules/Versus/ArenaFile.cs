@@ -50,7 +50,7 @@ public sealed class ArenaFile
     private static ArenaFile? ParseUnguarded(string text, Func<char, int> variantCount, out string fault)
     {
         JsonNode? root;
-        try { root = JsonNode.Parse(text, null, new JsonDocumentOptions { AllowDuplicateProperties = false }); }
+        try { root = JsonNode.Parse(text, null, LevelFile.ParseOptions); }
         catch (JsonException e) { fault = "not valid JSON (" + e.Message.Split('\n')[0].Trim() + ")"; return null; }
         if (root is not JsonObject obj) { fault = "the root is not a JSON object"; return null; }
 

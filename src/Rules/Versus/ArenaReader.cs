@@ -103,11 +103,7 @@ public static class ArenaReader
         if (text == null) return null;
         var file = ArenaFile.Parse(text, variantCount, out var why);
         if (file == null) { fault = why; return null; }
-        if (file.unknownCells.Count > 0)
-        {
-            var first = file.unknownCells[0];
-            Log.Warn(LOG, $"arena {name}: unknown cell code \"{first.code}\" at row {first.row}, column {first.column} read as empty floor");
-        }
+        if (LevelFile.UnknownCellsWarning(file.unknownCells) is string warning) Log.Warn(LOG, $"arena {name}: {warning}");
         return file;
     }
 }

@@ -76,9 +76,10 @@ public sealed partial class VersusBoard
     public void HeroGotItem(VersusHero hero, Tile tile)
     {
         if (result != null) return;
-        BoardSounds.PlayPickUp(PowerUpKinds.Of(tile));
+        var kind = PowerUpKinds.Of(tile);
+        BoardSounds.PlayPickUp(kind);
         RemoveTile(tile, true);
-        if (PowerUpKinds.Of(tile) is not PowerUpKinds.Kind kind) return;
+        if (kind == null) return;
         // The table's effects act on the board's counters; for a moment they are this hero's.
         taker = hero;
         Lives = hero.lives;

@@ -14,23 +14,26 @@ public sealed partial class VersusBoard
     /// <summary>Blocks fallen so far.</summary>
     public int blocksFallen;
 
+    /// <summary>The cells the blocks fall on, in the order they fall.</summary>
+    public IReadOnlyList<Vector2> blockOrder => spiral ??= SuddenDeath.Spiral(numCols, numRows);
+
     /// <summary>The falling blocks have begun (or would, with sudden death on, in this round's last seconds).</summary>
     public bool inSuddenDeath => settings.suddenDeath && result == null && !counting && timeLeft <= SuddenDeath.SECONDS;
 
     private void StepSuddenDeath()
     {
-        spiral ??= SuddenDeath.Spiral(numCols, numRows);
-        while (blocksFallen < spiral.Count && elapsed >= SuddenDeath.FallsAt(blocksFallen, spiral.Count, roundSeconds))
-            DropBlock(spiral[blocksFallen++]);
+        var order = blockOrder;
+        while (blocksFallen < order.Count && elapsed >= SuddenDeath.FallsAt(blocksFallen, order.Count, roundSeconds))
+            DropBlock(order[blocksFallen++]);
     }
 
     /// <summary>The cells blocks fall on in the coming <paramref name="seconds"/> of the round.</summary>
     public IEnumerable<Vector2> BlocksFallingWithin(float seconds)
     {
         if (!settings.suddenDeath || result != null || timeLeft > SuddenDeath.SECONDS + seconds) yield break;
-        spiral ??= SuddenDeath.Spiral(numCols, numRows);
-        for (int i = blocksFallen; i < spiral.Count && SuddenDeath.FallsAt(i, spiral.Count, roundSeconds) <= elapsed + seconds; i++)
-            yield return spiral[i];
+        var order = blockOrder;
+        for (int i = blocksFallen; i < order.Count && SuddenDeath.FallsAt(i, order.Count, roundSeconds) <= elapsed + seconds; i++)
+            yield return order[i];
     }
 
     /// <summary>A block lands on a cell: what lay there goes without a blast or a drop, a hero there is crushed.</summary>

@@ -129,7 +129,13 @@ public sealed partial class VersusBoard : TileRegion
         return hero;
     }
 
-    public VersusHero? HeroOf(int seat) => heroes.Find(h => h.seat == seat);
+    public VersusHero? HeroOf(int seat)
+    {
+        // Asked by every bot and the HUD each frame: a loop, not a lambda that would capture the seat.
+        foreach (var hero in heroes)
+            if (hero.seat == seat) return hero;
+        return null;
+    }
 
     public int AliveCount() => heroes.Count(h => h.alive);
 
