@@ -48,14 +48,22 @@ public sealed class VersusPauseWatch
     public IEnumerable<int> SeatsWithoutPad() => Enumerable.Range(0, seats.Count).Where(i => !PadIn(i));
 
     /// <summary>True when every seat's pad is in, so the match may go on.</summary>
-    public bool canResume => !SeatsWithoutPad().Any();
+    public bool canResume
+    {
+        get
+        {
+            for (int i = 0; i < seats.Count; i++)
+                if (!PadIn(i)) return false;
+            return true;
+        }
+    }
 
     /// <summary>What keeps the match paused ("Plug in pad 2 for seat 3 to go on."), or null when nothing does.</summary>
     public string? Blocker()
     {
-        var missing = SeatsWithoutPad().ToList();
-        if (missing.Count == 0) return null;
-        return "Plug in " + string.Join(" and ", missing.Select(i => $"pad {seats[i].gamepad + 1} for seat {i + 1}")) + " to go on.";
+        // The pause dialog asks each frame; the words are only made while a pad is out.
+        if (canResume) return null;
+        return "Plug in " + string.Join(" and ", SeatsWithoutPad().Select(i => $"pad {seats[i].gamepad + 1} for seat {i + 1}")) + " to go on.";
     }
 
     private bool PadIn(int seat) => seats[seat].kind != SeatKind.Gamepad || input.PadConnected(seats[seat].gamepad) || !input.PadSeen(seats[seat].gamepad);
