@@ -18,13 +18,14 @@ public sealed class ArenaTrial : IVersusScreens
     /// <summary>The match a trial of this arena plays; null when the arena has fewer than two seats.</summary>
     public static MatchSettings? Settings(EditorLevel arena, int seed)
     {
-        var file = ArenaFile.Parse(arena.ToJson(), EditorCodes.VariantCount, out _);
+        string json = arena.ToJson();
+        var file = ArenaFile.Parse(json, EditorCodes.VariantCount, out _);
         if (file == null) return null;
         var seats = new List<SeatSetup> { new(SeatKind.KeyboardLeft, character: 0) };
         for (int s = 1; s < file.seats.Length; s++) seats.Add(new SeatSetup(SeatKind.Bot, strength: BOTS, character: s));
         return new MatchSettings
         {
-            seats = seats, arena = arena.SlotText, arenaText = arena.ToJson(), roundsToWin = 1,
+            seats = seats, arena = arena.SlotText, arenaText = json, roundsToWin = 1,
             roundSeconds = Math.Clamp(file.time, MatchSettings.MIN_ROUND_SECONDS, MatchSettings.MAX_ROUND_SECONDS), seed = seed,
         };
     }

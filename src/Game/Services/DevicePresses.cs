@@ -20,7 +20,7 @@ public static class DevicePresses
         if (keys.left.IsPressed(input, GameAction.Bomb)) into.Add(PlayerDevice.LEFT_HALF);
         if (keys.right.IsPressed(input, GameAction.Bomb)) into.Add(PlayerDevice.RIGHT_HALF);
         for (int pad = 0; pad < InputState.MAX_PADS; pad++)
-            if (input.PadConnected(pad) && PAD_JOIN.Any(b => input.GetPadButtonDown(pad, b))) into.Add(PlayerDevice.Pad(pad));
+            if (PadJoined(input, pad)) into.Add(PlayerDevice.Pad(pad));
     }
 
     /// <summary>The first device (in <see cref="Pressed"/>'s order) that pressed its join button this frame, if any.</summary>
@@ -29,7 +29,16 @@ public static class DevicePresses
         if (keys.left.IsPressed(input, GameAction.Bomb)) return PlayerDevice.LEFT_HALF;
         if (keys.right.IsPressed(input, GameAction.Bomb)) return PlayerDevice.RIGHT_HALF;
         for (int pad = 0; pad < InputState.MAX_PADS; pad++)
-            if (input.PadConnected(pad) && PAD_JOIN.Any(b => input.GetPadButtonDown(pad, b))) return PlayerDevice.Pad(pad);
+            if (PadJoined(input, pad)) return PlayerDevice.Pad(pad);
         return null;
+    }
+
+    // A loop, not a lambda: the setup screen asks for every pad each frame.
+    private static bool PadJoined(InputState input, int pad)
+    {
+        if (!input.PadConnected(pad)) return false;
+        foreach (var b in PAD_JOIN)
+            if (input.GetPadButtonDown(pad, b)) return true;
+        return false;
     }
 }

@@ -38,14 +38,6 @@ public sealed class VersusKeyBindings
     public KeyBindings left => halves[0];
     public KeyBindings right => halves[1];
 
-    /// <summary>The half of the keyboard a seat of this kind plays with, or -1 for a seat that plays with none.</summary>
-    public static int HalfOf(SeatKind kind) => kind switch
-    {
-        SeatKind.KeyboardLeft => 0,
-        SeatKind.KeyboardRight => 1,
-        _ => -1,
-    };
-
     /// <summary>"Player 1" for the left half, "Player 2" for the right, as the keys dialog and its refusals say.</summary>
     public static string HalfName(int half) => half == 0 ? "Player 1" : "Player 2";
 

@@ -37,11 +37,10 @@ public sealed class VersusPauseWatch
             padIn[i] = now;
         }
         if (call != null) return call;
-        for (int half = 0; half < VersusKeyBindings.HALVES; half++)
-            if (keys.Half(half).IsPressed(input, GameAction.Pause)) return $"{Who(SeatOf(d => VersusKeyBindings.HalfOf(d.kind) == half), half == 0 ? "Keys left" : "Keys right")} paused.";
+        if (keys.left.IsPressed(input, GameAction.Pause)) return Paused(PlayerDevice.LEFT_HALF);
+        if (keys.right.IsPressed(input, GameAction.Pause)) return Paused(PlayerDevice.RIGHT_HALF);
         for (int pad = 0; pad < InputState.MAX_PADS; pad++)
-            if (input.PadConnected(pad) && input.GetPadButtonDown(pad, GamepadButton.Start))
-                return $"{Who(SeatOf(d => d.kind == SeatKind.Gamepad && d.gamepad == pad), "Pad " + (pad + 1))} paused.";
+            if (input.PadConnected(pad) && input.GetPadButtonDown(pad, GamepadButton.Start)) return Paused(PlayerDevice.Pad(pad));
         return null;
     }
 
@@ -49,26 +48,33 @@ public sealed class VersusPauseWatch
     public IEnumerable<int> SeatsWithoutPad() => Enumerable.Range(0, seats.Count).Where(i => !PadIn(i));
 
     /// <summary>True when every seat's pad is in, so the match may go on.</summary>
-    public bool canResume => !SeatsWithoutPad().Any();
+    public bool canResume
+    {
+        get
+        {
+            for (int i = 0; i < seats.Count; i++)
+                if (!PadIn(i)) return false;
+            return true;
+        }
+    }
 
     /// <summary>What keeps the match paused ("Plug in pad 2 for seat 3 to go on."), or null when nothing does.</summary>
     public string? Blocker()
     {
-        var missing = SeatsWithoutPad().ToList();
-        if (missing.Count == 0) return null;
-        return "Plug in " + string.Join(" and ", missing.Select(i => $"pad {seats[i].gamepad + 1} for seat {i + 1}")) + " to go on.";
+        // The pause dialog asks each frame; the words are only made while a pad is out.
+        if (canResume) return null;
+        return "Plug in " + string.Join(" and ", SeatsWithoutPad().Select(i => $"pad {seats[i].gamepad + 1} for seat {i + 1}")) + " to go on.";
     }
 
     private bool PadIn(int seat) => seats[seat].kind != SeatKind.Gamepad || input.PadConnected(seats[seat].gamepad) || !input.PadSeen(seats[seat].gamepad);
 
     private string Unplugged(int seat) => $"Seat {seat + 1}'s pad (pad {seats[seat].gamepad + 1}) was unplugged.";
 
-    private int SeatOf(Func<SeatSetup, bool> plays)
+    /// <summary>"Seat 2 (pad 1) paused.", or only the device when no seat plays with it.</summary>
+    private string Paused(PlayerDevice device)
     {
         for (int i = 0; i < seats.Count; i++)
-            if (plays(seats[i])) return i;
-        return -1;
+            if (device.Plays(seats[i])) return $"Seat {i + 1} ({device.Name().ToLowerInvariant()}) paused.";
+        return device.Name() + " paused.";
     }
-
-    private static string Who(int seat, string device) => seat >= 0 ? $"Seat {seat + 1} ({device.ToLowerInvariant()})" : device;
 }

@@ -9,7 +9,7 @@ namespace BombMaze.Ui.Versus;
 /// </summary>
 public static class ArenaCatalog
 {
-    public const int MAX_PER_WORLD = 9;
+    public const int MAX_PER_WORLD = ArenaReader.MAX_PER_WORLD;
     private const string LOG = "versus";
 
     public static List<ArenaInfo> Find(IResourceProvider resources)

@@ -18,12 +18,15 @@ public sealed class VersusHud : Behaviour
     /// <summary>The warning's largest and smallest font sizes, and the room kept on either side of it, in reference units.</summary>
     public const float WARNING_SIZE = 40f, WARNING_MIN_SIZE = 20f, WARNING_GAP = 10f;
     private const string WARNING_TEXT = "SUDDEN\nDEATH";
+    private static readonly string WARNING_WIDEST = WARNING_TEXT.Split('\n').MaxBy(l => TextWidth.Estimate(l, WARNING_SIZE, bold: true))!;
     private static readonly float[] SEAT_X = [150, 420, 860, 1130];
     private static readonly Color OUT_GREY = Color.Hex("#94a3b8");
 
     public VersusBoard? board;
     public Text? clock, centre, warning;
     public readonly List<SeatPanel> seats = new();
+    private Camera? camera;
+    private int shownSeconds = int.MinValue;
 
     /// <summary>One seat's part of the strip.</summary>
     public sealed class SeatPanel
@@ -85,7 +88,6 @@ public sealed class VersusHud : Behaviour
     public void Refresh()
     {
         if (board == null) return;
-        int seatCount = board.match?.settings.seats.Count ?? 0;
         for (int s = 0; s < seats.Count; s++)
         {
             var panel = seats[s];
@@ -100,7 +102,12 @@ public sealed class VersusHud : Behaviour
             panel.badge.color = Color.White.WithAlpha(hero.alive ? 1f : 0.5f);
         }
         int left = (int)MathF.Ceiling(board.timeLeft);
-        if (clock != null) clock.text = $"{left / 60}:{left % 60:00}";
+        if (clock != null && left != shownSeconds)
+        {
+            // Rewritten as the second changes, not each frame.
+            shownSeconds = left;
+            clock.text = VersusSetupController.Clock(left);
+        }
         if (warning != null)
         {
             warning.gameObject.SetActive(board.inSuddenDeath);
@@ -118,7 +125,8 @@ public sealed class VersusHud : Behaviour
     private void PlaceWarning(Text text)
     {
         if (board == null || text.rectTransform is not RectTransform rt || GetComponent<Canvas>() is not Canvas canvas) return;
-        var camera = board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
+        // Looked up once: the search walks every object of the scene, and the warning is placed each frame.
+        camera ??= board.gameObject.scene.FindAll<Camera>().FirstOrDefault();
         if (camera == null) return;
         var screen = runtime.screen;
         var centre = board.transform.position;
@@ -126,8 +134,7 @@ public sealed class VersusHud : Behaviour
         float frameLeft = camera.WorldToScreen(new Vector2(centre.X - half, centre.Y), screen).X / canvas.scaleFactor;
         float width = Math.Max(0f, frameLeft - 2 * WARNING_GAP);
         float size = WARNING_SIZE;
-        string widest = WARNING_TEXT.Split('\n').MaxBy(l => TextWidth.Estimate(l, WARNING_SIZE, bold: true))!;
-        while (size > WARNING_MIN_SIZE && TextWidth.Estimate(widest, size, bold: true) > width) size -= 2f;
+        while (size > WARNING_MIN_SIZE && TextWidth.Estimate(WARNING_WIDEST, size, bold: true) > width) size -= 2f;
         text.fontSize = size;
         rt.size = new Vector2(width, TextWidth.Height(2, size) + WARNING_GAP);
         rt.anchoredPosition = new Vector2(frameLeft / 2f, -GameScene.HUD_HEIGHT / 2);

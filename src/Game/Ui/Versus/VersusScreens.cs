@@ -26,12 +26,7 @@ public sealed class VersusScreens : IVersusScreens
     public static void Rematch(Runtime runtime)
     {
         if (VersusMatch.current is not { } last) return;
-        var s = last.settings;
-        VersusMatch.current = new VersusMatch(new MatchSettings
-        {
-            seats = s.seats, arena = s.arena, roundsToWin = s.roundsToWin, roundSeconds = s.roundSeconds, suddenDeath = s.suddenDeath,
-            powerUps = s.powerUps, seed = NewSeed(runtime, s.seed),
-        });
+        VersusMatch.current = new VersusMatch(last.settings.WithSeed(NewSeed(runtime, last.settings.seed)));
         PlayRound();
     }
 

@@ -31,9 +31,8 @@ public sealed class VersusSetup
     /// <summary>The seat <paramref name="kind"/> (and pad) already sits in, or -1.</summary>
     public int SeatOf(SeatKind kind, int gamepad = -1)
     {
-        for (int i = 0; i < seats.Length; i++)
-            if (seats[i].kind == kind && (kind != SeatKind.Gamepad || seats[i].gamepad == gamepad)) return i;
-        return -1;
+        var device = new PlayerDevice(kind, gamepad);
+        return Array.FindIndex(seats, device.Plays);
     }
 
     /// <summary>
@@ -49,7 +48,7 @@ public sealed class VersusSetup
         int seat = Array.FindIndex(seats, s => s.kind == SeatKind.Empty);
         if (seat < 0) seat = Array.FindIndex(seats, s => s.isBot);
         if (seat < 0) return -1;
-        seats[seat] = new SeatSetup(kind, kind == SeatKind.Gamepad ? gamepad : -1, character: FreeCharacter(seat, owned));
+        seats[seat] = new PlayerDevice(kind, gamepad).ToSeat(FreeCharacter(seat, owned));
         return seat;
     }
 
@@ -78,7 +77,7 @@ public sealed class VersusSetup
         var s = seats[seat];
         if (s.kind == SeatKind.Empty) return;
         var choices = s.isBot ? AllCharacters() : Usable(owned);
-        int at = IndexOf(choices, s.character);
+        int at = choices.IndexOf(s.character);
         int next = at < 0 ? 0 : ((at + Math.Sign(delta)) % choices.Count + choices.Count) % choices.Count;
         seats[seat] = s with { character = choices[next] };
     }
@@ -88,7 +87,7 @@ public sealed class VersusSetup
     {
         var usable = Usable(owned);
         for (int i = 0; i < seats.Length; i++)
-            if (seats[i].isPlayer && IndexOf(usable, seats[i].character) < 0) seats[i] = seats[i] with { character = usable[0] };
+            if (seats[i].isPlayer && !usable.Contains(seats[i].character)) seats[i] = seats[i] with { character = usable[0] };
     }
 
     public void StepRounds(int delta) =>
@@ -128,6 +127,4 @@ public sealed class VersusSetup
     }
 
     private static List<int> AllCharacters() => Enumerable.Range(0, ArtCatalog.CHARACTERS).ToList();
-
-    private static int IndexOf(List<int> list, int value) => list.IndexOf(value);
 }

@@ -144,7 +144,9 @@ public sealed class VersusSetupController : BaseController
             card.joinHint.text = hint;
             card.joinHint.fontSize = HintSize(hint, SeatCard.SIZE.X - 50);
         }
-        for (int i = 0; i < cards.Length; i++) cards[i].Show(setup.seats[i], setup.seats[i].isBot || Owned().Count > 1);
+        // Read once: the owned list is parsed from the preferences at each ask.
+        bool ownsSeveral = Owned().Count > 1;
+        for (int i = 0; i < cards.Length; i++) cards[i].Show(setup.seats[i], setup.seats[i].isBot || ownsSeveral);
         var arena = arenas.Find(a => a.name == setup.arena);
         if (arenaTitle != null) arenaTitle.text = arena?.title ?? "No arenas";
         if (arenaSize != null) arenaSize.text = arena == null ? "" : string.Create(CultureInfo.InvariantCulture, $"{arena.width} × {arena.height}");
