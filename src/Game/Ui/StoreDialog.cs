@@ -14,6 +14,11 @@ public sealed class StoreDialog : TabDialog
 {
     public const float PREVIEW_SCALE = 1.3f;
     public const float TOAST_SECONDS = 2.2f;
+    /// <summary>
+    /// The store's toasts sit at the very bottom of the screen, under the panel: in the usual spot they covered the
+    /// ruby balance and MORE RUBIES, just when a player who had spent rubies might look there.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 TOAST_AT = new(0, ToastTemplate.BOX_HEIGHT / 2f);
     public const string NOT_ENOUGH_FOR_PLAYER = "Please add more rubies buy this player";
     public const string NOT_ENOUGH_FOR_BOMB = "Please add more rubies buy this bomb";
     public const string BUY = "BUY", USE = "USE";
@@ -94,7 +99,7 @@ public sealed class StoreDialog : TabDialog
         {
             var item = playerSnap.scroll?.content?.GetChild(i);
             int price = PriceOf(item == null ? null : PriceTag(item));
-            if (CurrencyController.GetBalance() < price) Toast.instance?.ShowMessage(NOT_ENOUGH_FOR_PLAYER, TOAST_SECONDS);
+            if (CurrencyController.GetBalance() < price) Tell(NOT_ENOUGH_FOR_PLAYER);
             else
             {
                 CurrencyController.DebitBalance(price, () =>
@@ -105,7 +110,7 @@ public sealed class StoreDialog : TabDialog
                 if (item != null) PriceTag(item)?.gameObject.SetActive(false);
                 SetBuyLook(playerBuyBtn, false);
                 Sound.instance?.Play(Sound.Others.CollectItem);
-                Toast.instance?.ShowMessage(Bought(StoreCatalog.CHARACTER_NAMES, i, price), TOAST_SECONDS);
+                Tell(Bought(StoreCatalog.CHARACTER_NAMES, i, price));
             }
         }
         else
@@ -145,7 +150,7 @@ public sealed class StoreDialog : TabDialog
         {
             var tag = b >= 0 && b < (bombsPriceContent?.childCount ?? 0) ? bombsPriceContent!.GetChild(b) : null;
             int price = PriceOf(tag);
-            if (CurrencyController.GetBalance() < price) Toast.instance?.ShowMessage(NOT_ENOUGH_FOR_BOMB, TOAST_SECONDS);
+            if (CurrencyController.GetBalance() < price) Tell(NOT_ENOUGH_FOR_BOMB);
             else
             {
                 CurrencyController.DebitBalance(price, () =>
@@ -156,7 +161,7 @@ public sealed class StoreDialog : TabDialog
                 tag?.gameObject.SetActive(false);
                 SetBuyLook(bombBuyBtn, false);
                 Sound.instance?.Play(Sound.Others.CollectItem);
-                Toast.instance?.ShowMessage(Bought(StoreCatalog.BOMB_NAMES, b, price), TOAST_SECONDS);
+                Tell(Bought(StoreCatalog.BOMB_NAMES, b, price));
             }
         }
         else
@@ -224,4 +229,6 @@ public sealed class StoreDialog : TabDialog
             if (parent.GetChild(i).gameObject.name == name) return parent.GetChild(i);
         return null;
     }
+
+    private static void Tell(string message) => Toast.instance?.ShowMessageAt(message, TOAST_SECONDS, TOAST_AT);
 }

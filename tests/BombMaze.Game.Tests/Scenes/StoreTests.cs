@@ -175,6 +175,48 @@ public class StoreTests
         Assert.Equal(7, Shown());
     }
 
+    private static (System.Numerics.Vector2 min, System.Numerics.Vector2 max) Box(RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        return (System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(c[0], c[1]), System.Numerics.Vector2.Min(c[2], c[3])),
+            System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(c[0], c[1]), System.Numerics.Vector2.Max(c[2], c[3])));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void A_purchase_is_told_where_it_covers_neither_the_ruby_balance_nor_any_label_of_the_store(int width, int height)
+    {
+        var sim = new Simulation(new RuntimeOptions { resources = new EmbeddedResources(typeof(GameSetup).Assembly), screenWidth = width, screenHeight = height });
+        sim.runtime.MakeCurrent();
+        CurrencyController.SetBalance(StoreCatalog.CHARACTER_PRICES[1] + 3);
+        GameSetup.Configure(sim.runtime, new GameOptions { startScene = WorldScene.INDEX });
+        sim.RunFrames(1);
+        var store = sim.Open<StoreDialog>(DialogType.Store);
+        // The panel grows in as it opens; it is measured at its full size.
+        sim.RunSeconds(0.5f);
+        store.playerSnap!.SetPage(1);
+        store.OnBuyPlayerClick();
+        sim.RunFrames(2);
+        var toast = Toast.instance!;
+        Assert.True(toast.isShowing);
+        Assert.StartsWith(StoreCatalog.CHARACTER_NAMES[1], toast.msg);
+
+        var box = Box(toast.backgroundTransform!);
+        Assert.True(box.min.X >= 0 && box.max.X <= width && box.min.Y >= 0 && box.max.Y <= height, $"the toast leaves the screen: {box}");
+        // What a player reads there: every label and number of the store (the buttons' glossy edges may lie under it).
+        var covered = store.gameObject.scene.FindAll<Text>()
+            .Where(t => t.text.Length > 0 && t.gameObject.activeInHierarchy && t.transform.IsChildOf(store.transform))
+            .Select(t => (t.gameObject.name + " '" + t.text + "'", t.rectTransform!));
+        foreach (var (name, rect) in covered)
+        {
+            var r = Box(rect);
+            bool overlaps = r.min.X < box.max.X - 0.5f && r.max.X > box.min.X + 0.5f && r.min.Y < box.max.Y - 0.5f && r.max.Y > box.min.Y + 0.5f;
+            Assert.False(overlaps, $"the toast covers {name} on {width}x{height}: {box} {r}");
+        }
+    }
+
     [Fact]
     public void Every_store_item_has_its_template_and_picture()
     {
