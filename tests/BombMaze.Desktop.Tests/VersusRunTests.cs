@@ -5,34 +5,6 @@ namespace BombMaze.Desktop.Tests;
 
 public class VersusRunTests
 {
-    /// <summary>Two players on the two halves of one keyboard, with stalls that make a drawn frame run several steps.</summary>
-    private sealed class TwoPlayerWindow : IGameWindow
-    {
-        public readonly ManualClock clock = new();
-        public int presented { get; private set; }
-        public bool closeRequested => false;
-        public Letterbox BeginFrame() => Letterbox.Fit(ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void PumpAudio() { }
-
-        public void ReadInput(InputState input, Letterbox view)
-        {
-            // The count-down lasts 180 steps; the players start after it.
-            input.SetKey(Key.D, presented is >= 180 and < 200);
-            input.SetKey(Key.Left, presented is >= 185 and < 215);
-            input.SetKey(Key.LeftShift, presented is 203 or 204);
-            input.SetKey(Key.S, presented is >= 206 and < 230);
-            input.SetKey(Key.RightControl, presented is 220);
-            input.SetKey(Key.Up, presented is >= 222 and < 250);
-        }
-
-        public void Present(Runtime runtime, Letterbox view, IReadOnlyList<string> screenshots)
-        {
-            presented++;
-            clock.Advance(presented % 13 == 0 ? 0.070 : 0.016);
-        }
-    }
-
     [Fact]
     public void A_two_player_match_recorded_in_a_window_replays_headless_to_an_identical_dump()
     {
@@ -45,7 +17,17 @@ public class VersusRunTests
             var options = CommandLine.Parse(["--versus", MATCH, "--seed", "4", "--frames", "700", "--record", record,
                 "--dump-state", live, "--data-dir", Path.Combine(dir, "live")]);
             var runtime = RuntimeFactory.Create(options, ReferenceScreen.WIDTH, ReferenceScreen.HEIGHT);
-            var window = new TwoPlayerWindow();
+            // Two players on the two halves of one keyboard.
+            var window = new PlayingWindow(13, (input, presented) =>
+            {
+                // The count-down lasts 180 steps; the players start after it.
+                input.SetKey(Key.D, presented is >= 180 and < 200);
+                input.SetKey(Key.Left, presented is >= 185 and < 215);
+                input.SetKey(Key.LeftShift, presented is 203 or 204);
+                input.SetKey(Key.S, presented is >= 206 and < 230);
+                input.SetKey(Key.RightControl, presented is 220);
+                input.SetKey(Key.Up, presented is >= 222 and < 250);
+            });
             new FrameLoop(runtime, new RunSession(runtime, options), window, null, window.clock.Read).Run();
             Assert.InRange(window.presented, 500, 699);
 
